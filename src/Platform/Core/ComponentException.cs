@@ -1,0 +1,9 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>A fault inside a component, rethrown when the engine is set to rethrow (tests).</summary>
+public sealed class ComponentException : Exception
+{
+    public ComponentException(string message, Exception inner) : base(message, inner)
+    {
+    }
+}

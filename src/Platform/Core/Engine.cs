@@ -1,0 +1,217 @@
+using System.Reflection;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// The frame loop and the services it drives. One engine runs at a time (<see cref="Current"/>).
+/// Each frame, in this order: input → physics steps (fixed 0.02 s of game time: fixed updates, then
+/// trigger detection) → start steps of new components → updates → late updates → routines →
+/// tweens and delayed calls → deferred destroys and scene loads. Drawing follows, done by the backend.
+/// </summary>
+public sealed class Engine
+{
+    public const float FixedStep = 0.02f;
+    public const float MaxFrameSeconds = 1f / 3f;
+    private const int MaxPhysicsStepsPerFrame = 17;
+
+    private static Engine? current;
+    private readonly List<string> exceptionMessages = new();
+    private float physicsAccumulator;
+    private bool inFixedStep;
+    private float timeScaleValue = 1f;
+
+    public Engine(EngineOptions? options = null)
+    {
+        this.options = options ?? new EngineOptions();
+        current = this;
+        log = new DebugLog { echoToConsole = this.options.logToConsole };
+        lifecycle = new Lifecycle(this);
+        routines = new RoutineScheduler(this);
+        delayedCalls = new DelayedCalls(this);
+        tweens = new TweenRunner(this);
+        physics = new PhysicsWorld(this);
+        input = new InputState();
+        ui = new CanvasSystem(this);
+        rendering = new RenderRegistry();
+        scenes = new SceneManager(this);
+        random = new RandomSource(this.options.seed);
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
+
+    internal static Engine? CurrentOrNull => current;
+
+    public EngineOptions options { get; }
+    public DebugLog log { get; }
+    public SceneManager scenes { get; }
+    public InputState input { get; }
+    public PhysicsWorld physics { get; }
+    public CanvasSystem ui { get; }
+    public RenderRegistry rendering { get; }
+    public RandomSource random { get; }
+    internal Lifecycle lifecycle { get; }
+    internal RoutineScheduler routines { get; }
+    internal DelayedCalls delayedCalls { get; }
+    internal TweenRunner tweens { get; }
+
+    public int frameCount { get; private set; }
+    public double time { get; private set; }
+    public double unscaledTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+    public float deltaTime => inFixedStep ? FixedStep : frameDelta;
+    private float frameDelta;
+
+    public float timeScale
+    {
+        get => timeScaleValue;
+        set => timeScaleValue = Math.Max(0f, value);
+    }
+
+    /// <summary>The frame rate the game asks for; the window backend honours it.</summary>
+    public int targetFrameRate { get; set; } = 60;
+
+    /// <summary>Set by the game to end the run (the window's close button does the same).</summary>
+    public bool quitRequested { get; set; }
+
+    public IReadOnlyList<string> exceptions => exceptionMessages;
+
+    public int routineCount => routines.count;
+    public int delayedCallCount => delayedCalls.count;
+    public int tweenCount => tweens.count;
+    public int componentCount => lifecycle.componentCount;
+
+    /// <summary>Unloads whatever runs and builds a registered scene now (used at boot and by tests).</summary>
+    public void LoadSceneNow(string name) => scenes.LoadNow(name);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time (capped at 1/3 s).</summary>
+    public void RunFrame(float realSeconds)
+    {
+        current = this;
+        frameCount++;
+        unscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxFrameSeconds);
+        frameDelta = unscaledDeltaTime * timeScaleValue;
+        time += frameDelta;
+        unscaledTime += unscaledDeltaTime;
+        bool frozen = frameDelta <= 0f;
+
+        ui.ProcessPointer(input);
+        if (!frozen) RunPhysics();
+        lifecycle.RunStarts();
+        lifecycle.RunUpdates();
+        lifecycle.RunLateUpdates();
+        if (!frozen)
+        {
+            routines.ResumeAll();
+            tweens.Step(frameDelta);
+            delayedCalls.RunDue();
+        }
+        lifecycle.ProcessDestroys();
+        scenes.ProcessPendingLoad();
+        input.EndFrame();
+    }
+
+    private void RunPhysics()
+    {
+        physicsAccumulator += frameDelta;
+        int steps = 0;
+        while (physicsAccumulator >= FixedStep - 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= FixedStep;
+            steps++;
+            inFixedStep = true;
+            try
+            {
+                lifecycle.RunFixedUpdates();
+                physics.Step();
+            }
+            finally
+            {
+                inFixedStep = false;
+            }
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = 0f;
+    }
+
+    internal void Call(Component c, Action<Component> step)
+    {
+        try
+        {
+            step(c);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c);
+        }
+    }
+
+    internal void Call(Component c, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c);
+        }
+    }
+
+    internal void Call(Component c, MethodInfo method)
+    {
+        try
+        {
+            method.Invoke(c, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ReportException(e.InnerException, c);
+        }
+    }
+
+    internal bool Ask(Component c, Func<bool> question)
+    {
+        try
+        {
+            return question();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c);
+            return true;
+        }
+    }
+
+    internal void CallEngine(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null);
+        }
+    }
+
+    internal void CallEngine(Action<float> action, float value)
+    {
+        try
+        {
+            action(value);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null);
+        }
+    }
+
+    /// <summary>An exception inside a component never stops the loop: it is logged and kept for the report.</summary>
+    internal void ReportException(Exception e, Component? where)
+    {
+        string message = where == null ? $"{e.GetType().Name}: {e.Message}" : $"{e.GetType().Name} in {where}: {e.Message}";
+        if (exceptionMessages.Count < 1000) exceptionMessages.Add(message);
+        log.Error(message + Environment.NewLine + e.StackTrace);
+        if (options.rethrowExceptions) throw new ComponentException(message, e);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// Deep copy of an object hierarchy. Every component is made fresh (constructor defaults), then its
+/// public fields are copied: references into the copied hierarchy point at the copy, references
+/// outside it (data assets, scene managers) are kept, lists and arrays are new, delegates are never
+/// copied. Creation and enable steps of the copy run once the whole copy exists.
+/// </summary>
+public static class Instantiator
+{
+    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+
+    public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        return Copy(template, parent, root =>
+        {
+            root.transform.position = position;
+            root.transform.rotation = rotation;
+        });
+    }
+
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) => Copy(template, parent, null);
+
+    public static T InstantiateComponent<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        FindCopy(template, Instantiate(template.gameObject, position, rotation, parent));
+
+    public static T InstantiateComponent<T>(T template, Transform? parent = null) where T : Component =>
+        FindCopy(template, Instantiate(template.gameObject, parent));
+
+    private static T FindCopy<T>(T template, GameObject copy) where T : Component
+    {
+        int index = template.gameObject.components.IndexOf(template);
+        return (T)copy.components[index];
+    }
+
+    private static GameObject Copy(GameObject template, Transform? parent, Action<GameObject>? place)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.destroyed) throw new InvalidOperationException($"Cannot copy '{template.name}': it is destroyed");
+        var engine = Engine.Current;
+        var lifecycle = engine.lifecycle;
+        bool wasBuilding = lifecycle.building;
+        lifecycle.building = true;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component from, Component to)>();
+        GameObject root;
+        try
+        {
+            root = CloneTree(template, parent, map, pairs);
+            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+            place?.Invoke(root);
+        }
+        finally
+        {
+            lifecycle.building = wasBuilding;
+        }
+        lifecycle.RefreshActivity(root);
+        return root;
+    }
+
+    private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.name) { tag = source.tag };
+        if (!source.activeSelf) copy.SetActive(false);
+        if (parent != null) copy.transform.SetParent(parent, false);
+        copy.transform.localPosition = source.transform.localPosition;
+        copy.transform.localRotation = source.transform.localRotation;
+        copy.transform.localScale = source.transform.localScale;
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+        foreach (var c in source.components)
+        {
+            if (c.destroyed) continue;
+            var fresh = (Component)Activator.CreateInstance(c.GetType())!;
+            fresh.enabled = c.enabled;
+            copy.AddComponent(fresh);
+            map[c] = fresh;
+            pairs.Add((c, fresh));
+        }
+        foreach (var child in source.transform.Children)
+            if (!child.gameObject.destroyed) CloneTree(child.gameObject, copy.transform, map, pairs);
+        return copy;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(from.GetType()))
+            f.SetValue(to, Remap(f.GetValue(from), map));
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Delegate:
+                return null;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(type, out var known)) return known;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
+            var fields = list.ToArray();
+            fieldCache[type] = fields;
+            return fields;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// What the backend can draw, in canvas pixels (1080 × 1920, origin top-left, y down). The window
+/// backend draws with raylib; the headless backend draws nothing but still measures text.
+/// </summary>
+public interface IDrawSurface
+{
+    void Clear(Color color);
+    void FillRect(Rect rect, Color color);
+    void FillRectGradient(Rect rect, Color top, Color bottom);
+    void FillRoundedRect(Rect rect, float radius, Color color);
+    void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
+    void FillCircle(Vector2 center, float radius, Color color);
+    void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
+
+    /// <summary>A pie slice; angles in degrees, 0 pointing right, growing clockwise on screen.</summary>
+    void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color);
+
+    void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color);
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>A convex polygon, in either winding.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
+    void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color);
+    void DrawText(string text, Vector2 topLeft, float size, Color color);
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(Rect rect);
+    void PopClip();
+}

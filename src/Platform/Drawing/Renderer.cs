@@ -1,0 +1,18 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// Base of everything drawn in the world. Renderers draw in order of <see cref="sortingOrder"/>, then
+/// farthest first; while disabled or inactive they are not drawn.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int sortingOrder;
+    public Color color = Color.White;
+
+    protected internal override void OnEnable() => Engine.Current.rendering.Add(this);
+
+    protected internal override void OnDisable() => Engine.Current.rendering.Remove(this);
+
+    /// <summary>Draws this renderer through the camera of <paramref name="context"/>.</summary>
+    public abstract void Draw(DrawContext context);
+}

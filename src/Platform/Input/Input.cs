@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>The running engine's input, read the way components read it.</summary>
+public static class Input
+{
+    private static InputState State => Engine.Current.input;
+
+    /// <summary>True in the frame the primary pointer went down, unless the interface took the press.</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.pointerPressed;
+
+    public static bool GetMouseButton(int button) => button == 0 && State.pointerHeld;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.pointerReleased;
+
+    /// <summary>The pointer in canvas pixels (1080 × 1920, origin top-left).</summary>
+    public static Vector2 mousePosition => State.pointerPosition;
+
+    public static bool GetKeyDown(Key key) => State.IsKeyDown(key);
+
+    public static bool GetKey(Key key) => State.IsKeyHeld(key);
+}
