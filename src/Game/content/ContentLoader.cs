@@ -20,6 +20,8 @@ public sealed class ContentLoader
         Converters = { new JsonStringEnumConverter() },
     };
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public ContentLoader(string folder)
     {
         this.folder = folder;
@@ -52,11 +54,14 @@ public sealed class ContentLoader
 
     private T Parse<T>(string fileName, string file) where T : class
     {
-        byte[] bytes = Read(fileName, file);
+        ReadOnlySpan<byte> text = Read(fileName, file);
+        // Editors on Windows like to start a file with a byte order mark; the reader refuses it.
+        if (text.StartsWith(ByteOrderMark)) text = text.Slice(ByteOrderMark.Length);
+        if (IsBlank(text)) throw new ContentException(file, "", "the file is empty");
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(bytes, Options);
+            record = JsonSerializer.Deserialize<T>(text, Options);
         }
         catch (JsonException e)
         {
@@ -84,6 +89,13 @@ public sealed class ContentLoader
         {
             throw new ContentException(file, "", "the file cannot be read: " + e.Message, null, e);
         }
+    }
+
+    private static bool IsBlank(ReadOnlySpan<byte> bytes)
+    {
+        foreach (byte b in bytes)
+            if (b != ' ' && b != '\t' && b != '\r' && b != '\n') return false;
+        return true;
     }
 
     private static string DisplayName(string fileName) => "content/" + fileName.Replace('\\', '/');

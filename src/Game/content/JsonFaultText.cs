@@ -58,7 +58,19 @@ internal static class JsonFaultText
         }
         if (typeName.StartsWith("System.Collections.Generic.List", StringComparison.Ordinal) || typeName.EndsWith("[]", StringComparison.Ordinal))
             return "a list in [ ]";
+        var type = FindType(typeName);
+        if (type != null && type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
         int dot = typeName.LastIndexOf('.');
         return "an entry of kind " + (dot >= 0 ? typeName.Substring(dot + 1) : typeName);
+    }
+
+    private static Type? FindType(string fullName)
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var type = assembly.GetType(fullName, throwOnError: false);
+            if (type != null) return type;
+        }
+        return null;
     }
 }
