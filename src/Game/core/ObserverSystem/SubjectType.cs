@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game.ObserverSystem;
+
+public enum SubjectType
+{
+    GameState = 0,
+}
