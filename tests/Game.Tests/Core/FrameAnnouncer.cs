@@ -1,4 +1,4 @@
-using MarbleSiege.Game.ObserverSystem;
+using ObserverSystem;
 
 namespace MarbleSiege.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game.ObserverSystem;
+namespace ObserverSystem;
 
 /// <summary>A component that hears the outcome announcements of the subjects it is attached to.</summary>
 public abstract class Observer : Component

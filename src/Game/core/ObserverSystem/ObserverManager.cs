@@ -1,7 +1,7 @@
 using System.Collections;
 using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game.ObserverSystem;
+namespace ObserverSystem;
 
 /// <summary>
 /// The scene's observer hub: subjects register before their first frame, observers are attached to

@@ -1,6 +1,6 @@
 using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game.ObserverSystem;
+namespace ObserverSystem;
 
 /// <summary>A component that announces outcomes to the observers attached to it, in the order they were attached.</summary>
 public class Subject : Component

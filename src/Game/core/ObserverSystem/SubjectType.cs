@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game.ObserverSystem;
+namespace ObserverSystem;
 
 public enum SubjectType
 {
