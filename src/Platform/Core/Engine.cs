@@ -14,7 +14,7 @@ public sealed class Engine
     public const float MaxFrameSeconds = 1f / 3f;
     private const int MaxPhysicsStepsPerFrame = 17;
 
-    private static Engine? current;
+    [ThreadStatic] private static Engine? current;
     private readonly List<string> exceptionMessages = new();
     private float physicsAccumulator;
     private bool inFixedStep;
