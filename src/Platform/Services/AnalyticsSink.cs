@@ -73,29 +73,12 @@ public sealed class AnalyticsSink
                     // JSON has no NaN or infinity.
                     case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
                     case float: json.WriteNull(key); break;
-                    default: json.WriteString(key, WellFormed(value.ToString() ?? "")); break;
+                    default: json.WriteString(key, value.ToString() ?? ""); break;
                 }
             }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    /// <summary>Replaces unpaired surrogates, which cannot be written as UTF-8, by U+FFFD.</summary>
-    private static string WellFormed(string text)
-    {
-        if (!text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF')) return text;
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                sb.Append(c).Append(text[++i]);
-            }
-            else sb.Append(char.IsSurrogate(c) ? '\uFFFD' : c);
-        }
-        return sb.ToString();
     }
 
     private void Append(string line)
