@@ -51,6 +51,8 @@ internal sealed class SaveFileWriter
         if (disabled) return;
         try
         {
+            // Recreates a data folder removed while the game runs.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
                 stream.Write(contents);

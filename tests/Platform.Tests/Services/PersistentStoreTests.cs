@@ -174,6 +174,19 @@ public class PersistentStoreTests
     }
 
     [Fact]
+    public void SavingRecreatesADataFolderRemovedDuringPlay()
+    {
+        using var temp = new TempFolder();
+        string folder = Path.Combine(temp.path, "data");
+        var store = PersistentStore.Open(folder);
+        store.SetInt("stars", 1);
+        Directory.Delete(folder, recursive: true);
+        store.SetInt("stars", 2);
+        Assert.True(store.savingWorks);
+        Assert.Equal(2, PersistentStore.Open(folder).GetInt("stars"));
+    }
+
+    [Fact]
     public void InMemoryStoreNeverTouchesTheDisk()
     {
         var store = PersistentStore.InMemory();
