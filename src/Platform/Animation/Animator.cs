@@ -31,6 +31,7 @@ public sealed class Animator : Component
         TriggerSet?.Invoke(name);
     }
 
+    /// <summary>Clears a trigger that was set and not consumed.</summary>
     public void ResetTrigger(string name)
     {
         if (name != null) triggers.Remove(name);
@@ -42,25 +43,31 @@ public sealed class Animator : Component
     /// <summary>Returns true once for a set trigger and clears it; false when it is not set.</summary>
     public bool ConsumeTrigger(string name) => name != null && triggers.Remove(name);
 
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
         if (name != null) bools[name] = value;
     }
 
+    /// <summary>A bool parameter; false when never set.</summary>
     public bool GetBool(string name) => name != null && bools.TryGetValue(name, out bool v) && v;
 
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value)
     {
         if (name != null) floats[name] = value;
     }
 
+    /// <summary>A float parameter; 0 when never set.</summary>
     public float GetFloat(string name) => name != null && floats.TryGetValue(name, out float v) ? v : 0f;
 
+    /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value)
     {
         if (name != null) integers[name] = value;
     }
 
+    /// <summary>An integer parameter; 0 when never set.</summary>
     public int GetInteger(string name) => name != null && integers.TryGetValue(name, out int v) ? v : 0;
 
     /// <summary>Enters a state and restarts its time, even when it is the current one.</summary>

@@ -11,7 +11,9 @@ public sealed class AnalyticsEvent
         this.line = line;
     }
 
+    /// <summary>The event's name, such as "level started".</summary>
     public string name { get; }
+    /// <summary>When it was recorded, in UTC.</summary>
     public DateTime time { get; }
 
     /// <summary>Field values are strings, ints or floats.</summary>

@@ -33,19 +33,24 @@ public sealed class AnalyticsSink
     /// <summary>The latest events, oldest first (the last thousand).</summary>
     public IReadOnlyList<AnalyticsEvent> events => recorded;
 
+    /// <summary>A sink that only keeps events in memory; <paramref name="clock"/> gives UTC time.</summary>
     public static AnalyticsSink InMemory(Func<DateTime>? clock = null) => new(null, null, clock);
 
     /// <summary>Appends to <c>analytics.jsonl</c> in <paramref name="folder"/>; <paramref name="clock"/> gives UTC time.</summary>
     public static AnalyticsSink Open(string folder, DebugLog? log = null, Func<DateTime>? clock = null) =>
         new(Path.Combine(folder, FileName), log, clock);
 
+    /// <summary>The game has booted and its analytics are set up.</summary>
     public void BootInitialised() => Record("boot initialised", new Dictionary<string, object>());
 
+    /// <summary>A level was loaded, ready to play.</summary>
     public void LevelStarted(int levelId) => Record("level started", new Dictionary<string, object> { ["levelId"] = levelId });
 
+    /// <summary>A level was lost; the reason is free text and completion how far the player got.</summary>
     public void LevelFailed(string reason, float completion) =>
         Record("level failed", new Dictionary<string, object> { ["reason"] = reason ?? "", ["completion"] = completion });
 
+    /// <summary>A level was won.</summary>
     public void LevelCompleted() => Record("level completed", new Dictionary<string, object>());
 
     private void Record(string name, Dictionary<string, object> fields)

@@ -24,6 +24,7 @@ public sealed class PersistentStore
     /// <summary>False while changes cannot reach the disk (a failed write, or a save that could not be kept aside).</summary>
     public bool savingWorks => writer is { disabled: false, failing: false };
 
+    /// <summary>Number of keys held, of both types.</summary>
     public int count => ints.Count + floats.Count;
 
     /// <summary>A store that never touches the disk (tests, tools).</summary>
@@ -44,8 +45,10 @@ public sealed class PersistentStore
     /// <summary>The float stored under <paramref name="key"/>; 0 when missing or when the key holds an int.</summary>
     public float GetFloat(string key) => key != null && floats.TryGetValue(key, out float v) ? v : 0f;
 
+    /// <summary>True when the key holds an int or a float.</summary>
     public bool HasKey(string key) => key != null && (ints.ContainsKey(key) || floats.ContainsKey(key));
 
+    /// <summary>Stores an int (replacing a float of the same key) and saves at once.</summary>
     public void SetInt(string key, int value)
     {
         if (key == null) return;
@@ -55,6 +58,7 @@ public sealed class PersistentStore
         Save();
     }
 
+    /// <summary>Stores a float (replacing an int of the same key) and saves at once.</summary>
     public void SetFloat(string key, float value)
     {
         if (key == null) return;
@@ -64,12 +68,14 @@ public sealed class PersistentStore
         Save();
     }
 
+    /// <summary>Removes the key, whatever its type, and saves at once.</summary>
     public void DeleteKey(string key)
     {
         if (key == null) return;
         if (ints.Remove(key) | floats.Remove(key)) Save();
     }
 
+    /// <summary>Removes every key and saves at once.</summary>
     public void DeleteAll()
     {
         if (count == 0) return;

@@ -12,12 +12,14 @@ public sealed class RandomSource
     private readonly System.Random engineGenerator;
     private int generalCount;
 
+    /// <summary>Seeds every source from <paramref name="seed"/>, or from the clock when it is null.</summary>
     public RandomSource(int? seed)
     {
         this.seed = seed ?? Environment.TickCount;
         engineGenerator = new System.Random(this.seed);
     }
 
+    /// <summary>The one seed every source derives from; log it to replay a run.</summary>
     public int seed { get; }
 
     internal System.Random EngineGenerator => engineGenerator;
