@@ -18,11 +18,13 @@ public sealed class CameraBrain : Component
     /// <summary>Seconds of game time a change of virtual camera takes; 0 or less cuts at once.</summary>
     public float blendSeconds = 2f;
 
+    /// <summary>The curve of a blend.</summary>
     public Ease blendEase = Ease.InOutCubic;
 
     /// <summary>The virtual camera driving the view, or null when none is enabled.</summary>
     public VirtualCamera? activeCamera { get; private set; }
 
+    /// <summary>True while the view moves from one virtual camera to another.</summary>
     public bool isBlending { get; private set; }
 
     /// <summary>How far the current blend has come, 0..1 (1 when not blending).</summary>

@@ -12,6 +12,7 @@ public sealed class VirtualCamera : Component
     private static readonly List<VirtualCamera> enabledCameras = new();
     private static long enableCounter;
 
+    /// <summary>The highest priority among the enabled virtual cameras drives the view.</summary>
     public int priority;
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -20,6 +21,7 @@ public sealed class VirtualCamera : Component
     /// <summary>When set, this camera sits at the followed position plus <see cref="followOffset"/> each late update.</summary>
     public Transform? follow;
 
+    /// <summary>World offset from the followed position.</summary>
     public Vector3 followOffset;
 
     internal Engine? owner;

@@ -5,7 +5,10 @@ namespace MarbleSiege.Platform;
 /// <summary>A box volume, oriented and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Centre in the object's local space.</summary>
     public Vector3 center;
+
+    /// <summary>Full edge lengths in the object's local units.</summary>
     public Vector3 size = Vector3.One;
 
     /// <summary>Half the box's edges in world units, along the object's own axes.</summary>

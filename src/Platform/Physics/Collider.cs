@@ -39,8 +39,9 @@ public abstract class Collider : Component
     }
 
     /// <summary>True when the volumes overlap now, whatever their bodies or enabled state.</summary>
-    public bool Overlaps(Collider other)
+    public bool Overlaps(Collider? other)
     {
+        if (other == null) return false;
         var a = WorldShape();
         var b = other.WorldShape();
         return ShapeOverlap.Test(a, b);

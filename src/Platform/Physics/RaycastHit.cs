@@ -13,7 +13,10 @@ public readonly struct RaycastHit
         this.distance = distance;
     }
 
+    /// <summary>The volume hit.</summary>
     public Collider collider { get; }
+
+    /// <summary>The world point where the ray entered the volume.</summary>
     public Vector3 point { get; }
 
     /// <summary>The outward direction of the surface at the hit point.</summary>
@@ -22,6 +25,9 @@ public readonly struct RaycastHit
     /// <summary>World units from the ray's origin to the hit point.</summary>
     public float distance { get; }
 
+    /// <summary>The transform of the volume hit.</summary>
     public Transform transform => collider.transform;
+
+    /// <summary>The object of the volume hit.</summary>
     public GameObject gameObject => collider.gameObject;
 }

@@ -18,11 +18,13 @@ public sealed class Rigidbody : Component
     /// <summary>Off: the volumes of this body make no contacts.</summary>
     public bool detectCollisions = true;
 
+    /// <summary>On: a body that is not kinematic falls at 9.81 m/s² down −y.</summary>
     public bool useGravity;
 
     /// <summary>World units per second.</summary>
     public Vector3 velocity;
 
+    /// <summary>Divides forces and impulses; anything not positive counts as 1.</summary>
     public float mass = 1f;
 
     private float safeMass => float.IsFinite(mass) && mass > 1e-6f ? mass : 1f;
