@@ -191,7 +191,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void SteadyStateStepsAllocateNothing()
+    public void SteadyStateStepsAndRayCastsAllocateNothing()
     {
         var t = new TestEngine();
         for (int i = 0; i < 40; i++)
@@ -204,8 +204,15 @@ public class ContactTests
         var physics = t.engine.physics;
         for (int i = 0; i < 5; i++) physics.Step();
 
+        var tap = new Ray(new Vector3(3f, 0f, -10f), Vector3.UnitZ);
+        physics.Raycast(tap, out _);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) physics.Step();
+        for (int i = 0; i < 100; i++)
+        {
+            physics.Step();
+            physics.Raycast(tap, out _);
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
