@@ -61,6 +61,9 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Particles alive now.</summary>
     public int aliveCount => alive;
 
+    /// <summary>Bursts thrown since the last <see cref="Play"/> (1 plus every loop).</summary>
+    public int burstsThrown { get; private set; }
+
     /// <summary>True while particles fly or a loop runs.</summary>
     public bool isPlaying => alive > 0 || looping;
 
@@ -69,6 +72,7 @@ public sealed class ParticleBurst : Renderer
     {
         looping = loop;
         sinceBurst = 0f;
+        burstsThrown = 0;
         Emit();
     }
 
@@ -139,6 +143,7 @@ public sealed class ParticleBurst : Renderer
     private void Emit()
     {
         random ??= EffectRandom.Create();
+        burstsThrown++;
         int wanted = Math.Clamp(count, 0, MaxParticles);
         EnsureCapacity(Math.Min(MaxParticles, Math.Max(wanted, alive + wanted)));
         var origin = transform.position;
