@@ -203,7 +203,7 @@ public sealed class CharacterRig : Renderer
 
     private void StepState(float dt)
     {
-        float swing = 0f, bounce = 0f, lean = 0f, guard = 0f, steps = walkStepsPerSecond, beats = 1.2f, beatSwing = 6f;
+        float swing = 0f, bounce = 0f, lean = 0f, guard = 0f, steps = walkStepsPerSecond, beats = 1.2f, beatSwing = isDead ? 0f : 6f;
         if (!isDead)
         {
             switch (state)
@@ -229,6 +229,8 @@ public sealed class CharacterRig : Renderer
         strideRate += (steps - strideRate) * blend;
         flapRate += (beats - flapRate) * blend;
         motion.breathLift = isDead ? 0f : breathLift;
+        // A dead character lies still: its cycles stop where they are.
+        if (isDead) return;
         motion.stride = Wrap(motion.stride + MathF.Tau * strideRate * dt);
         motion.flap = Wrap(motion.flap + MathF.Tau * flapRate * dt);
         motion.breath = Wrap(motion.breath + MathF.Tau * MathF.Max(0f, breathsPerSecond) * dt);
