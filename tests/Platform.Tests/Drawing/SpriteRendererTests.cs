@@ -203,6 +203,29 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void TiesDrawInTheOrderRenderersWereEnabledSoTheyNeverFlicker()
+    {
+        var stage = new DrawingStage();
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < 40; i++)
+        {
+            var s = stage.Add<SpriteRenderer>("ball", new Vector3(i * 0.1f, 0f, 0f));
+            s.color = new Color(i / 100f, 0f, 0f);
+            sprites.Add(s);
+        }
+        sprites[3].enabled = false;
+        sprites[3].enabled = true;
+        stage.Frames(1);
+
+        var expected = new List<float>();
+        for (int i = 0; i < 40; i++) if (i != 3) expected.Add(i / 100f);
+        expected.Add(0.03f);
+        var drawn = new List<float>();
+        foreach (var c in stage.surface.calls) drawn.Add(MathF.Round(c.color.r, 2));
+        Assert.Equal(expected, drawn);
+    }
+
+    [Fact]
     public void BadAuthoredValuesDrawNothingInsteadOfFailing()
     {
         var stage = new DrawingStage();
