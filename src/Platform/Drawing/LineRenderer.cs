@@ -68,7 +68,7 @@ public sealed class LineRenderer : Renderer
 
     public override void Draw(DrawContext context)
     {
-        int n = positions.Count;
+        int n = positions?.Count ?? 0;
         if (n < 2 || color.a <= 0f) return;
         Grow(ref canvas, n);
         Grow(ref widths, n);

@@ -163,8 +163,7 @@ public static class SpriteShapeDrawer
     {
         if (radius <= 0f || steps <= 1)
         {
-            float a0 = (startDegrees + 45f) * MathX.Deg2Rad;
-            points[n++] = frame.Map(centre + new Vector2(MathF.Sign(MathF.Cos(a0)), MathF.Sign(MathF.Sin(a0))) * radius);
+            points[n++] = frame.Map(centre);
             return;
         }
         for (int i = 0; i < steps; i++)

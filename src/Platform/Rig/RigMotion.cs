@@ -6,7 +6,7 @@ namespace MarbleSiege.Platform;
 /// The procedural motion of one frame of a rig, blended from its state and action, and what it does
 /// to each part by role. Angles in degrees (positive swings a hanging limb forward), shifts in rig units.
 /// </summary>
-public struct RigMotion
+internal struct RigMotion
 {
     /// <summary>Breathing phase in radians.</summary>
     public float breath;
