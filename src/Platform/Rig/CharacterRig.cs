@@ -99,6 +99,24 @@ public sealed class CharacterRig : Renderer
         return part;
     }
 
+    /// <summary>
+    /// Gives this rig private copies of its parts (parents remapped), so changing a part here leaves
+    /// the template and the other copies alone.
+    /// </summary>
+    public void OwnParts()
+    {
+        int n = parts.Count;
+        var originals = parts.ToArray();
+        for (int i = 0; i < n; i++) parts[i] = originals[i]?.Clone()!;
+        for (int i = 0; i < n; i++)
+        {
+            var part = parts[i];
+            if (part?.parent == null) continue;
+            int p = Array.IndexOf(originals, part.parent);
+            part.parent = p >= 0 ? parts[p] : part.parent;
+        }
+    }
+
     /// <summary>The first part with this name, or null.</summary>
     public RigPart? FindPart(string partName)
     {

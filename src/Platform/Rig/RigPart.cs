@@ -112,6 +112,14 @@ public sealed class RigPart
         return this;
     }
 
+    /// <summary>A copy with its own point list, still hung from the same parent.</summary>
+    public RigPart Clone()
+    {
+        var copy = (RigPart)MemberwiseClone();
+        copy.points = new List<Vector2>(points ?? new List<Vector2>());
+        return copy;
+    }
+
     public RigPart Named(string partName)
     {
         name = partName ?? "";

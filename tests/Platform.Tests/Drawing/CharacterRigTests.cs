@@ -230,6 +230,17 @@ public class CharacterRigTests
         Assert.True(a.isDead);
         Assert.False(b.isDead);
         Assert.Equal(2, stage.surface.InColor(TinyBird.Eye).Count);
+
+        // Parts are shared authored data until a copy takes its own.
+        Assert.Same(a.FindPart("Head"), b.FindPart("Head"));
+        b.OwnParts();
+        var blue = new Color(0.1f, 0.3f, 0.9f);
+        b.FindPart("Eye")!.color = blue;
+        Assert.Same(b.FindPart("Head"), b.FindPart("Eye")!.parent);
+        stage.Frames(1);
+        Assert.Single(stage.surface.InColor(TinyBird.Eye));
+        var blueEye = Assert.Single(stage.surface.InColor(blue));
+        Assert.True(blueEye.center.X > DrawingStage.Canvas(Vector3.Zero).X, "the recoloured eye is the right-hand bird's");
     }
 
     [Theory]
