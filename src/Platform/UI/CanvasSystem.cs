@@ -1,20 +1,187 @@
+using System.Numerics;
+
 namespace MarbleSiege.Platform;
 
-/// <summary>The screen canvas: takes presses that land on interface elements and draws the interface.</summary>
+/// <summary>
+/// The screen canvas: draws every enabled canvas above the world (by sorting order, then hierarchy order)
+/// and takes presses that land on interface elements, so they never reach the world behind them.
+/// </summary>
 public sealed class CanvasSystem
 {
     private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UIElement> elements = new();
+    private readonly List<UIElement> drawOrder = new();
+    private readonly List<Rect> drawClips = new();
+    private readonly List<bool> drawClipped = new();
+    private IDrawSurface? walkSurface;
 
     internal CanvasSystem(Engine engine) => this.engine = engine;
 
-    internal void ProcessPointer(InputState input)
+    /// <summary>Enabled canvases, drawn in this order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>How many interface elements are enabled.</summary>
+    public int elementCount => elements.Count;
+
+    /// <summary>The topmost element under the pointer that takes presses, as of this frame's input.</summary>
+    public UIElement? hoveredElement { get; private set; }
+
+    internal void AddCanvas(Canvas c)
     {
-        _ = engine;
-        _ = input;
+        if (canvases.Contains(c)) return;
+        // Insert after every canvas of the same or lower order, so ties keep their enable order.
+        int i = canvases.Count;
+        while (i > 0 && canvases[i - 1].sortingOrder > c.sortingOrder) i--;
+        canvases.Insert(i, c);
     }
 
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    internal void AddElement(UIElement e)
+    {
+        if (!elements.Contains(e)) elements.Add(e);
+    }
+
+    internal void RemoveElement(UIElement e)
+    {
+        elements.Remove(e);
+        if (hoveredElement == e) hoveredElement = null;
+    }
+
+    /// <summary>The topmost active element taking presses at <paramref name="point"/>, or null.</summary>
+    public UIElement? ElementAt(Vector2 point)
+    {
+        CollectDrawOrder();
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var e = drawOrder[i];
+            if (!e.raycastTarget) continue;
+            if (drawClipped[i] && !drawClips[i].Contains(point)) continue;
+            if (e.HitTest(point)) return e;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer(InputState input)
+    {
+        var hit = ElementAt(input.pointerPosition);
+        hoveredElement = hit;
+        if (input.pointerPressedRaw && hit != null) input.pointerConsumed = true;
+    }
+
+    /// <summary>Draws every canvas; called after the world is drawn.</summary>
     public void Draw(IDrawSurface surface)
     {
-        _ = surface;
+        SortCanvases();
+        walkSurface = surface;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled) Walk(c.gameObject, true);
+        }
+        walkSurface = null;
+    }
+
+    private void CollectDrawOrder()
+    {
+        SortCanvases();
+        drawOrder.Clear();
+        drawClips.Clear();
+        drawClipped.Clear();
+        walkSurface = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled) Walk(c.gameObject, true);
+        }
+    }
+
+    // Canvases may change order after they were enabled; a stable insertion sort keeps ties in place.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private bool hasClip;
+    private Rect clip;
+
+    private void Walk(GameObject go, bool isRoot)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        if (!isRoot && HasEnabledCanvas(go)) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not UIElement e || !e.enabled || e.destroyed) continue;
+            if (walkSurface != null) Draw(e, walkSurface);
+            else
+            {
+                drawOrder.Add(e);
+                drawClips.Add(clip);
+                drawClipped.Add(hasClip);
+            }
+        }
+        var children = go.transform.Children;
+        if (children.Count == 0) return;
+        bool clips = ClipsChildren(go, out var viewport);
+        bool hadClip = hasClip;
+        var oldClip = clip;
+        if (clips)
+        {
+            clip = hasClip ? Intersect(clip, viewport) : viewport;
+            hasClip = true;
+            walkSurface?.PushClip(clip);
+        }
+        for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, false);
+        if (clips)
+        {
+            walkSurface?.PopClip();
+            hasClip = hadClip;
+            clip = oldClip;
+            // A clip inside a clip: restore the outer one for the siblings that follow.
+            if (hadClip) { walkSurface?.PopClip(); walkSurface?.PushClip(clip); }
+        }
+    }
+
+    private void Draw(UIElement e, IDrawSurface surface)
+    {
+        try
+        {
+            e.Draw(surface);
+        }
+        catch (Exception ex)
+        {
+            engine.ReportException(ex, e);
+        }
+    }
+
+    private static bool HasEnabledCanvas(GameObject go)
+    {
+        var c = go.GetComponent<Canvas>();
+        return c != null && c.enabled;
+    }
+
+    private static bool ClipsChildren(GameObject go, out Rect viewport)
+    {
+        viewport = default;
+        return false;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = Math.Max(a.x, b.x), y0 = Math.Max(a.y, b.y);
+        float x1 = Math.Min(a.xMax, b.xMax), y1 = Math.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
     }
 }
