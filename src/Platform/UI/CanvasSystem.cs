@@ -14,6 +14,12 @@ public sealed class CanvasSystem
     private readonly List<UIElement> drawOrder = new();
     private readonly List<Rect> drawClips = new();
     private readonly List<bool> drawClipped = new();
+    private readonly List<Button> buttons = new();
+    private const float DragThreshold = 24f;
+    private Button? pressedButton;
+    private ScrollRect? dragScroll;
+    private Vector2 dragStart, dragLast;
+    private bool dragging;
     private IDrawSurface? walkSurface;
 
     internal CanvasSystem(Engine engine) => this.engine = engine;
@@ -26,6 +32,9 @@ public sealed class CanvasSystem
 
     /// <summary>The topmost element under the pointer that takes presses, as of this frame's input.</summary>
     public UIElement? hoveredElement { get; private set; }
+
+    /// <summary>The button under the pointer, as of this frame's input.</summary>
+    public Button? hoveredButton { get; private set; }
 
     internal void AddCanvas(Canvas c)
     {
@@ -41,6 +50,18 @@ public sealed class CanvasSystem
     internal void AddElement(UIElement e)
     {
         if (!elements.Contains(e)) elements.Add(e);
+    }
+
+    internal void AddButton(Button b)
+    {
+        if (!buttons.Contains(b)) buttons.Add(b);
+    }
+
+    internal void RemoveButton(Button b)
+    {
+        buttons.Remove(b);
+        if (pressedButton == b) pressedButton = null;
+        if (hoveredButton == b) hoveredButton = null;
     }
 
     internal void RemoveElement(UIElement e)
@@ -65,15 +86,80 @@ public sealed class CanvasSystem
 
     internal void ProcessPointer(InputState input)
     {
-        var hit = ElementAt(input.pointerPosition);
+        var pos = input.pointerPosition;
+        var hit = ElementAt(pos);
         hoveredElement = hit;
-        if (input.pointerPressedRaw && hit != null) input.pointerConsumed = true;
+        hoveredButton = hit == null ? null : InParents<Button>(hit.gameObject);
+
+        if (input.pointerPressedRaw)
+        {
+            pressedButton = null;
+            dragScroll = null;
+            dragging = false;
+            if (hit != null)
+            {
+                input.pointerConsumed = true;
+                if (hoveredButton != null && hoveredButton.interactable) pressedButton = hoveredButton;
+                dragScroll = InParents<ScrollRect>(hit.gameObject);
+                dragStart = dragLast = pos;
+            }
+        }
+        else if (input.pointerHeld && dragScroll != null)
+        {
+            // A press that travels becomes a drag of the list and no longer clicks what it began on.
+            if (!dragging && Vector2.Distance(pos, dragStart) > DragThreshold)
+            {
+                dragging = true;
+                pressedButton = null;
+            }
+            if (dragging && dragScroll.Exists() && dragScroll.isActiveAndEnabled) dragScroll.Drag(pos - dragLast);
+            dragLast = pos;
+        }
+
+        if (input.pointerReleased)
+        {
+            var clicked = pressedButton != null && pressedButton == hoveredButton ? pressedButton : null;
+            pressedButton = null;
+            dragScroll = null;
+            dragging = false;
+            clicked?.Click();
+        }
+        RefreshButtons();
+
+        if (input.scrollDelta != 0f && hit != null)
+        {
+            var wheel = InParents<ScrollRect>(hit.gameObject);
+            if (wheel != null) wheel.Wheel(input.scrollDelta);
+        }
+    }
+
+    // Buttons show the state of this frame's input and of their interactable flag as the game left it.
+    private void RefreshButtons()
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            b.Refresh(b == hoveredButton, b == pressedButton);
+        }
+    }
+
+    /// <summary>The first active and enabled <typeparamref name="T"/> on the object or above it.</summary>
+    private static T? InParents<T>(GameObject go) where T : Component
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T found && found.isActiveAndEnabled) return found;
+        }
+        return null;
     }
 
     /// <summary>Draws every canvas; called after the world is drawn.</summary>
     public void Draw(IDrawSurface surface)
     {
         SortCanvases();
+        RefreshButtons();
         walkSurface = surface;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -175,7 +261,10 @@ public sealed class CanvasSystem
     private static bool ClipsChildren(GameObject go, out Rect viewport)
     {
         viewport = default;
-        return false;
+        var scroll = go.GetComponent<ScrollRect>();
+        if (scroll == null || !scroll.enabled) return false;
+        viewport = UIRect.RectOf(go, out _);
+        return true;
     }
 
     private static Rect Intersect(Rect a, Rect b)
