@@ -24,6 +24,9 @@ public sealed class MainSceneParts
     public AttackSequenceManager attacks = null!;
     public ScreenDirectory screens = null!;
 
+    public Button pauseButton = null!;
+    public Button resumeButton = null!;
+
     /// <summary>The world root of the play screen; the board is built under it.</summary>
     public GameObject puzzleRoot = null!;
 }

@@ -28,9 +28,20 @@ public static class Palette
     public static readonly Color Danger = Color.Hex("#F0504A");
     public static readonly Color DangerDark = Color.Hex("#A92C28");
 
+    public static readonly Color Poison = Color.Hex("#9B5CF0");
     public static readonly Color Gold = Color.Hex("#FFC933");
     public static readonly Color Coin = Color.Hex("#FFB627");
     public static readonly Color Star = Color.Hex("#FFD84A");
+
+    // The world behind the screens.
+    public static readonly Color Sky = Color.Hex("#8FC8F0");
+    public static readonly Color HillFar = Color.Hex("#9DD0B4");
+    public static readonly Color HillNear = Color.Hex("#6FB98A");
+    public static readonly Color Ground = Color.Hex("#5A9E5E");
+    public static readonly Color GroundEdge = Color.Hex("#7CC46E");
+    public static readonly Color Soil = Color.Hex("#6B4F3A");
+    public static readonly Color Tray = Color.Hex("#E9D3A8");
+    public static readonly Color TrayEdge = Color.Hex("#A97C4F");
 
     public static readonly Color Track = Color.Hex("#3A4468");
     public static readonly Color TrackLight = Color.Hex("#E8DDC6");
