@@ -161,6 +161,7 @@ public sealed class CanvasSystem
         SortCanvases();
         RefreshButtons();
         walkSurface = surface;
+        clipStack.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -175,6 +176,7 @@ public sealed class CanvasSystem
         drawOrder.Clear();
         drawClips.Clear();
         drawClipped.Clear();
+        clipStack.Clear();
         walkSurface = null;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -199,8 +201,7 @@ public sealed class CanvasSystem
         }
     }
 
-    private bool hasClip;
-    private Rect clip;
+    private readonly List<Rect> clipStack = new();
 
     private void Walk(GameObject go, bool isRoot)
     {
@@ -214,29 +215,39 @@ public sealed class CanvasSystem
             else
             {
                 drawOrder.Add(e);
-                drawClips.Add(clip);
-                drawClipped.Add(hasClip);
+                drawClipped.Add(clipStack.Count > 0);
+                drawClips.Add(clipStack.Count > 0 ? clipStack[^1] : default);
             }
         }
         var children = go.transform.Children;
         if (children.Count == 0) return;
         bool clips = ClipsChildren(go, out var viewport);
-        bool hadClip = hasClip;
-        var oldClip = clip;
-        if (clips)
-        {
-            clip = hasClip ? Intersect(clip, viewport) : viewport;
-            hasClip = true;
-            walkSurface?.PushClip(clip);
-        }
+        if (clips) PushClip(walkSurface, viewport);
         for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, false);
-        if (clips)
+        if (clips) PopClip(walkSurface);
+    }
+
+    /// <summary>
+    /// Limits drawing to <paramref name="rect"/> inside any clip already in force. The surface always gets
+    /// the clip in force, and the outer one again after a pop, so it may keep a stack or a single clip.
+    /// </summary>
+    internal void PushClip(IDrawSurface? surface, Rect rect)
+    {
+        var effective = clipStack.Count > 0 ? Intersect(clipStack[^1], rect) : rect;
+        clipStack.Add(effective);
+        surface?.PushClip(effective);
+    }
+
+    internal void PopClip(IDrawSurface? surface)
+    {
+        if (clipStack.Count == 0) return;
+        clipStack.RemoveAt(clipStack.Count - 1);
+        if (surface == null) return;
+        surface.PopClip();
+        if (clipStack.Count > 0)
         {
-            walkSurface?.PopClip();
-            hasClip = hadClip;
-            clip = oldClip;
-            // A clip inside a clip: restore the outer one for the siblings that follow.
-            if (hadClip) { walkSurface?.PopClip(); walkSurface?.PushClip(clip); }
+            surface.PopClip();
+            surface.PushClip(clipStack[^1]);
         }
     }
 

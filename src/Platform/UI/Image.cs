@@ -82,9 +82,10 @@ public sealed class Image : UIElement
             DrawShape(surface, part, partRadius, c);
             return;
         }
-        surface.PushClip(part);
+        var ui = Engine.Current.ui;
+        ui.PushClip(surface, part);
         DrawShape(surface, r, radius, c);
-        surface.PopClip();
+        ui.PopClip(surface);
     }
 
     private static void DrawRadial(IDrawSurface surface, Rect r, float fill, Color c) =>

@@ -167,7 +167,10 @@ public sealed class TextLabel : UIElement
     {
         if (ReferenceEquals(parsedText, text) && parsedText != null) return;
         text ??= "";
+        // The same words in a new string (a counter set every frame) keep the runs and the lines.
+        bool same = string.Equals(parsedText, text, StringComparison.Ordinal);
         parsedText = text;
+        if (same) return;
         RichText.Parse(text, shown, runs);
         shownText = shown.ToString();
         revealTotal = 0;

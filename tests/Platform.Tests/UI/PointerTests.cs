@@ -86,6 +86,16 @@ public class PointerTests
     }
 
     [Fact]
+    public void ButtonsStillClickWhileTheGameIsPaused()
+    {
+        var s = new Screen();
+        s.f.t.engine.timeScale = 0f;
+        s.f.Press(150f, 150f);
+        s.f.Release(150f, 150f);
+        Assert.Equal(1, s.clicks);
+    }
+
+    [Fact]
     public void DecorationWithoutRaycastTargetLetsThePressThrough()
     {
         var s = new Screen();

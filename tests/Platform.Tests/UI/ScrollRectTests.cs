@@ -79,4 +79,26 @@ public class ScrollRectTests
         l.f.Release(200f, 150f);
         Assert.Equal(1, l.clicks);
     }
+
+    [Fact]
+    public void AClipInsideTheListStaysInsideItAndHandsTheListClipBack()
+    {
+        var l = new List();
+        var gauge = UiFixture.Box(l.content.gameObject, "gauge", 250f, 0f, 100f, 100f).AddComponent<Image>();
+        gauge.shape = ImageShape.Circle;
+        gauge.fillAmount = 0.5f;
+        UiFixture.Box(l.content.gameObject, "after", 0f, 200f, 10f, 10f).AddComponent<Image>().shape = ImageShape.Rect;
+        var calls = l.f.Draw().Where(c => c.Contains("Clip") || c.StartsWith("FillCircle") || c.StartsWith("FillRect ")).ToList();
+        Assert.Equal(new[]
+        {
+            "PushClip 100,100,300,400",
+            "PushClip 350,100,50,100",
+            "FillCircle 400,150 r50 #FFFFFFFF",
+            "PopClip",
+            "PopClip",
+            "PushClip 100,100,300,400",
+            "FillRect 100,300,10,10 #FFFFFFFF",
+            "PopClip",
+        }, calls);
+    }
 }

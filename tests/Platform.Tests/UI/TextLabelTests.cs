@@ -88,4 +88,23 @@ public class TextLabelTests
         Assert.Equal(2, f.surface.texts.Count);
         Assert.Equal(40f, f.surface.texts[0].size);
     }
+
+    [Fact]
+    public void SettingTheSameWordsAgainNeitherReparsesNorAllocatesWhenDrawn()
+    {
+        var f = new UiFixture();
+        var label = UiFixture.Box(f.canvas, "label", 0f, 0f, 500f, 100f).AddComponent<TextLabel>();
+        label.text = "Moves <color=#FF0000>12</color>";
+        f.t.engine.ui.Draw(NullSurface.Instance);
+        var copies = new[] { new string("Moves <color=#FF0000>12</color>".AsSpan()), new string("Moves <color=#FF0000>12</color>".AsSpan()) };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            label.text = copies[i % 2];
+            f.t.engine.ui.Draw(NullSurface.Instance);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        label.text = "Moves <color=#FF0000>11</color>";
+        Assert.Equal("Moves 11", label.visibleText);
+    }
 }
