@@ -26,6 +26,9 @@ public class LevelManager : Component
     /// <summary>Testing aid: when not 0, the chapter to jump to 2 s after the start.</summary>
     public int startChapterIndex;
 
+    /// <summary>The level's end has not been handled yet; it is handled once.</summary>
+    public bool levelEndCheck = true;
+
     protected override void Awake()
     {
         _instance = this;
@@ -65,6 +68,20 @@ public class LevelManager : Component
     /// <summary>Called right after a dead enemy leaves the enemy list.</summary>
     public virtual void CleanEnemyCheck()
     {
+    }
+
+    /// <summary>Records the won level and announces the win.</summary>
+    public virtual void LevelEnd()
+    {
+        if (!levelEndCheck) return;
+        levelEndCheck = false;
+        Globals.chapterEndActive = true;
+        Globals.currentLevel += 1;
+        Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
+        Globals.currentLevelIndex += 1;
+        Prefs.SetInt(SaveKeys.Level, Globals.currentLevelIndex);
+        GameManager.Instance.ui.Notify(ObserverSystem.NotificationType.Win);
+        GameEventSystem.GunStopEvent();
     }
 
     private IEnumerator StartDelay()
