@@ -40,7 +40,7 @@ public static class MenusBuilder
         ui.moneyText = coins;
         ui.moneyImg_TR = coinIcon;
 
-        var bottom = BuildBottomBar(canvas.transform, menu);
+        var bottom = BuildBottomBar(main.transform, menu);
         var skillMenu = BuildSkillMenu(canvas.transform, menu, tutorial);
 
         menu.mainMenuGO = main;
@@ -51,7 +51,7 @@ public static class MenusBuilder
         menu.bottomPanelGO = bottom;
         ui.levelPanelGO = levelPanel.gameObject;
 
-        BuildStartScreen(parts, moneyPanel);
+        BuildStartScreen(parts, main.transform, moneyPanel);
 
         parts.screens.Add(main);
         parts.screens.Add(skillMenu);
@@ -93,16 +93,19 @@ public static class MenusBuilder
         return screen;
     }
 
-    private static void BuildStartScreen(MainSceneParts parts, GameObject moneyPanel)
+    // Part of the main menu, so the skill trees and the battle hide it with the rest of the menu.
+    private static void BuildStartScreen(MainSceneParts parts, Transform mainMenu, GameObject moneyPanel)
     {
-        var start = Screen("StartScreen", ScreenLayers.Start);
-        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -430f), new Vector2(820f, 330f), Palette.Panel, 52f);
+        var start = Fill("StartScreen", mainMenu);
+        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;
-        var best = Label("BestScore", card.transform, "", 46f, Palette.InkSoft, Top, new Vector2(0f, 62f), new Vector2(760f, 64f));
+        Label("Goal", card.transform, "Clear every wave to win stars", 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
+        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 110f), new Vector2(760f, 70f));
+        best.outlineWidth = 4f;
         parts.ui.bestScoreText = best;
 
-        var play = Button("PlayButton", card.transform, "PLAY", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -120f), new Vector2(600f, 170f), 84f);
+        var play = Button("PlayButton", card.transform, "PLAY", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -115f), new Vector2(600f, 170f), 84f);
         Icon("PlayIcon", play.transform, ImageShape.Play, new Vector2(0f, 0.5f), new Vector2(110f, -6f), 80f, Palette.Light);
         var pulse = play.gameObject.AddComponent<ScaleAnimation>();
         pulse.loop = true;
@@ -112,7 +115,7 @@ public static class MenusBuilder
         play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
         // The coins matter once the run is on: the counter joins the battle view.
         play.onClick.AddListener(() => moneyPanel.SetActive(true));
-        parts.tutorial.levelStart_Button_Tap = Hint("PlayHint", start.transform, "Tap to play", Bottom, new Vector2(0f, -690f));
+        parts.tutorial.levelStart_Button_Tap = Hint("PlayHint", start.transform, "Tap to play", Bottom, new Vector2(0f, -720f));
 
         parts.ui.startCanvas = start;
         parts.screens.Add(start);

@@ -17,7 +17,7 @@ public static class PauseMenuBuilder
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 6f;
         Icon("Icon", card.transform, ImageShape.Pause, Top, new Vector2(0f, 120f), 120f, Palette.Secondary);
-        Title("Heading", card.transform, "PAUSED", 100f, Palette.Light, Top, new Vector2(0f, 260f), new Vector2(700f, 130f));
+        Title("Heading", card.transform, "PAUSED", 100f, Palette.Secondary, Top, new Vector2(0f, 260f), new Vector2(700f, 130f));
         Label("Body", card.transform, "The battle waits for you.", 46f, Palette.InkSoft, Top, new Vector2(0f, 370f), new Vector2(680f, 64f));
 
         var resume = Button("ResumeButton", card.transform, "RESUME", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -150f), new Vector2(560f, 160f), 68f);

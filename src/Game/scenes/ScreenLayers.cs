@@ -4,7 +4,6 @@ namespace MarbleSiege.Game;
 public static class ScreenLayers
 {
     public const int Menu = 0;
-    public const int Start = 1;
     public const int InGame = 2;
     public const int Outcome = 4;
     public const int Pause = 5;

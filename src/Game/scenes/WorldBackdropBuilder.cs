@@ -16,7 +16,8 @@ public static class WorldBackdropBuilder
         Shape(scenery, "NearHills", SpriteShape.Ellipse, new Vector3(5f, ground - 0.2f, 3f), new Vector2(20f, 4.5f), Palette.HillNear, SceneryOrder + 1);
         Shape(scenery, "Ground", SpriteShape.Rect, new Vector3(0f, ground - 1.4f, 0.5f), new Vector2(60f, 2.8f), Palette.Ground, SceneryOrder + 2);
         Shape(scenery, "GroundEdge", SpriteShape.Rect, new Vector3(0f, ground - 0.05f, 0.4f), new Vector2(60f, 0.18f), Palette.GroundEdge, SceneryOrder + 3);
-        Shape(scenery, "Soil", SpriteShape.Rect, new Vector3(0f, WorldLayout.BoardCentre.Y, 1f), new Vector2(60f, 14f), Palette.Soil, SceneryOrder);
+        // Below the ground band, so it never shows above the grass.
+        Shape(scenery, "Soil", SpriteShape.Rect, new Vector3(0f, ground - 2.6f - 8f, 0.6f), new Vector2(60f, 16f), Palette.Soil, SceneryOrder + 2);
 
         // The play screen holds the board: its tray is shown only while a level is played.
         var puzzle = new GameObject("PuzzleMenu");
