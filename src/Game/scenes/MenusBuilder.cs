@@ -23,10 +23,10 @@ public static class MenusBuilder
         tagline.shadowColor = new Color(1f, 1f, 1f, 0.45f);
         tagline.shadowOffset = new Vector2(0f, 3f);
 
-        var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 220f), 170f);
+        var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
         Title("Caption", skills.transform, "Skills", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
         skills.onClick.AddListener(menu.Open_SkillMenu);
-        tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, 40f));
+        tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
         var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 540f), new Vector2(440f, 112f), Palette.PanelDark, 56f);
         levelPanel.outlineColor = Palette.Gold;
