@@ -42,7 +42,7 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         surface = new RaylibSurface(fonts.regular);
-        InitAudioDevice();
+        if (settings.audio) InitAudioDevice();
         if (settings.fullscreen) ToggleFullscreenMode();
     }
 
@@ -155,7 +155,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (disposed) return;
         disposed = true;
-        CloseAudioDevice();
+        if (IsAudioDeviceReady()) CloseAudioDevice();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
         CloseWindow();

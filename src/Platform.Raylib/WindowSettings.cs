@@ -14,6 +14,9 @@ public sealed class WindowSettings
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }
 
+    /// <summary>Opens the sound device (a machine without one simply stays silent).</summary>
+    public bool audio { get; set; } = true;
+
     /// <summary>Folder holding the bundled fonts; defaults to assets/fonts beside the program.</summary>
     public string fontFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 }
