@@ -5,10 +5,10 @@ public sealed class TestEngine
 {
     public const float Frame = 1f / 60f;
 
-    public TestEngine(Action<Scene>? build = null, int seed = 1234, bool rethrow = true)
+    public TestEngine(Action<Scene>? build = null, int seed = 1234, bool rethrow = true, float backendFrame = Frame)
     {
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = rethrow });
-        backend = new HeadlessBackend(Frame);
+        backend = new HeadlessBackend(backendFrame);
         host = new GameHost(engine, backend);
         engine.scenes.Register("Test", build ?? (_ => { }));
         engine.LoadSceneNow("Test");

@@ -21,12 +21,16 @@ public sealed class Tween
     public Ease ease { get; private set; }
     public float delay { get; private set; }
     public GameObject? target { get; private set; }
-    public float elapsed { get; internal set; }
+    /// <summary>Game time since the tween started, its delay included.</summary>
+    public float elapsed => (float)elapsedSeconds;
     public bool isAlive { get; internal set; } = true;
     public float value { get; internal set; }
     internal Action<float>? onUpdate;
     internal Action? onComplete;
     internal int createdFrame;
+
+    // Summed in double: sixty float frame steps of 1/60 s fall short of one second.
+    internal double elapsedSeconds;
 
     /// <summary>Animates a float with per-update values; the tween is killed when <paramref name="target"/> is destroyed.</summary>
     public static Tween Float(GameObject? target, float from, float to, float duration, Ease ease, Action<float> onUpdate) =>
@@ -41,7 +45,7 @@ public sealed class Tween
 
     public Tween SetTarget(GameObject? go) { target = go; return this; }
     public Tween SetEase(Ease e) { ease = e; return this; }
-    public Tween SetDelay(float seconds) { delay = seconds; return this; }
+    public Tween SetDelay(float seconds) { delay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f; return this; }
     public Tween OnUpdate(Action<float> callback) { onUpdate = callback; return this; }
     public Tween OnComplete(Action callback) { onComplete = callback; return this; }
 

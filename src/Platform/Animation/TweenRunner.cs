@@ -3,6 +3,9 @@ namespace MarbleSiege.Platform;
 /// <summary>Advances every tween once a frame on game time; values may overshoot for elastic and back curves.</summary>
 internal sealed class TweenRunner
 {
+    // Same tolerance as waits and delayed calls, so a tween and a wait of equal length end on the same frame.
+    private const double TimeEpsilon = 1e-5;
+
     private readonly Engine engine;
     private readonly List<Tween> tweens = new();
 
@@ -34,12 +37,15 @@ internal sealed class TweenRunner
             var t = tweens[i];
             if (!t.isAlive || t.createdFrame == engine.frameCount) continue;
             if (t.target != null && t.target.destroyed) { t.isAlive = false; continue; }
-            t.elapsed += dt;
-            if (t.elapsed < t.delay) continue;
-            float p = t.duration <= 0f ? 1f : MathX.Clamp01((t.elapsed - t.delay) / t.duration);
-            t.value = MathX.LerpUnclamped(t.from, t.to, Easing.Evaluate(t.ease, p));
+            t.elapsedSeconds += dt;
+            double active = t.elapsedSeconds - t.delay;
+            if (active < -TimeEpsilon) continue;
+            bool done = !(t.duration > TimeEpsilon) || active >= t.duration - TimeEpsilon;
+            // The last value is the target itself, not a lerp that rounds next to it.
+            t.value = done ? t.to : MathX.LerpUnclamped(t.from, t.to, Easing.Evaluate(t.ease, (float)(active / t.duration)));
             if (t.onUpdate != null) engine.CallEngine(t.onUpdate, t.value);
-            if (p >= 1f && t.isAlive)
+            if (t.target != null && t.target.destroyed) t.isAlive = false;
+            if (done && t.isAlive)
             {
                 t.isAlive = false;
                 if (t.onComplete != null) engine.CallEngine(t.onComplete);

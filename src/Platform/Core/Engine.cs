@@ -14,7 +14,7 @@ public sealed class Engine
     public const float MaxFrameSeconds = 1f / 3f;
     private const int MaxPhysicsStepsPerFrame = 17;
 
-    private static Engine? current;
+    [ThreadStatic] private static Engine? current;
     private readonly List<string> exceptionMessages = new();
     private float physicsAccumulator;
     private bool inFixedStep;
@@ -50,6 +50,12 @@ public sealed class Engine
     public CanvasSystem ui { get; }
     public RenderRegistry rendering { get; }
     public RandomSource random { get; }
+
+    /// <summary>The saved progress; in memory until the host sets one opened on the data folder.</summary>
+    public PersistentStore store { get; set; } = PersistentStore.InMemory();
+
+    /// <summary>Where boot and level outcomes are reported; in memory until the host sets one on the data folder.</summary>
+    public AnalyticsSink analytics { get; set; } = AnalyticsSink.InMemory();
     internal Lifecycle lifecycle { get; }
     internal RoutineScheduler routines { get; }
     internal DelayedCalls delayedCalls { get; }

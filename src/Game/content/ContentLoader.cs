@@ -1,0 +1,102 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// Reads authored JSON files into the game's data records, field names as keys, and checks their rules.
+/// Every fault, from a missing file to a broken rule, comes out as one <see cref="ContentException"/>.
+/// </summary>
+public sealed class ContentLoader
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A misspelt key would otherwise leave its field at the default without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    public ContentLoader(string folder)
+    {
+        this.folder = folder;
+    }
+
+    /// <summary>The content folder shipped beside the game's binaries.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static ContentLoader Default { get; } = new(DefaultFolder);
+
+    public string folder { get; }
+
+    /// <summary>Reads one record from a file of the content folder and checks its rules.</summary>
+    public T Load<T>(string fileName) where T : class
+    {
+        string file = DisplayName(fileName);
+        var record = Parse<T>(fileName, file);
+        if (record is IContentRecord checkable) checkable.Validate(new ContentCheck(file), "");
+        return record;
+    }
+
+    /// <summary>Reads a file whose whole text is a list of records and checks every one.</summary>
+    public List<T> LoadList<T>(string fileName) where T : class, IContentRecord
+    {
+        string file = DisplayName(fileName);
+        var records = Parse<List<T?>>(fileName, file);
+        new ContentCheck(file).Each(records, "");
+        return records!;
+    }
+
+    private T Parse<T>(string fileName, string file) where T : class
+    {
+        ReadOnlySpan<byte> text = Read(fileName, file);
+        // Editors on Windows like to start a file with a byte order mark; the reader refuses it.
+        if (text.StartsWith(ByteOrderMark)) text = text.Slice(ByteOrderMark.Length);
+        if (IsBlank(text)) throw new ContentException(file, "", "the file is empty");
+        T? record;
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, JsonFaultText.Entry(e), JsonFaultText.Rule(e), JsonFaultText.Line(e), e);
+        }
+        catch (NotSupportedException e)
+        {
+            throw new ContentException(file, "", "this file cannot be read as game data: " + e.Message, null, e);
+        }
+        return record ?? throw new ContentException(file, "", "the file holds no data");
+    }
+
+    private byte[] Read(string fileName, string file)
+    {
+        string path = Path.Combine(folder, fileName);
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(file, "", $"the file is missing (looked for {Path.GetFullPath(path)})", null, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ContentException(file, "", "the file cannot be read: " + e.Message, null, e);
+        }
+    }
+
+    private static bool IsBlank(ReadOnlySpan<byte> bytes)
+    {
+        foreach (byte b in bytes)
+            if (b != ' ' && b != '\t' && b != '\r' && b != '\n') return false;
+        return true;
+    }
+
+    private static string DisplayName(string fileName) => "content/" + fileName.Replace('\\', '/');
+}

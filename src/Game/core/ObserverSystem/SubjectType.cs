@@ -1,0 +1,6 @@
+namespace ObserverSystem;
+
+public enum SubjectType
+{
+    GameState = 0,
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// Every key of the persistent store. Saved progress keeps its meaning only while these strings stay
+/// exactly as they are, so they are written out rather than derived from field names.
+/// </summary>
+public static class SaveKeys
+{
+    public const string LevelIndex = "levelIndex";
+    public const string Level = "level";
+    public const string BestScorePrefix = "bestscore";
+    public const string StarAmount = "starAmount";
+    public const string FirstOpener = "firstopener";
+    public const string SwipeTutorial = "swipetutorial";
+    public const string SkillTutorial = "skilltutorial";
+
+    public const string SkillTree1Level = "skilltree1Level";
+    public const string SkillTree2Level = "skilltree2Level";
+    public const string SkillTree3Level = "skilltree3Level";
+
+    // Float skill bonuses.
+    public const string DamageAbility = "damageAbility";
+    public const string MaxHealthAbility = "maxHealthAbility";
+    public const string AttackSpeedAbility = "attackSpeedAbility";
+    public const string DefenseAbility = "defenseAbility";
+    public const string DodgeAbility = "dodgeAbility";
+    public const string LuckAbility = "luckAbility";
+    public const string CriticalChanceAbility = "criticalChanceAbility";
+    public const string CriticalAbility = "criticalAbility";
+    public const string HandLevelAbility = "handLevelAbility";
+    public const string HealthBallHealthRatio = "healthBallHealthRatio";
+    public const string FireBallExtraDamage = "fireBallExtraDamage";
+    public const string PoisenBallExtraDamage = "poisenBallExtraDamage";
+
+    // Int skill bonuses.
+    public const string MoveCountExtra = "moveCountExtra";
+    public const string LighteningCountExtra = "lighteningCountExtra";
+    public const string FireDamageCountExtra = "fireDamageCountExtra";
+    public const string PoisenDamageCountExtra = "poisenDamageCountExtra";
+    public const string BonusBallMoveCount = "bonusBallMoveCount";
+
+    // Ball unlocks, 1 once bought.
+    public const string IceBall = "iceBall";
+    public const string HealthBall = "healthBall";
+    public const string BonusBall = "bonusBall";
+
+    /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
+    public static string BestScore(int levelIndex) => BestScorePrefix + levelIndex.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// The save file as JSON: <c>{"version": 1, "ints": {…}, "floats": {…}}</c>. Ints and floats sit in
+/// their own objects so a float never reads back as an int; non-finite floats are kept as strings.
+/// </summary>
+internal static class SaveFileFormat
+{
+    public const int Version = 1;
+
+    public static byte[] Write(Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteStartObject("ints");
+            foreach (string key in SortedKeys(ints.Keys)) json.WriteNumber(key, ints[key]);
+            json.WriteEndObject();
+            json.WriteStartObject("floats");
+            foreach (string key in SortedKeys(floats.Keys))
+            {
+                float v = floats[key];
+                if (float.IsFinite(v)) json.WriteNumber(key, v);
+                else json.WriteString(key, float.IsNaN(v) ? "NaN" : v > 0 ? "Infinity" : "-Infinity");
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Fills the two tables from a file's bytes, or says what is wrong with them (the tables are then left empty).</summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string problem)
+    {
+        ints.Clear();
+        floats.Clear();
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            problem = ReadRoot(document.RootElement, ints, floats);
+        }
+        catch (JsonException e)
+        {
+            problem = bytes.Length == 0 ? "the file is empty" : $"it is not valid JSON ({e.Message})";
+        }
+        if (problem.Length == 0) return true;
+        ints.Clear();
+        floats.Clear();
+        return false;
+    }
+
+    private static string ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
+            return "it has no version number";
+        if (v != Version) return $"it has version {version.GetRawText()}, this game reads version {Version}";
+
+        if (root.TryGetProperty("ints", out var intTable))
+        {
+            if (intTable.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
+            foreach (var entry in intTable.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int i))
+                    return $"int entry \"{entry.Name}\" holds {entry.Value.GetRawText()}, not a whole number";
+                ints[entry.Name] = i;
+            }
+        }
+        if (root.TryGetProperty("floats", out var floatTable))
+        {
+            if (floatTable.ValueKind != JsonValueKind.Object) return "\"floats\" is not an object";
+            foreach (var entry in floatTable.EnumerateObject())
+            {
+                if (!TryReadFloat(entry.Value, out float f))
+                    return $"float entry \"{entry.Name}\" holds {entry.Value.GetRawText()}, not a number";
+                if (ints.ContainsKey(entry.Name)) return $"\"{entry.Name}\" is both an int and a float";
+                floats[entry.Name] = f;
+            }
+        }
+        return "";
+    }
+
+    private static bool TryReadFloat(JsonElement value, out float f)
+    {
+        f = 0f;
+        if (value.ValueKind == JsonValueKind.Number)
+        {
+            if (!value.TryGetDouble(out double d)) return false;
+            f = (float)d;
+            return true;
+        }
+        if (value.ValueKind != JsonValueKind.String) return false;
+        switch (value.GetString())
+        {
+            case "NaN": f = float.NaN; return true;
+            case "Infinity": f = float.PositiveInfinity; return true;
+            case "-Infinity": f = float.NegativeInfinity; return true;
+            default: return false;
+        }
+    }
+
+    private static List<string> SortedKeys(IEnumerable<string> keys)
+    {
+        var sorted = new List<string>(keys);
+        sorted.Sort(StringComparer.Ordinal);
+        return sorted;
+    }
+}

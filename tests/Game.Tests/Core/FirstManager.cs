@@ -1,0 +1,5 @@
+namespace MarbleSiege.Game.Tests.Core;
+
+public sealed class FirstManager : Singleton<FirstManager>
+{
+}

@@ -1,0 +1,41 @@
+namespace MarbleSiege.Game.Tests;
+
+/// <summary>
+/// A fresh engine on the headless backend with scenes built from code, stepped by hand. Each one starts
+/// from the state of a newly launched game: Globals at program start and no event handlers.
+/// </summary>
+public sealed class GameTestEngine
+{
+    public const float Frame = 1f / 60f;
+    public const string FirstScene = "Test";
+
+    public GameTestEngine(Action<Scene>? build = null, int seed = 1234)
+    {
+        ProgramStartGlobals.Restore();
+        GameEventSystem.ResetEvents();
+        engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
+        backend = new HeadlessBackend(Frame);
+        host = new GameHost(engine, backend);
+        engine.scenes.Register(FirstScene, build ?? (_ => { }));
+        engine.LoadSceneNow(FirstScene);
+    }
+
+    public Engine engine { get; }
+    public HeadlessBackend backend { get; }
+    public GameHost host { get; }
+
+    /// <summary>Registers another scene so a test can move to it or reload it.</summary>
+    public void Register(string name, Action<Scene> build) => engine.scenes.Register(name, build);
+
+    /// <summary>Asks for a scene the way the game does: it loads at the end of the next frame.</summary>
+    public void LoadAtEndOfFrame(string name)
+    {
+        engine.scenes.LoadScene(name);
+        Frames(1);
+    }
+
+    public void Frames(int n) => host.StepFrames(n);
+
+    /// <summary>Steps whole frames until this much game time has passed at the default frame time.</summary>
+    public void Seconds(float seconds) => host.StepFrames((int)MathF.Round(seconds / Frame));
+}

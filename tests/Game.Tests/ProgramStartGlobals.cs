@@ -1,0 +1,28 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace MarbleSiege.Game.Tests;
+
+/// <summary>
+/// Puts <see cref="Globals"/> back to its program-start values. The values are taken from the game's own
+/// declarations when this test assembly loads, before any test runs, so the game keeps one source of them.
+/// </summary>
+public static class ProgramStartGlobals
+{
+    private static FieldInfo[] fields = Array.Empty<FieldInfo>();
+    private static object?[] values = Array.Empty<object?>();
+
+    // Runs when the assembly loads: the only moment at which no test can have touched Globals yet.
+    [ModuleInitializer]
+    internal static void Capture()
+    {
+        fields = typeof(Globals).GetFields(BindingFlags.Public | BindingFlags.Static);
+        values = new object?[fields.Length];
+        for (int i = 0; i < fields.Length; i++) values[i] = fields[i].GetValue(null);
+    }
+
+    public static void Restore()
+    {
+        for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, values[i]);
+    }
+}

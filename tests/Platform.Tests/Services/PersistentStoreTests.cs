@@ -1,0 +1,215 @@
+namespace MarbleSiege.Platform.Tests.Services;
+
+public class PersistentStoreTests
+{
+    private static readonly DateTime Noon = new(2026, 5, 17, 12, 30, 45);
+
+    [Fact]
+    public void ValuesSurviveANewStoreOnTheSameFolder()
+    {
+        using var temp = new TempFolder();
+        var store = PersistentStore.Open(temp.path);
+        store.SetInt("levelIndex", 7);
+        store.SetInt("negative", int.MinValue);
+        store.SetFloat("damage", 0.1f);
+        store.SetFloat("whole", 2f);
+        store.SetFloat("tiny", 1.17549435E-38f);
+        store.SetFloat("odd", float.NaN);
+
+        var reopened = PersistentStore.Open(temp.path);
+        Assert.Equal(7, reopened.GetInt("levelIndex"));
+        Assert.Equal(int.MinValue, reopened.GetInt("negative"));
+        Assert.Equal(0.1f, reopened.GetFloat("damage"));
+        Assert.Equal(2f, reopened.GetFloat("whole"));
+        Assert.Equal(1.17549435E-38f, reopened.GetFloat("tiny"));
+        Assert.True(float.IsNaN(reopened.GetFloat("odd")));
+        Assert.Null(reopened.backupPath);
+    }
+
+    [Fact]
+    public void IntAndFloatEntriesNeverReadAsEachOther()
+    {
+        using var temp = new TempFolder();
+        var store = PersistentStore.Open(temp.path);
+        store.SetFloat("bonus", 3f);
+        Assert.Equal(0, store.GetInt("bonus"));
+        store.SetInt("flag", 1);
+        Assert.Equal(0f, store.GetFloat("flag"));
+
+        // Rewriting a key with the other type replaces it rather than keeping both.
+        store.SetInt("bonus", 4);
+        Assert.Equal(4, store.GetInt("bonus"));
+        Assert.Equal(0f, store.GetFloat("bonus"));
+
+        var reopened = PersistentStore.Open(temp.path);
+        Assert.Equal(4, reopened.GetInt("bonus"));
+        Assert.Equal(0f, reopened.GetFloat("bonus"));
+        Assert.Equal(1, reopened.GetInt("flag"));
+        Assert.Equal(2, reopened.count);
+    }
+
+    [Fact]
+    public void MissingKeysReadZeroAndDeletionsPersist()
+    {
+        using var temp = new TempFolder();
+        var store = PersistentStore.Open(temp.path);
+        Assert.Equal(0, store.GetInt("never"));
+        Assert.Equal(0f, store.GetFloat("never"));
+        Assert.False(store.HasKey("never"));
+        Assert.Equal(0, store.GetInt(null!));
+        store.SetInt(null!, 3);
+
+        store.SetInt("a", 1);
+        store.SetFloat("b", 2f);
+        store.SetInt("c", 3);
+        store.DeleteKey("a");
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(0, PersistentStore.Open(temp.path).GetInt("a"));
+        Assert.Equal(3, PersistentStore.Open(temp.path).GetInt("c"));
+
+        store.DeleteAll();
+        var reopened = PersistentStore.Open(temp.path);
+        Assert.Equal(0, reopened.count);
+        Assert.Equal(0f, reopened.GetFloat("b"));
+    }
+
+    [Theory]
+    [InlineData("garbage", "\u0001\u0002 this is not a save")]
+    [InlineData("truncated", "{\"version\": 1, \"ints\": {\"levelIndex\": 4")]
+    [InlineData("empty", "")]
+    [InlineData("top level array", "[1, 2, 3]")]
+    [InlineData("no version", "{\"ints\": {\"levelIndex\": 4}}")]
+    [InlineData("future version", "{\"version\": 2, \"ints\": {\"levelIndex\": 4}}")]
+    [InlineData("int holds text", "{\"version\": 1, \"ints\": {\"levelIndex\": \"four\"}}")]
+    [InlineData("int holds a fraction", "{\"version\": 1, \"ints\": {\"levelIndex\": 4.5}}")]
+    [InlineData("int out of range", "{\"version\": 1, \"ints\": {\"levelIndex\": 99999999999}}")]
+    [InlineData("float holds an object", "{\"version\": 1, \"floats\": {\"damage\": {}}}")]
+    [InlineData("ints is a list", "{\"version\": 1, \"ints\": [4]}")]
+    [InlineData("key of both types", "{\"version\": 1, \"ints\": {\"k\": 1}, \"floats\": {\"k\": 1.5}}")]
+    public void DamagedSaveIsKeptAsideAndPlayStartsFromDefaults(string label, string contents)
+    {
+        using var temp = new TempFolder();
+        string save = temp.File("save.json");
+        byte[] old = System.Text.Encoding.UTF8.GetBytes(contents);
+        File.WriteAllBytes(save, old);
+        var log = new DebugLog { echoToConsole = false };
+
+        var store = PersistentStore.Open(temp.path, log, () => Noon);
+
+        string backup = temp.File("save.json.corrupt-20260517-123045");
+        Assert.True(File.Exists(backup), label);
+        Assert.Equal(backup, store.backupPath);
+        Assert.Equal(old, File.ReadAllBytes(backup));
+        Assert.False(File.Exists(save));
+        Assert.Equal(0, store.GetInt("levelIndex"));
+        Assert.Equal(0, store.count);
+        Assert.True(log.Contains(save) && log.Contains(backup), string.Join("\n", log.Tail));
+
+        store.SetInt("levelIndex", 1);
+        Assert.Equal(old, File.ReadAllBytes(backup));
+        Assert.Equal(1, PersistentStore.Open(temp.path).GetInt("levelIndex"));
+        Assert.True(store.savingWorks);
+    }
+
+    [Fact]
+    public void ASecondDamagedSaveInTheSameSecondNeverOverwritesTheFirstBackup()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("save.json"), "first");
+        PersistentStore.Open(temp.path, null, () => Noon);
+        File.WriteAllText(temp.File("save.json"), "second");
+        var store = PersistentStore.Open(temp.path, null, () => Noon);
+
+        Assert.Equal("first", File.ReadAllText(temp.File("save.json.corrupt-20260517-123045")));
+        Assert.Equal("second", File.ReadAllText(temp.File("save.json.corrupt-20260517-123045-2")));
+        Assert.Equal(temp.File("save.json.corrupt-20260517-123045-2"), store.backupPath);
+    }
+
+    [Fact]
+    public void WritesLeaveOnlyTheSaveAndClearATemporaryFileLeftByACrash()
+    {
+        using var temp = new TempFolder();
+        var store = PersistentStore.Open(temp.path);
+        for (int i = 0; i < 20; i++)
+        {
+            store.SetInt("stars", i);
+            store.SetFloat("damage", i * 0.5f);
+        }
+        Assert.Equal(new[] { "save.json" }, temp.FileNames());
+
+        File.WriteAllText(temp.File("save.json.tmp"), "{\"version\": 1, \"ints\": {\"st");
+        var reopened = PersistentStore.Open(temp.path);
+        Assert.Equal(19, reopened.GetInt("stars"));
+        Assert.Equal(new[] { "save.json" }, temp.FileNames());
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedOnceAndKeepsTheValuesInMemory()
+    {
+        using var temp = new TempFolder();
+        string folder = Path.Combine(temp.path, "data");
+        Directory.CreateDirectory(folder);
+        var log = new DebugLog { echoToConsole = false };
+        var store = PersistentStore.Open(folder, log);
+        store.SetInt("stars", 5);
+
+        // The folder vanishing under the game stands in for a full or read-only disk.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+        store.SetInt("stars", 6);
+        store.SetFloat("damage", 1.5f);
+        Assert.Equal(6, store.GetInt("stars"));
+        Assert.Equal(1.5f, store.GetFloat("damage"));
+        Assert.False(store.savingWorks);
+        Assert.Single(log.Tail, line => line.StartsWith("warning: Could not save", StringComparison.Ordinal));
+
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        store.SetInt("level", 2);
+        Assert.True(store.savingWorks);
+        var reopened = PersistentStore.Open(folder);
+        Assert.Equal(6, reopened.GetInt("stars"));
+        Assert.Equal(1.5f, reopened.GetFloat("damage"));
+        Assert.Equal(2, reopened.GetInt("level"));
+    }
+
+    [Fact]
+    public void SavingRecreatesADataFolderRemovedDuringPlay()
+    {
+        using var temp = new TempFolder();
+        string folder = Path.Combine(temp.path, "data");
+        var store = PersistentStore.Open(folder);
+        store.SetInt("stars", 1);
+        Directory.Delete(folder, recursive: true);
+        store.SetInt("stars", 2);
+        Assert.True(store.savingWorks);
+        Assert.Equal(2, PersistentStore.Open(folder).GetInt("stars"));
+    }
+
+    [Fact]
+    public void InMemoryStoreNeverTouchesTheDisk()
+    {
+        var store = PersistentStore.InMemory();
+        store.SetInt("stars", 3);
+        store.SetFloat("damage", 0.25f);
+        Assert.Null(store.filePath);
+        Assert.False(store.savingWorks);
+        Assert.Equal(3, store.GetInt("stars"));
+        Assert.Equal(0.25f, store.GetFloat("damage"));
+    }
+
+    [Fact]
+    public void PrefsReadsAndWritesTheRunningEnginesStore()
+    {
+        using var temp = new TempFolder();
+        var t = new TestEngine();
+        t.engine.store = PersistentStore.Open(temp.path, t.engine.log);
+        Prefs.SetInt("starAmount", 48);
+        Prefs.SetFloat("fireBallExtraDamage", 3f);
+        Assert.Equal(48, Prefs.GetInt("starAmount"));
+        Assert.True(Prefs.HasKey("fireBallExtraDamage"));
+        Prefs.DeleteKey("fireBallExtraDamage");
+        Assert.Equal(0f, Prefs.GetFloat("fireBallExtraDamage"));
+        Assert.Equal(48, PersistentStore.Open(temp.path).GetInt("starAmount"));
+    }
+}
