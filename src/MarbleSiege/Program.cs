@@ -44,7 +44,15 @@ public static class Program
 
     private static int Play(HostOptions options, Script? script)
     {
-        string dataFolder = DataFolderLocator.Prepare(options.dataDirectory);
+        DataFolder dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Open(options.dataDirectory);
+        }
+        catch (DataFolderException e)
+        {
+            throw new StartupException(e.Message);
+        }
         var engine = new Engine(new EngineOptions { seed = options.seed });
         OpenLog(engine, dataFolder);
         ShowcaseScene.Register(engine);
@@ -83,9 +91,9 @@ public static class Program
         return exitCode;
     }
 
-    private static void OpenLog(Engine engine, string dataFolder)
+    private static void OpenLog(Engine engine, DataFolder dataFolder)
     {
-        string path = Path.Combine(dataFolder, LogFileName);
+        string path = dataFolder.FileIn(LogFileName);
         try
         {
             engine.log.OpenFile(path);
