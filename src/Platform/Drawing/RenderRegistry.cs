@@ -7,6 +7,10 @@ public sealed class RenderRegistry
     private readonly List<Renderer> sorted = new();
     private readonly DrawContext context = new();
     private readonly DrawOrder order = new();
+    private readonly Comparison<Renderer> compare;
+
+    // Sorting through an IComparer wraps its Compare in a new delegate on every call; this one is made once.
+    public RenderRegistry() => compare = order.Compare;
 
     public int count => renderers.Count;
 
@@ -26,7 +30,7 @@ public sealed class RenderRegistry
         sorted.Clear();
         sorted.AddRange(renderers);
         order.camera = camera;
-        sorted.Sort(order);
+        sorted.Sort(compare);
         var engine = Engine.Current;
         foreach (var r in sorted)
         {
