@@ -31,10 +31,14 @@ public sealed class Camera : Component
     /// <summary>Canvas pixels per world unit at a depth.</summary>
     public float PixelsPerUnitAt(float depth)
     {
-        float focal = pixelHeight * 0.5f / MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        float focal = pixelHeight * 0.5f / MathF.Tan(safeFieldOfView * 0.5f * MathX.Deg2Rad);
         return depth <= 1e-6f ? 0f : focal / depth;
     }
 
+    /// <summary>The field of view kept within 1°..179° (60° when it is not a number), so projection stays finite.</summary>
+    public float safeFieldOfView => float.IsNaN(fieldOfView) ? 60f : Math.Clamp(fieldOfView, 1f, 179f);
+
+    /// <summary>Canvas position (x, y) of a world point, with z its depth along forward (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));

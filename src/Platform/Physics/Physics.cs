@@ -1,0 +1,9 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>Ray casts into the running engine's physics world.</summary>
+public static class Physics
+{
+    /// <summary>The nearest enabled volume along the ray (trigger volumes included), within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Engine.Current.physics.Raycast(ray, out hit, maxDistance);
+}

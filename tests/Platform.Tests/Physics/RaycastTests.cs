@@ -1,0 +1,97 @@
+namespace MarbleSiege.Platform.Tests.Physics;
+
+[Collection(PhysicsAndCamerasCollection.Name)]
+public class RaycastTests
+{
+    /// <summary>Volumes laid out along +z in front of an origin at z = 0.</summary>
+    private static readonly string[] Lane =
+    {
+        "sphere 0.5 at 0,0,10",
+        "box 2,2,2 at 0,0,6 turn 0,0,45",
+        "sphere 1 at 0,0,20",
+        "box 1,1,1 at 3,0,4",
+    };
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 1f, 1, 5f)]
+    [InlineData(0f, 0f, 30f, 0f, 0f, -1f, 2, 9f)]
+    [InlineData(3f, 0f, 0f, 0f, 0f, 1f, 3, 3.5f)]
+    [InlineData(0f, 0f, 15f, 0f, 0f, -2f, 0, 4.5f)]
+    [InlineData(0f, 5f, 10f, 0f, -1f, 0f, 0, 4.5f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, -1f, -1, 0f)]
+    [InlineData(0f, 3f, 0f, 0f, 0f, 1f, -1, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, -1, 0f)]
+    [InlineData(0f, 0f, 8f, 0f, 0f, 1f, 0, 1.5f)]
+    [InlineData(0f, 0f, 6f, 0f, 0f, 1f, 0, 3.5f)]
+    public void RayReturnsTheNearestVolumeItEntersOrNothing(float ox, float oy, float oz, float dx, float dy, float dz, int expected, float distance)
+    {
+        _ = new TestEngine();
+        var volumes = new Collider[Lane.Length];
+        for (int i = 0; i < Lane.Length; i++) volumes[i] = ShapeSpec.Build(Lane[i]);
+
+        bool hit = Platform.Physics.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var result);
+
+        Assert.Equal(expected >= 0, hit);
+        if (!hit) return;
+        Assert.Same(volumes[expected], result.collider);
+        Assert.Same(volumes[expected].gameObject, result.gameObject);
+        Assert.Same(volumes[expected].transform, result.transform);
+        Assert.Equal(distance, result.distance, 3);
+        var along = Vector3.Normalize(new Vector3(dx, dy, dz));
+        Assert.True(Vector3.Distance(new Vector3(ox, oy, oz) + along * distance, result.point) < 1e-3f);
+    }
+
+    [Fact]
+    public void TriggerVolumesAreHitAndSwitchedOffVolumesAreNot()
+    {
+        _ = new TestEngine();
+        var trigger = ShapeSpec.Build("sphere 0.5 at 0,0,4");
+        trigger.isTrigger = true;
+        var solid = ShapeSpec.Build("sphere 0.5 at 0,0,8");
+        solid.isTrigger = false;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        Assert.True(Platform.Physics.Raycast(ray, out var first));
+        Assert.Same(trigger, first.collider);
+        trigger.enabled = false;
+        Assert.True(Platform.Physics.Raycast(ray, out var second));
+        Assert.Same(solid, second.collider);
+        solid.gameObject.SetActive(false);
+        Assert.False(Platform.Physics.Raycast(ray, out _));
+    }
+
+    [Theory]
+    [InlineData(4.6f, true)]
+    [InlineData(4.4f, false)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(float.NaN, false)]
+    public void MaximumDistanceLimitsTheRay(float maxDistance, bool expected)
+    {
+        _ = new TestEngine();
+        ShapeSpec.Build("sphere 0.5 at 0,0,5");
+        Assert.Equal(expected, Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance));
+    }
+
+    [Fact]
+    public void RayFromInsideAVolumeSkipsItAndFindsTheNextOne()
+    {
+        _ = new TestEngine();
+        ShapeSpec.Build("box 100,100,100 at 0,0,0");
+        ShapeSpec.Build("sphere 50 at 0,0,0");
+        var target = ShapeSpec.Build("sphere 0.5 at 0,0,5");
+        Assert.True(Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Same(target, hit.collider);
+    }
+
+    [Fact]
+    public void HitOnATurnedBoxReportsTheFaceItEntered()
+    {
+        _ = new TestEngine();
+        var box = (BoxCollider)ShapeSpec.Build("box 2,2,2 at 0,0,5 turn 0,30,0");
+        Assert.True(box.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        var expectedNormal = Vector3.Transform(-Vector3.UnitZ, box.transform.rotation);
+        Assert.True(Vector3.Distance(expectedNormal, hit.normal) < 1e-4f);
+        Assert.Equal(5f - 1f / MathF.Cos(30f * MathX.Deg2Rad), hit.distance, 3);
+    }
+}
