@@ -104,10 +104,4 @@ public class RunReportTests
             File.Delete(file);
         }
     }
-
-    public sealed class LevelSection
-    {
-        public int chapter;
-        public string name = "";
-    }
 }
