@@ -149,6 +149,20 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Saves the window as last presented, bars included (checks of the letterbox).</summary>
+    internal bool SaveWindowScreenshot(string path)
+    {
+        var image = LoadImageFromScreen();
+        try
+        {
+            return ExportImage(image, Path.GetFullPath(path));
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     public void ToggleFullscreenMode() => ToggleBorderlessWindowed();
 
     public void Dispose()
