@@ -42,7 +42,7 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         surface = new RaylibSurface(fonts.regular);
-        if (settings.audio) InitAudioDevice();
+        if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
         if (settings.fullscreen) ToggleFullscreenMode();
     }
 
@@ -164,6 +164,20 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void ToggleFullscreenMode() => ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// On Linux without a sound server or card, opening the device only floods the console with
+    /// the sound library's complaints; the game is silent either way.
+    /// </summary>
+    private static bool SoundDeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
 
     public void Dispose()
     {
