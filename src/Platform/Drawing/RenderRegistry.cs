@@ -7,10 +7,6 @@ public sealed class RenderRegistry
     private readonly List<Renderer> sorted = new();
     private readonly DrawContext context = new();
     private readonly DrawOrder order = new();
-    private readonly Comparison<Renderer> compare;
-
-    // Sorting through an IComparer wraps its Compare in a new delegate on every call; this one is made once.
-    public RenderRegistry() => compare = order.Compare;
 
     public int count => renderers.Count;
 
@@ -30,7 +26,7 @@ public sealed class RenderRegistry
         sorted.Clear();
         sorted.AddRange(renderers);
         order.camera = camera;
-        sorted.Sort(compare);
+        sorted.Sort(order);
         var engine = Engine.Current;
         foreach (var r in sorted)
         {
