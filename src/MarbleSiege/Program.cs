@@ -85,7 +85,7 @@ public static class Program
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
-        if (options.reportPath != null) run.WriteReport(options.reportPath);
+        if (options.reportPath != null && !run.WriteReport(options.reportPath)) exitCode = 1;
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;

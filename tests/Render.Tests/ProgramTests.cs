@@ -48,6 +48,15 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void UnwritableReportEndsTheRunWithOne()
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "not a folder");
+        Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--data-dir", folder, "--report", Path.Combine(file, "r.json")]));
+        Assert.Contains("cannot write the report", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+    }
+
+    [Fact]
     public void UnwritableDataFolderStopsWithOne()
     {
         string file = Path.Combine(folder, "a-file");

@@ -15,7 +15,7 @@ public sealed class HostRun
         this.host = host;
         this.frameLimit = frameLimit;
         this.secondsLimit = secondsLimit;
-        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, SaveScreenshot, WriteReport);
+        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, SaveScreenshot, path => WriteReport(path));
     }
 
     public int? frameLimit { get; }
@@ -44,10 +44,12 @@ public sealed class HostRun
         stats.Stop();
     }
 
-    /// <summary>Writes the report of the run so far.</summary>
-    public void WriteReport(string path)
+    /// <summary>Writes the report of the run so far; false (and logged) when the file cannot be written.</summary>
+    public bool WriteReport(string path)
     {
-        if (RunReport.Write(path, stats, host.engine)) host.engine.log.Info($"Report written to {path}");
+        if (!RunReport.Write(path, stats, host.engine)) return false;
+        host.engine.log.Info($"Report written to {path}");
+        return true;
     }
 
     public bool SaveScreenshot(string path)

@@ -70,7 +70,7 @@ public static class ScriptParser
                 return null;
             case "key":
                 if (words.Length != 2) return "key takes one key name";
-                if (!Enum.TryParse(words[1], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || IsNumeric(words[1]))
+                if (!Enum.TryParse(words[1], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || !IsKeyName(words[1]))
                     return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12)";
                 step = new ScriptStep(ScriptStepKind.Key, line) { key = key };
                 return null;
@@ -88,5 +88,12 @@ public static class ScriptParser
     private static bool TryNumber(string word, out double value) =>
         double.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
-    private static bool IsNumeric(string word) => word.Length > 0 && (char.IsDigit(word[0]) || word[0] == '-' || word[0] == '+');
+    // Enum parsing also takes numbers and comma lists ("7", "A,B"); a key is named by its name alone.
+    private static bool IsKeyName(string word)
+    {
+        if (word.Length == 0 || !char.IsLetter(word[0])) return false;
+        foreach (char c in word)
+            if (!char.IsLetterOrDigit(c)) return false;
+        return true;
+    }
 }

@@ -40,6 +40,7 @@ public class ScriptParserTests
     [InlineData("key Hyper", "'Hyper' is not a key")]
     [InlineData("key none", "'none' is not a key")]
     [InlineData("key 7", "'7' is not a key")]
+    [InlineData("key A,B", "'A,B' is not a key")]
     [InlineData("screenshot", "screenshot takes a file name")]
     [InlineData("report   # nowhere", "report takes a file name")]
     public void BadLineNamesTheFileTheLineNumberAndTheLine(string line, string problem)
