@@ -14,12 +14,16 @@ public interface IDrawSurface
     void FillRoundedRect(Rect rect, float radius, Color color);
     void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
     void FillCircle(Vector2 center, float radius, Color color);
+    /// <summary>A ring whose band of <paramref name="thickness"/> is centred on <paramref name="radius"/>.</summary>
     void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
 
     /// <summary>A pie slice; angles in degrees, 0 pointing right, growing clockwise on screen.</summary>
     void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color);
 
+    /// <summary>An ellipse with radii along its own axes, turned by degrees growing clockwise on screen (as sectors).</summary>
     void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color);
+
+    /// <summary>A triangle; world drawing passes it counter-clockwise on screen, the winding raylib fills.</summary>
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
     /// <summary>A convex polygon, in either winding.</summary>

@@ -6,13 +6,16 @@ public sealed class RenderRegistry
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> sorted = new();
     private readonly DrawContext context = new();
-    private readonly DrawOrder order = new();
+    private readonly Comparison<Renderer> drawOrder = CompareDrawOrder;
+    private int registrations;
 
     public int count => renderers.Count;
 
     internal void Add(Renderer r)
     {
-        if (!renderers.Contains(r)) renderers.Add(r);
+        if (renderers.Contains(r)) return;
+        r.registration = ++registrations;
+        renderers.Add(r);
     }
 
     internal void Remove(Renderer r) => renderers.Remove(r);
@@ -24,9 +27,14 @@ public sealed class RenderRegistry
         context.surface = surface;
         context.camera = camera;
         sorted.Clear();
-        sorted.AddRange(renderers);
-        order.camera = camera;
-        sorted.Sort(order);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            r.sortDepth = camera.WorldToScreenPoint(r.transform.position).Z;
+            sorted.Add(r);
+        }
+        // A comparison delegate made once: sorting with an IComparer would wrap it in a new delegate every frame.
+        sorted.Sort(drawOrder);
         var engine = Engine.Current;
         foreach (var r in sorted)
         {
@@ -43,17 +51,11 @@ public sealed class RenderRegistry
         sorted.Clear();
     }
 
-    private sealed class DrawOrder : IComparer<Renderer>
+    /// <summary>Higher sorting order on top; then farther first; ties keep the order renderers were enabled in.</summary>
+    private static int CompareDrawOrder(Renderer a, Renderer b)
     {
-        public Camera? camera;
-
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            if (a!.sortingOrder != b!.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
-            if (camera == null) return 0;
-            float da = camera.WorldToScreenPoint(a.transform.position).Z;
-            float db = camera.WorldToScreenPoint(b.transform.position).Z;
-            return db.CompareTo(da);
-        }
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
+        int byDepth = b.sortDepth.CompareTo(a.sortDepth);
+        return byDepth != 0 ? byDepth : a.registration.CompareTo(b.registration);
     }
 }

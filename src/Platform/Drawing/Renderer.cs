@@ -9,6 +9,12 @@ public abstract class Renderer : Component
     public int sortingOrder;
     public Color color = Color.White;
 
+    /// <summary>Depth from the camera, measured once per frame before sorting.</summary>
+    internal float sortDepth;
+
+    /// <summary>When this renderer was last enabled, to order renderers that tie on order and depth.</summary>
+    internal int registration;
+
     protected internal override void OnEnable() => Engine.Current.rendering.Add(this);
 
     protected internal override void OnDisable() => Engine.Current.rendering.Remove(this);

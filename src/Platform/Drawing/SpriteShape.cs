@@ -1,0 +1,16 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>The vector shapes a sprite, a rig part or a board surface can take.</summary>
+public enum SpriteShape
+{
+    Circle,
+    Ellipse,
+    Rect,
+    RoundedRect,
+    Triangle,
+    Star,
+    Capsule,
+    Diamond,
+    Ring,
+    Polygon,
+}

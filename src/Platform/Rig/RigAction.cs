@@ -1,0 +1,10 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>A one-shot move of a character rig.</summary>
+public enum RigAction
+{
+    None,
+    Attack,
+    Hit,
+    Die,
+}

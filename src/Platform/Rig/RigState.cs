@@ -1,0 +1,10 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>The looping pose of a character rig; actions play on top of it.</summary>
+public enum RigState
+{
+    Idle,
+    Ready,
+    Walk,
+    Run,
+}
