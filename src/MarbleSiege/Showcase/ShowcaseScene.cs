@@ -39,10 +39,17 @@ public static class ShowcaseScene
 
         var disc = new GameObject("Rolling disc");
         // At this depth one world unit is ~264 px: the ground's top edge (y = 1100 px) lies 0.53 units
-        // below the view's centre, so a disc of radius 0.5 centred at y = -0.03 rests on it.
-        disc.transform.position = new Vector3(-2.6f, -0.03f, 0f);
-        var discRenderer = disc.AddComponent<DiscRenderer>();
-        discRenderer.color = DiscColor;
+        // below the view's centre, so a disc of radius 0.5 with its rim outside rests on it at y = 0.01.
+        disc.transform.position = new Vector3(-2.6f, 0.01f, 0f);
+        var sprite = disc.AddComponent<SpriteRenderer>();
+        sprite.shape = SpriteShape.Circle;
+        sprite.color = DiscColor;
+        sprite.outlineColor = Color.Hex("#7A1020");
+        sprite.outlineWidth = 0.07f;
+        sprite.shadowAlpha = 0.35f;
+        sprite.symbol = SpriteSymbol.Star;
+        // The star turns with the disc, so the rolling shows.
+        sprite.symbolUpright = false;
         disc.AddComponent<Roller>();
 
         var panelObject = new GameObject("Pulse panel");
