@@ -1,17 +1,17 @@
+using System.Numerics;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Showcase;
 
-/// <summary>Pops a panel in with an elastic overshoot when the scene starts and whenever asked.</summary>
+/// <summary>Pops its interface object in with an elastic overshoot when the scene starts and whenever asked.</summary>
 public sealed class Pulse : Component
 {
-    public PanelRenderer panel = null!;
     public float duration = 0.9f;
 
     private Action<float>? apply;
     private Tween? running;
 
-    protected override void Awake() => apply = v => panel.scale = v;
+    protected override void Awake() => apply = v => transform.localScale = new Vector3(v, v, 1f);
 
     protected override void Start() => Pop();
 

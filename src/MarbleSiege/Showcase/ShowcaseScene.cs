@@ -4,8 +4,9 @@ using MarbleSiege.Platform;
 namespace MarbleSiege.Showcase;
 
 /// <summary>
-/// The platform showcase shown until the game's own scenes exist: a disc rolling across a ground
-/// strip, a title, a panel that pops in with a tween, and a button that counts clicks.
+/// The platform showcase shown until the game's own scenes exist: a disc rolling along a ground
+/// strip in the world, and on the screen canvas a panel that pops in with a tween, its texts, and a
+/// button that counts clicks.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -17,9 +18,13 @@ public static class ShowcaseScene
     public static readonly Color ButtonColor = Color.Hex("#2E8B57");
     public static readonly Color DiscColor = Color.Hex("#E0303A");
 
+    /// <summary>Canvas pixels of the ground strip, the panel and the button.</summary>
     public static readonly Rect GroundRect = new(0f, 1100f, 1080f, 160f);
     public static readonly Rect PanelRect = new(140f, 260f, 800f, 420f);
     public static readonly Rect ButtonRect = new(290f, 1480f, 500f, 160f);
+
+    // At the disc's depth (10 units from a camera of 40° field of view) one world unit spans this many pixels.
+    private const float PixelsPerUnit = 1920f * 0.5f / 0.36397f / 10f;
 
     public static void Register(Engine engine) => engine.scenes.Register(Name, Build);
 
@@ -31,16 +36,23 @@ public static class ShowcaseScene
         camera.backgroundColor = Background;
         camera.fieldOfView = 40f;
 
-        var ground = new GameObject("Ground").AddComponent<PanelRenderer>();
-        ground.rect = GroundRect;
-        ground.cornerRadius = 0f;
-        ground.color = Ground;
-        ground.sortingOrder = -10;
+        BuildWorld();
+        BuildInterface();
+    }
+
+    private static void BuildWorld()
+    {
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, CanvasToWorldY(GroundRect.center.Y), 0f);
+        var strip = ground.AddComponent<SpriteRenderer>();
+        strip.shape = SpriteShape.Rect;
+        strip.size = new Vector2(CanvasSize.Width / PixelsPerUnit + 1f, GroundRect.height / PixelsPerUnit);
+        strip.color = Ground;
+        strip.sortingOrder = -10;
 
         var disc = new GameObject("Rolling disc");
-        // At this depth one world unit is ~264 px: the ground's top edge (y = 1100 px) lies 0.53 units
-        // below the view's centre, so a disc of radius 0.5 with its rim outside rests on it at y = 0.01.
-        disc.transform.position = new Vector3(-2.6f, 0.01f, 0f);
+        // A disc of radius 0.5 (its rim drawn outside) resting on the ground's top edge.
+        disc.transform.position = new Vector3(-2.6f, CanvasToWorldY(GroundRect.y) + 0.54f, 0f);
         var sprite = disc.AddComponent<SpriteRenderer>();
         sprite.shape = SpriteShape.Circle;
         sprite.color = DiscColor;
@@ -51,42 +63,30 @@ public static class ShowcaseScene
         // The star turns with the disc, so the rolling shows.
         sprite.symbolUpright = false;
         disc.AddComponent<Roller>();
-
-        var panelObject = new GameObject("Pulse panel");
-        var panel = panelObject.AddComponent<PanelRenderer>();
-        panel.rect = PanelRect;
-        panel.color = PanelColor;
-        panel.cornerRadius = 40f;
-        panel.outline = 6f;
-        panel.outlineColor = Color.Hex("#4A90D9");
-        panel.sortingOrder = 10;
-        var pulse = panelObject.AddComponent<Pulse>();
-        pulse.panel = panel;
-
-        Label("Title", "Marble Siege", new Vector2(540f, 400f), 96f, Color.Hex("#1E2A3A"));
-        Label("Subtitle", "Platform showcase → ★ ✓", new Vector2(540f, 540f), 48f, Color.Hex("#4A4A4A"));
-
-        var buttonObject = new GameObject("Button");
-        var buttonPanel = buttonObject.AddComponent<PanelRenderer>();
-        buttonPanel.rect = ButtonRect;
-        buttonPanel.color = ButtonColor;
-        buttonPanel.cornerRadius = 36f;
-        buttonPanel.sortingOrder = 10;
-        var buttonLabel = Label("Button label", "Click me", ButtonRect.center, 56f, Color.White);
-        var button = buttonObject.AddComponent<ShowcaseButton>();
-        button.panel = buttonPanel;
-        button.label = buttonLabel;
-        button.pulse = pulse;
     }
 
-    private static LabelRenderer Label(string name, string text, Vector2 center, float size, Color color)
+    private static void BuildInterface()
     {
-        var label = new GameObject(name).AddComponent<LabelRenderer>();
-        label.text = text;
-        label.center = center;
-        label.size = size;
-        label.color = color;
-        label.sortingOrder = 20;
-        return label;
+        var canvas = UiBuilder.Canvas("Interface");
+
+        var panel = UiBuilder.Panel(canvas, "Pulse panel", UiBuilder.TopLeft, UiBuilder.TopLeft, PanelRect.center, PanelRect.size,
+            PanelColor, cornerRadius: 40f, blocksPresses: false);
+        panel.outlineColor = Color.Hex("#4A90D9");
+        panel.outlineWidth = 6f;
+        panel.GetComponent<UIRect>()!.pivot = UiBuilder.Middle;
+        var pulse = panel.gameObject.AddComponent<Pulse>();
+        UiBuilder.Label(panel, "Title", "Marble Siege", 96f, Color.Hex("#1E2A3A"),
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 80f), new Vector2(760f, 120f));
+        UiBuilder.Label(panel, "Subtitle", "Platform showcase → ★ ✓", 48f, Color.Hex("#4A4A4A"),
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 240f), new Vector2(760f, 80f));
+
+        var button = UiBuilder.Button(canvas, "Button", "Click me", UiBuilder.TopLeft, UiBuilder.TopLeft,
+            new Vector2(ButtonRect.x, ButtonRect.y), ButtonRect.size, ButtonColor, fontSize: 56f, cornerRadius: 36f);
+        var counter = button.gameObject.AddComponent<ClickCounter>();
+        counter.caption = button.GetComponentInChildren<TextLabel>()!;
+        counter.pulse = pulse;
+        button.onClick.AddListener(counter.Count);
     }
+
+    private static float CanvasToWorldY(float canvasY) => (CanvasSize.Height * 0.5f - canvasY) / PixelsPerUnit;
 }
