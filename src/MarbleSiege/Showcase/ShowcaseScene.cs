@@ -81,7 +81,9 @@ public static class ShowcaseScene
             UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 240f), new Vector2(760f, 80f));
 
         var button = UiBuilder.Button(canvas, "Button", "Click me", UiBuilder.TopLeft, UiBuilder.TopLeft,
-            new Vector2(ButtonRect.x, ButtonRect.y), ButtonRect.size, ButtonColor, fontSize: 56f, cornerRadius: 36f);
+            ButtonRect.center, ButtonRect.size, ButtonColor, fontSize: 56f, cornerRadius: 36f);
+        // Pressed, the button shrinks about its centre rather than its corner.
+        button.GetComponent<UIRect>()!.pivot = UiBuilder.Middle;
         var counter = button.gameObject.AddComponent<ClickCounter>();
         counter.caption = button.GetComponentInChildren<TextLabel>()!;
         counter.pulse = pulse;
