@@ -55,6 +55,9 @@ public static class Program
         }
         var engine = new Engine(new EngineOptions { seed = options.seed });
         OpenLog(engine, dataFolder);
+        engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+        engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
+        engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
 
         IBackend backend;
