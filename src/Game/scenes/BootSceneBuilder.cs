@@ -36,6 +36,7 @@ public static class BootSceneBuilder
 
         var loader = new GameObject("SceneLoader").AddComponent<LoadSceneScript>();
         loader.splashAnimator = controller;
+        loader.gameObject.AddComponent<ScreenDirectory>().Add(splash);
     }
 
     private static void Marble(Transform parent, Vector2 position, float size, Color color)

@@ -2,7 +2,7 @@ using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>Registers the game's two scenes with an engine; the game boots into "Boot".</summary>
+/// <summary>Registers the game's two scenes and its report sections with an engine; the game boots into "Boot".</summary>
 public static class GameScenes
 {
     public const string FirstScene = BootSceneBuilder.SceneName;
@@ -11,5 +11,6 @@ public static class GameScenes
     {
         engine.scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
         engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, content));
+        GameReport.Register(engine);
     }
 }

@@ -10,7 +10,8 @@ public class ScreenDirectory : Component
     public List<GameObject> screens = new();
 
     /// <summary>The directory of the running scene, or null in a scene without one.</summary>
-    public static ScreenDirectory? Current => _instance.Exists() ? _instance : null;
+    public static ScreenDirectory? Current =>
+        _instance.Exists() && _instance.gameObject.scene == Engine.Current.scenes.ActiveScene ? _instance : null;
 
     protected override void Awake()
     {
