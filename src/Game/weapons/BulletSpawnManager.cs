@@ -14,6 +14,11 @@ public class BulletSpawnManager : Singleton<BulletSpawnManager>
     public Color heroHitColor = Color.Hex("#FF5A4E");
     public Color criticalColor = Color.Hex("#FFD23F");
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Shows a damage number at <paramref name="position"/>; <paramref name="isEnemy"/> marks a hit on the hero.</summary>
     public virtual void DamagePointSpawn(Vector3 position, int damageValue, bool criticalActive, bool isEnemy)
     {
