@@ -68,6 +68,8 @@ public class Enemy : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.E)) EnemyAttack();
+        // Lanes further up the screen stand further back.
+        if (Character != null) Character.sortingOrder = 400 - (int)(transform.position.Y * 20f);
     }
 
     // The rig mirrors itself instead of turning about y, which a flat drawing cannot show.
