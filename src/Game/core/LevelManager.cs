@@ -18,21 +18,21 @@ public class LevelManager : Component
     /// <summary>The layout being played.</summary>
     public LevelScriptable currentLevel_set = new();
 
-    public ScreenText? levelText;
+    public TextLabel? levelText;
     public int startLevelIndex;
     public int startChapterIndex;
     public bool levelEndCheck = true;
 
-    /// <summary>The screens' subject that hears the win.</summary>
+    /// <summary>The screens' subject that hears the win; the game manager's screens when not set.</summary>
     public Subject? outcomeSubject;
 
-    /// <summary>The wave panel's progress bar.</summary>
-    public BarSlider? waveProgress;
+    /// <summary>The wave panel's progress bar; the screens' own when not set.</summary>
+    public Slider? waveProgress;
 
-    /// <summary>The chapter-complete banner, which hides itself.</summary>
+    /// <summary>The chapter-complete banner, which hides itself; the screens' own when not set.</summary>
     public GameObject? waveCompleteTextGO;
 
-    /// <summary>Told the level id (index + 1) when a level's data is picked.</summary>
+    /// <summary>Told the level id (index + 1) when a level's data is picked, beside the game manager's analytics.</summary>
     public event Action<int>? levelStarted;
 
     protected override void Awake()
@@ -77,8 +77,18 @@ public class LevelManager : Component
             Globals.currentLevelIndex = stored;
         }
         currentLevel_set = LayoutFor(Globals.currentLevelIndex);
+        SceneGame()?.LevelStartEvent(Globals.currentLevelIndex + 1);
         levelStarted?.Invoke(Globals.currentLevelIndex + 1);
     }
+
+    // The accessor outlives its scene; a manager left over from an earlier scene is not this level's.
+    private GameManager? SceneGame()
+    {
+        var game = GameManager.Instance;
+        return game.Exists() && game.gameObject.scene == gameObject.scene ? game : null;
+    }
+
+    private Slider? ProgressBar => waveProgress ?? SceneGame()?.ui?.waveProgress;
 
     /// <summary>Levels 0, 1 and 2 have their own layouts; every later level replays the third.</summary>
     public LevelScriptable LayoutFor(int levelIndex)
@@ -125,10 +135,11 @@ public class LevelManager : Component
         while (t < 1f)
         {
             t += Time.deltaTime;
-            if (waveProgress != null && total > 0f)
+            var bar = ProgressBar;
+            if (bar != null && total > 0f)
             {
                 float target = 1f - manager.currentEnemyCapacityCount / total;
-                waveProgress.value += (target - waveProgress.value) * MathX.Clamp01(5f * Time.deltaTime);
+                bar.value += (target - bar.value) * MathX.Clamp01(5f * Time.deltaTime);
             }
             yield return null;
         }
@@ -157,11 +168,7 @@ public class LevelManager : Component
             ChapterEnd();
             return;
         }
-        if (levelEndCheck)
-        {
-            levelEndCheck = false;
-            LevelEnd();
-        }
+        if (levelEndCheck) LevelEnd();
     }
 
     public void WaveEnd()
@@ -203,7 +210,7 @@ public class LevelManager : Component
     private IEnumerator ChapterEndDelay()
     {
         Globals.chapterEndActive = true;
-        waveCompleteTextGO?.SetActive(true);
+        (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
         GameEventSystem.RPGEndEvent();
         yield return new WaitForSeconds(4f);
         if (Globals.chapterLevel % 3 == 0 && UpgradeManager.Instance != null)
@@ -227,14 +234,17 @@ public class LevelManager : Component
         EnemySpawners.Instance?.SpawnStart();
     }
 
-    public void LevelEnd()
+    /// <summary>Records the won level and announces the win, once per level.</summary>
+    public virtual void LevelEnd()
     {
+        if (!levelEndCheck) return;
+        levelEndCheck = false;
         Globals.chapterEndActive = true;
         Globals.currentLevel++;
         Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
         Globals.currentLevelIndex++;
         Prefs.SetInt(SaveKeys.Level, Globals.currentLevelIndex);
-        outcomeSubject?.Notify(NotificationType.Win);
+        (outcomeSubject ?? SceneGame()?.ui)?.Notify(NotificationType.Win);
         GameEventSystem.GunStopEvent();
     }
 }

@@ -3,6 +3,8 @@ namespace MarbleSiege.Game;
 /// <summary>The level layouts; level indices 0 to 2 have their own and later levels replay the third.</summary>
 public sealed class LevelSet : IContentRecord
 {
+    public const string FileName = "levels.json";
+
     public List<LevelScriptable> level_set = new();
 
     public void Validate(ContentCheck check, string path)

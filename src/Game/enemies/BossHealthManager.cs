@@ -9,7 +9,7 @@ public class BossHealthManager : Component
 
     public static BossHealthManager Instance => _instance!;
 
-    public BarSlider? bossHealthSlider;
+    public Slider? bossHealthSlider;
 
     protected override void Awake()
     {

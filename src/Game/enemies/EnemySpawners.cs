@@ -24,9 +24,10 @@ public class EnemySpawners : Component
     /// <summary>The enemy templates, indexed by kind.</summary>
     public GameObject?[] enemyTemplates = new GameObject?[27];
 
+    /// <summary>The screens' wave panel, text and progress bar; the game manager's screens when not set.</summary>
     public GameObject? wavePanelGO;
-    public ScreenText? waveText;
-    public BarSlider? waveProgress;
+    public TextLabel? waveText;
+    public Slider? waveProgress;
 
     protected override void Awake()
     {
@@ -88,12 +89,12 @@ public class EnemySpawners : Component
     }
 
     /// <summary>Starts the current wave, or the boss in the level's last chapter.</summary>
-    public void SpawnStart()
+    public virtual void SpawnStart()
     {
         // A wave asked for before the level's enemies were picked picks them now.
         if (enemySettings == null) ChooseSettings();
         InLevelEnemyCheck_ID();
-        wavePanelGO?.SetActive(true);
+        WavePanel?.SetActive(true);
         var chapters = ChapterList();
         if (chapters.Length == 0)
         {
@@ -108,6 +109,18 @@ public class EnemySpawners : Component
         }
     }
 
+    // The accessor outlives its scene; screens left over from an earlier scene are not this battle's.
+    private UIManager? Screens
+    {
+        get
+        {
+            var game = GameManager.Instance;
+            return game.Exists() && game.gameObject.scene == gameObject.scene ? game.ui : null;
+        }
+    }
+
+    private GameObject? WavePanel => wavePanelGO ?? Screens?.wavePanelGO;
+
     private static ChapterCount[] ChapterList()
     {
         var level = LevelManager.Instance?.currentLevel_set;
@@ -121,9 +134,11 @@ public class EnemySpawners : Component
     {
         var waves = chapters[Math.Clamp(Globals.chapterLevel, 0, chapters.Length - 1)]._enemyCount;
         int n = waves.Length == 0 ? 1 : Math.Max(1, waves[Math.Clamp(Globals.waveLevel, 0, waves.Length - 1)]);
-        if (waveText != null)
-            waveText.text = "Wave " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + "/" + chapters.Length.ToString(CultureInfo.InvariantCulture);
-        if (waveProgress != null) waveProgress.value = 0f;
+        var text = waveText ?? Screens?.waveText;
+        if (text != null)
+            text.text = "Wave " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + "/" + chapters.Length.ToString(CultureInfo.InvariantCulture);
+        var progress = waveProgress ?? Screens?.waveProgress;
+        if (progress != null) progress.value = 0f;
         var manager = PlayerManager.Instance;
         if (manager != null)
         {
@@ -150,7 +165,7 @@ public class EnemySpawners : Component
 
     private IEnumerator BossRoutine()
     {
-        wavePanelGO?.SetActive(false);
+        WavePanel?.SetActive(false);
         var manager = PlayerManager.Instance;
         if (manager != null) manager.totalEnemyCount_InWave = 1;
         yield return new WaitForSeconds(1f);

@@ -79,7 +79,14 @@ public class PlayerController : Component
         Character?.PlayDie();
         playerAlive = false;
         currentBehaviour = PlayerStates.dead;
-        outcomeSubject?.Notify(NotificationType.Fail);
+        (outcomeSubject ?? SceneScreens())?.Notify(NotificationType.Fail);
+    }
+
+    // The accessor outlives its scene; screens left over from an earlier scene are not this battle's.
+    private UIManager? SceneScreens()
+    {
+        var game = GameManager.Instance;
+        return game.Exists() && game.gameObject.scene == gameObject.scene ? game.ui : null;
     }
 
     public void GetDamageAnim() => Character?.PlayHit();

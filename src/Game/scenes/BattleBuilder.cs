@@ -5,21 +5,43 @@ namespace MarbleSiege.Game;
 
 /// <summary>
 /// Adds the battle to a scene in one call: the hero with its follow points, the spawn anchors, the
-/// enemy templates, the level, spawner, hero-side and boss managers, and their screen displays.
+/// enemy templates, the level, spawner, hero-side and boss managers, and the boss slider.
 /// </summary>
 public static class BattleBuilder
 {
-    /// <summary>Where the hero stands at the start of a level, in the battle strip above the board.</summary>
-    public static readonly Vector3 HeroStart = new(-5.5f, 3.9f, 0f);
-
     /// <summary>Seconds over which one wave's enemies walk in.</summary>
     public const float WaveDuration = 5f;
 
-    public static BattleParts Build(BattleContent content, Camera camera)
+    /// <summary>
+    /// Adds the battle to "MainScene": it takes over the level manager, spawner and hero the managers
+    /// builder made, points the battle view at the hero, and talks to the game's own screens.
+    /// </summary>
+    public static BattleParts AddTo(MainSceneParts scene, BattleContent content)
+    {
+        var parts = Build(content, null, scene.level, scene.spawners, scene.hero);
+        scene.hero = parts.hero;
+        var view = scene.cameras.playerCamera;
+        if (view != null)
+        {
+            view.follow = parts.hero.transform;
+            view.followOffset = view.transform.position - parts.hero.transform.position;
+        }
+        return parts;
+    }
+
+    /// <summary>The battle alone, with stand-ins for the game's screens (the wave panel, banner and level text).</summary>
+    public static BattleParts BuildAlone(BattleContent content, Camera camera)
+    {
+        var parts = Build(content, camera, null, null, null);
+        BattleHudBuilder.BuildStandIns(parts, parts.hud);
+        return parts;
+    }
+
+    private static BattleParts Build(BattleContent content, Camera? camera, LevelManager? level, EnemySpawners? spawner, PlayerController? hero)
     {
         var managers = new GameObject("Battle Managers");
-        var levelManager = managers.AddComponent<LevelManager>();
-        levelManager.level_set.AddRange(content.levels.level_set);
+        var levelManager = level ?? managers.AddComponent<LevelManager>();
+        if (levelManager.level_set.Count == 0) levelManager.level_set.AddRange(content.levels.level_set);
         var playerManager = managers.AddComponent<PlayerManager>();
         var bossHealth = managers.AddComponent<BossHealthManager>();
         var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
@@ -27,7 +49,7 @@ public static class BattleBuilder
         var templates = GameObject.CreateTemplate("Battle Templates");
         bulletSpawner.damagePointTemplate = DamageNumberTemplate(templates.transform);
 
-        var spawners = managers.AddComponent<EnemySpawners>();
+        var spawners = spawner ?? managers.AddComponent<EnemySpawners>();
         spawners.cam = camera;
         spawners.waveDuration = WaveDuration;
         spawners.enemySettingsList = content.enemies.enemySettingsList.ToArray();
@@ -42,23 +64,20 @@ public static class BattleBuilder
             spawners.spawnPoint_RctTr_List.Add(point);
         }
 
-        var hero = HeroBuilder.Build(content.hero, HeroStart);
         var parts = new BattleParts
         {
             levelManager = levelManager,
             playerManager = playerManager,
             spawners = spawners,
             bossHealth = bossHealth,
-            hero = hero,
+            hero = HeroBuilder.Build(content.hero, WorldLayout.HeroStart, hero),
             bulletSpawner = bulletSpawner,
             templates = templates,
+            hud = null!,
         };
-        BattleHudBuilder.Build(parts);
+        parts.hud = BattleHudBuilder.BuildBossSlider(parts);
         return parts;
     }
-
-    /// <summary>The camera offset from the hero that frames the battle strip above the board.</summary>
-    public static Vector3 CameraOffset(Camera camera) => new(-HeroStart.X, -HeroStart.Y, -EnemySpawners.CalculateZOffset(camera));
 
     private static GameObject DamageNumberTemplate(Transform parent)
     {

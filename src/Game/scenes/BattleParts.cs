@@ -12,4 +12,5 @@ public sealed class BattleParts
     public required PlayerController hero;
     public required BulletSpawnManager bulletSpawner;
     public required GameObject templates;
+    public required Canvas hud;
 }

@@ -14,18 +14,18 @@ public static class BattleShowcase
     {
         new GameObject("Game Events").AddComponent<GameEventSystem>();
         var cameraGO = new GameObject("Main Camera");
+        cameraGO.transform.position = WorldLayout.BattleCameraPosition;
         var camera = cameraGO.AddComponent<Camera>();
+        camera.fieldOfView = WorldLayout.BattleCameraFieldOfView;
         camera.backgroundColor = Color.Hex("#9ED6F0");
         cameraGO.AddComponent<CameraBrain>();
-        var parts = BattleBuilder.Build(content, camera);
-        var offset = BattleBuilder.CameraOffset(camera);
-        cameraGO.transform.position = parts.hero.transform.position + offset;
+        var parts = BattleBuilder.BuildAlone(content, camera);
         var view = new GameObject("Battle View").AddComponent<VirtualCamera>();
+        view.transform.position = WorldLayout.BattleCameraPosition;
         view.follow = parts.hero.transform;
-        view.followOffset = offset;
+        view.followOffset = WorldLayout.BattleCameraPosition - parts.hero.transform.position;
         view.priority = 10;
         view.fieldOfView = camera.fieldOfView;
-        view.transform.position = cameraGO.transform.position;
         BuildGround(parts.hero.transform.position);
         if (drive) new GameObject("Showcase Driver").AddComponent<BattleShowcaseDriver>().parts = parts;
         return parts;

@@ -6,11 +6,13 @@ namespace MarbleSiege.Game;
 /// <summary>Builds the hero: body, health with its bar and armour panel, gun and aim points, and the follow points.</summary>
 public static class HeroBuilder
 {
-    public static PlayerController Build(HeroTuning tuning, Vector3 position)
+    /// <summary>Builds the hero at <paramref name="position"/>, on the object of <paramref name="existing"/> when the scene already made one.</summary>
+    public static PlayerController Build(HeroTuning tuning, Vector3 position, PlayerController? existing = null)
     {
-        var root = new GameObject("Hero");
+        var root = existing?.gameObject ?? new GameObject("Hero");
+        root.transform.SetParent(null);
         root.transform.position = position;
-        var hero = root.AddComponent<PlayerController>();
+        var hero = existing ?? root.AddComponent<PlayerController>();
         var health = root.AddComponent<PlayerHealthController>();
         hero._playerSettings = tuning._playerSettings;
         hero.playerHealthController = health;
