@@ -59,7 +59,7 @@ public class PuzzleArea : Component
     }
 
     /// <summary>One weighted pick of a kind index; 0 when nothing carries weight.</summary>
-    public int CalculateProbability()
+    public virtual int CalculateProbability()
     {
         var balls = itemPoolSettings.itemBallList;
         int total = 0;
