@@ -22,6 +22,11 @@ public class BallItem : Component
     private const float SpiralTurns = 6f;
     private const float RiseRate = 5f;
 
+    // Steering toward a waypoint at a fixed turn rate can circle it for ever at about half a unit
+    // (a ball launched while knocked off its start does); turning harder close by always arrives.
+    private const float CloseRange = 1f;
+    private const float CloseTurnBoost = 3f;
+
     public SplineDrawer? splineDrawer;
     public int selectionProbability = 1;
     public int ball_ID;
@@ -80,7 +85,8 @@ public class BallItem : Component
             {
                 float dt = Time.deltaTime;
                 elapsed += dt;
-                transform.rotation = MathX.Slerp(transform.rotation, HeadingToward(aiPath.NodePosition(i)), moveSpeedFactor * ForwardSpeed * TurnRate * dt);
+                var target = aiPath.NodePosition(i);
+                transform.rotation = MathX.Slerp(transform.rotation, HeadingToward(target), moveSpeedFactor * ForwardSpeed * TurnRate * dt * TurnBoost(target));
                 transform.position += transform.right * MathX.Clamp01(moveSpeedFactor * ForwardSpeed * MoveRate * dt);
                 Spin(ForwardSpeed * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i, true);
@@ -185,7 +191,8 @@ public class BallItem : Component
                     hop = 0f;
                     level += 1;
                 }
-                transform.rotation = MathX.Slerp(transform.rotation, HeadingToward(aiPath.NodePosition(i)), moveSpeedFactor * f * TurnRate * dt);
+                var target = aiPath.NodePosition(i);
+                transform.rotation = MathX.Slerp(transform.rotation, HeadingToward(target), moveSpeedFactor * f * TurnRate * dt * TurnBoost(target));
                 ground += transform.right * MathX.Clamp01(moveSpeedFactor * f * MoveRate * dt);
                 transform.position = Hopped(ground, hop, level);
                 Spin(f * elapsed * spinSpeed);
@@ -216,7 +223,9 @@ public class BallItem : Component
     public IEnumerator Hitting(Transform hitterTR)
     {
         var from = transform.position;
+        // Pushed along the board: a hitter already hopping back must not drive the ball into it.
         var away = from - hitterTR.position;
+        away.Z = 0f;
         var to = from + (away.LengthSquared() > 0f ? Vector3.Normalize(away) : Vector3.Zero);
         float c = 0f;
         while (c < 1f)
@@ -260,6 +269,8 @@ public class BallItem : Component
     {
         if (ballTR != null) ballTR.localRotation = MathX.AngleAxis(degrees, Vector3.UnitY);
     }
+
+    private float TurnBoost(Vector3 target) => PlaneDistance(transform.position, target) < CloseRange ? CloseTurnBoost : 1f;
 
     private Quaternion HeadingToward(Vector3 point)
     {
