@@ -1,20 +1,287 @@
+using System.Numerics;
+
 namespace MarbleSiege.Platform;
 
-/// <summary>The screen canvas: takes presses that land on interface elements and draws the interface.</summary>
+/// <summary>
+/// The screen canvas: draws every enabled canvas above the world (by sorting order, then hierarchy order)
+/// and takes presses that land on interface elements, so they never reach the world behind them.
+/// </summary>
 public sealed class CanvasSystem
 {
     private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UIElement> elements = new();
+    private readonly List<UIElement> drawOrder = new();
+    private readonly List<Rect> drawClips = new();
+    private readonly List<bool> drawClipped = new();
+    private readonly List<Button> buttons = new();
+    private const float DragThreshold = 24f;
+    private Button? pressedButton;
+    private ScrollRect? dragScroll;
+    private Vector2 dragStart, dragLast;
+    private bool dragging;
+    private IDrawSurface? walkSurface;
 
     internal CanvasSystem(Engine engine) => this.engine = engine;
 
-    internal void ProcessPointer(InputState input)
+    /// <summary>Enabled canvases, drawn in this order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>How many interface elements are enabled.</summary>
+    public int elementCount => elements.Count;
+
+    /// <summary>The topmost element under the pointer that takes presses, as of this frame's input.</summary>
+    public UIElement? hoveredElement { get; private set; }
+
+    /// <summary>The button under the pointer, as of this frame's input.</summary>
+    public Button? hoveredButton { get; private set; }
+
+    internal void AddCanvas(Canvas c)
     {
-        _ = engine;
-        _ = input;
+        if (canvases.Contains(c)) return;
+        // Insert after every canvas of the same or lower order, so ties keep their enable order.
+        int i = canvases.Count;
+        while (i > 0 && canvases[i - 1].sortingOrder > c.sortingOrder) i--;
+        canvases.Insert(i, c);
     }
 
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    internal void AddElement(UIElement e)
+    {
+        if (!elements.Contains(e)) elements.Add(e);
+    }
+
+    internal void AddButton(Button b)
+    {
+        if (!buttons.Contains(b)) buttons.Add(b);
+    }
+
+    internal void RemoveButton(Button b)
+    {
+        buttons.Remove(b);
+        if (pressedButton == b) pressedButton = null;
+        if (hoveredButton == b) hoveredButton = null;
+    }
+
+    internal void RemoveElement(UIElement e)
+    {
+        elements.Remove(e);
+        if (hoveredElement == e) hoveredElement = null;
+    }
+
+    /// <summary>The topmost active element taking presses at <paramref name="point"/>, or null.</summary>
+    public UIElement? ElementAt(Vector2 point)
+    {
+        CollectDrawOrder();
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var e = drawOrder[i];
+            if (!e.raycastTarget) continue;
+            if (drawClipped[i] && !drawClips[i].Contains(point)) continue;
+            if (e.HitTest(point)) return e;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer(InputState input)
+    {
+        var pos = input.pointerPosition;
+        var hit = ElementAt(pos);
+        hoveredElement = hit;
+        hoveredButton = hit == null ? null : InParents<Button>(hit.gameObject);
+
+        if (input.pointerPressedRaw)
+        {
+            pressedButton = null;
+            dragScroll = null;
+            dragging = false;
+            if (hit != null)
+            {
+                input.pointerConsumed = true;
+                if (hoveredButton != null && hoveredButton.interactable) pressedButton = hoveredButton;
+                dragScroll = InParents<ScrollRect>(hit.gameObject);
+                dragStart = dragLast = pos;
+            }
+        }
+        else if (input.pointerHeld && dragScroll != null)
+        {
+            // A press that travels becomes a drag of the list and no longer clicks what it began on.
+            if (!dragging && Vector2.Distance(pos, dragStart) > DragThreshold)
+            {
+                dragging = true;
+                pressedButton = null;
+            }
+            if (dragging && dragScroll.Exists() && dragScroll.isActiveAndEnabled) dragScroll.Drag(pos - dragLast);
+            dragLast = pos;
+        }
+
+        if (input.pointerReleased)
+        {
+            var clicked = pressedButton != null && pressedButton == hoveredButton ? pressedButton : null;
+            pressedButton = null;
+            dragScroll = null;
+            dragging = false;
+            clicked?.Click();
+        }
+        RefreshButtons();
+
+        if (input.scrollDelta != 0f && hit != null)
+        {
+            var wheel = InParents<ScrollRect>(hit.gameObject);
+            if (wheel != null) wheel.Wheel(input.scrollDelta);
+        }
+    }
+
+    // Buttons show the state of this frame's input and of their interactable flag as the game left it.
+    private void RefreshButtons()
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            b.Refresh(b == hoveredButton, b == pressedButton);
+        }
+    }
+
+    /// <summary>The first active and enabled <typeparamref name="T"/> on the object or above it.</summary>
+    private static T? InParents<T>(GameObject go) where T : Component
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T found && found.isActiveAndEnabled) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Draws every canvas; called after the world is drawn.</summary>
     public void Draw(IDrawSurface surface)
     {
-        _ = surface;
+        SortCanvases();
+        RefreshButtons();
+        walkSurface = surface;
+        clipStack.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled) Walk(c.gameObject, true);
+        }
+        walkSurface = null;
+    }
+
+    private void CollectDrawOrder()
+    {
+        SortCanvases();
+        drawOrder.Clear();
+        drawClips.Clear();
+        drawClipped.Clear();
+        clipStack.Clear();
+        walkSurface = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled) Walk(c.gameObject, true);
+        }
+    }
+
+    // Canvases may change order after they were enabled; a stable insertion sort keeps ties in place.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private readonly List<Rect> clipStack = new();
+
+    private void Walk(GameObject go, bool isRoot)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        if (!isRoot && HasEnabledCanvas(go)) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not UIElement e || !e.enabled || e.destroyed) continue;
+            if (walkSurface != null) Draw(e, walkSurface);
+            else
+            {
+                drawOrder.Add(e);
+                drawClipped.Add(clipStack.Count > 0);
+                drawClips.Add(clipStack.Count > 0 ? clipStack[^1] : default);
+            }
+        }
+        var children = go.transform.Children;
+        if (children.Count == 0) return;
+        bool clips = ClipsChildren(go, out var viewport);
+        if (clips) PushClip(walkSurface, viewport);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, false);
+        if (clips) PopClip(walkSurface);
+    }
+
+    /// <summary>
+    /// Limits drawing to <paramref name="rect"/> inside any clip already in force. The surface always gets
+    /// the clip in force, and the outer one again after a pop, so it may keep a stack or a single clip.
+    /// </summary>
+    internal void PushClip(IDrawSurface? surface, Rect rect)
+    {
+        var effective = clipStack.Count > 0 ? Intersect(clipStack[^1], rect) : rect;
+        clipStack.Add(effective);
+        surface?.PushClip(effective);
+    }
+
+    internal void PopClip(IDrawSurface? surface)
+    {
+        if (clipStack.Count == 0) return;
+        clipStack.RemoveAt(clipStack.Count - 1);
+        if (surface == null) return;
+        surface.PopClip();
+        if (clipStack.Count > 0)
+        {
+            surface.PopClip();
+            surface.PushClip(clipStack[^1]);
+        }
+    }
+
+    private void Draw(UIElement e, IDrawSurface surface)
+    {
+        try
+        {
+            e.Draw(surface);
+        }
+        catch (Exception ex)
+        {
+            engine.ReportException(ex, e);
+        }
+    }
+
+    private static bool HasEnabledCanvas(GameObject go)
+    {
+        var c = go.GetComponent<Canvas>();
+        return c != null && c.enabled;
+    }
+
+    private static bool ClipsChildren(GameObject go, out Rect viewport)
+    {
+        viewport = default;
+        var scroll = go.GetComponent<ScrollRect>();
+        if (scroll == null || !scroll.enabled) return false;
+        viewport = UIRect.RectOf(go, out _);
+        return true;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = Math.Max(a.x, b.x), y0 = Math.Max(a.y, b.y);
+        float x1 = Math.Min(a.xMax, b.xMax), y1 = Math.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
     }
 }

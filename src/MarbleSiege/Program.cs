@@ -1,0 +1,113 @@
+using MarbleSiege.Platform;
+using MarbleSiege.Platform.Raylib;
+using MarbleSiege.Showcase;
+
+namespace MarbleSiege;
+
+/// <summary>The executable: reads the command line, picks the window or the headless backend and plays.</summary>
+public static class Program
+{
+    public const string LogFileName = "marblesiege.log";
+
+    public static int Main(string[] args)
+    {
+        var commandLine = CommandLine.Parse(args);
+        if (!commandLine.ok) return UsageError(commandLine.error!);
+        var options = commandLine.options;
+        if (options.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        Script? script = null;
+        if (options.scriptPath != null)
+        {
+            try
+            {
+                script = ScriptParser.Load(options.scriptPath);
+            }
+            catch (ScriptException e)
+            {
+                return UsageError(e.Message);
+            }
+        }
+        try
+        {
+            return Play(options, script);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int Play(HostOptions options, Script? script)
+    {
+        DataFolder dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Open(options.dataDirectory);
+        }
+        catch (DataFolderException e)
+        {
+            throw new StartupException(e.Message);
+        }
+        var engine = new Engine(new EngineOptions { seed = options.seed });
+        OpenLog(engine, dataFolder);
+        ShowcaseScene.Register(engine);
+
+        IBackend backend;
+        double frameSeconds;
+        if (options.headless)
+        {
+            var headless = new HeadlessBackend();
+            frameSeconds = headless.frameSeconds;
+            backend = headless;
+        }
+        else
+        {
+            var settings = new WindowSettings { fullscreen = options.fullscreen };
+            if (options.windowSize is var (width, height))
+            {
+                settings.width = width;
+                settings.height = height;
+            }
+            backend = RaylibBackend.Open(settings);
+            frameSeconds = 1.0 / engine.targetFrameRate;
+        }
+
+        using var host = new GameHost(engine, backend);
+        engine.LoadSceneNow(ShowcaseScene.Name);
+        var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
+        if (options.autoplay) Autoplay.Attach(run, engine);
+        run.Run();
+
+        int exitCode = 0;
+        if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
+        if (options.reportPath != null && !run.WriteReport(options.reportPath)) exitCode = 1;
+        engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
+        engine.log.CloseFile();
+        return exitCode;
+    }
+
+    private static void OpenLog(Engine engine, DataFolder dataFolder)
+    {
+        string path = dataFolder.FileIn(LogFileName);
+        try
+        {
+            engine.log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The log file {path} cannot be written ({e.Message}). Choose another folder with --data-dir DIR.");
+        }
+    }
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(CommandLine.Usage);
+        return CommandLine.UsageExitCode;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MarbleSiege.Platform.Raylib;
+
+/// <summary>Draws the canvas with raylib: every primitive the game uses, in canvas pixels.</summary>
+public sealed class RaylibSurface : IDrawSurface
+{
+    private const int MaxClipDepth = 32;
+    private readonly Rect[] clips = new Rect[MaxClipDepth];
+    private readonly TextCache texts = new();
+    private readonly Font font;
+    private int clipDepth;
+
+    public RaylibSurface(Font font) => this.font = font;
+
+    public void Clear(Color color) => ClearBackground(color.ToRaylib());
+
+    public void FillRect(Rect rect, Color color) =>
+        DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), color.ToRaylib());
+
+    public void FillRectGradient(Rect rect, Color top, Color bottom) =>
+        DrawRectangleGradientV((int)MathF.Round(rect.x), (int)MathF.Round(rect.y), (int)MathF.Round(rect.width), (int)MathF.Round(rect.height), top.ToRaylib(), bottom.ToRaylib());
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        if (!(rect.width > 0f) || !(rect.height > 0f)) return;
+        DrawRectangleRounded(ToRectangle(rect), ShapeMaths.Roundness(rect, radius), CornerSegments(radius), color.ToRaylib());
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        if (!(rect.width > 0f) || !(rect.height > 0f) || !(thickness > 0f)) return;
+        DrawRectangleRoundedLinesEx(ToRectangle(rect), ShapeMaths.Roundness(rect, radius), CornerSegments(radius), thickness, color.ToRaylib());
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (!(radius > 0f)) return;
+        DrawCircleSector(center, radius, 0f, 360f, ShapeMaths.CircleSegments(radius), color.ToRaylib());
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (!(radius > 0f) || !(thickness > 0f)) return;
+        float inner = MathF.Max(0f, radius - thickness * 0.5f);
+        DrawRing(center, inner, radius + thickness * 0.5f, 0f, 360f, ShapeMaths.CircleSegments(radius), color.ToRaylib());
+    }
+
+    public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color)
+    {
+        if (!(radius > 0f) || startDegrees == endDegrees) return;
+        if (endDegrees < startDegrees) (startDegrees, endDegrees) = (endDegrees, startDegrees);
+        DrawCircleSector(center, radius, startDegrees, endDegrees, ShapeMaths.ArcSegments(radius, endDegrees - startDegrees), color.ToRaylib());
+    }
+
+    public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color)
+    {
+        if (!(radii.X > 0f) || !(radii.Y > 0f)) return;
+        var c = color.ToRaylib();
+        int segments = ShapeMaths.CircleSegments(MathF.Max(radii.X, radii.Y));
+        float rotation = rotationDegrees * MathX.Deg2Rad;
+        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
+        var previous = center + Rotate(new Vector2(radii.X, 0f), cos, sin);
+        for (int i = 1; i <= segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            var next = center + Rotate(new Vector2(radii.X * MathF.Cos(a), radii.Y * MathF.Sin(a)), cos, sin);
+            Triangle(center, previous, next, c);
+            previous = next;
+        }
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangle(a, b, c, color.ToRaylib());
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        var c = color.ToRaylib();
+        for (int i = 1; i < points.Length - 1; i++) Triangle(points[0], points[i], points[i + 1], c);
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (!(thickness > 0f)) return;
+        DrawLineEx(a, b, thickness, color.ToRaylib());
+    }
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        if (points.Length < 2 || !(thickness > 0f)) return;
+        var c = color.ToRaylib();
+        float radius = thickness * 0.5f;
+        int joinSegments = ShapeMaths.CircleSegments(radius);
+        for (int i = 0; i < points.Length - 1; i++)
+        {
+            DrawLineEx(points[i], points[i + 1], thickness, c);
+            // Round joins: a disc at every inner corner fills the wedge between two segments.
+            if (i > 0) DrawCircleSector(points[i], radius, 0f, 360f, joinSegments, c);
+        }
+    }
+
+    public unsafe void DrawText(string text, Vector2 topLeft, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
+        byte[] bytes = texts.Get(text);
+        fixed (byte* p = bytes) DrawTextEx(font, (sbyte*)p, topLeft, size, 0f, color.ToRaylib());
+    }
+
+    public unsafe Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return new Vector2(0f, MathF.Max(0f, size));
+        byte[] bytes = texts.Get(text);
+        fixed (byte* p = bytes) return MeasureTextEx(font, (sbyte*)p, size, 0f);
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var clip = clipDepth > 0 ? ShapeMaths.Intersect(clips[Math.Min(clipDepth, MaxClipDepth) - 1], rect) : rect;
+        if (clipDepth < MaxClipDepth) clips[clipDepth] = clip;
+        clipDepth++;
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        ApplyClip();
+    }
+
+    /// <summary>Forgets every clip still open (a frame always starts unclipped).</summary>
+    internal void ResetClip()
+    {
+        if (clipDepth > 0) EndScissorMode();
+        clipDepth = 0;
+    }
+
+    private void ApplyClip()
+    {
+        if (clipDepth == 0)
+        {
+            EndScissorMode();
+            return;
+        }
+        var r = clips[Math.Min(clipDepth, MaxClipDepth) - 1];
+        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax) - y));
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    {
+        if (ShapeMaths.IsCounterClockwise(a, b, c)) DrawTriangle(a, b, c, color);
+        else DrawTriangle(a, c, b, color);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float cos, float sin) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+
+    private static Rectangle ToRectangle(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    private static int CornerSegments(float radius) => Math.Max(2, ShapeMaths.CircleSegments(radius) / 4);
+}

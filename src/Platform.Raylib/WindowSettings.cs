@@ -1,0 +1,22 @@
+namespace MarbleSiege.Platform.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowSettings
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int width { get; set; } = DefaultWidth;
+    public int height { get; set; } = DefaultHeight;
+    public string title { get; set; } = "Marble Siege";
+    public bool fullscreen { get; set; }
+
+    /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
+    public bool hidden { get; set; }
+
+    /// <summary>Opens the sound device (a machine without one simply stays silent).</summary>
+    public bool audio { get; set; } = true;
+
+    /// <summary>Folder holding the bundled fonts; defaults to assets/fonts beside the program.</summary>
+    public string fontFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+}

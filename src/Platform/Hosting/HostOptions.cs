@@ -1,0 +1,31 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>What the command line asked the executable to do.</summary>
+public sealed class HostOptions
+{
+    public bool help { get; set; }
+    public bool headless { get; set; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? frames { get; set; }
+
+    /// <summary>Stop once this much frame time has been simulated.</summary>
+    public double? seconds { get; set; }
+
+    public int? seed { get; set; }
+    public string? dataDirectory { get; set; }
+
+    /// <summary>Window size in pixels (--windowed WxH); null keeps the default portrait window.</summary>
+    public (int width, int height)? windowSize { get; set; }
+
+    public bool fullscreen { get; set; }
+    public string? screenshotPath { get; set; }
+    public string? reportPath { get; set; }
+    public string? scriptPath { get; set; }
+
+    /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
+    public bool autoplay { get; set; }
+
+    /// <summary>True when something other than the window's close button ends the run.</summary>
+    public bool hasRunLimit => frames != null || seconds != null || scriptPath != null;
+}

@@ -1,0 +1,73 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// One run of the executable's loop: frames until the window closes, the game quits, a frame or
+/// time limit is reached, or the script is over (whichever comes first), measuring as it goes.
+/// </summary>
+public sealed class HostRun
+{
+    private readonly GameHost host;
+    private readonly ScriptRunner? script;
+
+    /// <param name="frameSeconds">Time one frame covers on this backend (turns script waits into frames).</param>
+    public HostRun(GameHost host, int? frameLimit, double? secondsLimit, Script? script, double frameSeconds)
+    {
+        this.host = host;
+        this.frameLimit = frameLimit;
+        this.secondsLimit = secondsLimit;
+        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, SaveScreenshot, path => WriteReport(path));
+    }
+
+    public int? frameLimit { get; }
+    public double? secondsLimit { get; }
+    public RunStats stats { get; } = new();
+
+    /// <summary>Called before every frame (the game's bot plugs in here).</summary>
+    public Action<Engine>? beforeFrame { get; set; }
+
+    public ScriptRunner? scriptRunner => script;
+
+    public void Run()
+    {
+        var engine = host.engine;
+        stats.Start(engine);
+        while (host.running)
+        {
+            if (frameLimit is int f && stats.frames >= f) break;
+            if (secondsLimit is double s && stats.simulatedSeconds >= s - 1e-9) break;
+            if (script != null && !script.BeforeFrame()) break;
+            beforeFrame?.Invoke(engine);
+            host.Step();
+            stats.FrameDone(engine);
+            script?.AfterFrame();
+        }
+        stats.Stop();
+    }
+
+    /// <summary>Writes the report of the run so far; false (and logged) when the file cannot be written.</summary>
+    public bool WriteReport(string path)
+    {
+        if (!RunReport.Write(path, stats, host.engine)) return false;
+        host.engine.log.Info($"Report written to {path}");
+        return true;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        bool saved;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            saved = host.backend.SaveScreenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            host.engine.log.Error($"{path}: cannot save the screenshot ({e.Message})");
+            return false;
+        }
+        if (saved) host.engine.log.Info($"Screenshot saved to {path}");
+        else host.engine.log.Warning($"{path}: this backend draws nothing, so no screenshot was taken (run with the window)");
+        return saved;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// The JSON report of a run: <c>frames</c>, <c>simulatedSeconds</c>, <c>wallMilliseconds</c>,
+/// <c>allocatedBytesAfterWarmup</c>, <c>peakWorkingSetBytes</c>, <c>exceptions</c> and the game's
+/// own sections under <c>game</c> (see <see cref="ReportSections"/>).
+/// </summary>
+public static class RunReport
+{
+    /// <summary>The report as UTF-8 JSON, measured now.</summary>
+    public static byte[] Build(RunStats stats, Engine engine)
+    {
+        long allocated = stats.allocatedBytesAfterWarmup;
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", stats.frames);
+            json.WriteNumber("simulatedSeconds", Math.Round(stats.simulatedSeconds, 6));
+            json.WriteNumber("wallMilliseconds", Math.Round(stats.wallMilliseconds, 3));
+            json.WriteNumber("allocatedBytesAfterWarmup", allocated);
+            json.WriteNumber("peakWorkingSetBytes", RunStats.peakWorkingSetBytes);
+            json.WriteStartArray("exceptions");
+            foreach (string message in engine.exceptions) json.WriteStringValue(message);
+            json.WriteEndArray();
+            json.WritePropertyName("game");
+            ReportSections.Of(engine).WriteObject(json);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Writes the report atomically; false (with the reason logged) when the file cannot be written.</summary>
+    public static bool Write(string path, RunStats stats, Engine engine)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, Build(stats, engine));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            engine.log.Error($"{path}: cannot write the report ({e.Message})");
+            return false;
+        }
+    }
+}

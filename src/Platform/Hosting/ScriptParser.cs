@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// Reads a script: one step per line, blank lines and <c>#</c> comments skipped.
+/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click X Y</c> (canvas pixels), <c>key NAME</c>,
+/// <c>screenshot FILE</c>, <c>report FILE</c>. The whole file is checked before anything runs.
+/// </summary>
+public static class ScriptParser
+{
+    private const int MaxFramesPerStep = 10_000_000;
+    private const double MaxSecondsPerStep = 100_000;
+
+    /// <summary>Reads and parses a script file; throws <see cref="ScriptException"/> on any fault.</summary>
+    public static Script Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"{path}: cannot read the script ({e.Message})");
+        }
+        return Parse(text, path);
+    }
+
+    public static Script Parse(string text, string source)
+    {
+        var steps = new List<ScriptStep>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string raw = lines[i].TrimEnd('\r');
+            int hash = raw.IndexOf('#');
+            string content = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (content.Length == 0) continue;
+            string? problem = ParseLine(content, i + 1, out var step);
+            if (problem != null) throw new ScriptException($"{source}:{i + 1}: {problem}: \"{raw.Trim()}\"", i + 1);
+            steps.Add(step);
+        }
+        return new Script(source, steps);
+    }
+
+    private static string? ParseLine(string content, int line, out ScriptStep step)
+    {
+        step = default;
+        string[] words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string verb = words[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                if (words.Length != 2) return "wait takes one number of seconds";
+                if (!TryNumber(words[1], out double s) || s < 0 || s > MaxSecondsPerStep) return $"'{words[1]}' is not a number of seconds (0 to {MaxSecondsPerStep})";
+                step = new ScriptStep(ScriptStepKind.Wait, line) { seconds = s };
+                return null;
+            case "frames":
+                if (words.Length != 2) return "frames takes one whole number";
+                if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > MaxFramesPerStep) return $"'{words[1]}' is not a whole number of frames (0 to {MaxFramesPerStep})";
+                step = new ScriptStep(ScriptStepKind.Frames, line) { frames = n };
+                return null;
+            case "click":
+                if (words.Length != 3) return "click takes two canvas coordinates X Y";
+                if (!TryNumber(words[1], out double x) || x < 0 || x > CanvasSize.Width) return $"'{words[1]}' is not an X between 0 and {CanvasSize.Width}";
+                if (!TryNumber(words[2], out double y) || y < 0 || y > CanvasSize.Height) return $"'{words[2]}' is not a Y between 0 and {CanvasSize.Height}";
+                step = new ScriptStep(ScriptStepKind.Click, line) { point = new Vector2((float)x, (float)y) };
+                return null;
+            case "key":
+                if (words.Length != 2) return "key takes one key name";
+                if (!Enum.TryParse(words[1], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || !IsKeyName(words[1]))
+                    return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12)";
+                step = new ScriptStep(ScriptStepKind.Key, line) { key = key };
+                return null;
+            case "screenshot":
+            case "report":
+                if (words.Length < 2) return $"{verb} takes a file name";
+                string path = content[verb.Length..].Trim();
+                step = new ScriptStep(verb == "report" ? ScriptStepKind.Report : ScriptStepKind.Screenshot, line) { path = path };
+                return null;
+            default:
+                return $"unknown step '{words[0]}' (wait, frames, click, key, screenshot, report)";
+        }
+    }
+
+    private static bool TryNumber(string word, out double value) =>
+        double.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    // Enum parsing also takes numbers and comma lists ("7", "A,B"); a key is named by its name alone.
+    private static bool IsKeyName(string word)
+    {
+        if (word.Length == 0 || !char.IsLetter(word[0])) return false;
+        foreach (char c in word)
+            if (!char.IsLetterOrDigit(c)) return false;
+        return true;
+    }
+}

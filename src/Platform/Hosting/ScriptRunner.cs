@@ -1,0 +1,99 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>
+/// Plays a script one frame at a time through the engine's input. Call <see cref="BeforeFrame"/>
+/// before each frame (it injects that frame's input and returns false once the script is over) and
+/// <see cref="AfterFrame"/> after it. A click presses in one frame and releases in the next (two
+/// frames); a key is pressed for one frame; screenshots and reports take no frame.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly Script script;
+    private readonly InputState input;
+    private readonly double frameSeconds;
+    private readonly Func<string, bool> screenshot;
+    private readonly Action<string> report;
+    private int stepIndex;
+    private int frameInStep;
+
+    /// <param name="frameSeconds">Time one frame covers, for turning waits into frames.</param>
+    /// <param name="screenshot">Saves a screenshot; false when the backend cannot.</param>
+    /// <param name="report">Writes a report to a file.</param>
+    public ScriptRunner(Script script, InputState input, double frameSeconds, Func<string, bool> screenshot, Action<string> report)
+    {
+        if (!(frameSeconds > 0)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "a frame must cover some time");
+        this.script = script;
+        this.input = input;
+        this.frameSeconds = frameSeconds;
+        this.screenshot = screenshot;
+        this.report = report;
+    }
+
+    public bool finished => stepIndex >= script.steps.Count;
+
+    /// <summary>Screenshot steps the backend could not honour (the headless one draws nothing).</summary>
+    public int screenshotsSkipped { get; private set; }
+
+    /// <summary>Frames a step takes at this runner's frame time.</summary>
+    public int FramesOf(in ScriptStep step) => step.kind switch
+    {
+        ScriptStepKind.Wait => (int)Math.Ceiling(step.seconds / frameSeconds - 1e-6),
+        ScriptStepKind.Frames => step.frames,
+        ScriptStepKind.Click => 2,
+        ScriptStepKind.Key => 1,
+        _ => 0,
+    };
+
+    /// <summary>Runs the steps that take no frame, injects the coming frame's input; false when the script is over.</summary>
+    public bool BeforeFrame()
+    {
+        while (stepIndex < script.steps.Count)
+        {
+            var step = script.steps[stepIndex];
+            if (FramesOf(step) > 0) break;
+            RunInstant(step);
+            stepIndex++;
+            frameInStep = 0;
+        }
+        if (finished) return false;
+        var current = script.steps[stepIndex];
+        switch (current.kind)
+        {
+            case ScriptStepKind.Click when frameInStep == 0:
+                input.PressPointer(current.point);
+                break;
+            case ScriptStepKind.Click:
+                input.ReleasePointer(current.point);
+                break;
+            case ScriptStepKind.Key:
+                input.PressKey(current.key);
+                break;
+        }
+        return true;
+    }
+
+    public void AfterFrame()
+    {
+        if (finished) return;
+        var current = script.steps[stepIndex];
+        if (current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key);
+        frameInStep++;
+        if (frameInStep >= FramesOf(current))
+        {
+            stepIndex++;
+            frameInStep = 0;
+        }
+    }
+
+    private void RunInstant(in ScriptStep step)
+    {
+        if (step.kind == ScriptStepKind.Screenshot)
+        {
+            if (!screenshot(step.path)) screenshotsSkipped++;
+        }
+        else if (step.kind == ScriptStepKind.Report)
+        {
+            report(step.path);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace MarbleSiege.Platform;
+
+/// <summary>One step of a script, with the line it came from.</summary>
+public readonly record struct ScriptStep(ScriptStepKind kind, int line)
+{
+    /// <summary>Seconds to wait (<see cref="ScriptStepKind.Wait"/>).</summary>
+    public double seconds { get; init; }
+
+    /// <summary>Frames to run (<see cref="ScriptStepKind.Frames"/>).</summary>
+    public int frames { get; init; }
+
+    /// <summary>Canvas point of a click.</summary>
+    public Vector2 point { get; init; }
+
+    public Key key { get; init; }
+
+    /// <summary>File of a screenshot or report.</summary>
+    public string path { get; init; } = "";
+}

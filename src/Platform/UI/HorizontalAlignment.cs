@@ -1,0 +1,9 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>Where the lines of a <see cref="TextLabel"/> sit across its rectangle.</summary>
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

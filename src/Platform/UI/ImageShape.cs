@@ -1,0 +1,18 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>What an <see cref="Image"/> draws: a plain shape or a vector icon fitted into its rectangle.</summary>
+public enum ImageShape
+{
+    RoundedRect,
+    Rect,
+    Circle,
+    Star,
+    Coin,
+    Heart,
+    Shield,
+    Pause,
+    Play,
+    Lock,
+    Check,
+    Arrow,
+}

@@ -1,0 +1,68 @@
+namespace MarbleSiege.Platform.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "--bogus: unknown option")]
+    [InlineData("-x", "-x: unknown option")]
+    [InlineData("--frames", "--frames: missing value")]
+    [InlineData("--frames --headless", "--frames: missing value")]
+    [InlineData("--frames ten", "--frames: 'ten' is not a whole number")]
+    [InlineData("--frames 0", "--frames: '0' is not a whole number")]
+    [InlineData("--frames -5", "--frames: '-5' is not a whole number above 0")]
+    [InlineData("--seconds 1,5", "--seconds: '1,5' is not a number of seconds")]
+    [InlineData("--seconds Infinity", "--seconds: 'Infinity' is not a number of seconds")]
+    [InlineData("--seed 12.5", "--seed: '12.5' is not a whole number")]
+    [InlineData("--seed 99999999999", "--seed: '99999999999' is not a whole number")]
+    [InlineData("--windowed 540", "--windowed: '540' is not a size")]
+    [InlineData("--windowed 540x", "--windowed: '540x' is not a size")]
+    [InlineData("--windowed 20x20", "--windowed: '20x20' is not a size")]
+    [InlineData("--data-dir", "--data-dir: missing value")]
+    [InlineData("--script", "--script: missing value")]
+    [InlineData("--headless", "--headless: needs --frames N")]
+    [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot: needs the window")]
+    [InlineData("--headless --seconds 3 --fullscreen", "--fullscreen: has no meaning with --headless")]
+    public void MistakeNamesTheOptionAndExitsWithTwo(string args, string error)
+    {
+        var parsed = CommandLine.Parse(args.Split(' '));
+        Assert.False(parsed.ok);
+        Assert.Equal(2, parsed.exitCode);
+        Assert.StartsWith(error, parsed.error);
+        Assert.DoesNotContain('\n', parsed.error!);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var parsed = CommandLine.Parse(
+            "--headless --frames 600 --seconds 2.5 --seed -7 --data-dir /tmp/d --report r.json --script s.txt --autoplay".Split(' '));
+        Assert.True(parsed.ok, parsed.error);
+        var o = parsed.options;
+        Assert.True(o.headless);
+        Assert.True(o.autoplay);
+        Assert.Equal(600, o.frames);
+        Assert.Equal(2.5, o.seconds);
+        Assert.Equal(-7, o.seed);
+        Assert.Equal("/tmp/d", o.dataDirectory);
+        Assert.Equal("r.json", o.reportPath);
+        Assert.Equal("s.txt", o.scriptPath);
+
+        var window = CommandLine.Parse(["--windowed", "720X1280", "--fullscreen", "--screenshot", "end.png"]).options;
+        Assert.Equal((720, 1280), window.windowSize);
+        Assert.True(window.fullscreen);
+        Assert.Equal("end.png", window.screenshotPath);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--help")]
+    [InlineData("--headless --help")]
+    [InlineData("--headless --script tour.txt")]
+    [InlineData("--seed 3")]
+    public void GoodCommandLinesExitWithZero(string args)
+    {
+        var parsed = CommandLine.Parse(args.Length == 0 ? [] : args.Split(' '));
+        Assert.True(parsed.ok, parsed.error);
+        Assert.Equal(0, parsed.exitCode);
+    }
+}

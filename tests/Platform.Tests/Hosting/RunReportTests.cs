@@ -1,0 +1,107 @@
+using System.Text.Json;
+
+namespace MarbleSiege.Platform.Tests.Hosting;
+
+public class RunReportTests
+{
+    private static JsonElement Report(TestEngine t, int frames, out RunStats stats)
+    {
+        var run = new HostRun(t.host, frames, null, null, TestEngine.Frame);
+        run.Run();
+        stats = run.stats;
+        using var doc = JsonDocument.Parse(RunReport.Build(run.stats, t.engine));
+        return doc.RootElement.Clone();
+    }
+
+    [Fact]
+    public void ReportHasExactlyTheDocumentedKeys()
+    {
+        var report = Report(new TestEngine(), 130, out _);
+        Assert.Equal(
+            new[] { "frames", "simulatedSeconds", "wallMilliseconds", "allocatedBytesAfterWarmup", "peakWorkingSetBytes", "exceptions", "game" },
+            report.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(130, report.GetProperty("frames").GetInt32());
+        Assert.Equal(130 / 60.0, report.GetProperty("simulatedSeconds").GetDouble(), 5);
+        Assert.True(report.GetProperty("peakWorkingSetBytes").GetInt64() > 0);
+        Assert.Equal(JsonValueKind.Array, report.GetProperty("exceptions").ValueKind);
+        Assert.Equal("{}", report.GetProperty("game").GetRawText());
+    }
+
+    [Fact]
+    public void ExceptionsOfComponentsAreListed()
+    {
+        var t = new TestEngine(_ => new GameObject("faulty").AddComponent<Faulty>(), rethrow: false);
+        t.engine.log.echoToConsole = false;
+        var report = Report(t, 3, out _);
+        var messages = report.GetProperty("exceptions").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Equal(3, messages.Count);
+        Assert.All(messages, m => Assert.Contains("broken on purpose", m));
+    }
+
+    [Fact]
+    public void AllocationIsCountedOnlyAfterTheWarmUp()
+    {
+        var t = new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>());
+        Assert.Equal(0, Report(t, RunStats.WarmupFrames, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64());
+        var later = new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>());
+        long bytes = Report(later, RunStats.WarmupFrames + 50, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64();
+        Assert.InRange(bytes, 50 * 1000, 50 * 1200);
+    }
+
+    [Fact]
+    public void GameSectionsAppearUnderGameAndAFaultySectionStaysContained()
+    {
+        var t = new TestEngine();
+        var sections = ReportSections.Of(t.engine);
+        sections.Add("level", () => new LevelSection { chapter = 2, name = "Dunes" });
+        sections.AddWriter("pool", w => { w.WriteStartObject(); w.WriteNumber("inUse", 4); w.WriteEndObject(); });
+        sections.Add("broken", () => throw new InvalidOperationException("no level"));
+        sections.Add("level", () => new LevelSection { chapter = 3, name = "Dunes" });
+        var game = Report(t, 1, out _).GetProperty("game");
+        Assert.Equal(new[] { "level", "pool", "broken" }, game.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(3, game.GetProperty("level").GetProperty("chapter").GetInt32());
+        Assert.Equal(4, game.GetProperty("pool").GetProperty("inUse").GetInt32());
+        Assert.Equal("InvalidOperationException: no level", game.GetProperty("broken").GetProperty("error").GetString());
+        Assert.Equal(0, ReportSections.Of(new TestEngine().engine).count);
+    }
+
+    [Fact]
+    public void WriteReplacesTheFileWholeAndLeavesNoTemporaryBehind()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"report-{Guid.NewGuid():N}");
+        string path = Path.Combine(folder, "deep", "report.json");
+        try
+        {
+            var t = new TestEngine();
+            Report(t, 2, out var stats);
+            Assert.True(RunReport.Write(path, stats, t.engine));
+            File.WriteAllText(path, "old and much longer content that must vanish entirely");
+            Assert.True(RunReport.Write(path, stats, t.engine));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            Assert.Equal(2, doc.RootElement.GetProperty("frames").GetInt32());
+            Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void UnwritableReportIsLoggedNotThrown()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var t = new TestEngine();
+            t.engine.log.echoToConsole = false;
+            Report(t, 1, out var stats);
+            Assert.False(RunReport.Write(Path.Combine(file, "inside-a-file.json"), stats, t.engine));
+            Assert.True(t.engine.log.Contains("cannot write the report"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

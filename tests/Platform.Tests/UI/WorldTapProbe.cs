@@ -1,0 +1,12 @@
+namespace MarbleSiege.Platform.Tests.UI;
+
+/// <summary>Stands for the board: counts the presses that reach the world.</summary>
+public sealed class WorldTapProbe : Component
+{
+    public int taps;
+
+    protected internal override void Update()
+    {
+        if (Input.GetMouseButtonDown(0)) taps++;
+    }
+}

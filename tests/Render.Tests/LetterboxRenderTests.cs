@@ -1,0 +1,39 @@
+using MarbleSiege.Platform;
+using MarbleSiege.Platform.Raylib;
+using MarbleSiege.Showcase;
+
+namespace MarbleSiege.Render.Tests;
+
+public class LetterboxRenderTests
+{
+    private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [SkippableFact]
+    public void WideWindowShowsTheWholeCanvasCentredBetweenBars()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        Directory.CreateDirectory(Screenshots);
+        string path = Path.Combine(Screenshots, "letterbox-window.png");
+        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
+        ShowcaseScene.Register(engine);
+        var backend = RaylibBackend.Open(new WindowSettings { width = 1000, height = 960, hidden = true, audio = false });
+        using (var host = new GameHost(engine, backend))
+        {
+            engine.LoadSceneNow(ShowcaseScene.Name);
+            host.StepFrames(3);
+            Assert.Equal(new Letterbox(230f, 0f, 0.5f), backend.letterbox);
+            Assert.True(backend.SaveWindowScreenshot(path));
+        }
+
+        using var png = PngPixels.Load(path);
+        Assert.Equal(1000, png.width);
+        Assert.Equal(960, png.height);
+        Assert.Equal(Color.Black, png.At(100, 480));
+        Assert.Equal(Color.Black, png.At(900, 480));
+        var background = png.At(240, 10);
+        Assert.True(MathF.Abs(background.b - ShowcaseScene.Background.b) < 0.03f, $"canvas starts after the left bar, found {background}");
+        // The ground strip (canvas y 1100 to 1260) lands at half height in the window: y 550 to 630.
+        var ground = png.At(500, 590);
+        Assert.True(MathF.Abs(ground.r - ShowcaseScene.Ground.r) < 0.03f, $"ground strip scaled by half, found {ground}");
+    }
+}

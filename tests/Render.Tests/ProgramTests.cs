@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace MarbleSiege.Render.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"program-{Guid.NewGuid():N}");
+
+    public ProgramTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Theory]
+    [InlineData("--bogus", 2)]
+    [InlineData("--headless", 2)]
+    [InlineData("--headless --frames many", 2)]
+    [InlineData("--help", 0)]
+    [InlineData("--headless --frames 5", 0)]
+    [InlineData("--headless --seconds 0.5 --seed 3 --autoplay", 0)]
+    public void ExitCodeTellsWhetherTheCommandLineWasGood(string args, int exitCode)
+    {
+        var all = args.Split(' ').Concat(["--data-dir", folder]).ToArray();
+        Assert.Equal(exitCode, Program.Main(all));
+    }
+
+    [Fact]
+    public void HeadlessRunWritesItsReportAndLogsIntoTheDataFolder()
+    {
+        string report = Path.Combine(folder, "out", "report.json");
+        string script = Path.Combine(folder, "tour.txt");
+        File.WriteAllText(script, "wait 1\nclick 540 1560\nframes 8\n");
+        Assert.Equal(0, Program.Main(["--headless", "--script", script, "--data-dir", folder, "--report", report]));
+        using var json = JsonDocument.Parse(File.ReadAllBytes(report));
+        Assert.Equal(70, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Empty(json.RootElement.GetProperty("exceptions").EnumerateArray());
+        Assert.Contains("Ran 70 frames", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData("wait 1\nclick 5\n")]
+    [InlineData("hop\n")]
+    public void BadScriptStopsBeforeTheRunWithTwo(string content)
+    {
+        string script = Path.Combine(folder, "bad.txt");
+        File.WriteAllText(script, content);
+        Assert.Equal(2, Program.Main(["--headless", "--script", script, "--data-dir", folder]));
+        Assert.False(File.Exists(Path.Combine(folder, Program.LogFileName)));
+    }
+
+    [Fact]
+    public void UnwritableReportEndsTheRunWithOne()
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "not a folder");
+        Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--data-dir", folder, "--report", Path.Combine(file, "r.json")]));
+        Assert.Contains("cannot write the report", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+    }
+
+    [Fact]
+    public void UnwritableDataFolderStopsWithOne()
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "not a folder");
+        Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--data-dir", Path.Combine(file, "saves")]));
+    }
+}

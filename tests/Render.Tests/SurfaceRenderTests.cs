@@ -1,0 +1,63 @@
+using MarbleSiege.Platform;
+using MarbleSiege.Platform.Raylib;
+
+namespace MarbleSiege.Render.Tests;
+
+public class SurfaceRenderTests
+{
+    private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [SkippableFact]
+    public void EveryPrimitiveLandsWhereItWasAsked()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        string path = Path.Combine(Screenshots, "primitives.png");
+        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
+        engine.scenes.Register("Sheet", _ =>
+        {
+            var camera = new GameObject("camera").AddComponent<Camera>();
+            camera.backgroundColor = Color.Black;
+            new GameObject("sheet").AddComponent<PrimitiveSheet>();
+        });
+        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
+        {
+            engine.LoadSceneNow("Sheet");
+            host.StepFrames(2);
+            Assert.True(host.backend.SaveScreenshot(path));
+        }
+
+        using var png = PngPixels.Load(path);
+        var cases = new (int x, int y, bool inked, string what)[]
+        {
+            (200, 150, true, "clockwise triangle"),
+            (500, 150, true, "counter-clockwise triangle"),
+            (800, 200, true, "polygon"),
+            (200 + 70, 600 + 70, true, "sector, down-right"),
+            (200 + 70, 600 - 70, false, "sector, up-right stays empty"),
+            (200 - 70, 600 + 70, false, "sector, down-left stays empty"),
+            (706, 494, true, "polyline's round join"),
+            (550, 500, true, "polyline's first segment"),
+            (700, 750, true, "polyline's second segment"),
+            (900, 700 + 120, true, "turned ellipse, below its centre"),
+            (900 + 120, 700, false, "turned ellipse, beside its centre"),
+            (300, 1000, true, "ring"),
+            (200, 1000, false, "ring's hole"),
+            (150, 1450, true, "inside both clips"),
+            (150, 1350, false, "above the clip"),
+            (270, 1450, false, "inside the outer clip only"),
+            (50, 1450, false, "left of the inner clip"),
+            (750, 1500, true, "rounded rectangle"),
+            (603, 1403, false, "rounded rectangle's corner"),
+        };
+        foreach (var (x, y, inked, what) in cases)
+        {
+            var c = png.At(x, y);
+            bool isInk = MathF.Abs(c.r - PrimitiveSheet.Ink.r) < 0.05f && MathF.Abs(c.g - PrimitiveSheet.Ink.g) < 0.05f && c.b < 0.05f;
+            Assert.True(isInk == inked, $"{what} at ({x}, {y}): found {c}");
+        }
+        var top = png.At(500, 905);
+        var bottom = png.At(500, 1095);
+        Assert.True(top.r > 0.9f && top.b < 0.1f, $"gradient top is red, found {top}");
+        Assert.True(bottom.b > 0.9f && bottom.r < 0.1f, $"gradient bottom is blue, found {bottom}");
+    }
+}
