@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
@@ -14,8 +15,12 @@ public class AttackSequenceManager : Component
     public static AttackSequenceManager Instance => _instance!;
 
     public GameObject? attackCountGO;
-    public GameObject? yourTurnGO;
-    public GameObject? extraMoveGO;
+    public TextAnimator? textAnimatorPlayer;
+    public TextAnimator? attackCountText;
+    public TextLabel? _textAnimatorPlayer;
+    public TextLabel? _attackCountText;
+    public TextLabel? yourTurnText;
+    public TextAnimator? extraMoveText;
 
     public int playerTotalAttackCount = 3;
     public int playerCurrentAttackCount;
@@ -86,21 +91,29 @@ public class AttackSequenceManager : Component
         if (playerCurrentAttackBallCount > 0)
         {
             attackCountGO?.SetActive(true);
-            yourTurnGO?.SetActive(true);
+            yourTurnText?.gameObject.SetActive(true);
         }
+        attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
         yield return new WaitForSeconds(1.5f);
+        if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";
         yield return new WaitForSeconds(1f);
         if (playerCurrentAttackBallCount <= 0) attackCountGO?.SetActive(false);
     }
 
     public IEnumerator TextAnimation()
     {
+        textAnimatorPlayer?.PlayText("<incr>Moves </incr>");
         yield return new WaitForSeconds(1.5f);
+        if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = "<noparse>Moves</noparse>";
     }
 
     public IEnumerator ExtraMoveDelay(int bonusCount)
     {
-        extraMoveGO?.SetActive(true);
+        if (extraMoveText != null)
+        {
+            extraMoveText.gameObject.SetActive(true);
+            extraMoveText.PlayText("<incr> +" + Number(bonusCount) + "</incr>");
+        }
         moveAnimActive = false;
         yield return null;
         moveAnimActive = true;
@@ -110,6 +123,8 @@ public class AttackSequenceManager : Component
             elapsed += Time.deltaTime;
             yield return null;
         }
-        if (moveAnimActive) extraMoveGO?.SetActive(false);
+        if (moveAnimActive) extraMoveText?.gameObject.SetActive(false);
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -9,6 +9,11 @@ namespace MarbleSiege.Game;
 /// </summary>
 public static class BoardBuilder
 {
+    /// <summary>Canvas pixels from the top of the screen to the top of the move counter, just above the board.</summary>
+    public const float MovesPanelTop = 860f;
+
+    public const int MovesCanvasOrder = 5;
+
     /// <summary>
     /// Builds the board area at <paramref name="position"/> under <paramref name="parent"/>. Content comes
     /// from <paramref name="content"/> (the shipped folder when null); <paramref name="gunFor"/> names the
@@ -28,7 +33,8 @@ public static class BoardBuilder
     {
         var root = GameObject.Create("board area", parent);
         root.transform.position = position;
-        GameObject.Create("attack sequence", root.transform).AddComponent<AttackSequenceManager>();
+        var moves = GameObject.Create("attack sequence", root.transform).AddComponent<AttackSequenceManager>();
+        MovesPanelBuilder.Build(moves, UiBuilder.Canvas("moves canvas", MovesCanvasOrder), new Vector2(0f, MovesPanelTop));
 
         var kinds = Kinds(kindsFile, boardsFile.smoothness, gunFor);
         var generatorObject = GameObject.Create("puzzle generator", root.transform);

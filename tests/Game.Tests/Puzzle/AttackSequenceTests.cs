@@ -71,17 +71,21 @@ public class AttackSequenceTests
     public void TheCounterShowsWhileMovesAreLeftAndHidesTwoAndAHalfSecondsAfterFindingNone()
     {
         var stage = Stage();
-        var panel = new GameObject("panel");
-        var yourTurn = new GameObject("your turn");
-        panel.SetActive(false);
-        yourTurn.SetActive(false);
-        stage.moves.attackCountGO = panel;
-        stage.moves.yourTurnGO = yourTurn;
+        var moves = stage.moves;
+        var panel = moves.attackCountGO!;
+        Assert.False(panel.activeSelf);
+        Assert.False(moves.yourTurnText!.gameObject.activeSelf);
 
-        stage.moves.AttackCountInit();
-        Assert.True(panel.activeSelf && yourTurn.activeSelf);
-        stage.moves.playerCurrentAttackBallCount = 0;
-        stage.moves.AttackCount_Text_Init();
+        moves.AttackCountInit();
+        Assert.True(panel.activeSelf && moves.yourTurnText.gameObject.activeSelf);
+        Assert.Equal("<incr>3</incr>", moves._attackCountText!.text);
+        stage.test.Seconds(1.55f);
+        Assert.Equal("<noparse>3</noparse>", moves._attackCountText.text);
+        stage.test.Seconds(1f);
+        Assert.True(panel.activeSelf);
+
+        moves.playerCurrentAttackBallCount = 0;
+        moves.AttackCount_Text_Init();
         stage.test.Seconds(2.45f);
         Assert.True(panel.activeSelf);
         stage.test.Seconds(0.1f);
@@ -89,34 +93,40 @@ public class AttackSequenceTests
     }
 
     [Fact]
-    public void ANewTurnStartsHalfASecondAfterTheReset()
+    public void ANewTurnStartsHalfASecondAfterTheResetAndAnimatesTheMovesLabel()
     {
         var stage = Stage();
-        stage.moves.AttackCountInit();
-        stage.moves.playerCurrentAttackCount = 0;
-        stage.moves.playerCurrentAttackBallCount = 0;
-        stage.moves.PlayerAttackReset();
+        var moves = stage.moves;
+        moves.AttackCountInit();
+        moves.playerCurrentAttackCount = 0;
+        moves.playerCurrentAttackBallCount = 0;
+        moves.PlayerAttackReset();
         stage.test.Seconds(0.45f);
-        Assert.Equal(0, stage.moves.playerCurrentAttackBallCount);
+        Assert.Equal(0, moves.playerCurrentAttackBallCount);
         stage.test.Seconds(0.1f);
-        Assert.Equal((3, 3), (stage.moves.playerCurrentAttackCount, stage.moves.playerCurrentAttackBallCount));
+        Assert.Equal((3, 3), (moves.playerCurrentAttackCount, moves.playerCurrentAttackBallCount));
+        Assert.Equal("<incr>Moves </incr>", moves._textAnimatorPlayer!.text);
+        Assert.True(moves.textAnimatorPlayer!.isPlaying);
+        stage.test.Seconds(1.55f);
+        Assert.Equal("<noparse>Moves</noparse>", moves._textAnimatorPlayer.text);
     }
 
     [Fact]
-    public void TheNewestBonusPopUpHidesOneSecondAfterItsOwnStart()
+    public void TheNewestBonusPopUpShowsItsValueAndHidesOneSecondAfterItsOwnStart()
     {
         var stage = Stage();
-        var popUp = new GameObject("extra moves");
-        popUp.SetActive(false);
-        stage.moves.extraMoveGO = popUp;
-        stage.moves.AttackCountInit();
-        stage.moves.BonusAttack(1);
+        var moves = stage.moves;
+        var popUp = moves.extraMoveText!;
+        moves.AttackCountInit();
+        moves.BonusAttack(1);
+        Assert.True(popUp.gameObject.activeSelf);
         stage.test.Seconds(0.5f);
-        stage.moves.BonusAttack(2);
-        Assert.Equal(6, stage.moves.playerCurrentAttackBallCount);
+        moves.BonusAttack(2);
+        Assert.Equal(6, moves.playerCurrentAttackBallCount);
+        Assert.Equal("<incr> +2</incr>", popUp.GetComponent<TextLabel>()!.text);
         stage.test.Seconds(0.9f);
-        Assert.True(popUp.activeSelf, "the older pop-up must not hide the newer one");
+        Assert.True(popUp.gameObject.activeSelf, "the older pop-up must not hide the newer one");
         stage.test.Seconds(0.2f);
-        Assert.False(popUp.activeSelf);
+        Assert.False(popUp.gameObject.activeSelf);
     }
 }
