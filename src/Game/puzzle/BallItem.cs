@@ -40,6 +40,9 @@ public class BallItem : Component
     public float spinSpeed = -500f;
     public int lastNodeIndex;
 
+    /// <summary>Where the ball is in its round trip, for the run report and the bot.</summary>
+    public BallState state;
+
     private Routine? knock;
 
     protected override void Start()
@@ -52,6 +55,13 @@ public class BallItem : Component
     protected override void Update()
     {
         if (!Input.GetMouseButtonDown(0)) return;
+        long started = BoardCost.Begin();
+        TryLaunch();
+        BoardCost.End(started);
+    }
+
+    private void TryLaunch()
+    {
         var camera = Camera.main;
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(Input.mousePosition);
@@ -69,6 +79,7 @@ public class BallItem : Component
         // A knock still running would keep pulling the ball back to where it was struck.
         StopRoutine(knock);
         ballGoActive = false;
+        state = BallState.Rolling;
         StartRoutine(Ball_Go());
     }
 
@@ -83,6 +94,7 @@ public class BallItem : Component
         {
             while (hitActive && PlaneDistance(transform.position, aiPath.NodePosition(i)) > ArrivalRadius)
             {
+                long started = BoardCost.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 var target = aiPath.NodePosition(i);
@@ -91,6 +103,7 @@ public class BallItem : Component
                 Spin(ForwardSpeed * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i, true);
                 lastNodeIndex = i - 1;
+                BoardCost.End(started);
                 yield return null;
             }
         }
@@ -107,6 +120,7 @@ public class BallItem : Component
     /// <summary>Spirals six times round the hole while sinking; the own hole delivers the ball, a foreign one throws it back.</summary>
     public IEnumerator BallGoHole(Hole _hole, bool trueHole)
     {
+        state = trueHole ? BallState.Sinking : BallState.Rejected;
         if (trueHole) RemoveLine();
         var h = _hole.transform.position;
         var s = transform.position;
@@ -164,6 +178,7 @@ public class BallItem : Component
     /// <summary>Hops back along the path to its start in ever lower, quicker hops, giving the move back.</summary>
     public IEnumerator Ball_Reverse_Go()
     {
+        state = BallState.Returning;
         var moves = AttackSequenceManager.Instance;
         if (moves.Exists())
         {
@@ -181,6 +196,7 @@ public class BallItem : Component
         {
             while (PlaneDistance(transform.position, aiPath.NodePosition(i)) > ReturnArrivalRadius)
             {
+                long started = BoardCost.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 hop += level * dt;
@@ -197,6 +213,7 @@ public class BallItem : Component
                 transform.position = Hopped(ground, hop, level);
                 Spin(f * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i + 1, true);
+                BoardCost.End(started);
                 yield return null;
             }
         }
@@ -215,6 +232,7 @@ public class BallItem : Component
         if (ballTR != null) ballTR.localRotation = Quaternion.Identity;
         ballGoActive = true;
         hitActive = true;
+        state = BallState.Waiting;
     }
 
     public void HitOther(Transform hitterTR) => knock = StartRoutine(Hitting(hitterTR));

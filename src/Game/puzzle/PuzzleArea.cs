@@ -48,6 +48,8 @@ public class PuzzleArea : Component
     /// <summary>One ball reached its hole; the last one brings the next board a second later.</summary>
     public void CheckBalls()
     {
+        var generator = PuzzleGenerator.Instance;
+        if (generator.Exists()) generator.deliveredCount += 1;
         ballCount -= 1;
         if (ballCount == 0 && !Globals.chapterEndActive) StartRoutine(ResetPuzzle());
     }

@@ -16,6 +16,9 @@ public class PuzzleGenerator : Component
     public int poolSelectType;
     public int poolSelectCounter;
 
+    /// <summary>Balls delivered to their holes since this scene started.</summary>
+    public int deliveredCount;
+
     protected override void Awake()
     {
         _instance = this;

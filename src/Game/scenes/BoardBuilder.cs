@@ -10,7 +10,7 @@ namespace MarbleSiege.Game;
 public static class BoardBuilder
 {
     /// <summary>Canvas pixels from the top of the screen to the top of the move counter, just above the board.</summary>
-    public const float MovesPanelTop = 860f;
+    public const float MovesPanelTop = 690f;
 
     public const int MovesCanvasOrder = 5;
 
@@ -48,6 +48,7 @@ public static class BoardBuilder
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
+        BoardReport.Register();
         return generator;
     }
 
