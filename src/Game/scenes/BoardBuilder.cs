@@ -21,10 +21,7 @@ public static class BoardBuilder
     /// </summary>
     public static PuzzleGenerator Build(Transform? parent, Vector3 position, ContentLoader? content = null, Func<string, GunSystem?>? gunFor = null)
     {
-        var loader = content ?? ContentLoader.Default;
-        var kindsFile = loader.Load<KindsContent>(KindsContent.FileName);
-        var boardsFile = loader.Load<BoardsContent>(BoardsContent.FileName);
-        boardsFile.CheckGroups(new ContentCheck("content/" + BoardsContent.FileName), kindsFile.itemBallPoolList.Count);
+        var (kindsFile, boardsFile) = Load(content);
         return Build(parent, position, kindsFile, boardsFile, gunFor);
     }
 
@@ -34,22 +31,47 @@ public static class BoardBuilder
         var root = GameObject.Create("board area", parent);
         root.transform.position = position;
         var moves = GameObject.Create("attack sequence", root.transform).AddComponent<AttackSequenceManager>();
-        MovesPanelBuilder.Build(moves, UiBuilder.Canvas("moves canvas", MovesCanvasOrder), new Vector2(0f, MovesPanelTop));
+        var generator = GameObject.Create("puzzle generator", root.transform).AddComponent<PuzzleGenerator>();
+        Configure(generator, moves, kindsFile, boardsFile, gunFor, UiBuilder.Canvas("moves canvas", MovesCanvasOrder));
+        return generator;
+    }
 
+    /// <summary>
+    /// Readies managers a scene made itself: the generator gets every kind and board template and the
+    /// board surface under it (its position is the board's centre), the manager gets its move counter
+    /// under <paramref name="interfaceParent"/>.
+    /// </summary>
+    public static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, ContentLoader? content, Component interfaceParent, Func<string, GunSystem?>? gunFor = null)
+    {
+        var (kindsFile, boardsFile) = Load(content);
+        Configure(generator, moves, kindsFile, boardsFile, gunFor, interfaceParent);
+    }
+
+    /// <summary>Reads and checks the kinds and the boards, and that every crossing group can be told apart by the kinds.</summary>
+    public static (KindsContent kinds, BoardsContent boards) Load(ContentLoader? content)
+    {
+        var loader = content ?? ContentLoader.Default;
+        var kindsFile = loader.Load<KindsContent>(KindsContent.FileName);
+        var boardsFile = loader.Load<BoardsContent>(BoardsContent.FileName);
+        boardsFile.CheckGroups(new ContentCheck("content/" + BoardsContent.FileName), kindsFile.itemBallPoolList.Count);
+        return (kindsFile, boardsFile);
+    }
+
+    private static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, KindsContent kindsFile, BoardsContent boardsFile,
+        Func<string, GunSystem?>? gunFor, Component interfaceParent)
+    {
+        MovesPanelBuilder.Build(moves, interfaceParent, new Vector2(0f, MovesPanelTop));
         var kinds = Kinds(kindsFile, boardsFile.smoothness, gunFor);
-        var generatorObject = GameObject.Create("puzzle generator", root.transform);
-        var generator = generatorObject.AddComponent<PuzzleGenerator>();
         generator.itemPoolSettings = kinds;
         generator.puzzleSettings = Pools(boardsFile, kinds);
 
-        var surface = GameObject.Create("board surface", generatorObject.transform).AddComponent<PaintSurface>();
+        var surface = GameObject.Create("board surface", generator.transform).AddComponent<PaintSurface>();
         // A margin round the outermost waypoints keeps every hole's disc on the board.
         surface.size = new Vector2(boardsFile.width + 1.4f, boardsFile.height + 1.4f);
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
         BoardReport.Register();
-        return generator;
     }
 
     /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>
