@@ -10,7 +10,7 @@ namespace MarbleSiege.Game;
 public static class BoardBuilder
 {
     /// <summary>Canvas pixels from the top of the screen to the top of the move counter, just above the board.</summary>
-    public const float MovesPanelTop = 690f;
+    public const float MovesPanelTop = 740f;
 
     public const int MovesCanvasOrder = 5;
 

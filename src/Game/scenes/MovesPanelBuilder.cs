@@ -17,19 +17,19 @@ public static class MovesPanelBuilder
     /// </summary>
     public static void Build(AttackSequenceManager moves, Component parent, Vector2 topCentre)
     {
-        var panel = UiBuilder.Panel(parent, "moves panel", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 95f),
+        var panel = UiBuilder.Panel(parent, "moves panel", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre,
             new Vector2(300f, 190f), PanelColor, 36f, blocksPresses: false);
         panel.outlineColor = Ink;
         panel.outlineWidth = 5f;
         panel.shadowColor = new Color(0f, 0f, 0f, 0.3f);
 
         var label = UiBuilder.Label(panel, "moves label", "<noparse>Moves</noparse>", 46f, Cream,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 45f), new Vector2(280f, 60f));
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 18f), new Vector2(280f, 60f));
         moves._textAnimatorPlayer = label;
         moves.textAnimatorPlayer = label.gameObject.AddComponent<TextAnimator>();
 
-        var number = UiBuilder.Label(panel, "moves number", "", 96f, Color.White,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 125f), new Vector2(280f, 110f));
+        var number = UiBuilder.Label(panel, "moves number", "", 84f, Color.White,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 78f), new Vector2(280f, 100f));
         number.outlineColor = Ink;
         number.outlineWidth = 5f;
         moves._attackCountText = number;
@@ -37,13 +37,13 @@ public static class MovesPanelBuilder
         moves.attackCountGO = panel.gameObject;
 
         var yourTurn = UiBuilder.Label(parent, "your turn", "Your turn!", 54f, Cream,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 95f), new Vector2(300f, 80f));
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 55f), new Vector2(300f, 80f));
         yourTurn.outlineColor = Ink;
         yourTurn.outlineWidth = 5f;
         moves.yourTurnText = yourTurn;
 
         var extra = UiBuilder.Label(parent, "extra moves", "", 84f, Bonus,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(260f, 95f), new Vector2(220f, 120f));
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(260f, 35f), new Vector2(220f, 120f));
         extra.outlineColor = Ink;
         extra.outlineWidth = 6f;
         moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
