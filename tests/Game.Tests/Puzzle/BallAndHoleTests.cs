@@ -99,12 +99,27 @@ public class BallAndHoleTests
         {
             farthest = MathF.Max(farthest, Vector3.Distance(rest, waiting.transform.position));
             Assert.True(Waiting(waiting));
+            Assert.Equal(0f, waiting.transform.position.Z, 1e-4f);
             return false;
         }, 1.1f);
         Assert.InRange(farthest, 0.9f, 1.0001f);
         Assert.True(Vector3.Distance(rest, waiting.transform.position) < 1e-4f);
         Assert.True(stage.StepUntil(() => Waiting(roller), 5f));
         Assert.Equal(3, stage.moves.playerCurrentAttackBallCount);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.5f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(0.3f, 1f)]
+    public void ALongFrameMovesARollingBallAtMostOneUnit(float frameSeconds, float expected)
+    {
+        var stage = Stage(Board("lane", Slot(0, 0f, -3.5f, 0f, 3.5f)));
+        var ball = stage.Ball(0);
+        stage.Tap(ball);
+        float before = ball.transform.position.Y;
+        stage.test.engine.RunFrame(frameSeconds);
+        Assert.Equal(expected, ball.transform.position.Y - before, 1e-3f);
     }
 
     [Theory]
