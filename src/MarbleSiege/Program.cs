@@ -1,3 +1,4 @@
+using MarbleSiege.Game;
 using MarbleSiege.Platform;
 using MarbleSiege.Platform.Raylib;
 using MarbleSiege.Showcase;
@@ -55,7 +56,11 @@ public static class Program
         }
         var engine = new Engine(new EngineOptions { seed = options.seed });
         OpenLog(engine, dataFolder);
+        engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+        engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
+        engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
+        GameScenes.Register(engine, LoadContent());
 
         IBackend backend;
         double frameSeconds;
@@ -78,7 +83,7 @@ public static class Program
         }
 
         using var host = new GameHost(engine, backend);
-        engine.LoadSceneNow(ShowcaseScene.Name);
+        engine.LoadSceneNow(GameScenes.FirstScene);
         var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
@@ -89,6 +94,19 @@ public static class Program
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;
+    }
+
+    // Authored data is read before the window opens, so a broken file stops the start with one message.
+    private static GameContent LoadContent()
+    {
+        try
+        {
+            return GameContent.Load(ContentLoader.Default);
+        }
+        catch (ContentException e)
+        {
+            throw new StartupException(e.Message);
+        }
     }
 
     private static void OpenLog(Engine engine, DataFolder dataFolder)

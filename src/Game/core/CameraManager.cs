@@ -1,0 +1,19 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Holds the menu and battle views; the one with the higher priority drives the camera.</summary>
+public class CameraManager : Component
+{
+    private static CameraManager? _instance;
+
+    public VirtualCamera playerCamera = null!;
+    public VirtualCamera menuCamera = null!;
+
+    public static CameraManager Instance => _instance!;
+
+    protected override void Awake()
+    {
+        _instance = this;
+    }
+}

@@ -1,0 +1,16 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Developer shortcuts on a hardware keyboard: W wins the level being played, L loses it.</summary>
+public class DeveloperOutcomeKeys : Component
+{
+    protected override void Update()
+    {
+        var game = GameManager.Instance;
+        // Only a level in play can end.
+        if (game.gameEnd || !game.ui.ingameCanvas.activeInHierarchy) return;
+        if (Input.GetKeyDown(Key.W)) LevelManager.Instance.LevelEnd();
+        else if (Input.GetKeyDown(Key.L)) game.ui.Fail();
+    }
+}

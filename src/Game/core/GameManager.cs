@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using MarbleSiege.Platform;
+using ObserverSystem;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// Starts the level and ends it: accepts the first win or fail, builds its end screen two seconds later
+/// with the star reward, reports the outcome, pauses and resumes, and reloads the scene for the next try.
+/// </summary>
+public class GameManager : Observer
+{
+    private static GameManager? _instance;
+
+    public LevelManager lvlManager = null!;
+    public UIManager ui = null!;
+    public float firstTime = 1f;
+    public bool gameEnd;
+
+    public static GameManager Instance => _instance!;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        firstTime = Time.timeScale;
+        ui.OnLevelStart += OnLevelStart;
+        ui.OnNextLevel += OnNextLevel;
+        ui.OnLevelRestart += OnLevelRestart;
+        ui.OnGamePaused += onLevelPause;
+        ui.OnGameResume += onLevelResume;
+        Globals.moneyAmount = 7;
+        Globals.starAmount = Prefs.GetInt(SaveKeys.StarAmount);
+    }
+
+    protected override void Start()
+    {
+        lvlManager.LevelInit();
+        Engine.Current.targetFrameRate = 60;
+        ui.moneyText.text = CoefficientTransformation.Converter(Globals.moneyAmount);
+        ui.starText.text = CoefficientTransformation.Converter(Globals.starAmount);
+        ui.finishCanvas.SetActive(false);
+        ui.failCanvas.SetActive(false);
+        ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
+        ResetGlobalDatas();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.M)) ui.MoneyUpdate(1000);
+        if (Input.GetKeyDown(Key.N)) ui.StarUpdate(1000);
+    }
+
+    public override void OnNotify(NotificationType notificationType)
+    {
+        switch (notificationType)
+        {
+            case NotificationType.Win:
+                if (gameEnd) return;
+                gameEnd = true;
+                Invoke(nameof(WinState), 2f);
+                Engine.Current.log.Info("win");
+                break;
+            case NotificationType.Fail:
+                if (gameEnd) return;
+                gameEnd = true;
+                Invoke(nameof(FailState), 2f);
+                Engine.Current.log.Info("fail");
+                break;
+        }
+    }
+
+    public void MoneyUpdate(int miktar) => ui.MoneyUpdate(miktar);
+
+    public void StarUpdate(int miktar) => ui.StarUpdate(miktar);
+
+    /// <summary>Clears the run: the place in the level, the upgrade levels, the coins and the reward.</summary>
+    public void ResetGlobalDatas()
+    {
+        Globals.waveLevel = 0;
+        Globals.chapterLevel = 0;
+        Globals.attackSpeedLevel = 0;
+        Globals.dodgeLevel = 0;
+        Globals.damageLevel = 0;
+        Globals.criticalDamageLevel = 0;
+        Globals.criticalChanceLevel = 0;
+        Globals.maxHealthLevel = 0;
+        Globals.defenseLevel = 0;
+        Globals.luckLevel = 0;
+        Globals.moveCountLevel = 0;
+        Globals.lighteningCountLevel = 0;
+        Globals.fireDamageCountLevel = 0;
+        Globals.poisenDamageCountLevel = 0;
+        Globals.moneyAmount = 7;
+        Globals.earnedStar_inLevel = 0;
+    }
+
+    /// <summary>The stars a finished level pays: (level index + 16) × (chapter + 1) at the moment the screen is built.</summary>
+    public static int StarReward() => (Globals.currentLevelIndex + 16) * (Globals.chapterLevel + 1);
+
+    public void WinState()
+    {
+        Globals.earnedStar_inLevel = StarReward();
+        ui.finishCanvas.SetActive(true);
+        ui.earned_Star_Completed.text = Number(Globals.earnedStar_inLevel);
+        int n = ChapterTotal();
+        ui.complete_waveText.text = string.Concat("Wave ", Number(n), "/", Number(n));
+        // The level flow has already moved on to the next level, so this is the won level counting from 1.
+        ui.complete_LevelText.text = "LV" + Number(Globals.currentLevelIndex);
+        StartRoutine(CompleteProgressFull());
+        LevelCompletedEvent();
+    }
+
+    public void FailState()
+    {
+        Globals.earnedStar_inLevel = StarReward();
+        ui.failCanvas.SetActive(true);
+        ui.earned_Star_Failed.text = Number(Globals.earnedStar_inLevel);
+        ui.fail_waveText.text = string.Concat("Wave ", Number(Globals.chapterLevel + 1), "/", Number(ChapterTotal()));
+        ui.fail_LevelText.text = "LV" + Number(Globals.currentLevelIndex + 1);
+        StartRoutine(FailProgress());
+        LevelFailEvent(Globals.currentLevelIndex + 1, Globals.chapterLevel + 1);
+    }
+
+    public IEnumerator CompleteProgressFull()
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.deltaTime;
+            ui.completeWaveProgress.value = Math.Min(t, 1f);
+            yield return null;
+        }
+    }
+
+    public IEnumerator FailProgress()
+    {
+        int n = ChapterTotal();
+        // A level without chapters cannot say how far the player got; the bar stays empty rather than overflowing.
+        float share = n > 0 ? (Globals.chapterLevel + 1) / (float)n : 0f;
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.deltaTime;
+            ui.failWaveProgress.value = Math.Min(t, 1f) * share;
+            yield return null;
+        }
+    }
+
+    public void OnLevelStart()
+    {
+        ui.startCanvas.SetActive(false);
+        ui.ingameCanvas.SetActive(true);
+    }
+
+    public void OnNextLevel()
+    {
+        Engine.Current.scenes.ReloadActiveScene();
+    }
+
+    public void OnLevelRestart()
+    {
+        ResetGlobalDatas();
+        Engine.Current.scenes.ReloadActiveScene();
+    }
+
+    public void onLevelPause()
+    {
+        Time.timeScale = 0f;
+    }
+
+    public void onLevelResume()
+    {
+        Time.timeScale = firstTime;
+    }
+
+    public void LevelStartEvent(int levelIndex)
+    {
+        Engine.Current.analytics.LevelStarted(levelIndex);
+    }
+
+    public void LevelFailEvent(int levelIndex, int chapterIndex)
+    {
+        Engine.Current.analytics.LevelFailed(Number(levelIndex), chapterIndex);
+    }
+
+    public void LevelCompletedEvent()
+    {
+        Engine.Current.analytics.LevelCompleted();
+    }
+
+    private int ChapterTotal() => lvlManager.currentLevel_set?.chapters?.Length ?? 0;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

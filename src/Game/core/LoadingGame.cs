@@ -1,0 +1,65 @@
+using System.Collections;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The loading overlay over the main menu: two bars fill in <see cref="loadTime"/> seconds under changing hints, then it fades away.</summary>
+public class LoadingGame : Component
+{
+    private const int HintsShown = 10;
+    private const float HintSeconds = 0.5f;
+
+    public List<Image> images = new();
+    public Image loadBar = null!;
+    public Slider loadBar2 = null!;
+    public float loadTime = 5f;
+    public string[] textList = Array.Empty<string>();
+    public TextLabel loadingText = null!;
+
+    protected override void Start()
+    {
+        loadBar.fillAmount = 0f;
+        loadBar2.value = 0f;
+        StartRoutine(FillBars());
+        StartRoutine(CycleHints());
+    }
+
+    private IEnumerator FillBars()
+    {
+        float t = 0f;
+        while (t < loadTime)
+        {
+            t += Time.deltaTime;
+            float share = Math.Min(t / loadTime, 1f);
+            loadBar.fillAmount = share;
+            loadBar2.value = share;
+            yield return null;
+        }
+        loadingText.enabled = false;
+        StartRoutine(FadeOut());
+    }
+
+    private IEnumerator CycleHints()
+    {
+        // No hints authored: the bars still run, the label simply stays as it is.
+        if (textList.Length == 0) yield break;
+        for (int i = 0; i < HintsShown; i++)
+        {
+            loadingText.text = textList[i % textList.Length];
+            yield return new WaitForSeconds(HintSeconds);
+        }
+    }
+
+    private IEnumerator FadeOut()
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.deltaTime;
+            float alpha = MathF.Abs(1f - t);
+            for (int i = 0; i < images.Count; i++) images[i].color = images[i].color.WithAlpha(alpha);
+            yield return null;
+        }
+        gameObject.SetActive(false);
+    }
+}

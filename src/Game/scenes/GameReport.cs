@@ -1,0 +1,46 @@
+using System.Reflection;
+using System.Text.Json;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// The game's part of the run report: the active scene's name, the screens the player sees, and every
+/// field of <see cref="Globals"/> under its own name. Read only when a report is written.
+/// </summary>
+public static class GameReport
+{
+    private static readonly FieldInfo[] GlobalFields = typeof(Globals).GetFields(BindingFlags.Public | BindingFlags.Static);
+
+    public static void Register(Engine engine)
+    {
+        var sections = ReportSections.Of(engine);
+        sections.Add("scene", () => engine.scenes.ActiveScene.name);
+        sections.Add("screens", VisibleScreens);
+        sections.AddWriter("globals", WriteGlobals);
+    }
+
+    private static object VisibleScreens()
+    {
+        var names = new List<string>();
+        ScreenDirectory.Current?.VisibleNames(names);
+        return names;
+    }
+
+    private static void WriteGlobals(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var field in GlobalFields)
+        {
+            switch (field.GetValue(null))
+            {
+                case int i: json.WriteNumber(field.Name, i); break;
+                case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
+                case float: json.WriteNull(field.Name); break;
+                case bool b: json.WriteBoolean(field.Name, b); break;
+                case var other: json.WriteString(field.Name, other?.ToString() ?? ""); break;
+            }
+        }
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,16 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Registers the game's two scenes and its report sections with an engine; the game boots into "Boot".</summary>
+public static class GameScenes
+{
+    public const string FirstScene = BootSceneBuilder.SceneName;
+
+    public static void Register(Engine engine, GameContent content)
+    {
+        engine.scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, content));
+        GameReport.Register(engine);
+    }
+}

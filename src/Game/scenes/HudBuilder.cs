@@ -1,0 +1,87 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+using static MarbleSiege.Game.ScreenKit;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// The in-game screen: the pause button, the battle panel with the wave text and progress bar, the move
+/// counter, the battle and re-roll buttons, the chapter-complete banner and the in-play tutorial hints.
+/// </summary>
+public static class HudBuilder
+{
+    public static void Build(MainSceneParts parts)
+    {
+        var ui = parts.ui;
+        var screen = Screen("InGameScreen", ScreenLayers.InGame, active: false);
+
+        var pause = RoundButton("PauseButton", screen.transform, ImageShape.Pause, Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 92f), 136f);
+        pause.onClick.AddListener(ui.pauseLevelButton);
+        parts.pauseButton = pause;
+
+        var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);
+        wave.outlineColor = Palette.Track;
+        wave.outlineWidth = 4f;
+        ui.waveText = Title("WaveText", wave.transform, "Wave 1/9", 56f, Palette.Light, Top, new Vector2(0f, 52f), new Vector2(520f, 70f));
+        ui.waveProgress = Bar("WaveProgress", wave.transform, Bottom, new Vector2(0f, -46f), new Vector2(480f, 44f), Palette.Danger, Palette.Track);
+        wave.gameObject.SetActive(false);
+        ui.wavePanelGO = wave.gameObject;
+
+        // The moves of the player's turn are written into this counter by the turn logic.
+        var moves = Panel("MoveCounter", screen.transform, Top, new Vector2(0f, 880f), new Vector2(380f, 96f), Palette.Panel, 48f);
+        moves.outlineColor = Palette.PanelEdge;
+        moves.outlineWidth = 4f;
+        Label("Caption", moves.transform, "MOVES", 44f, Palette.Ink, Center, Vector2.Zero, new Vector2(340f, 70f));
+        moves.gameObject.SetActive(false);
+        parts.attacks.attackCountGO = moves.gameObject;
+
+        BuildBattleButtons(parts, screen.transform);
+        BuildBanner(parts, screen.transform);
+
+        var tutorial = parts.tutorial;
+        tutorial.swipeSlot_GO = Hint("SwipeHint", screen.transform, "Tap a ball", Top, new Vector2(0f, 1180f));
+        tutorial.mergeItem_GO = Hint("MergeHint", screen.transform, "Match its colour", Top, new Vector2(-250f, 1300f));
+        tutorial.handItemTutorial_GO = Hint("HandHint", screen.transform, "Your hero fires", Top, new Vector2(-300f, 520f));
+
+        ui.ingameCanvas = screen;
+        parts.screens.Add(screen);
+        parts.screens.Add(wave.gameObject);
+    }
+
+    // Both belong to the between-chapter offer; they stay hidden until it shows them.
+    private static void BuildBattleButtons(MainSceneParts parts, Transform screen)
+    {
+        var battle = Button("BattleButton", screen, "BATTLE", Palette.Danger, Palette.DangerDark, Bottom, new Vector2(170f, -150f), new Vector2(440f, 150f), 64f);
+        battle.onClick.AddListener(parts.ui.BattleButtonClick);
+        var pulse = battle.gameObject.AddComponent<ScaleAnimation>();
+        pulse.loop = true;
+        pulse.scaleSpeed = 1.2f;
+        pulse.scaleFactor = 1f;
+        pulse.enabled = false;
+        var reroll = Button("ReRollButton", screen, "RE-ROLL", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-270f, -150f), new Vector2(360f, 150f), 52f);
+        battle.gameObject.SetActive(false);
+        reroll.gameObject.SetActive(false);
+        parts.ui.battleButton = battle;
+        parts.ui.reRollButton = reroll;
+        parts.tutorial.scaleAnimationBattleButton = pulse;
+        parts.tutorial.startBattle_GO = Hint("StartBattleHint", screen, "Start the battle", Bottom, new Vector2(170f, -340f));
+    }
+
+    private static void BuildBanner(MainSceneParts parts, Transform screen)
+    {
+        var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -420f), new Vector2(1000f, 260f), active: false);
+        var title = Title("Title", banner.transform, "WAVE CLEARED!", 116f, Palette.Gold, Center, new Vector2(0f, -30f), new Vector2(1000f, 150f));
+        title.outlineWidth = 8f;
+        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 48f, Palette.Gold, Center, new Vector2(0f, 80f), new Vector2(900f, 70f));
+        sub.outlineWidth = 4f;
+        var pop = banner.AddComponent<OpenElasticManuel>();
+        pop.firstSize = 0.5f;
+        pop.lastSize = 1f;
+        pop.duration = 0.8f;
+        var close = banner.AddComponent<SelfSmoothClose>();
+        close.waitingTime = 2f;
+        close.opaqueColor = Palette.Gold;
+        close.transparentColor = Palette.Gold.WithAlpha(0f);
+        parts.ui.waveCompleteTextGO = banner;
+    }
+}

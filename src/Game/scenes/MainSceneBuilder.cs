@@ -1,0 +1,36 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// "MainScene", the one scene every subsystem lives in, composed of small builders. A subsystem adds its
+/// objects with one more builder call here, wired through <see cref="MainSceneParts"/>.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string SceneName = "MainScene";
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        _ = scene;
+        var parts = new MainSceneParts(content);
+        // Read before the menu opens and marks the first opening as seen.
+        bool firstPlay = Prefs.GetInt(SaveKeys.FirstOpener) == 0;
+
+        ManagersBuilder.Build(parts);
+        parts.ui = new GameObject("UIManager").AddComponent<UIManager>();
+        parts.game.ui = parts.ui;
+
+        CameraRigBuilder.Build(parts);
+        WorldBackdropBuilder.Build(parts);
+        MenusBuilder.Build(parts);
+        HudBuilder.Build(parts);
+        OutcomeScreensBuilder.Build(parts);
+        PauseMenuBuilder.Build(parts);
+        TutorialBuilder.Build(parts, firstPlay);
+        LoadingOverlayBuilder.Build(parts);
+
+        // On the very first play the tutorial comes first and opens the start screen when it is done.
+        parts.ui.startCanvas.SetActive(!firstPlay);
+    }
+}

@@ -1,0 +1,32 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The managers of "MainScene", made first so every builder can wire its screens and objects to them.</summary>
+public sealed class MainSceneParts
+{
+    public MainSceneParts(GameContent content) => this.content = content;
+
+    public GameContent content { get; }
+    public GameEventSystem events = null!;
+    public ObserverSystem.ObserverManager observers = null!;
+    public GameManager game = null!;
+    public LevelManager level = null!;
+    public UIManager ui = null!;
+    public MenuManager menu = null!;
+    public CameraManager cameras = null!;
+    public TutorialManager tutorial = null!;
+    public MoneyManager money = null!;
+    public UpgradeManager upgrades = null!;
+    public EnemySpawners spawners = null!;
+    public PlayerController hero = null!;
+    public PuzzleGenerator puzzle = null!;
+    public AttackSequenceManager attacks = null!;
+    public ScreenDirectory screens = null!;
+
+    public Button pauseButton = null!;
+    public Button resumeButton = null!;
+
+    /// <summary>The world root of the play screen; the board is built under it.</summary>
+    public GameObject puzzleRoot = null!;
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+using static MarbleSiege.Game.ScreenKit;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// The main menu (title, level panel, skill-tree button, bottom bar, coin and star counters), the skill
+/// trees' screen, and the start screen with the best-score line and the play button.
+/// </summary>
+public static class MenusBuilder
+{
+    public static void Build(MainSceneParts parts)
+    {
+        var canvas = Screen("MenuCanvas", ScreenLayers.Menu);
+        var ui = parts.ui;
+        var menu = parts.menu;
+        var tutorial = parts.tutorial;
+
+        var main = Fill("MainMenu", canvas.transform);
+        Title("Title", main.transform, "MARBLE SIEGE", 128f, Palette.Gold, Top, new Vector2(0f, 300f), new Vector2(1000f, 170f));
+        var tagline = Label("Tagline", main.transform, "Roll the marbles. Hold the line.", 44f, Palette.Ink, Top, new Vector2(0f, 410f), new Vector2(900f, 60f));
+        tagline.shadowColor = new Color(1f, 1f, 1f, 0.45f);
+        tagline.shadowOffset = new Vector2(0f, 3f);
+
+        var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
+        Title("Caption", skills.transform, "Skills", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        skills.onClick.AddListener(menu.Open_SkillMenu);
+        tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
+
+        var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 540f), new Vector2(440f, 112f), Palette.PanelDark, 56f);
+        levelPanel.outlineColor = Palette.Gold;
+        levelPanel.outlineWidth = 5f;
+        parts.level.levelText = Title("LevelText", levelPanel.transform, "Level 1", 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
+
+        var stars = Counter("StarPanel", canvas.transform, ImageShape.Star, Palette.Star, TopRight, new Vector2(-180f, 90f), out var starPanel, out var starIcon);
+        var coins = Counter("MoneyPanel", canvas.transform, ImageShape.Coin, Palette.Coin, TopLeft, new Vector2(350f, 90f), out var moneyPanel, out var coinIcon);
+        ui.starText = stars;
+        ui.starImg_TR = starIcon;
+        ui.moneyText = coins;
+        ui.moneyImg_TR = coinIcon;
+
+        var bottom = BuildBottomBar(main.transform, menu);
+        var skillMenu = BuildSkillMenu(canvas.transform, menu, tutorial);
+
+        menu.mainMenuGO = main;
+        menu.skillMenuGO = skillMenu;
+        menu.puzzleMenuGO = parts.puzzleRoot;
+        menu.moneyPanel = moneyPanel;
+        menu.starPanel = starPanel;
+        menu.bottomPanelGO = bottom;
+        ui.levelPanelGO = levelPanel.gameObject;
+
+        BuildStartScreen(parts, main.transform, moneyPanel);
+
+        parts.screens.Add(main);
+        parts.screens.Add(skillMenu);
+    }
+
+    // Hidden as authored: the menu shows it from the second opening on.
+    private static GameObject BuildBottomBar(Transform canvas, MenuManager menu)
+    {
+        var bar = Panel("BottomBar", canvas, Bottom, new Vector2(0f, -95f), new Vector2(1080f, 190f), Palette.PanelDark, 0f);
+        bar.shadowOffset = new Vector2(0f, -8f);
+        var skills = Button("SkillsTab", bar.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Center, new Vector2(-250f, 0f), new Vector2(420f, 130f), 50f);
+        skills.onClick.AddListener(menu.Open_SkillMenu);
+        var battle = Button("BattleTab", bar.transform, "BATTLE", Palette.Primary, Palette.PrimaryDark, Center, new Vector2(250f, 0f), new Vector2(420f, 130f), 50f);
+        battle.onClick.AddListener(menu.Open_MainMenu);
+        bar.gameObject.SetActive(false);
+        return bar.gameObject;
+    }
+
+    private static GameObject BuildSkillMenu(Transform canvas, MenuManager menu, TutorialManager tutorial)
+    {
+        var screen = Fill("SkillMenu", canvas);
+        var back = screen.AddComponent<Image>();
+        back.shape = ImageShape.Rect;
+        back.color = Palette.Backdrop;
+        back.raycastTarget = true;
+        Title("Title", screen.transform, "SKILL TREES", 100f, Palette.Gold, Top, new Vector2(0f, 260f), new Vector2(1000f, 140f));
+        Label("Intro", screen.transform, "Spend your stars on skills that stay with you for every level.", 42f, Palette.LightSoft, Top, new Vector2(0f, 380f), new Vector2(860f, 120f));
+
+        // The skill trees fill this card.
+        var trees = Panel("Trees", screen.transform, Center, new Vector2(0f, 80f), new Vector2(960f, 1000f), Palette.PanelDark, 48f);
+        trees.outlineColor = Palette.Track;
+        trees.outlineWidth = 4f;
+        tutorial.skill_Buy_Button_Tap = Hint("BuyHint", trees.transform, "Buy a skill", Center, new Vector2(0f, 300f));
+
+        var backButton = Button("BackButton", screen.transform, "BACK", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -210f), new Vector2(520f, 140f));
+        backButton.onClick.AddListener(menu.Open_MainMenu);
+        tutorial.return_Battle_Button_Tap = Hint("ReturnHint", screen.transform, "Back to battle", Bottom, new Vector2(0f, -390f));
+        screen.SetActive(false);
+        return screen;
+    }
+
+    // Part of the main menu, so the skill trees and the battle hide it with the rest of the menu.
+    private static void BuildStartScreen(MainSceneParts parts, Transform mainMenu, GameObject moneyPanel)
+    {
+        var start = Fill("StartScreen", mainMenu);
+        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
+        card.outlineColor = Palette.PanelEdge;
+        card.outlineWidth = 5f;
+        Label("Goal", card.transform, "Clear every wave to win stars", 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
+        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 110f), new Vector2(760f, 70f));
+        best.outlineWidth = 4f;
+        parts.ui.bestScoreText = best;
+
+        var play = Button("PlayButton", card.transform, "PLAY", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -115f), new Vector2(600f, 170f), 84f);
+        Icon("PlayIcon", play.transform, ImageShape.Play, new Vector2(0f, 0.5f), new Vector2(110f, -6f), 80f, Palette.Light);
+        var pulse = play.gameObject.AddComponent<ScaleAnimation>();
+        pulse.loop = true;
+        pulse.scaleFactor = 1.04f;
+        pulse.scaleSpeed = 0.8f;
+        play.onClick.AddListener(parts.ui.StartLevelButton);
+        play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
+        // The coins matter once the run is on: the counter joins the battle view.
+        play.onClick.AddListener(() => moneyPanel.SetActive(true));
+        parts.tutorial.levelStart_Button_Tap = Hint("PlayHint", start.transform, "Tap to play", Bottom, new Vector2(0f, -720f));
+
+        parts.ui.startCanvas = start;
+        parts.screens.Add(start);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+using static MarbleSiege.Game.ScreenKit;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button.</summary>
+public static class OutcomeScreensBuilder
+{
+    public static void Build(MainSceneParts parts)
+    {
+        var ui = parts.ui;
+
+        var win = BuildScreen("WinScreen", "VICTORY!", Palette.Success, Palette.SuccessDark, "CLAIM", out var winTexts);
+        ui.finishCanvas = win;
+        ui.complete_LevelText = winTexts.level;
+        ui.complete_waveText = winTexts.wave;
+        ui.completeWaveProgress = winTexts.bar;
+        ui.earned_Star_Completed = winTexts.stars;
+        ui.claimNextLevelButton = winTexts.claim;
+        winTexts.claim.onClick.AddListener(ui.NextLevelButton);
+
+        var fail = BuildScreen("FailScreen", "DEFEATED", Palette.Danger, Palette.DangerDark, "CLAIM & RETRY", out var failTexts);
+        ui.failCanvas = fail;
+        ui.fail_LevelText = failTexts.level;
+        ui.fail_waveText = failTexts.wave;
+        ui.failWaveProgress = failTexts.bar;
+        ui.earned_Star_Failed = failTexts.stars;
+        ui.claimRestartButton = failTexts.claim;
+        failTexts.claim.onClick.AddListener(ui.RestartLevelButton);
+
+        parts.screens.Add(win);
+        parts.screens.Add(fail);
+    }
+
+    private static GameObject BuildScreen(string name, string heading, Color accent, Color accentDark, string claimCaption, out OutcomeTexts texts)
+    {
+        var screen = Screen(name, ScreenLayers.Outcome, active: false);
+        Dim(screen.transform, Palette.Overlay);
+
+        var card = Panel("Card", screen.transform, Center, new Vector2(0f, 40f), new Vector2(860f, 1080f), Palette.Panel, 60f);
+        card.outlineColor = Palette.PanelEdge;
+        card.outlineWidth = 6f;
+        var pop = card.gameObject.AddComponent<OpenElasticManuel>();
+        pop.firstSize = 0.6f;
+        pop.lastSize = 1f;
+        pop.duration = 0.9f;
+
+        var ribbon = Panel("Ribbon", card.transform, Top, new Vector2(0f, 0f), new Vector2(720f, 170f), accent, 50f);
+        ribbon.outlineColor = accentDark;
+        ribbon.outlineWidth = 8f;
+        Title("Heading", ribbon.transform, heading, 96f, Palette.Light, Center, new Vector2(0f, -4f), new Vector2(680f, 130f));
+
+        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 290f), new Vector2(200f, 200f));
+        var disc = badge.AddComponent<Image>();
+        disc.shape = ImageShape.Circle;
+        disc.color = Palette.PanelDark;
+        disc.outlineColor = Palette.Gold;
+        disc.outlineWidth = 8f;
+        var level = Title("LevelText", badge.transform, "LV1", 70f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 100f));
+
+        var wave = Label("WaveText", card.transform, "Wave 1/9", 54f, Palette.Ink, Top, new Vector2(0f, 460f), new Vector2(760f, 70f));
+        var bar = Bar("WaveProgress", card.transform, Top, new Vector2(0f, 540f), new Vector2(660f, 52f), accent, Palette.TrackLight);
+
+        Label("EarnedCaption", card.transform, "STARS EARNED", 40f, Palette.InkSoft, Top, new Vector2(0f, 650f), new Vector2(700f, 56f));
+        var reward = Panel("Reward", card.transform, Top, new Vector2(0f, 750f), new Vector2(380f, 120f), Palette.PanelDark, 60f);
+        Icon("Star", reward.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(74f, -4f), 96f, Palette.Star);
+        var stars = Title("Amount", reward.transform, "0", 68f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(240f, 100f));
+
+        var claim = Button("ClaimButton", card.transform, claimCaption, Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -110f), new Vector2(620f, 160f), 64f);
+
+        texts = new OutcomeTexts(level, wave, bar, stars, claim);
+        return screen;
+    }
+}

@@ -1,0 +1,12 @@
+namespace MarbleSiege.Game;
+
+/// <summary>The drawing order of the screens: a higher layer draws on top and takes presses first.</summary>
+public static class ScreenLayers
+{
+    public const int Menu = 0;
+    public const int InGame = 2;
+    public const int Outcome = 4;
+    public const int Pause = 5;
+    public const int Tutorial = 6;
+    public const int Loading = 10;
+}

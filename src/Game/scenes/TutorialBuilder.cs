@@ -1,0 +1,63 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+using static MarbleSiege.Game.ScreenKit;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The first-play tutorial panel: how to play on the first page, how to win on the second.</summary>
+public static class TutorialBuilder
+{
+    public static void Build(MainSceneParts parts, bool firstPlay)
+    {
+        var screen = Screen("TutorialPanel", ScreenLayers.Tutorial, active: firstPlay);
+        Dim(screen.transform, Palette.Overlay);
+        var panel = screen.AddComponent<TutorialPanel>();
+
+        var page1 = Page(screen.transform, "Page1", "HOW TO PLAY",
+            "Tap a marble to roll it along its path. When it drops into the hole of its own colour, your hero fires a cannon of that colour.");
+        Marbles(page1.transform);
+        var next = Button("NextButton", page1.transform, "NEXT", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
+        next.onClick.AddListener(panel.Tutorial_PanelClose);
+
+        var page2 = Page(screen.transform, "Page2", "WIN STARS",
+            "You have three moves a turn, then the enemies strike back. Clear every wave to win the level and earn stars for permanent skills.");
+        Icon("Star", page2.transform, ImageShape.Star, Center, new Vector2(0f, 170f), 200f, Palette.Star);
+        Label("Soon", page2.transform, "Your first battle starts in a moment...", 40f, Palette.InkSoft, Bottom, new Vector2(0f, -110f), new Vector2(700f, 60f));
+        page2.SetActive(false);
+
+        panel.tutorial1GO = page1;
+        panel.tutorial2GO = page2;
+        parts.screens.Add(screen);
+    }
+
+    private static GameObject Page(Transform parent, string name, string heading, string body)
+    {
+        var card = Panel(name, parent, Center, Vector2.Zero, new Vector2(880f, 1120f), Palette.Panel, 60f);
+        card.outlineColor = Palette.PanelEdge;
+        card.outlineWidth = 6f;
+        Title("Heading", card.transform, heading, 90f, Palette.Gold, Top, new Vector2(0f, 120f), new Vector2(820f, 120f));
+        var text = Label("Body", card.transform, body, 46f, Palette.Ink, Top, new Vector2(0f, 340f), new Vector2(760f, 280f));
+        text.lineSpacing = 1.25f;
+        return card.gameObject;
+    }
+
+    private static void Marbles(Transform page)
+    {
+        var row = Node("Marbles", page, Center, new Vector2(0f, 200f), new Vector2(700f, 160f));
+        Marble(row.transform, -250f, Palette.Danger);
+        Marble(row.transform, -90f, Palette.Poison);
+        var arrow = Icon("Arrow", row.transform, ImageShape.Arrow, Center, new Vector2(70f, 0f), 110f, Palette.InkSoft);
+        arrow.iconAngle = 0f;
+        var hole = Icon("Hole", row.transform, ImageShape.Circle, Center, new Vector2(240f, 0f), 140f, Palette.Ink);
+        hole.outlineColor = Palette.Danger;
+        hole.outlineWidth = 10f;
+    }
+
+    private static void Marble(Transform row, float x, Color color)
+    {
+        var ball = Icon("Marble", row, ImageShape.Circle, Center, new Vector2(x, 0f), 120f, color);
+        ball.shadowColor = Palette.Shadow;
+        ball.shadowOffset = new Vector2(0f, 8f);
+        Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-22f, -24f), 34f, new Color(1f, 1f, 1f, 0.6f));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The scenery behind the battle (hills and the ground the fighters stand on) and the board's tray.</summary>
+public static class WorldBackdropBuilder
+{
+    private const int SceneryOrder = -100;
+
+    public static void Build(MainSceneParts parts)
+    {
+        var scenery = new GameObject("Scenery");
+        float ground = WorldLayout.BattleGroundY;
+        Shape(scenery, "FarHills", SpriteShape.Ellipse, new Vector3(-4f, ground + 0.2f, 6f), new Vector2(22f, 6f), Palette.HillFar, SceneryOrder);
+        Shape(scenery, "NearHills", SpriteShape.Ellipse, new Vector3(5f, ground - 0.2f, 3f), new Vector2(20f, 4.5f), Palette.HillNear, SceneryOrder + 1);
+        Shape(scenery, "Ground", SpriteShape.Rect, new Vector3(0f, ground - 1.4f, 0.5f), new Vector2(60f, 2.8f), Palette.Ground, SceneryOrder + 2);
+        Shape(scenery, "GroundEdge", SpriteShape.Rect, new Vector3(0f, ground - 0.05f, 0.4f), new Vector2(60f, 0.18f), Palette.GroundEdge, SceneryOrder + 3);
+        // Below the ground band, so it never shows above the grass.
+        Shape(scenery, "Soil", SpriteShape.Rect, new Vector3(0f, ground - 2.6f - 8f, 0.6f), new Vector2(60f, 16f), Palette.Soil, SceneryOrder + 2);
+
+        // The play screen holds the board: its tray is shown only while a level is played.
+        var puzzle = new GameObject("PuzzleMenu");
+        puzzle.transform.position = WorldLayout.BoardCentre;
+        var tray = Shape(puzzle, "Tray", SpriteShape.RoundedRect, WorldLayout.BoardCentre + new Vector3(0f, 0f, 0.2f), WorldLayout.BoardSize, Palette.Tray, SceneryOrder + 10);
+        tray.cornerRadius = 0.6f;
+        tray.outlineColor = Palette.TrayEdge;
+        tray.outlineWidth = 0.16f;
+        tray.shadowAlpha = 0.35f;
+        tray.shadowOffset = new Vector2(0f, -0.25f);
+        tray.shadowSoftness = 0.3f;
+        parts.puzzleRoot = puzzle;
+    }
+
+    private static SpriteRenderer Shape(GameObject parent, string name, SpriteShape shape, Vector3 position, Vector2 size, Color color, int order)
+    {
+        var go = GameObject.Create(name, parent.transform);
+        go.transform.position = position;
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.shape = shape;
+        sprite.size = size;
+        sprite.color = color;
+        sprite.sortingOrder = order;
+        return sprite;
+    }
+}

@@ -1,0 +1,22 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Esc pauses and resumes by pressing the very buttons the player would, so both ways behave alike.</summary>
+public class PauseShortcut : Component
+{
+    public Button pauseButton = null!;
+    public Button resumeButton = null!;
+    public UIManager ui = null!;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (ui.pauseMenu.activeSelf) resumeButton.Click();
+        else if (CanPause()) pauseButton.Click();
+    }
+
+    // Only a level in play pauses: not the menus, and not an end screen that waits for its claim.
+    private bool CanPause() =>
+        ui.ingameCanvas.activeInHierarchy && !ui.finishCanvas.activeSelf && !ui.failCanvas.activeSelf;
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Pulses the object's scale with a sine each time it is enabled: one pulse, or forever with <see cref="loop"/>.</summary>
+public class ScaleAnimation : Component
+{
+    public bool loop = true;
+    public float scaleFactor = 1.08f;
+    public float scaleSpeed = 1f;
+    public Vector3 firstScale = Vector3.One;
+
+    protected override void Awake()
+    {
+        firstScale = transform.localScale;
+    }
+
+    protected override void OnEnable()
+    {
+        StartRoutine(Pulse());
+    }
+
+    // The pulse stops with the component, so the reset scale is the one that stays.
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        transform.localScale = Vector3.One;
+    }
+
+    private IEnumerator Pulse()
+    {
+        float limit = 1f;
+        float c = 0f;
+        do
+        {
+            float step = scaleSpeed * Time.deltaTime;
+            if (loop) limit += step;
+            c += step;
+            transform.localScale = (1f + (scaleFactor - 1f) * MathF.Abs(MathF.Sin(MathF.PI * c))) * firstScale;
+            yield return null;
+        }
+        while (limit > c);
+    }
+}

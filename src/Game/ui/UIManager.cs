@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using MarbleSiege.Platform;
+using ObserverSystem;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// The screens of the battle scene and their buttons, the coin and star counters, and the game's only
+/// subject: the start button announces Start, the level flow and the hero announce Win and Fail through it.
+/// </summary>
+public class UIManager : Subject
+{
+    private const int PulseEveryFrames = 25;
+
+    public event Action? OnLevelStart;
+    public event Action? OnNextLevel;
+    public event Action? OnLevelRestart;
+    public event Action? OnGamePaused;
+    public event Action? OnGameResume;
+
+    public GameObject levelPanelGO = null!;
+    public GameObject startCanvas = null!;
+    public GameObject ingameCanvas = null!;
+    public GameObject finishCanvas = null!;
+    public GameObject failCanvas = null!;
+    public GameObject pauseMenu = null!;
+    public GameObject wavePanelGO = null!;
+    public GameObject waveCompleteTextGO = null!;
+
+    public Slider waveProgress = null!;
+    public TextLabel waveText = null!;
+
+    public Slider failWaveProgress = null!;
+    public TextLabel fail_waveText = null!;
+    public TextLabel fail_LevelText = null!;
+    public TextLabel earned_Star_Failed = null!;
+
+    public Slider completeWaveProgress = null!;
+    public TextLabel complete_waveText = null!;
+    public TextLabel complete_LevelText = null!;
+    public TextLabel earned_Star_Completed = null!;
+
+    public TextLabel moneyText = null!;
+    public TextLabel starText = null!;
+    public TextLabel bestScoreText = null!;
+
+    public Button battleButton = null!;
+    public Button reRollButton = null!;
+    public Button claimRestartButton = null!;
+    public Button claimNextLevelButton = null!;
+
+    public Transform moneyImg_TR = null!;
+    public Transform starImg_TR = null!;
+
+    public Vector3 firstSizeMoney = Vector3.One;
+    public Vector3 firstSizeStar = Vector3.One;
+
+    private Action<float>? scaleMoneyIcon;
+    private Action<float>? scaleStarIcon;
+
+    protected override void Awake()
+    {
+        CheckAndDisplayStartScreen();
+        StartRoutine(StartDelay());
+        firstSizeMoney = moneyImg_TR.localScale;
+        firstSizeStar = starImg_TR.localScale;
+        scaleMoneyIcon = value => moneyImg_TR.localScale = firstSizeMoney * value;
+        scaleStarIcon = value => starImg_TR.localScale = firstSizeStar * value;
+    }
+
+    public void CheckAndDisplayStartScreen()
+    {
+        int level = Prefs.GetInt(SaveKeys.Level);
+        int best = Prefs.GetInt(SaveKeys.BestScore(level));
+        bestScoreText.text = best > 0 ? BestScoreLine(level, best) : "";
+    }
+
+    /// <summary>The best-score line: the first level has nine waves, every later one twelve.</summary>
+    public static string BestScoreLine(int levelIndex, int best) =>
+        string.Concat("BEST: ", Number(best), "/", levelIndex == 0 ? "9" : "12");
+
+    // The hub empties the battle events when it is created; joining a frame later keeps these handlers.
+    private IEnumerator StartDelay()
+    {
+        yield return null;
+        GameEventSystem.RPG_Start += StartRPG;
+        GameEventSystem.RPG_End += EndRpg;
+    }
+
+    public void StartLevelButton()
+    {
+        OnLevelStart?.Invoke();
+        Notify(NotificationType.Start);
+    }
+
+    public void BattleButtonClick()
+    {
+        battleButton.gameObject.SetActive(false);
+        reRollButton.gameObject.SetActive(false);
+        StartRoutine(RpgStartDelay());
+        if (Prefs.GetInt(SaveKeys.SwipeTutorial) == 0) Prefs.SetInt(SaveKeys.SwipeTutorial, 1);
+    }
+
+    public void NextLevelButton()
+    {
+        // A second press, by any route, must not pay the stars twice.
+        if (!claimNextLevelButton.interactable) return;
+        StartRoutine(NextLevelButtonDelay());
+    }
+
+    public void RestartLevelButton()
+    {
+        if (!claimRestartButton.interactable) return;
+        StartRoutine(RestartLevelButtonDelay());
+    }
+
+    public void pauseLevelButton()
+    {
+        OnGamePaused?.Invoke();
+    }
+
+    public void resumeLevelButton()
+    {
+        OnGameResume?.Invoke();
+        pauseMenu.SetActive(false);
+    }
+
+    public void StartLevel()
+    {
+        startCanvas.SetActive(false);
+        ingameCanvas.SetActive(true);
+    }
+
+    public void FinishLevel()
+    {
+        ingameCanvas.SetActive(false);
+        finishCanvas.SetActive(true);
+    }
+
+    public void WinLevel()
+    {
+        Notify(NotificationType.Win);
+    }
+
+    public void Fail()
+    {
+        Notify(NotificationType.Fail);
+    }
+
+    public void StartRPG()
+    {
+        battleButton.gameObject.SetActive(false);
+        reRollButton.gameObject.SetActive(false);
+        wavePanelGO.SetActive(true);
+    }
+
+    public void EndRpg()
+    {
+        wavePanelGO.SetActive(false);
+    }
+
+    /// <summary>The only way coins change during play; callers check what the player can afford.</summary>
+    public void MoneyUpdate(int miktar)
+    {
+        int old = Globals.moneyAmount;
+        Globals.moneyAmount = old + miktar;
+        StartRoutine(SetMoney(miktar, old));
+        UpgradeManager.Instance?.IsEnoughMoneyCheck();
+    }
+
+    /// <summary>The only way stars change after loading; every change is saved at once.</summary>
+    public void StarUpdate(int miktar)
+    {
+        int old = Globals.starAmount;
+        Globals.starAmount = old + miktar;
+        StartRoutine(SetStar(miktar, old));
+        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
+    }
+
+    public Tween MoneyScale(float value, float lastValue, float duration, Ease type) =>
+        Tween.Float(moneyImg_TR.gameObject, value, lastValue, duration, type, scaleMoneyIcon!);
+
+    public Tween StarScale(float value, float lastValue, float duration, Ease type) =>
+        Tween.Float(starImg_TR.gameObject, value, lastValue, duration, type, scaleStarIcon!);
+
+    private IEnumerator RpgStartDelay()
+    {
+        yield return new WaitForSeconds(1f);
+        GameEventSystem.RPGStartEvent();
+    }
+
+    private IEnumerator NextLevelButtonDelay()
+    {
+        claimNextLevelButton.interactable = false;
+        MenuManager.Instance.starPanel.SetActive(true);
+        MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
+        yield return new WaitForSeconds(3f);
+        OnNextLevel?.Invoke();
+        Engine.Current.log.Info("next level button");
+    }
+
+    private IEnumerator RestartLevelButtonDelay()
+    {
+        claimRestartButton.interactable = false;
+        MenuManager.Instance.starPanel.SetActive(true);
+        MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
+        yield return new WaitForSeconds(3f);
+        OnLevelRestart?.Invoke();
+    }
+
+    // Counts the shown coins up (or down) to the latest total in a quarter second.
+    private IEnumerator SetMoney(int miktar, int oldAmount)
+    {
+        _ = miktar;
+        return Count(moneyText, oldAmount, 4f, isStar: false);
+    }
+
+    // Counts the shown stars to the latest total in half a second.
+    private IEnumerator SetStar(int miktar, int oldAmount)
+    {
+        _ = miktar;
+        return Count(starText, oldAmount, 2f, isStar: true);
+    }
+
+    private IEnumerator Count(TextLabel label, int oldAmount, float speed, bool isStar)
+    {
+        int frames = 0;
+        float t = 0f;
+        int shown = int.MinValue;
+        do
+        {
+            t += speed * Time.deltaTime;
+            int current = isStar ? Globals.starAmount : Globals.moneyAmount;
+            int value = (int)(oldAmount + Math.Clamp(t, 0f, 1f) * (double)(current - oldAmount));
+            if (value != shown)
+            {
+                shown = value;
+                label.text = CoefficientTransformation.Converter(value);
+            }
+            if (frames % PulseEveryFrames == 0 && oldAmount > 0)
+            {
+                if (isStar) StarScale(0.8f, 1f, 0.6f, Ease.OutElastic);
+                else MoneyScale(0.8f, 1f, 0.8f, Ease.OutElastic);
+            }
+            frames++;
+            yield return null;
+        }
+        while (t < 1f);
+        label.text = CoefficientTransformation.Converter(isStar ? Globals.starAmount : Globals.moneyAmount);
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

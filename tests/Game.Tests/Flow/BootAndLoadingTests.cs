@@ -1,0 +1,134 @@
+namespace MarbleSiege.Game.Tests.Flow;
+
+public class BootAndLoadingTests
+{
+    private const double FrameSlack = 2.5 / 60.0;
+
+    [Fact]
+    public void BootOpensTheBattleSceneWhoseOverlayLiftsAndWhosePlayRunsTheTwoSecondStart()
+    {
+        var g = new FlowGame(scene: BootSceneBuilder.SceneName);
+        Assert.Equal("boot initialised", g.engine.analytics.events[0].name);
+
+        g.Seconds(4.9f);
+        Assert.Equal("Boot", g.sceneName);
+        g.Seconds(0.2f);
+        Assert.Equal("MainScene", g.sceneName);
+        Assert.Equal("level started", g.engine.analytics.events[^1].name);
+
+        // Five seconds of bars, then a one-second fade.
+        g.Seconds(5.8f);
+        Assert.True(g.Shows("LoadingOverlay"));
+        g.Seconds(0.4f);
+        Assert.False(g.Shows("LoadingOverlay"));
+
+        // A fresh install meets the tutorial first; its second page opens the start screen.
+        Assert.True(g.Shows("TutorialPanel"));
+        Assert.False(g.Shows("StartScreen"));
+        g.Tap(g.Find<Button>("NextButton"));
+        g.Seconds(7.2f);
+        Assert.False(g.Shows("TutorialPanel"));
+        Assert.True(g.Shows("StartScreen"));
+
+        var spawner = new GameObject("spawner").AddComponent<RecordingSpawner>();
+        var hero = new GameObject("hero").AddComponent<RecordingHero>();
+        var puzzle = new GameObject("puzzle").AddComponent<RecordingPuzzle>();
+        var turns = new GameObject("turns").AddComponent<RecordingTurns>();
+        turns.attackCountGO = g.Find<UIRect>("MoveCounter").gameObject;
+
+        g.Tap(g.Find<Button>("PlayButton"));
+        double pressed = g.engine.time;
+        Assert.True(g.Shows("InGameScreen"));
+        Assert.False(g.Shows("MainMenu"));
+        Assert.False(Globals.chapterEndActive);
+
+        g.Seconds(0.9f);
+        Assert.Empty(spawner.requests);
+        g.Seconds(0.2f);
+        Assert.Single(spawner.requests);
+        Assert.InRange(spawner.requests[0] - pressed, 1.0 - FrameSlack, 1.0 + FrameSlack);
+        Assert.Single(hero.battleStarts);
+        Assert.False(g.ui.levelPanelGO.activeSelf);
+        Assert.Empty(puzzle.boards);
+        Assert.False(turns.attackCountGO.activeSelf);
+
+        g.Seconds(1f);
+        Assert.Single(puzzle.boards);
+        Assert.InRange(puzzle.boards[0] - pressed, 2.0 - FrameSlack, 2.0 + FrameSlack);
+        Assert.True(turns.attackCountGO.activeSelf);
+        Assert.Single(turns.turns);
+    }
+
+    [Fact]
+    public void SplashAnimationGetsItsStartTriggerHalfASecondIn()
+    {
+        var g = new FlowGame(scene: BootSceneBuilder.SceneName);
+        var splash = g.Find<Animator>("Splash");
+        var logo = g.Find<UIRect>("Logo").transform;
+
+        g.Seconds(0.45f);
+        Assert.Equal("", splash.currentState);
+        Assert.Equal(0f, logo.localScale.X);
+        g.Seconds(0.1f);
+        Assert.Equal("Start", splash.currentState);
+        g.Seconds(1.5f);
+        Assert.Equal(1f, logo.localScale.X, 3);
+    }
+
+    [Fact]
+    public void HintsCycleThroughTheListTenTimesWhileTheBarsFillThenTheOverlayFades()
+    {
+        LoadingGame loading = null!;
+        var test = new GameTestEngine(_ =>
+        {
+            var overlay = new GameObject("overlay");
+            overlay.AddComponent<Canvas>();
+            loading = overlay.AddComponent<LoadingGame>();
+            loading.textList = new[] { "a", "b", "c" };
+            loading.loadingText = GameObject.Create("hint", overlay.transform).AddComponent<TextLabel>();
+            loading.loadBar = GameObject.Create("bar", overlay.transform).AddComponent<Image>();
+            var slider = GameObject.Create("bar2", overlay.transform).AddComponent<Slider>();
+            loading.loadBar2 = slider;
+            var back = GameObject.Create("back", overlay.transform).AddComponent<Image>();
+            back.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+            loading.images.Add(back);
+        });
+
+        var seen = new List<string> { loading.loadingText.text };
+        for (int i = 1; i < 10; i++)
+        {
+            test.Seconds(0.5f);
+            seen.Add(loading.loadingText.text);
+        }
+        Assert.Equal(new[] { "a", "b", "c", "a", "b", "c", "a", "b", "c", "a" }, seen);
+
+        test.Seconds(0.55f);
+        Assert.Equal(1f, loading.loadBar.fillAmount);
+        Assert.Equal(1f, loading.loadBar2.value);
+        Assert.False(loading.loadingText.enabled);
+        test.Seconds(0.5f);
+        var half = loading.images[0].color;
+        Assert.InRange(half.a, 0.4f, 0.6f);
+        Assert.Equal(0.4f, half.g, 3);
+        test.Seconds(0.6f);
+        Assert.False(loading.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnOverlayWithoutHintsStillFillsAndFades()
+    {
+        LoadingGame loading = null!;
+        var test = new GameTestEngine(_ =>
+        {
+            var overlay = new GameObject("overlay");
+            loading = overlay.AddComponent<LoadingGame>();
+            loading.loadingText = GameObject.Create("hint", overlay.transform).AddComponent<TextLabel>();
+            loading.loadBar = GameObject.Create("bar", overlay.transform).AddComponent<Image>();
+            loading.loadBar2 = GameObject.Create("bar2", overlay.transform).AddComponent<Slider>();
+        });
+
+        test.Seconds(6.2f);
+
+        Assert.False(loading.gameObject.activeSelf);
+    }
+}
