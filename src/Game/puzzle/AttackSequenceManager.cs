@@ -36,7 +36,7 @@ public class AttackSequenceManager : Component
     public int MovesPerTurn => Globals.moveCountUpgradeValue + Globals.moveCountExtra + playerTotalAttackCount;
 
     /// <summary>Starts a turn's counters.</summary>
-    public void AttackCountInit()
+    public virtual void AttackCountInit()
     {
         int m = MovesPerTurn;
         playerCurrentAttackCount = m;
@@ -45,7 +45,7 @@ public class AttackSequenceManager : Component
     }
 
     /// <summary>Starts a new player's turn half a second from now.</summary>
-    public void PlayerAttackReset() => StartRoutine(PlayerAttackReset_Delay());
+    public virtual void PlayerAttackReset() => StartRoutine(PlayerAttackReset_Delay());
 
     public IEnumerator PlayerAttackReset_Delay()
     {
@@ -55,7 +55,7 @@ public class AttackSequenceManager : Component
     }
 
     /// <summary>One attack was made; the last one ends the turn a second later unless a bonus arrives first.</summary>
-    public void CheckPlayerAttackCount(bool enemyAttack)
+    public virtual void CheckPlayerAttackCount(bool enemyAttack)
     {
         playerCurrentAttackCount -= 1;
         if (playerCurrentAttackCount <= 0) StartRoutine(CheckDelay(enemyAttack));
@@ -69,7 +69,7 @@ public class AttackSequenceManager : Component
     }
 
     /// <summary>Extra moves in the current turn.</summary>
-    public void BonusAttack(int bonusCount)
+    public virtual void BonusAttack(int bonusCount)
     {
         playerCurrentAttackCount += bonusCount;
         playerCurrentAttackBallCount += bonusCount;

@@ -47,7 +47,7 @@ public class PuzzleGenerator : Component
     }
 
     /// <summary>Replaces the live board by the next template of the level's pool.</summary>
-    public void PuzzleGenerate()
+    public virtual void PuzzleGenerate()
     {
         PuzzleReset();
         var candidates = CandidateBoards();
@@ -62,7 +62,7 @@ public class PuzzleGenerator : Component
     }
 
     /// <summary>Removes the live board, its balls, holes and lines with it.</summary>
-    public void PuzzleReset()
+    public virtual void PuzzleReset()
     {
         if (currentPuzzle.Exists()) Destroy(currentPuzzle.gameObject);
         currentPuzzle = null;
