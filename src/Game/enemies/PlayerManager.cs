@@ -47,7 +47,7 @@ public class PlayerManager : Component
     }
 
     /// <summary>Runs the enemies' turn when <paramref name="enemyAttack"/> is true.</summary>
-    public void AllEnemyAttack(bool enemyAttack)
+    public virtual void AllEnemyAttack(bool enemyAttack)
     {
         if (!enemyAttack) return;
         StartRoutine(EnemyTurn());

@@ -1,36 +1,130 @@
+using System.Collections;
+using System.Globalization;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>Counts the moves and attacks of the player's turn and hands the turn to the enemies.</summary>
+/// <summary>
+/// Keeps the two counters of the player's turn (moves left to send, attacks left to make), shows the
+/// move counter, and hands the turn to the enemies a second after the last attack.
+/// </summary>
 public class AttackSequenceManager : Component
 {
     private static AttackSequenceManager? _instance;
 
     public static AttackSequenceManager Instance => _instance!;
 
-    /// <summary>The move counter shown during the player's turn.</summary>
     public GameObject? attackCountGO;
+    public TextAnimator? textAnimatorPlayer;
+    public TextAnimator? attackCountText;
+    public TextLabel? _textAnimatorPlayer;
+    public TextLabel? _attackCountText;
+    public TextLabel? yourTurnText;
+    public TextAnimator? extraMoveText;
 
+    public int playerTotalAttackCount = 3;
+    public int playerCurrentAttackCount;
     public int playerCurrentAttackBallCount;
+    public bool moveAnimActive;
 
     protected override void Awake()
     {
         _instance = this;
     }
 
+    /// <summary>Moves per turn: the base three plus the upgrade and skill bonuses.</summary>
+    public int MovesPerTurn => Globals.moveCountUpgradeValue + Globals.moveCountExtra + playerTotalAttackCount;
+
     /// <summary>Starts a turn's counters.</summary>
     public virtual void AttackCountInit()
     {
+        int m = MovesPerTurn;
+        playerCurrentAttackCount = m;
+        playerCurrentAttackBallCount = m;
+        StartRoutine(AttacTextInitDelay());
     }
 
-    /// <summary>Starts a new player's turn shortly.</summary>
-    public virtual void PlayerAttackReset()
+    /// <summary>Starts a new player's turn half a second from now.</summary>
+    public virtual void PlayerAttackReset() => StartRoutine(PlayerAttackReset_Delay());
+
+    public IEnumerator PlayerAttackReset_Delay()
     {
+        yield return new WaitForSeconds(0.5f);
+        AttackCountInit();
+        StartRoutine(TextAnimation());
     }
 
-    /// <summary>Counts one attack of the player's turn.</summary>
+    /// <summary>One attack was made; the last one ends the turn a second later unless a bonus arrives first.</summary>
     public virtual void CheckPlayerAttackCount(bool enemyAttack)
     {
+        playerCurrentAttackCount -= 1;
+        if (playerCurrentAttackCount <= 0) StartRoutine(CheckDelay(enemyAttack));
     }
+
+    public IEnumerator CheckDelay(bool enemyAttack)
+    {
+        yield return new WaitForSeconds(1f);
+        var battle = PlayerManager.Instance;
+        if (playerCurrentAttackCount <= 0 && battle.Exists()) battle.AllEnemyAttack(enemyAttack);
+    }
+
+    /// <summary>Extra moves in the current turn.</summary>
+    public virtual void BonusAttack(int bonusCount)
+    {
+        playerCurrentAttackCount += bonusCount;
+        playerCurrentAttackBallCount += bonusCount;
+        StartRoutine(ExtraMoveDelay(bonusCount));
+        StartRoutine(AttacTextInitDelay());
+    }
+
+    public void SequenceBallCountSet(int count)
+    {
+        playerCurrentAttackBallCount += count;
+        StartRoutine(AttacTextInitDelay());
+    }
+
+    public void AttackCount_Text_Init() => StartRoutine(AttacTextInitDelay());
+
+    /// <summary>Refreshes the move counter; each refresh reads the count at the moment it shows it.</summary>
+    public IEnumerator AttacTextInitDelay()
+    {
+        if (playerCurrentAttackBallCount > 0)
+        {
+            attackCountGO?.SetActive(true);
+            yourTurnText?.gameObject.SetActive(true);
+        }
+        attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
+        yield return new WaitForSeconds(1.5f);
+        if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";
+        yield return new WaitForSeconds(1f);
+        if (playerCurrentAttackBallCount <= 0) attackCountGO?.SetActive(false);
+    }
+
+    public IEnumerator TextAnimation()
+    {
+        textAnimatorPlayer?.PlayText("<incr>Moves </incr>");
+        yield return new WaitForSeconds(1.5f);
+        if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = "<noparse>Moves</noparse>";
+    }
+
+    public IEnumerator ExtraMoveDelay(int bonusCount)
+    {
+        if (extraMoveText != null)
+        {
+            extraMoveText.gameObject.SetActive(true);
+            extraMoveText.PlayText("<incr> +" + Number(bonusCount) + "</incr>");
+        }
+        moveAnimActive = false;
+        yield return null;
+        moveAnimActive = true;
+        float elapsed = 0f;
+        while (elapsed < 1f && moveAnimActive)
+        {
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+        if (moveAnimActive) extraMoveText?.gameObject.SetActive(false);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,21 +1,79 @@
+using System.Numerics;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>Builds the boards of balls and holes.</summary>
+/// <summary>Chooses which board template comes next and keeps the one live board under this object.</summary>
 public class PuzzleGenerator : Component
 {
     private static PuzzleGenerator? _instance;
 
     public static PuzzleGenerator Instance => _instance!;
 
+    public ItemPoolSettings itemPoolSettings = new();
+    public PuzzleSettings puzzleSettings = new();
+    public PuzzleArea? currentPuzzle;
+    public int poolSelectType;
+    public int poolSelectCounter;
+
+    /// <summary>Balls delivered to their holes since this scene started.</summary>
+    public int deliveredCount;
+
     protected override void Awake()
     {
         _instance = this;
     }
 
-    /// <summary>Replaces the live board by the next one.</summary>
+    protected override void Start()
+    {
+        Globals.iceBall = Prefs.GetInt(SaveKeys.IceBall);
+        Globals.healthBall = Prefs.GetInt(SaveKeys.HealthBall);
+        Globals.bonusBall = Prefs.GetInt(SaveKeys.BonusBall);
+
+        var kinds = itemPoolSettings;
+        kinds.ResetWorkingLists();
+        if (Globals.iceBall == 1) kinds.AddKind(kinds.iceBall, kinds.iceHole);
+        if (Globals.healthBall == 1) kinds.AddKind(kinds.healthBall, kinds.healthHole);
+        if (Globals.bonusBall == 1) kinds.AddKind(kinds.bonusBall, kinds.bonusHole);
+
+        int pools = puzzleSettings.puzzlePoolList.Length;
+        if (Globals.currentLevelIndex > 0 && pools > 0) poolSelectType = (Globals.currentLevelIndex - 1) % pools;
+    }
+
+    protected override void Update()
+    {
+        // Developer shortcut: another round of balls on every slot of the live board.
+        if (Input.GetKeyDown(Key.B) && currentPuzzle.Exists()) currentPuzzle.StartRoutine(currentPuzzle.Generate());
+    }
+
+    /// <summary>Replaces the live board by the next template of the level's pool.</summary>
     public virtual void PuzzleGenerate()
     {
+        PuzzleReset();
+        var candidates = CandidateBoards();
+        if (candidates.Length == 0)
+        {
+            Engine.Current.log.Warning("no board templates to build a board from");
+            return;
+        }
+        var template = candidates[poolSelectCounter % candidates.Length];
+        currentPuzzle = Instantiate(template, transform.position, Quaternion.Identity, transform);
+        poolSelectCounter += 1;
+    }
+
+    /// <summary>Removes the live board, its balls, holes and lines with it.</summary>
+    public virtual void PuzzleReset()
+    {
+        if (currentPuzzle.Exists()) Destroy(currentPuzzle.gameObject);
+        currentPuzzle = null;
+    }
+
+    /// <summary>The templates the next board is taken from, for the level being played.</summary>
+    public PuzzleArea[] CandidateBoards()
+    {
+        if (Globals.currentLevelIndex == 0) return puzzleSettings.puzzlePoolList_FirstLevel;
+        var pools = puzzleSettings.puzzlePoolList;
+        if (pools.Length == 0) return Array.Empty<PuzzleArea>();
+        return pools[Math.Clamp(poolSelectType, 0, pools.Length - 1)].puzzleAreas ?? Array.Empty<PuzzleArea>();
     }
 }

@@ -1,0 +1,11 @@
+namespace MarbleSiege.Game;
+
+/// <summary>Where a ball is in its round trip; the two flags of a ball tell only part of it.</summary>
+public enum BallState
+{
+    Waiting,
+    Rolling,
+    Sinking,
+    Rejected,
+    Returning,
+}

@@ -1,0 +1,13 @@
+namespace MarbleSiege.Game;
+
+/// <summary>One authored pool of boards, played in order by the levels of one kind.</summary>
+public sealed class BoardPoolRecord : IContentRecord
+{
+    public List<BoardRecord?> puzzleAreas = new();
+
+    public void Validate(ContentCheck check, string path)
+    {
+        check.Each(puzzleAreas, ContentCheck.Field(path, "puzzleAreas"));
+        check.Require(puzzleAreas.Count > 0, ContentCheck.Field(path, "puzzleAreas"), "a pool needs at least one board");
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The board's section of the run report: every ball and hole on screen, the turn's counters and the deliveries.</summary>
+public static class BoardReport
+{
+    public const string Key = "board";
+
+    /// <summary>Adds the section to the running engine's report; a later scene's board replaces it.</summary>
+    public static void Register()
+    {
+        BoardCost.Reset();
+        ReportSections.Of(Engine.Current).AddWriter(Key, Write);
+    }
+
+    public static void Write(Utf8JsonWriter json)
+    {
+        var generator = PuzzleGenerator.Instance;
+        var moves = AttackSequenceManager.Instance;
+        var camera = Camera.main;
+        var board = generator.Exists() ? generator.currentPuzzle : null;
+        json.WriteStartObject();
+        json.WriteStartArray("balls");
+        if (board.Exists())
+        {
+            foreach (var ball in board.gameObject.GetComponentsInChildren<BallItem>())
+            {
+                json.WriteStartObject();
+                json.WriteNumber("ball_ID", ball.ball_ID);
+                json.WriteBoolean("ballGoActive", ball.ballGoActive);
+                json.WriteBoolean("hitActive", ball.hitActive);
+                json.WriteString("state", ball.state.ToString());
+                WriteScreenPoint(json, camera, ball.transform.position);
+                json.WriteEndObject();
+            }
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("holes");
+        if (board.Exists())
+        {
+            foreach (var hole in board.gameObject.GetComponentsInChildren<Hole>())
+            {
+                json.WriteStartObject();
+                json.WriteNumber("ball_ID", hole.ball_ID);
+                WriteScreenPoint(json, camera, hole.transform.position);
+                json.WriteEndObject();
+            }
+        }
+        json.WriteEndArray();
+        json.WriteNumber("playerCurrentAttackCount", moves.Exists() ? moves.playerCurrentAttackCount : 0);
+        json.WriteNumber("playerCurrentAttackBallCount", moves.Exists() ? moves.playerCurrentAttackBallCount : 0);
+        json.WriteNumber("delivered", generator.Exists() ? generator.deliveredCount : 0);
+        json.WriteStartObject("frameCostMicroseconds");
+        json.WriteNumber("mean", Math.Round(BoardCost.MeanMicroseconds(Engine.Current.frameCount), 3));
+        json.WriteNumber("peak", Math.Round(BoardCost.PeakMicroseconds, 3));
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WriteScreenPoint(Utf8JsonWriter json, Camera? camera, System.Numerics.Vector3 world)
+    {
+        var screen = camera != null ? camera.WorldToScreenPoint(world) : default;
+        json.WriteNumber("x", Math.Round(screen.X, 1));
+        json.WriteNumber("y", Math.Round(screen.Y, 1));
+    }
+}

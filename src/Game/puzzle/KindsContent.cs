@@ -1,0 +1,27 @@
+namespace MarbleSiege.Game;
+
+/// <summary>content/kinds.json: the base ball kinds and the three special kinds the skill trees unlock.</summary>
+public sealed class KindsContent : IContentRecord
+{
+    public const string FileName = "kinds.json";
+
+    public List<BallKindRecord?> itemBallPoolList = new();
+    public BallKindRecord? iceBall;
+    public BallKindRecord? healthBall;
+    public BallKindRecord? bonusBall;
+
+    public void Validate(ContentCheck check, string path)
+    {
+        check.Each(itemBallPoolList, ContentCheck.Field(path, "itemBallPoolList"));
+        check.Require(itemBallPoolList.Count > 0, ContentCheck.Field(path, "itemBallPoolList"), "needs at least one kind");
+        check.Record(iceBall, ContentCheck.Field(path, "iceBall"));
+        check.Record(healthBall, ContentCheck.Field(path, "healthBall"));
+        check.Record(bonusBall, ContentCheck.Field(path, "bonusBall"));
+        var seen = new HashSet<int>();
+        for (int i = 0; i < itemBallPoolList.Count; i++)
+            check.Require(seen.Add(itemBallPoolList[i]!.ball_ID), ContentCheck.Item(ContentCheck.Field(path, "itemBallPoolList"), i) + ".ball_ID", "another kind already has this id");
+        check.Require(seen.Add(iceBall!.ball_ID), ContentCheck.Field(path, "iceBall.ball_ID"), "another kind already has this id");
+        check.Require(seen.Add(healthBall!.ball_ID), ContentCheck.Field(path, "healthBall.ball_ID"), "another kind already has this id");
+        check.Require(seen.Add(bonusBall!.ball_ID), ContentCheck.Field(path, "bonusBall.ball_ID"), "another kind already has this id");
+    }
+}

@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>Per-waypoint settings; nothing is tuned per waypoint yet.</summary>
+public sealed class NodeSetting
+{
+}

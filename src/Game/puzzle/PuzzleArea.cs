@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Globalization;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>One live board: picks the kinds for its path slots, fills them with balls and holes and counts deliveries.</summary>
+public class PuzzleArea : Component
+{
+    public const int GroupCount = 10;
+    public const float PairInterval = 0.1f;
+
+    public ItemPoolSettings itemPoolSettings = new();
+    public List<BallSpline> _BallSplineList = new();
+    public int ballCount;
+
+    private readonly WaitForSeconds pairWait = new(PairInterval);
+
+    protected override void Start()
+    {
+        StartRoutine(Generate());
+        ballCount = _BallSplineList.Count;
+    }
+
+    /// <summary>Fills the slots group by group, one ball-and-hole pair every 0.1 s, group 0 first.</summary>
+    public IEnumerator Generate()
+    {
+        var group = new List<BallSpline>();
+        for (int g = 0; g < GroupCount; g++)
+        {
+            group.Clear();
+            foreach (var slot in _BallSplineList)
+                if (slot.Exists() && slot.path_Cross_ID == g) group.Add(slot);
+            if (group.Count == 0) continue;
+            var kinds = WeightedFisherYatesShuffle(itemPoolSettings.itemBallList.Count, group.Count);
+            for (int i = 0; i < group.Count; i++)
+            {
+                // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
+                if (i < kinds.Count && group[i].Exists()) group[i].CreateBall_Hole(kinds[i], this);
+                yield return pairWait;
+            }
+        }
+    }
+
+    /// <summary>Starts <see cref="Generate"/>; the game's own flow does not use it.</summary>
+    public void SplineGenerator() => StartRoutine(Generate());
+
+    /// <summary>One ball reached its hole; the last one brings the next board a second later.</summary>
+    public void CheckBalls()
+    {
+        var generator = PuzzleGenerator.Instance;
+        if (generator.Exists()) generator.deliveredCount += 1;
+        ballCount -= 1;
+        if (ballCount == 0 && !Globals.chapterEndActive) StartRoutine(ResetPuzzle());
+    }
+
+    public IEnumerator ResetPuzzle()
+    {
+        yield return new WaitForSeconds(1f);
+        PuzzleGenerator.Instance.PuzzleGenerate();
+    }
+
+    /// <summary>One weighted pick of a kind index; 0 when nothing carries weight.</summary>
+    public virtual int CalculateProbability()
+    {
+        var balls = itemPoolSettings.itemBallList;
+        int total = 0;
+        foreach (var ball in balls) total += Math.Max(0, ball.selectionProbability);
+        int r = Rng.Range(0, total);
+        int sum = 0;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            sum += Math.Max(0, balls[i].selectionProbability);
+            if (r < sum) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// <paramref name="secilecekSayi"/> distinct kinds out of <paramref name="uzunluk"/>, drawn by weight:
+    /// each pick swaps into the next position, so the result is a prefix of a permutation.
+    /// </summary>
+    public List<int> WeightedFisherYatesShuffle(int uzunluk, int secilecekSayi)
+    {
+        var list = Sequence(uzunluk);
+        var log = Engine.Current.log;
+        int count = Math.Min(Math.Max(0, secilecekSayi), list.Count);
+        for (int p = 0; p < count; p++)
+        {
+            int s = CalculateProbability();
+            log.Info("selectedIndex " + s.ToString(CultureInfo.InvariantCulture));
+            if (s >= list.Count) continue;
+            (list[p], list[s]) = (list[s], list[p]);
+        }
+        for (int i = 0; i < list.Count; i++)
+            log.Info("selected " + i.ToString(CultureInfo.InvariantCulture) + " " + list[i].ToString(CultureInfo.InvariantCulture));
+        return list.GetRange(0, count);
+    }
+
+    /// <summary><paramref name="secilecekSayi"/> distinct kinds out of <paramref name="uzunluk"/>, all equally likely.</summary>
+    public List<int> FisherYatesShuffle(int uzunluk, int secilecekSayi)
+    {
+        var list = Sequence(uzunluk);
+        ShuffleInPlace(list);
+        return list.GetRange(0, Math.Min(Math.Max(0, secilecekSayi), list.Count));
+    }
+
+    /// <summary><paramref name="secilecekSayi"/> weighted picks that may repeat, in random order.</summary>
+    public List<int> WeightedRandomShuffle(int secilecekSayi)
+    {
+        var balls = itemPoolSettings.itemBallList;
+        var list = new List<int>();
+        for (int pass = 0; pass < secilecekSayi; pass++)
+        {
+            int total = 0;
+            foreach (var ball in balls) total += Math.Max(0, ball.selectionProbability);
+            int r = Rng.Range(0, total);
+            int sum = 0;
+            for (int i = 0; i < balls.Count; i++)
+            {
+                sum += Math.Max(0, balls[i].selectionProbability);
+                if (sum > r)
+                {
+                    list.Add(i);
+                    break;
+                }
+            }
+        }
+        ShuffleInPlace(list);
+        return list;
+    }
+
+    /// <summary>A weighted pick among <paramref name="indexler"/>; the first of them when nothing carries weight.</summary>
+    public int WeightedRandomSelect(List<int> indexler)
+    {
+        if (indexler.Count == 0) return 0;
+        var balls = itemPoolSettings.itemBallList;
+        int total = 0;
+        foreach (int x in indexler) total += WeightOf(balls, x);
+        int r = Rng.Range(0, total);
+        int sum = 0;
+        foreach (int x in indexler)
+        {
+            sum += WeightOf(balls, x);
+            if (r < sum) return x;
+        }
+        return indexler[0];
+    }
+
+    private static int WeightOf(List<BallItem> balls, int index) =>
+        (uint)index < (uint)balls.Count ? Math.Max(0, balls[index].selectionProbability) : 0;
+
+    private static List<int> Sequence(int length)
+    {
+        var list = new List<int>(Math.Max(0, length));
+        for (int i = 0; i < length; i++) list.Add(i);
+        return list;
+    }
+
+    private static void ShuffleInPlace(List<int> list)
+    {
+        var random = Rng.CreateGeneral();
+        for (int m = list.Count; m >= 2; m--)
+        {
+            int k = random.Next(0, m);
+            (list[k], list[m - 1]) = (list[m - 1], list[k]);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// Puts the puzzle board into a scene: the move counter, the board generator with every kind and board
+/// template from content, and the board surface the holes are cut into, all under one parent.
+/// </summary>
+public static class BoardBuilder
+{
+    /// <summary>Canvas pixels from the top of the screen to the top of the move counter, just above the board.</summary>
+    public const float MovesPanelTop = 740f;
+
+    public const int MovesCanvasOrder = 5;
+
+    /// <summary>
+    /// Builds the board area at <paramref name="position"/> under <paramref name="parent"/>. Content comes
+    /// from <paramref name="content"/> (the shipped folder when null); <paramref name="gunFor"/> names the
+    /// weapon template of each kind's "gun" entry, when the battle supplies them.
+    /// </summary>
+    public static PuzzleGenerator Build(Transform? parent, Vector3 position, ContentLoader? content = null, Func<string, GunSystem?>? gunFor = null)
+    {
+        var (kindsFile, boardsFile) = Load(content);
+        return Build(parent, position, kindsFile, boardsFile, gunFor);
+    }
+
+    /// <summary>Builds the board area from content already loaded and checked.</summary>
+    public static PuzzleGenerator Build(Transform? parent, Vector3 position, KindsContent kindsFile, BoardsContent boardsFile, Func<string, GunSystem?>? gunFor = null)
+    {
+        var root = GameObject.Create("board area", parent);
+        root.transform.position = position;
+        var moves = GameObject.Create("attack sequence", root.transform).AddComponent<AttackSequenceManager>();
+        var generator = GameObject.Create("puzzle generator", root.transform).AddComponent<PuzzleGenerator>();
+        Configure(generator, moves, kindsFile, boardsFile, gunFor, UiBuilder.Canvas("moves canvas", MovesCanvasOrder));
+        return generator;
+    }
+
+    /// <summary>
+    /// Readies managers a scene made itself: the generator gets every kind and board template and the
+    /// board surface under it (its position is the board's centre), the manager gets its move counter
+    /// under <paramref name="interfaceParent"/>.
+    /// </summary>
+    public static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, ContentLoader? content, Component interfaceParent, Func<string, GunSystem?>? gunFor = null)
+    {
+        var (kindsFile, boardsFile) = Load(content);
+        Configure(generator, moves, kindsFile, boardsFile, gunFor, interfaceParent);
+    }
+
+    /// <summary>Reads and checks the kinds and the boards, and that every crossing group can be told apart by the kinds.</summary>
+    public static (KindsContent kinds, BoardsContent boards) Load(ContentLoader? content)
+    {
+        var loader = content ?? ContentLoader.Default;
+        var kindsFile = loader.Load<KindsContent>(KindsContent.FileName);
+        var boardsFile = loader.Load<BoardsContent>(BoardsContent.FileName);
+        boardsFile.CheckGroups(new ContentCheck("content/" + BoardsContent.FileName), kindsFile.itemBallPoolList.Count);
+        return (kindsFile, boardsFile);
+    }
+
+    private static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, KindsContent kindsFile, BoardsContent boardsFile,
+        Func<string, GunSystem?>? gunFor, Component interfaceParent)
+    {
+        MovesPanelBuilder.Build(moves, interfaceParent, new Vector2(0f, MovesPanelTop));
+        var kinds = Kinds(kindsFile, boardsFile.smoothness, gunFor);
+        generator.itemPoolSettings = kinds;
+        generator.puzzleSettings = Pools(boardsFile, kinds);
+
+        var surface = GameObject.Create("board surface", generator.transform).AddComponent<PaintSurface>();
+        // A margin round the outermost waypoints keeps every hole's disc on the board.
+        surface.size = new Vector2(boardsFile.width + 1.4f, boardsFile.height + 1.4f);
+        surface.cornerRadius = 0.6f;
+        surface.borderWidth = 0.18f;
+        surface.sortingOrder = BoardTemplates.SurfaceOrder;
+        BoardReport.Register();
+    }
+
+    /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>
+    public static ItemPoolSettings Kinds(KindsContent file, int smoothness, Func<string, GunSystem?>? gunFor)
+    {
+        var kinds = new ItemPoolSettings();
+        foreach (var kind in file.itemBallPoolList)
+        {
+            kinds.itemBallPoolList.Add(BoardTemplates.Ball(kind!, smoothness, gunFor?.Invoke(kind!.gun)));
+            kinds.holePoolList.Add(BoardTemplates.HoleOf(kind!));
+        }
+        kinds.iceBall = BoardTemplates.Ball(file.iceBall!, smoothness, gunFor?.Invoke(file.iceBall!.gun));
+        kinds.iceHole = BoardTemplates.HoleOf(file.iceBall!);
+        kinds.healthBall = BoardTemplates.Ball(file.healthBall!, smoothness, gunFor?.Invoke(file.healthBall!.gun));
+        kinds.healthHole = BoardTemplates.HoleOf(file.healthBall!);
+        kinds.bonusBall = BoardTemplates.Ball(file.bonusBall!, smoothness, gunFor?.Invoke(file.bonusBall!.gun));
+        kinds.bonusHole = BoardTemplates.HoleOf(file.bonusBall!);
+        kinds.ResetWorkingLists();
+        return kinds;
+    }
+
+    /// <summary>The board pools as templates, in authored order.</summary>
+    public static PuzzleSettings Pools(BoardsContent file, ItemPoolSettings kinds)
+    {
+        var settings = new PuzzleSettings
+        {
+            puzzlePoolList_FirstLevel = new PuzzleArea[file.puzzlePoolList_FirstLevel.Count],
+            puzzlePoolList = new PuzzleStruct[file.puzzlePoolList.Count],
+        };
+        for (int i = 0; i < settings.puzzlePoolList_FirstLevel.Length; i++)
+            settings.puzzlePoolList_FirstLevel[i] = BoardTemplates.Board(file.puzzlePoolList_FirstLevel[i]!, kinds);
+        for (int p = 0; p < settings.puzzlePoolList.Length; p++)
+        {
+            var boards = file.puzzlePoolList[p]!.puzzleAreas;
+            var templates = new PuzzleArea[boards.Count];
+            for (int i = 0; i < templates.Length; i++) templates[i] = BoardTemplates.Board(boards[i]!, kinds);
+            settings.puzzlePoolList[p] = new PuzzleStruct { puzzleAreas = templates };
+        }
+        return settings;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Builds the move counter (the "Moves" label and the number), the your-turn label and the bonus pop-up.</summary>
+public static class MovesPanelBuilder
+{
+    private static readonly Color PanelColor = new(0.16f, 0.13f, 0.2f, 0.92f);
+    private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
+    private static readonly Color Cream = new(1f, 0.96f, 0.86f);
+    private static readonly Color Bonus = Color.Hex("#F76B15");
+
+    /// <summary>
+    /// Puts the widgets under <paramref name="parent"/>, the panel's top centre at <paramref name="topCentre"/>
+    /// (canvas pixels from the parent's top centre), and hands them to <paramref name="moves"/>.
+    /// </summary>
+    public static void Build(AttackSequenceManager moves, Component parent, Vector2 topCentre)
+    {
+        var panel = UiBuilder.Panel(parent, "moves panel", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre,
+            new Vector2(300f, 190f), PanelColor, 36f, blocksPresses: false);
+        panel.outlineColor = Ink;
+        panel.outlineWidth = 5f;
+        panel.shadowColor = new Color(0f, 0f, 0f, 0.3f);
+
+        var label = UiBuilder.Label(panel, "moves label", "<noparse>Moves</noparse>", 46f, Cream,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 18f), new Vector2(280f, 60f));
+        moves._textAnimatorPlayer = label;
+        moves.textAnimatorPlayer = label.gameObject.AddComponent<TextAnimator>();
+
+        var number = UiBuilder.Label(panel, "moves number", "", 84f, Color.White,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 78f), new Vector2(280f, 100f));
+        number.outlineColor = Ink;
+        number.outlineWidth = 5f;
+        moves._attackCountText = number;
+        moves.attackCountText = number.gameObject.AddComponent<TextAnimator>();
+        moves.attackCountGO = panel.gameObject;
+
+        var yourTurn = UiBuilder.Label(parent, "your turn", "Your turn!", 54f, Cream,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 55f), new Vector2(300f, 80f));
+        yourTurn.outlineColor = Ink;
+        yourTurn.outlineWidth = 5f;
+        moves.yourTurnText = yourTurn;
+
+        var extra = UiBuilder.Label(parent, "extra moves", "", 84f, Bonus,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(260f, 35f), new Vector2(220f, 120f));
+        extra.outlineColor = Ink;
+        extra.outlineWidth = 6f;
+        moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
+
+        panel.gameObject.SetActive(false);
+        yourTurn.gameObject.SetActive(false);
+        extra.gameObject.SetActive(false);
+    }
+}

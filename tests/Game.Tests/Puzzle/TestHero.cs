@@ -1,0 +1,13 @@
+namespace MarbleSiege.Game.Tests.Puzzle;
+
+/// <summary>Stands in for the hero: takes each delivered ball's weapon and counts it as one attack, as the hero does.</summary>
+public sealed class TestHero : PlayerController
+{
+    public readonly List<GunSystem> guns = new();
+
+    public override void GunInitial(GunSystem gun)
+    {
+        guns.Add(gun);
+        AttackSequenceManager.Instance.CheckPlayerAttackCount(gun.enemyAttackActive);
+    }
+}
