@@ -58,6 +58,19 @@ public sealed class WeaponsField
         return n;
     }
 
+    /// <summary>Every point text on screen now.</summary>
+    public static List<PointText> ShownTexts()
+    {
+        var list = new List<PointText>();
+        var roots = Engine.Current.scenes.ActiveScene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var text = roots[i].GetComponent<PointText>();
+            if (text != null && roots[i].activeSelf) list.Add(text);
+        }
+        return list;
+    }
+
     public void Seconds(float s) => game.Seconds(s);
 
     public void Frames(int n) => game.Frames(n);
