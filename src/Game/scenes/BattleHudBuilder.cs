@@ -17,7 +17,7 @@ public static class BattleHudBuilder
     public static Canvas BuildBossSlider(BattleParts parts)
     {
         var canvas = Canvas("Battle HUD", 5);
-        var boss = Slider(canvas, "Boss Slider", TopCenter, TopCenter, new Vector2(0f, 380f), new Vector2(700f, 40f), TrackColour, Color.Hex("#E8383D"), value: 1f);
+        var boss = Slider(canvas, "Boss Slider", TopCenter, TopCenter, new Vector2(0f, 250f), new Vector2(700f, 40f), TrackColour, Color.Hex("#E8383D"), value: 1f);
         var label = Label(boss, "Boss Label", "BOSS", 40f, Gold, TopCenter, TopCenter, new Vector2(0f, -34f), new Vector2(300f, 50f));
         label.outlineColor = new Color(0.1f, 0.06f, 0.1f);
         label.outlineWidth = 4f;
@@ -29,9 +29,9 @@ public static class BattleHudBuilder
     /// <summary>The wave panel, banner and level text, for a scene that has no screens of its own.</summary>
     public static void BuildStandIns(BattleParts parts, Canvas canvas)
     {
-        var panel = Panel(canvas, "Wave Panel", TopCenter, TopCenter, new Vector2(0f, 200f), new Vector2(520f, 150f), PanelColour, 40f, blocksPresses: false);
-        var waveText = Label(panel, "Wave Text", "Wave 1/1", 54f, Color.White, TopCenter, TopCenter, new Vector2(0f, 46f), new Vector2(480f, 64f));
-        var progress = Slider(panel, "Wave Progress", BottomCenter, BottomCenter, new Vector2(0f, -40f), new Vector2(440f, 36f), TrackColour, Gold);
+        var panel = Panel(canvas, "Wave Panel", TopCenter, TopCenter, new Vector2(0f, 210f), new Vector2(520f, 170f), PanelColour, 40f, blocksPresses: false);
+        var waveText = Label(panel, "Wave Text", "Wave 1/1", 54f, Color.White, TopCenter, TopCenter, new Vector2(0f, 30f), new Vector2(480f, 64f));
+        var progress = Slider(panel, "Wave Progress", BottomCenter, BottomCenter, new Vector2(0f, -20f), new Vector2(440f, 34f), TrackColour, Gold);
         panel.gameObject.SetActive(false);
 
         var banner = Rect(canvas, "Chapter Complete", Middle, Middle, new Vector2(0f, -420f), new Vector2(1000f, 200f));

@@ -20,7 +20,7 @@ public static class EnemyTemplateBuilder
     {
         var root = GameObject.CreateTemplate("Enemy " + type, parent);
         float scale = EnemyArt.Scale(type);
-        float height = (EnemyArt.Species(type) is 3 or 8 ? 1.05f : 0.8f) * scale;
+        float height = EnemyArt.Height(type);
 
         var enemy = root.AddComponent<Enemy>();
         var moving = root.AddComponent<AIMoving>();
@@ -38,7 +38,7 @@ public static class EnemyTemplateBuilder
 
         enemy.projectileTargetTR = GameObject.Create("Aim", root.transform, new Vector3(0f, height * 0.6f, 0f)).transform;
 
-        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + 0.35f, 0f));
+        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + 0.25f, 0f));
         var healthBar = bar.AddComponent<HealthBar>();
         healthBar.healthBar_Type = HealthBar.HealthBarType.HalfVisible;
         var slider = GameObject.Create("Slider", bar.transform).AddComponent<BarSlider>();
@@ -58,7 +58,7 @@ public static class EnemyTemplateBuilder
         var go = GameObject.Create("Ice", parent, new Vector3(0f, height * 0.5f, 0f));
         var block = go.AddComponent<SpriteRenderer>();
         block.shape = SpriteShape.RoundedRect;
-        block.size = new Vector2(0.85f * scale, height * 1.05f);
+        block.size = new Vector2(0.85f * scale, height * 1.02f);
         block.cornerRadius = 0.12f;
         block.color = IceColour;
         block.outlineColor = new Color(0.9f, 0.97f, 1f, 0.9f);

@@ -17,6 +17,13 @@ public static class EnemyArt
     /// <summary>Birds, ducks, ghosts and big rats shoot; the rest close in and strike.</summary>
     public static bool IsRanged(EnemyType type) => Species(type) is 0 or 2 or 4 or 8;
 
+    /// <summary>How tall the kind stands in world units, crown included, so bars float just above it.</summary>
+    public static float Height(EnemyType type)
+    {
+        float body = Species(type) switch { 0 => 1.0f, 1 => 1.15f, 2 => 1.0f, 3 => 1.45f, 4 => 1.3f, 5 => 1.0f, 6 => 1.15f, 7 => 0.75f, _ => 1.1f };
+        return (body + (Rank(type) == 2 ? 0.25f : Rank(type) == 1 ? 0.1f : 0f)) * Scale(type);
+    }
+
     public static float Scale(EnemyType type) => Rank(type) switch { 1 => EliteScale, 2 => BossScale, _ => StandardScale };
 
     public static CharacterRig Build(GameObject go, EnemyType type)
@@ -36,16 +43,18 @@ public static class EnemyArt
             _ => BigRatArt.Build(rig, SpeciesColours.For(BigRatArt.Main, BigRatArt.Shade, BigRatArt.Accent, rank)),
         };
         rig.scale = Scale(type);
-        if (rank >= 1) Toughen(rig, head);
+        if (rank >= 1) Toughen(rig, head, helmet: Species(type) != 4);
         if (rank == 2) Crown(rig, head);
         return rig;
     }
 
-    private static void Toughen(CharacterRig rig, RigPart head)
+    // A ghost has no solid head to wear a helmet; its scowl and darker sheet are enough.
+    private static void Toughen(CharacterRig rig, RigPart head, bool helmet)
     {
         rig.outlineWidth = 0.055f;
         var brow = rig.AddPart(RigRole.Extra, SpriteShape.Rect, new(0.06f, 0.13f), new(0.2f, 0.05f), Color.Hex("#2A2230"), head).Turn(-18f);
         brow.order = 6;
+        if (!helmet) return;
         rig.AddPart(RigRole.Hat, SpriteShape.RoundedRect, new(-0.02f, head.size.Y * 0.42f), new(head.size.X * 0.9f, head.size.Y * 0.26f), Color.Hex("#8C95A6"), head)
             .Corner(0.06f).Order(4);
         rig.AddPart(RigRole.Extra, SpriteShape.Triangle, new(-0.02f, head.size.Y * 0.62f), new(0.1f, 0.14f), Color.Hex("#B7BFCC"), head).Order(4);
