@@ -4,13 +4,17 @@ using MarbleSiege.Platform;
 namespace MarbleSiege.Game;
 
 /// <summary>
-/// Plays the way a person would, through screen clicks only: presses play when the menu shows it and,
-/// in the player's turn, clicks a waiting ball whose path it sees clear of other holes and balls.
+/// Plays the way a person would, through screen clicks only: presses through the first-play pages and
+/// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
+/// clear of other holes and balls.
 /// It reads what is on screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class BoardBot
 {
     public const string PlayButtonName = "PlayButton";
+
+    /// <summary>Buttons a person presses to get from the menus into play, first found first pressed.</summary>
+    public static readonly string[] MenuButtonNames = { "NextButton", PlayButtonName };
 
     // A rolling ball meets a hole within 0.45 and a ball within 0.7; a little room for corners cut.
     private const float HoleClearance = 0.65f;
@@ -50,7 +54,7 @@ public sealed class BoardBot
             canvas.gameObject.GetComponentsInChildren(buttons);
             foreach (var button in buttons)
             {
-                if (button.name != PlayButtonName || !button.interactable || !button.isActiveAndEnabled) continue;
+                if (Array.IndexOf(MenuButtonNames, button.name) < 0 || !button.interactable || !button.isActiveAndEnabled) continue;
                 Click(engine, UIRect.RectOf(button.gameObject, out _).center);
                 nextMoveAt = engine.time + 2.5;
                 return true;

@@ -14,6 +14,9 @@ public static class BoardBuilder
 
     public const int MovesCanvasOrder = 5;
 
+    /// <summary>World units the board surface reaches past the authored board size, so holes at the edge stay on it.</summary>
+    public const float SurfaceMargin = 1f;
+
     /// <summary>
     /// Builds the board area at <paramref name="position"/> under <paramref name="parent"/>. Content comes
     /// from <paramref name="content"/> (the shipped folder when null); <paramref name="gunFor"/> names the
@@ -67,7 +70,7 @@ public static class BoardBuilder
 
         var surface = GameObject.Create("board surface", generator.transform).AddComponent<PaintSurface>();
         // A margin round the outermost waypoints keeps every hole's disc on the board.
-        surface.size = new Vector2(boardsFile.width + 1.4f, boardsFile.height + 1.4f);
+        surface.size = new Vector2(boardsFile.width + SurfaceMargin, boardsFile.height + SurfaceMargin);
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;

@@ -46,13 +46,15 @@ public class BoardBotTests
         Assert.True(stage.Ball(0).isWaiting && stage.Ball(1).isWaiting);
     }
 
-    [Fact]
-    public void TheBotPressesPlayWhenTheMenuShowsIt()
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("NextButton")]
+    public void TheBotPressesThroughTheMenuButtonsItIsShown(string buttonName)
     {
         var stage = new BoardStage(BoardStage.Boards(Shipped.puzzlePoolList_FirstLevel[0]!));
         int presses = 0;
         var canvas = UiBuilder.Canvas("menu", 10);
-        var play = UiBuilder.Button(canvas, BoardBot.PlayButtonName, "PLAY", UiBuilder.BottomCenter, UiBuilder.BottomCenter,
+        var play = UiBuilder.Button(canvas, buttonName, "PLAY", UiBuilder.BottomCenter, UiBuilder.BottomCenter,
             new Vector2(0f, -300f), new Vector2(600f, 170f), Color.White, () => presses++);
         var bot = new BoardBot();
         PlayFrames(stage, bot, 0.2f, () => presses > 0);
