@@ -25,6 +25,8 @@ public static class MainSceneBuilder
         WorldBackdropBuilder.Build(parts);
         MenusBuilder.Build(parts);
         HudBuilder.Build(parts);
+        parts.puzzle.transform.position = WorldLayout.BoardCentre;
+        BoardBuilder.Configure(parts.puzzle, parts.attacks, null, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
         OutcomeScreensBuilder.Build(parts);
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);
