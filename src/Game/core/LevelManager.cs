@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using MarbleSiege.Platform;
+using ObserverSystem;
 
 namespace MarbleSiege.Game;
 
@@ -11,30 +12,40 @@ public class LevelManager : Component
 
     public static LevelManager Instance => _instance!;
 
-    /// <summary>The level layouts.</summary>
+    /// <summary>The level layouts; later levels replay the third.</summary>
     public List<LevelScriptable> level_set = new();
 
     /// <summary>The layout being played.</summary>
     public LevelScriptable currentLevel_set = new();
 
-    /// <summary>Shows "Level " and the level number counting from 1.</summary>
     public TextLabel? levelText;
-
-    /// <summary>Testing aid: when not 0, the level to start at.</summary>
     public int startLevelIndex;
-
-    /// <summary>Testing aid: when not 0, the chapter to jump to 2 s after the start.</summary>
     public int startChapterIndex;
-
-    /// <summary>The level's end has not been handled yet; it is handled once.</summary>
     public bool levelEndCheck = true;
+
+    /// <summary>The screens' subject that hears the win; the game manager's screens when not set.</summary>
+    public Subject? outcomeSubject;
+
+    /// <summary>The wave panel's progress bar; the screens' own when not set.</summary>
+    public Slider? waveProgress;
+
+    /// <summary>The chapter-complete banner, which hides itself; the screens' own when not set.</summary>
+    public GameObject? waveCompleteTextGO;
+
+    /// <summary>Told the level id (index + 1) when a level's data is picked, beside the game manager's analytics.</summary>
+    public event Action<int>? levelStarted;
 
     protected override void Awake()
     {
         _instance = this;
     }
 
-    /// <summary>Applies the testing start level, then restores the level from the saved progress and picks its layout.</summary>
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Applies the testing start level, then restores the level and picks its layout.</summary>
     public virtual void LevelInit()
     {
         if (startLevelIndex != 0)
@@ -47,46 +58,193 @@ public class LevelManager : Component
         LevelLoad();
     }
 
-    public virtual void LevelLoad()
+    private IEnumerator StartDelay()
+    {
+        yield return new WaitForSeconds(2f);
+        if (startChapterIndex != 0) Globals.chapterLevel = startChapterIndex;
+    }
+
+    public void LevelLoad()
     {
         int storedLevel = Prefs.GetInt(SaveKeys.LevelIndex);
         if (storedLevel != 0) Globals.currentLevel = storedLevel;
         else Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
         if (levelText != null) levelText.text = "Level " + (Globals.currentLevel + 1).ToString(CultureInfo.InvariantCulture);
-
-        int storedIndex = Prefs.GetInt(SaveKeys.Level);
-        if (storedIndex != 0)
+        int stored = Prefs.GetInt(SaveKeys.Level);
+        if (stored != 0)
         {
-            Engine.Current.log.Info(storedIndex.ToString(CultureInfo.InvariantCulture));
-            Globals.currentLevelIndex = storedIndex;
+            Engine.Current.log.Info(stored.ToString(CultureInfo.InvariantCulture));
+            Globals.currentLevelIndex = stored;
         }
-        // Levels past the third replay the third layout.
-        if (level_set.Count > 0) currentLevel_set = level_set[Math.Clamp(Globals.currentLevelIndex, 0, Math.Min(2, level_set.Count - 1))];
-        GameManager.Instance.LevelStartEvent(Globals.currentLevelIndex + 1);
+        currentLevel_set = LayoutFor(Globals.currentLevelIndex);
+        SceneGame()?.LevelStartEvent(Globals.currentLevelIndex + 1);
+        levelStarted?.Invoke(Globals.currentLevelIndex + 1);
     }
 
-    /// <summary>Called right after a dead enemy leaves the enemy list.</summary>
+    // The accessor outlives its scene; a manager left over from an earlier scene is not this level's.
+    private GameManager? SceneGame()
+    {
+        var game = GameManager.Instance;
+        return game.Exists() && game.gameObject.scene == gameObject.scene ? game : null;
+    }
+
+    private Slider? ProgressBar => waveProgress ?? SceneGame()?.ui?.waveProgress;
+
+    /// <summary>Levels 0, 1 and 2 have their own layouts; every later level replays the third.</summary>
+    public LevelScriptable LayoutFor(int levelIndex)
+    {
+        if (level_set.Count == 0) return new LevelScriptable();
+        int index = Math.Clamp(Math.Min(levelIndex, 2), 0, level_set.Count - 1);
+        return level_set[index];
+    }
+
+    /// <summary>After an enemy left the list: moves the progress bar and ends the wave when nothing is left.</summary>
     public virtual void CleanEnemyCheck()
     {
+        var manager = PlayerManager.Instance;
+        if (manager == null) return;
+        int n = manager.enemyList.Count;
+        if (gameObject.activeInHierarchy) StartRoutine(WaveProgressSmooth());
+        if (Globals.bossActive)
+        {
+            // Escorts dying do not end the boss chapter; the boss's fall takes the rest with it.
+            if (manager.bossList.Count > 0) return;
+            for (int i = 0; i < n && i < manager.enemyList.Count; i++)
+            {
+                var health = manager.enemyList[i].GetComponent<HealthController>();
+                if (health != null && health.alive)
+                {
+                    health.alive = false;
+                    health.SpesificDeathResponse(null);
+                }
+            }
+            manager.enemyList.Clear();
+            Globals.bossActive = false;
+            FinishCheck();
+            return;
+        }
+        if (n != 0) return;
+        FinishCheck();
     }
 
-    /// <summary>Records the won level and announces the win.</summary>
+    private IEnumerator WaveProgressSmooth()
+    {
+        var manager = PlayerManager.Instance;
+        float total = manager.totalEnemyCapacityCount;
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.deltaTime;
+            var bar = ProgressBar;
+            if (bar != null && total > 0f)
+            {
+                float target = 1f - manager.currentEnemyCapacityCount / total;
+                bar.value += (target - bar.value) * MathX.Clamp01(5f * Time.deltaTime);
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Advances to the next wave, the next chapter, or the end of the level.</summary>
+    public void FinishCheck()
+    {
+        Engine.Current.log.Info("finishcheck");
+        var chapters = currentLevel_set.chapters;
+        if (chapters.Length == 0) return;
+        Globals.chapterLevel = Math.Clamp(Globals.chapterLevel, 0, chapters.Length - 1);
+        var waves = chapters[Globals.chapterLevel]._enemyCount;
+        if (Globals.waveLevel < waves.Length - 1)
+        {
+            Globals.waveLevel++;
+            WaveEnd();
+            return;
+        }
+        Globals.waveLevel = 0;
+        if (Globals.chapterLevel < chapters.Length - 1)
+        {
+            Globals.chapterLevel++;
+            string key = SaveKeys.BestScore(Globals.currentLevelIndex);
+            if (Prefs.GetInt(key) < Globals.chapterLevel) Prefs.SetInt(key, Globals.chapterLevel);
+            ChapterEnd();
+            return;
+        }
+        if (levelEndCheck) LevelEnd();
+    }
+
+    public void WaveEnd()
+    {
+        EnemySpawners.Instance?.SpawnStart();
+    }
+
+    public void ChapterEnd()
+    {
+        StartRoutine(PlayerMoveRight());
+        StartRoutine(ChapterEndDelay());
+    }
+
+    private IEnumerator PlayerMoveRight()
+    {
+        RemoveBoard();
+        yield return new WaitForSeconds(2f);
+        var hero = PlayerController.Instance;
+        if (hero == null) yield break;
+        var start = hero.transform.position;
+        var goal = start + hero.transform.right * 10f;
+        hero.PlayerRunAnim();
+        float t = 0f;
+        while (t < 1f)
+        {
+            t = MathX.Clamp01(t + 0.5f * Time.deltaTime);
+            hero.transform.position = start + (goal - start) * t;
+            yield return null;
+        }
+        hero.PlayerIdleAnim();
+    }
+
+    /// <summary>Takes the finished chapter's board away while the hero walks on.</summary>
+    protected virtual void RemoveBoard()
+    {
+        // The board generator has no reset of its own yet; the next board replaces this one when it is built.
+    }
+
+    private IEnumerator ChapterEndDelay()
+    {
+        Globals.chapterEndActive = true;
+        (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
+        GameEventSystem.RPGEndEvent();
+        yield return new WaitForSeconds(4f);
+        if (Globals.chapterLevel % 3 == 0 && UpgradeManager.Instance != null)
+        {
+            UpgradeManager.Instance.randomCount = 3;
+            UpgradeManager.Instance.OpenUpgradeButtons();
+        }
+        else
+        {
+            NewChapterResetPuzzle();
+        }
+        yield return new WaitForSeconds(2f);
+        Globals.chapterEndActive = false;
+    }
+
+    /// <summary>A fresh turn, a new board and the new chapter's first wave.</summary>
+    public void NewChapterResetPuzzle()
+    {
+        AttackSequenceManager.Instance?.PlayerAttackReset();
+        PuzzleGenerator.Instance?.PuzzleGenerate();
+        EnemySpawners.Instance?.SpawnStart();
+    }
+
+    /// <summary>Records the won level and announces the win, once per level.</summary>
     public virtual void LevelEnd()
     {
         if (!levelEndCheck) return;
         levelEndCheck = false;
         Globals.chapterEndActive = true;
-        Globals.currentLevel += 1;
+        Globals.currentLevel++;
         Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
-        Globals.currentLevelIndex += 1;
+        Globals.currentLevelIndex++;
         Prefs.SetInt(SaveKeys.Level, Globals.currentLevelIndex);
-        GameManager.Instance.ui.Notify(ObserverSystem.NotificationType.Win);
+        (outcomeSubject ?? SceneGame()?.ui)?.Notify(NotificationType.Win);
         GameEventSystem.GunStopEvent();
-    }
-
-    private IEnumerator StartDelay()
-    {
-        yield return new WaitForSeconds(2f);
-        if (startChapterIndex != 0) Globals.chapterLevel = startChapterIndex;
     }
 }

@@ -1,21 +1,275 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>Creates the enemies of each wave and the boss.</summary>
+/// <summary>Turns the current chapter into enemies: waves at the screen-anchored spawn points, or the boss.</summary>
 public class EnemySpawners : Component
 {
     private static EnemySpawners? _instance;
 
     public static EnemySpawners Instance => _instance!;
 
+    public List<SpawnPoint> spawnPoint_RctTr_List = new();
+    public EnemiesSettings[] enemySettingsList = Array.Empty<EnemiesSettings>();
+    public EnemiesSettings? enemySettings;
+    public float waveDuration = 10f;
+    public Camera? cam;
+    public List<int> enemyIdList = new();
+    public List<int> bossIdList = new();
+    public int spawnCount;
+
+    /// <summary>The enemy templates, indexed by kind.</summary>
+    public GameObject?[] enemyTemplates = new GameObject?[27];
+
+    /// <summary>The screens' wave panel, text and progress bar; the game manager's screens when not set.</summary>
+    public GameObject? wavePanelGO;
+    public TextLabel? waveText;
+    public Slider? waveProgress;
+
     protected override void Awake()
     {
         _instance = this;
     }
 
-    /// <summary>Spawns the current wave.</summary>
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+        GameEventSystem.RPG_Start -= SpawnStart;
+    }
+
+    protected override void Start()
+    {
+        GameEventSystem.RPG_Start += SpawnStart;
+        cam ??= Camera.main;
+        StartRoutine(PickLevelEnemies());
+    }
+
+    private IEnumerator PickLevelEnemies()
+    {
+        yield return new WaitForSeconds(1f);
+        Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
+        ChooseSettings();
+        InLevelEnemyCheck_ID();
+    }
+
+    private void ChooseSettings()
+    {
+        if (enemySettingsList.Length == 0) return;
+        int index = Globals.currentLevelIndex % enemySettingsList.Length;
+        if (index < 0) index += enemySettingsList.Length;
+        enemySettings = enemySettingsList[index];
+    }
+
+    /// <summary>Lists the current chapter's enemy ids, one entry per enemy, and its boss kinds.</summary>
+    public void InLevelEnemyCheck_ID()
+    {
+        enemyIdList.Clear();
+        bossIdList.Clear();
+        if (enemySettings == null) return;
+        int chapter = Globals.chapterLevel + 1;
+        var kinds = enemySettings.enemyList;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i];
+            for (int j = 0; j < kind.levels.Length; j++)
+            {
+                if (kind.levels[j] != chapter) continue;
+                if (kind.isBoss)
+                {
+                    bossIdList.Add(i);
+                    continue;
+                }
+                int count = j < kind._count.Length ? kind._count[j] : 0;
+                for (int k = 0; k < count; k++) enemyIdList.Add(i);
+            }
+        }
+    }
+
+    /// <summary>Starts the current wave, or the boss in the level's last chapter.</summary>
     public virtual void SpawnStart()
     {
+        // A wave asked for before the level's enemies were picked picks them now.
+        if (enemySettings == null) ChooseSettings();
+        InLevelEnemyCheck_ID();
+        WavePanel?.SetActive(true);
+        var chapters = ChapterList();
+        if (chapters.Length == 0)
+        {
+            Engine.Current.log.Warning("the level has no chapters; no enemies come");
+            return;
+        }
+        if (Globals.chapterLevel < chapters.Length - 1) StartRoutine(WaveRoutine(chapters));
+        else
+        {
+            Globals.bossActive = true;
+            StartRoutine(BossRoutine());
+        }
+    }
+
+    // The accessor outlives its scene; screens left over from an earlier scene are not this battle's.
+    private UIManager? Screens
+    {
+        get
+        {
+            var game = GameManager.Instance;
+            return game.Exists() && game.gameObject.scene == gameObject.scene ? game.ui : null;
+        }
+    }
+
+    private GameObject? WavePanel => wavePanelGO ?? Screens?.wavePanelGO;
+
+    private static ChapterCount[] ChapterList()
+    {
+        var level = LevelManager.Instance?.currentLevel_set;
+        return level?.chapters ?? Array.Empty<ChapterCount>();
+    }
+
+    /// <summary>Health factor of wave enemies: 15 % more every five levels.</summary>
+    public static float WaveHealthFactor(int levelIndex) => 1f + 0.15f * (levelIndex / 5);
+
+    private IEnumerator WaveRoutine(ChapterCount[] chapters)
+    {
+        var waves = chapters[Math.Clamp(Globals.chapterLevel, 0, chapters.Length - 1)]._enemyCount;
+        int n = waves.Length == 0 ? 1 : Math.Max(1, waves[Math.Clamp(Globals.waveLevel, 0, waves.Length - 1)]);
+        var text = waveText ?? Screens?.waveText;
+        if (text != null)
+            text.text = "Wave " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + "/" + chapters.Length.ToString(CultureInfo.InvariantCulture);
+        var progress = waveProgress ?? Screens?.waveProgress;
+        if (progress != null) progress.value = 0f;
+        var manager = PlayerManager.Instance;
+        if (manager != null)
+        {
+            manager.totalEnemyCount_InWave = n;
+            manager.totalEnemyCapacityCount = n;
+            manager.currentEnemyCapacityCount = n;
+        }
+        yield return new WaitForSeconds(1f);
+        if (enemyIdList.Count == 0)
+        {
+            // Nothing can die, so nothing would ever end this wave: move on instead of stalling the level.
+            Engine.Current.log.Warning("chapter " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + " lists no enemies; the wave is skipped");
+            LevelManager.Instance?.FinishCheck();
+            yield break;
+        }
+        float h = WaveHealthFactor(Globals.currentLevelIndex);
+        var pause = new WaitForSeconds(waveDuration / n);
+        for (int i = 0; i < enemyIdList.Count; i++)
+        {
+            EnemySpawn(enemyIdList[i], h, false, false);
+            yield return pause;
+        }
+    }
+
+    private IEnumerator BossRoutine()
+    {
+        WavePanel?.SetActive(false);
+        var manager = PlayerManager.Instance;
+        if (manager != null) manager.totalEnemyCount_InWave = 1;
+        yield return new WaitForSeconds(1f);
+        int boss = BossKind();
+        if (boss < 0)
+        {
+            Engine.Current.log.Warning("the boss chapter lists no boss kind; the level is counted as won");
+            Globals.bossActive = false;
+            LevelManager.Instance?.FinishCheck();
+            yield break;
+        }
+        BossHealthManager.Instance?.ShowSlider();
+        EnemySpawn(boss, 1f, true, false);
+    }
+
+    // The chapter's boss, else any boss kind of the asset, so broken data still ends in a fight.
+    private int BossKind()
+    {
+        if (bossIdList.Count > 0) return bossIdList[0];
+        if (enemySettings == null) return -1;
+        var kinds = enemySettings.enemyList;
+        for (int i = 0; i < kinds.Length; i++)
+            if (kinds[i].isBoss) return i;
+        return -1;
+    }
+
+    /// <summary>The distance from the camera at which the view is 30 units high.</summary>
+    public static float CalculateZOffset(Camera cam) => 15f / MathF.Tan(cam.safeFieldOfView * 0.5f * MathX.Deg2Rad);
+
+    /// <summary>Creates one enemy at the next anchor (or beside the boss) and hands it to the hero side.</summary>
+    public Enemy? EnemySpawn(int enemyID, float hltFactr, bool isBoss, bool isEnemyOfBoss)
+    {
+        if (enemySettings == null || enemyID < 0 || enemyID >= enemySettings.enemyList.Length) return null;
+        if (spawnPoint_RctTr_List.Count == 0)
+        {
+            Engine.Current.log.Warning("no spawn anchors: an enemy could not be placed");
+            return null;
+        }
+        var record = enemySettings.enemyList[enemyID];
+        var template = enemyTemplates.Length > (int)record.enemyTemplate ? enemyTemplates[(int)record.enemyTemplate] : null;
+        if (template == null)
+        {
+            Engine.Current.log.Warning("no template for enemy kind " + record.enemyTemplate);
+            return null;
+        }
+        int a = spawnCount % spawnPoint_RctTr_List.Count;
+        spawnCount++;
+        var anchor = spawnPoint_RctTr_List[a];
+        var manager = PlayerManager.Instance;
+        Vector3 position = AnchorWorldPosition(anchor);
+        if (isEnemyOfBoss && manager != null && manager.bossList.Count > 0)
+        {
+            var bossAt = manager.bossList[0].transform.position;
+            position = new Vector3(bossAt.X + Rng.Range(-0.5f, 0.5f), bossAt.Y + Rng.Range(-0.5f, 0.5f), bossAt.Z);
+        }
+        var go = Component.Instantiate(template, position, Quaternion.Identity);
+        var enemy = go.GetComponent<Enemy>();
+        if (enemy == null)
+        {
+            Destroy(go);
+            return null;
+        }
+        enemy.enemySettings = enemySettings;
+        var health = go.GetComponent<AIHealthController>();
+        if (health != null) health.maxHealth = record.enemyHealth * hltFactr;
+        enemy.enemyDamage = record.enemyDamage;
+        enemy.attackCooldown = record._attackCooldown;
+        if (enemy.aiMoving != null) enemy.aiMoving.walkSpeed = record.moveSpeed;
+        enemy.fastMoveSpeed = 2f * record.moveSpeed;
+        enemy.normalMoveSpeed = record.moveSpeed;
+        enemy.spawnPointNO = a;
+        if (enemy.gunEnemy != null) enemy.gunEnemy.prjectileDamage = record.enemyDamage;
+        var follow = PlayerController.Instance?.followPosParentList;
+        if (follow != null && follow.Count > 0) enemy.followPosTR = follow[Math.Clamp(anchor.pointID, 0, follow.Count - 1)];
+        if (isBoss)
+        {
+            enemy.isBoss = true;
+            manager?.bossList.Add(enemy);
+        }
+        manager?.AddEnemyList(enemy);
+        return enemy;
+    }
+
+    private Vector3 AnchorWorldPosition(SpawnPoint anchor)
+    {
+        if (cam == null) return new Vector3(anchor.transform.position.X, anchor.transform.position.Y, 0f);
+        var p = cam.ScreenToWorldPoint(new Vector3(anchor.screenPosition.X, anchor.screenPosition.Y, CalculateZOffset(cam)));
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
+    public IEnumerator SpawnEnemyOfBoss()
+    {
+        var pause = new WaitForSeconds(3f);
+        var settle = new WaitForSeconds(1f);
+        while (Globals.bossActive)
+        {
+            while (PlayerManager.Instance != null && PlayerManager.Instance.enemyList.Count >= 4) yield return null;
+            yield return pause;
+            var manager = PlayerManager.Instance;
+            if (Globals.bossActive && manager != null && manager.enemyList.Count == 1 && enemyIdList.Count > 0)
+                for (int k = 0; k < 3; k++)
+                    EnemySpawn(enemyIdList[Rng.Range(0, enemyIdList.Count)], Globals.healthFactor, false, true);
+            yield return settle;
+        }
     }
 }

@@ -1,21 +1,66 @@
+using System.Collections;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>The battle's side of the turn: runs the enemies' turn when the player's attacks are used up.</summary>
+/// <summary>The hero side's bookkeeping: the living enemies and bosses, the wave counters, and the enemy turn.</summary>
 public class PlayerManager : Component
 {
     private static PlayerManager? _instance;
 
     public static PlayerManager Instance => _instance!;
 
+    public List<Enemy> enemyList = new();
+    public List<Enemy> bossList = new();
+    public int totalEnemyCount_InWave;
+    public float totalEnemyCapacityCount;
+    public float currentEnemyCapacityCount;
+
+    /// <summary>Enemies killed since the scene started.</summary>
+    public int enemiesKilled;
+
+    private readonly WaitForSeconds turnOpening = new(1.5f);
+    private readonly WaitForSeconds betweenEnemies = new(0.5f);
+
     protected override void Awake()
     {
         _instance = this;
     }
 
-    /// <summary>Starts the enemies' turn when <paramref name="enemyAttack"/> is true.</summary>
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void AddEnemyList(Enemy _enemy)
+    {
+        if (_enemy != null && !enemyList.Contains(_enemy)) enemyList.Add(_enemy);
+    }
+
+    public void RemoveEnemyList(Enemy _enemy)
+    {
+        // A second death report for the same enemy must not count twice or end a wave early.
+        if (!enemyList.Remove(_enemy)) return;
+        enemiesKilled++;
+        LevelManager.Instance?.CleanEnemyCheck();
+        currentEnemyCapacityCount -= _enemy.usedCapacity;
+    }
+
+    /// <summary>Runs the enemies' turn when <paramref name="enemyAttack"/> is true.</summary>
     public virtual void AllEnemyAttack(bool enemyAttack)
     {
+        if (!enemyAttack) return;
+        StartRoutine(EnemyTurn());
+    }
+
+    private IEnumerator EnemyTurn()
+    {
+        yield return turnOpening;
+        for (int i = 0; i < enemyList.Count; i++)
+        {
+            enemyList[i].EnemyAttack();
+            yield return betweenEnemies;
+        }
+        if (!Globals.chapterEndActive) AttackSequenceManager.Instance?.PlayerAttackReset();
     }
 }

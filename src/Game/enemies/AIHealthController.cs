@@ -1,0 +1,72 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>An enemy's health: the boss slider, the hit action and the removal from the hero's lists.</summary>
+public class AIHealthController : HealthController
+{
+    public Enemy? _enemy;
+
+    public override void SpecificStart()
+    {
+        _enemy = GetComponent<Enemy>();
+        currentHealth = maxHealth;
+    }
+
+    public override void HealthInitialize()
+    {
+    }
+
+    public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)
+    {
+        if (!alive) return;
+        AbsorbDamage(damage, maxHealth, fromWhat);
+    }
+
+    protected override void OnWounded(float newHealth)
+    {
+        if (IsBoss) SetBossSlider(maxHealth > 0f ? newHealth / maxHealth : 0f);
+        _enemy?.GetDamageAnim();
+    }
+
+    protected override void OnKillingBlow()
+    {
+        if (IsBoss) SetBossSlider(0f);
+    }
+
+    public override void HealthRegenSpesific(float regenAmount)
+    {
+        float next = currentHealth + maxHealth / 100f * regenAmount;
+        if (next < maxHealth)
+        {
+            _healthBar?.HealthBarActive(maxHealth, currentHealth, currentHealth - next);
+            currentHealth = next;
+        }
+        else
+        {
+            _healthBar?.HealthBarActive(maxHealth, currentHealth, currentHealth - maxHealth);
+            currentHealth = maxHealth;
+        }
+    }
+
+    public override void SpesificDeathResponse(Transform? fromWhat)
+    {
+        var manager = PlayerManager.Instance;
+        if (IsBoss)
+        {
+            manager?.bossList.Remove(_enemy!);
+            BossHealthManager.Instance?.HideSlider();
+        }
+        _healthBar?.Hide();
+        if (fromWhat != null && _enemy != null) manager?.RemoveEnemyList(_enemy);
+        _enemy?.EnemyDeath();
+    }
+
+    private bool IsBoss => _enemy != null && _enemy.isBoss;
+
+    private static void SetBossSlider(float ratio)
+    {
+        var slider = BossHealthManager.Instance?.bossHealthSlider;
+        if (slider != null) slider.value = ratio;
+    }
+}

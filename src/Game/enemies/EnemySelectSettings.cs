@@ -1,0 +1,7 @@
+namespace MarbleSiege.Game;
+
+/// <summary>The authoring pool of enemy bodies.</summary>
+public sealed class EnemySelectSettings
+{
+    public EnemyTypes[] _enemyPool = Array.Empty<EnemyTypes>();
+}

@@ -1,0 +1,9 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>One entry of the authoring pool of enemy bodies.</summary>
+public sealed class EnemyTypes
+{
+    public GameObject[] enemies = Array.Empty<GameObject>();
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>A floating health bar that animates every change and hides again once health is full.</summary>
+public class HealthBar : Component
+{
+    /// <summary>Whether the bar starts shown.</summary>
+    public enum HealthBarType
+    {
+        Visible = 0,
+        HalfVisible = 1,
+    }
+
+    public HealthBarType healthBar_Type = HealthBarType.Visible;
+    public BarSlider? slider;
+    public bool healthTextActive;
+    public WorldText? currentHealthText;
+    public Color maxHealthColor = Color.Hex("#5BD15B");
+    public Color minHealthColor = Color.Hex("#E84A3C");
+
+    private int shownNumber = int.MinValue;
+
+    protected override void Start()
+    {
+        if (currentHealthText != null) currentHealthText.gameObject.SetActive(healthTextActive);
+        slider?.gameObject.SetActive(healthBar_Type == HealthBarType.Visible);
+    }
+
+    /// <summary>Animates the bar from <paramref name="currentHelth"/> down by <paramref name="damage"/> (a negative damage raises it).</summary>
+    public void HealthBarActive(float maxHelath, float currentHelth, float damage)
+    {
+        slider?.gameObject.SetActive(true);
+        if (!gameObject.activeInHierarchy) return;
+        StartRoutine(Animate(maxHelath, currentHelth, damage));
+    }
+
+    /// <summary>Hides the bar at once.</summary>
+    public void Hide()
+    {
+        slider?.gameObject.SetActive(false);
+        if (currentHealthText != null) currentHealthText.gameObject.SetActive(false);
+    }
+
+    private IEnumerator Animate(float maximum, float from, float damage)
+    {
+        float target = from - damage;
+        float v = from;
+        float counter = 0f;
+        while (counter < 1f)
+        {
+            counter += 5f * Time.deltaTime;
+            v += (target - v) * MathX.Clamp01(10f * Time.deltaTime);
+            if (healthTextActive) ShowNumber((int)v);
+            SetValue(maximum > 0f ? v / maximum : 0f);
+            yield return null;
+        }
+        SetValue(maximum > 0f ? target / maximum : 0f);
+        yield return new WaitForSeconds(1f);
+        if (slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
+    }
+
+    private void SetValue(float ratio)
+    {
+        if (slider == null) return;
+        slider.value = ratio;
+        slider.fillColor = Color.Lerp(minHealthColor, maxHealthColor, MathX.Clamp01(ratio));
+    }
+
+    // The number is rebuilt only when it changes, so a running bar allocates nothing per frame.
+    private void ShowNumber(int number)
+    {
+        if (currentHealthText == null || number == shownNumber) return;
+        shownNumber = number;
+        currentHealthText.text = number.ToString(CultureInfo.InvariantCulture);
+    }
+}

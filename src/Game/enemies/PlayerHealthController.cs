@@ -1,0 +1,108 @@
+using System.Collections;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The hero's health: bonuses to the maximum, defence, dodge and regeneration after a hit.</summary>
+public class PlayerHealthController : HealthController
+{
+    public bool regenActive;
+    public float regenerationValue;
+    public float regenPeriod = 1f;
+    public float regenReactiveTime = 3f;
+    public float totalHealth;
+
+    private Routine? regenRoutine;
+
+    public override void SpecificStart()
+    {
+        TotalHealthInitialize();
+    }
+
+    /// <summary>Full health including the upgrade and skill bonuses.</summary>
+    public void TotalHealthInitialize()
+    {
+        HealthInitialize();
+        currentHealth = totalHealth;
+    }
+
+    public override void HealthInitialize()
+    {
+        float bonus = Globals.maxHealthUpgradeValue + Globals.maxHealthAbility;
+        totalHealth = maxHealth + bonus * maxHealth / 100f;
+    }
+
+    public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)
+    {
+        var hero = PlayerController.Instance;
+        if (hero != null && hero.bulletTargetPosTR != null)
+            BulletSpawnManager.Instance?.DamagePointSpawn(hero.bulletTargetPosTR.position, (int)damage, false, true);
+
+        float d = damage - (Globals.defenseUpgradeValue + Globals.defenseAbility) * damage / 100f;
+        if (d < 0f) d = 0f;
+        int roll = Rng.Range(1, 101);
+        if (Globals.dodgeUpgradeValue + Globals.dodgeAbility >= roll) d = 0f;
+
+        if (!alive) return;
+        AbsorbDamage(d, totalHealth, fromWhat);
+        if (alive && regenerationValue > 0f)
+        {
+            regenActive = false;
+            regenRoutine = StartRoutine(Regenerate());
+        }
+    }
+
+    protected override void OnWounded(float newHealth)
+    {
+        PlayerController.Instance?.GetDamageAnim();
+    }
+
+    private IEnumerator Regenerate()
+    {
+        yield return new WaitForSeconds(0.1f);
+        regenActive = true;
+        float waited = 0f;
+        while (waited < regenReactiveTime && regenActive)
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
+        while (currentHealth < totalHealth && regenActive)
+        {
+            if (currentHealth + regenerationValue > totalHealth)
+            {
+                _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - totalHealth);
+                currentHealth = totalHealth;
+                yield break;
+            }
+            _healthBar?.HealthBarActive(totalHealth, currentHealth, -regenerationValue);
+            currentHealth += regenerationValue;
+            yield return new WaitForSeconds(regenPeriod);
+        }
+    }
+
+    public override void HealthRegenSpesific(float regenAmount)
+    {
+        if (currentHealth >= totalHealth) return;
+        float next = currentHealth + totalHealth / 100f * regenAmount;
+        if (next < totalHealth)
+        {
+            _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - next);
+            currentHealth = next;
+        }
+        else
+        {
+            _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - totalHealth);
+            currentHealth = totalHealth;
+        }
+    }
+
+    public override void SpesificDeathResponse(Transform? fromWhat)
+    {
+        _healthBar?.StopAllRoutines();
+        StopAllRoutines();
+        regenRoutine = null;
+        _healthBar?.Hide();
+        PlayerController.Instance?.PlayerDeath();
+    }
+}

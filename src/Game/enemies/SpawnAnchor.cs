@@ -1,0 +1,15 @@
+namespace MarbleSiege.Game;
+
+/// <summary>An authored spawn anchor: its screen position in canvas pixels and the follow point its enemies use.</summary>
+public sealed class SpawnAnchor : IContentRecord
+{
+    public int pointID;
+    public float x;
+    public float y;
+
+    public void Validate(ContentCheck check, string path)
+    {
+        check.Require(pointID >= 0, ContentCheck.Field(path, nameof(pointID)), "a point id is 0 or more");
+        check.Require(float.IsFinite(x) && float.IsFinite(y), path, "an anchor needs finite x and y");
+    }
+}

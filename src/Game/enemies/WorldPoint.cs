@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace MarbleSiege.Game;
+
+/// <summary>An authored point in the battle plane.</summary>
+public sealed class WorldPoint : IContentRecord
+{
+    public float x;
+    public float y;
+
+    public Vector3 ToVector3() => new(x, y, 0f);
+
+    public void Validate(ContentCheck check, string path)
+    {
+        check.Require(float.IsFinite(x) && float.IsFinite(y), path, "a point needs finite x and y");
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// Adds the battle to a scene in one call: the hero with its follow points, the spawn anchors, the
+/// enemy templates, the level, spawner, hero-side and boss managers, and the boss slider.
+/// </summary>
+public static class BattleBuilder
+{
+    /// <summary>Seconds over which one wave's enemies walk in.</summary>
+    public const float WaveDuration = 5f;
+
+    /// <summary>
+    /// Adds the battle to "MainScene": it takes over the level manager, spawner and hero the managers
+    /// builder made, points the battle view at the hero, and talks to the game's own screens.
+    /// </summary>
+    public static BattleParts AddTo(MainSceneParts scene, BattleContent content)
+    {
+        var parts = Build(content, null, scene.level, scene.spawners, scene.hero);
+        scene.hero = parts.hero;
+        var view = scene.cameras.playerCamera;
+        if (view != null)
+        {
+            view.follow = parts.hero.transform;
+            view.followOffset = view.transform.position - parts.hero.transform.position;
+        }
+        return parts;
+    }
+
+    /// <summary>The battle alone, with stand-ins for the game's screens (the wave panel, banner and level text).</summary>
+    public static BattleParts BuildAlone(BattleContent content, Camera camera)
+    {
+        var parts = Build(content, camera, null, null, null);
+        BattleHudBuilder.BuildStandIns(parts, parts.hud);
+        return parts;
+    }
+
+    private static BattleParts Build(BattleContent content, Camera? camera, LevelManager? level, EnemySpawners? spawner, PlayerController? hero)
+    {
+        var managers = new GameObject("Battle Managers");
+        var levelManager = level ?? managers.AddComponent<LevelManager>();
+        if (levelManager.level_set.Count == 0) levelManager.level_set.AddRange(content.levels.level_set);
+        var playerManager = managers.AddComponent<PlayerManager>();
+        var bossHealth = managers.AddComponent<BossHealthManager>();
+        var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
+
+        var templates = GameObject.CreateTemplate("Battle Templates");
+        bulletSpawner.damagePointTemplate = DamageNumberTemplate(templates.transform);
+
+        var spawners = spawner ?? managers.AddComponent<EnemySpawners>();
+        spawners.cam = camera;
+        spawners.waveDuration = WaveDuration;
+        spawners.enemySettingsList = content.enemies.enemySettingsList.ToArray();
+        spawners.enemyTemplates = EnemyTemplateBuilder.BuildAll(templates.transform);
+        var anchors = new GameObject("Spawn Anchors");
+        for (int i = 0; i < content.anchors.anchors.Count; i++)
+        {
+            var authored = content.anchors.anchors[i];
+            var point = GameObject.Create("Anchor " + i, anchors.transform).AddComponent<SpawnPoint>();
+            point.pointID = authored.pointID;
+            point.screenPosition = new Vector2(authored.x, authored.y);
+            spawners.spawnPoint_RctTr_List.Add(point);
+        }
+
+        var parts = new BattleParts
+        {
+            levelManager = levelManager,
+            playerManager = playerManager,
+            spawners = spawners,
+            bossHealth = bossHealth,
+            hero = HeroBuilder.Build(content.hero, WorldLayout.HeroStart, hero),
+            bulletSpawner = bulletSpawner,
+            templates = templates,
+            hud = null!,
+        };
+        parts.hud = BattleHudBuilder.BuildBossSlider(parts);
+        return parts;
+    }
+
+    private static GameObject DamageNumberTemplate(Transform parent)
+    {
+        var go = GameObject.CreateTemplate("Damage Number", parent);
+        var text = go.AddComponent<WorldText>();
+        text.fontSize = 0.42f;
+        text.outlineWidth = 0.05f;
+        text.sortingOrder = 950;
+        go.AddComponent<DamageNumber>().label = text;
+        return go;
+    }
+}

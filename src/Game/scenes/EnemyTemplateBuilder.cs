@@ -1,0 +1,94 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>Builds the enemy templates the spawner copies: body, movement, health, bar, aim point and effects.</summary>
+public static class EnemyTemplateBuilder
+{
+    public static readonly Color IceColour = new(0.62f, 0.86f, 1f, 0.55f);
+
+    /// <summary>One template per enemy kind, indexed by kind.</summary>
+    public static GameObject?[] BuildAll(Transform? parent = null)
+    {
+        var templates = new GameObject?[27];
+        for (int i = 0; i < templates.Length; i++) templates[i] = Build((EnemyType)i, parent);
+        return templates;
+    }
+
+    public static GameObject Build(EnemyType type, Transform? parent = null)
+    {
+        var root = GameObject.CreateTemplate("Enemy " + type, parent);
+        float scale = EnemyArt.Scale(type);
+        float height = EnemyArt.Height(type);
+
+        var enemy = root.AddComponent<Enemy>();
+        var moving = root.AddComponent<AIMoving>();
+        var health = root.AddComponent<AIHealthController>();
+        enemy.enemyType = type;
+        enemy.aiMoving = moving;
+        enemy.meleeActive = !EnemyArt.IsRanged(type);
+        enemy.stopDistance = 1.2f + 0.35f * scale;
+
+        var model = GameObject.Create("Model", root.transform);
+        var sprites = GameObject.Create("Sprites", model.transform);
+        enemy.modelTR = model.transform;
+        enemy.spritesParentTR = sprites.transform;
+        enemy.Character = EnemyArt.Build(sprites, type);
+
+        enemy.projectileTargetTR = GameObject.Create("Aim", root.transform, new Vector3(0f, height * 0.6f, 0f)).transform;
+
+        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + 0.25f, 0f));
+        var healthBar = bar.AddComponent<HealthBar>();
+        healthBar.healthBar_Type = HealthBar.HealthBarType.HalfVisible;
+        var slider = GameObject.Create("Slider", bar.transform).AddComponent<BarSlider>();
+        slider.size = new Vector2(0.5f + 0.35f * scale, 0.15f);
+        slider.sortingOrder = 900;
+        healthBar.slider = slider;
+        health._healthBar = healthBar;
+
+        enemy.iceParticleGO = Ice(root.transform, scale, height);
+        enemy.fireParticle = Burst(root.transform, "Fire", height, Color.Hex("#FFB23E"), new Color(0.9f, 0.2f, 0.1f, 0f), 0.18f * scale);
+        enemy.poisonParticle = Burst(root.transform, "Poison", height, Color.Hex("#9BE15D"), new Color(0.35f, 0.7f, 0.2f, 0f), 0.15f * scale);
+        return root;
+    }
+
+    private static GameObject Ice(Transform parent, float scale, float height)
+    {
+        var go = GameObject.Create("Ice", parent, new Vector3(0f, height * 0.5f, 0f));
+        var block = go.AddComponent<SpriteRenderer>();
+        block.shape = SpriteShape.RoundedRect;
+        block.size = new Vector2(0.85f * scale, height * 1.02f);
+        block.cornerRadius = 0.12f;
+        block.color = IceColour;
+        block.outlineColor = new Color(0.9f, 0.97f, 1f, 0.9f);
+        block.outlineWidth = 0.05f;
+        block.symbol = SpriteSymbol.Snowflake;
+        block.symbolColor = Color.White;
+        block.symbolScale = 0.5f;
+        block.sortingOrder = 800;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static ParticleBurst Burst(Transform parent, string name, float height, Color start, Color end, float size)
+    {
+        var go = GameObject.Create(name, parent, new Vector3(0f, height * 0.4f, 0f));
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.count = 14;
+        burst.speedMin = 0.8f;
+        burst.speedMax = 2.2f;
+        burst.lifetimeMin = 0.35f;
+        burst.lifetimeMax = 0.7f;
+        burst.startSize = size;
+        burst.startColor = start;
+        burst.endColor = end;
+        burst.gravity = new Vector3(0f, 2.5f, 0f);
+        burst.direction = Vector2.UnitY;
+        burst.spreadAngle = 70f;
+        burst.emitRadius = height * 0.3f;
+        burst.sortingOrder = 850;
+        go.SetActive(false);
+        return burst;
+    }
+}

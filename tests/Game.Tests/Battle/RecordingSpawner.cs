@@ -1,0 +1,12 @@
+namespace MarbleSiege.Game.Tests.Battle;
+
+/// <summary>Takes over as the scene's spawner and notes every damage number with the time it appeared.</summary>
+public sealed class RecordingSpawner : BulletSpawnManager
+{
+    public readonly List<(float time, int value, bool isEnemy)> numbers = new();
+
+    public override void DamagePointSpawn(Vector3 position, int damageValue, bool criticalActive, bool isEnemy)
+    {
+        numbers.Add((Time.time, damageValue, isEnemy));
+    }
+}

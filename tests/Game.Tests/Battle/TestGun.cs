@@ -1,0 +1,9 @@
+namespace MarbleSiege.Game.Tests.Battle;
+
+/// <summary>A gun that only counts its shots.</summary>
+public sealed class TestGun : GunSystem
+{
+    public int shots;
+
+    public override void AttackSpesific(float cooldown) => shots++;
+}
