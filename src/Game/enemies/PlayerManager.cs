@@ -32,6 +32,11 @@ public class PlayerManager : Component
         if (_instance == this) _instance = null;
     }
 
+    protected override void Start()
+    {
+        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this));
+    }
+
     public void AddEnemyList(Enemy _enemy)
     {
         if (_enemy != null && !enemyList.Contains(_enemy)) enemyList.Add(_enemy);
