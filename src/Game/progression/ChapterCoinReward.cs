@@ -12,6 +12,9 @@ public class ChapterCoinReward : Component
     /// <summary>Where the coins appear; the battlefield's middle.</summary>
     public Transform? spawnPointTR;
 
+    /// <summary>The most coins one chapter sends flying, however lucky the hero is.</summary>
+    public const int MaxCoins = 60;
+
     public int baseCoins = 3;
     public int extraCoinsPerChapter = 1;
     public int coinValue = 2;
@@ -35,7 +38,7 @@ public class ChapterCoinReward : Component
         int plain = Math.Max(0, baseCoins + extraCoinsPerChapter * Math.Max(0, chaptersCleared - 1));
         float luck = Globals.luckUpgradeValue + Globals.luckAbility;
         if (!float.IsFinite(luck) || luck < 0f) luck = 0f;
-        return (int)MathF.Round(plain * (1f + luck / 100f), MidpointRounding.AwayFromZero);
+        return Math.Min(MaxCoins, (int)MathF.Round(plain * (1f + Math.Min(luck, 1000f) / 100f), MidpointRounding.AwayFromZero));
     }
 
     public void PayChapter()
@@ -44,7 +47,8 @@ public class ChapterCoinReward : Component
         if (!money.Exists() || !isActiveAndEnabled) return;
         int count = CoinsFor(Globals.chapterLevel);
         if (count <= 0) return;
-        var at = spawnPointTR.Exists() ? spawnPointTR!.position : transform.position;
+        var hero = PlayerController.Instance;
+        var at = spawnPointTR.Exists() ? spawnPointTR!.position : hero.Exists() ? hero.transform.position : transform.position;
         coinsSent += count * coinValue;
         money.MoneyCreate(at, count, coinValue, true, false);
     }

@@ -16,8 +16,15 @@ public class PasiveUpgradeScroll : Component
     public int offsetMax;
     public int stepValue;
 
+    /// <summary>Nodes in the tree; a complete tree rests on its last node instead of scrolling past it. 0 leaves the level unbounded.</summary>
+    public int nodeCount;
+
     /// <summary>The content's resting y for tree level <paramref name="treeLevel"/>.</summary>
-    public float RestingY(int treeLevel) => -(offsetMax - offsetStep - stepValue * (float)treeLevel);
+    public float RestingY(int treeLevel)
+    {
+        int t = nodeCount > 0 ? Math.Clamp(treeLevel, 0, nodeCount - 1) : treeLevel;
+        return -(offsetMax - offsetStep - stepValue * (float)t);
+    }
 
     protected override void OnEnable()
     {

@@ -42,6 +42,9 @@ public class SkillUpgradeManager : Component
 
     protected override void Start()
     {
+        // The board's kinds are the ones a ball unlock extends, whichever builder readied them last.
+        var board = PuzzleGenerator.Instance;
+        if (board.Exists() && board.gameObject.scene == gameObject.scene) itemPoolSettings = board.itemPoolSettings;
         LoadSkills();
         InitAllSkills();
         CheckBuyableNodes();

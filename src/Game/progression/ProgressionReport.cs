@@ -1,0 +1,29 @@
+using System.Text.Json;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The run report's "game.progression": the cards on offer and the levels and skills of this process.</summary>
+public static class ProgressionReport
+{
+    public const string Key = "game.progression";
+
+    public static void Register(Engine engine) => ReportSections.Of(engine).AddWriter(Key, Write);
+
+    public static void Write(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteStartArray("offeredCards");
+        var upgrades = UpgradeManager.Instance;
+        if (upgrades.Exists())
+        {
+            var names = upgrades.offeredCardNames;
+            for (int i = 0; i < names.Count; i++) json.WriteStringValue(names[i]);
+        }
+        json.WriteEndArray();
+        json.WriteNumber("levelsWon", ProgressionTally.levelsWon);
+        json.WriteNumber("levelsLost", ProgressionTally.levelsLost);
+        json.WriteNumber("skillsBought", SkillUpgradeManager.skillsBought);
+        json.WriteEndObject();
+    }
+}
