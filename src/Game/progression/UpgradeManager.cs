@@ -118,7 +118,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
     {
         int price = RollPrice();
         if (price >= Globals.moneyAmount || closing || !isOpen) return;
-        GameManager.Instance.MoneyUpdate(-price);
+        SpendMoney(price);
         Globals.rerollUpgradeCounter += 1;
         OpenUpgradeButtonsReRoll();
         StartRoutine(IsEnoughMoneyCheckUpgradeReRoll_Delay());
@@ -142,7 +142,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
     {
         int price = reRollFactor * (Globals.rerollCounter + 1);
         if (Globals.moneyAmount < price) return;
-        GameManager.Instance.MoneyUpdate(-price);
+        SpendMoney(price);
         Globals.rerollCounter += 1;
         Invoke(nameof(IsEnoughMoneyCheck), 0.6f);
     }
@@ -199,8 +199,11 @@ public class UpgradeManager : Singleton<UpgradeManager>
         offeredCardNames.Clear();
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
-        MenuManager.Instance?.puzzleMenuGO?.SetActive(true);
-        LevelManager.Instance?.NewChapterResetPuzzle();
+        // The managers of an earlier scene may still answer their accessors; only this scene's count.
+        var menu = MenuManager.Instance;
+        if (menu.Exists() && menu.puzzleMenuGO.Exists()) menu.puzzleMenuGO.SetActive(true);
+        var level = LevelManager.Instance;
+        if (level.Exists()) level.NewChapterResetPuzzle();
         closing = false;
     }
 
@@ -260,6 +263,19 @@ public class UpgradeManager : Singleton<UpgradeManager>
         InitButtonValues();
         IsEnoughMoneyCheck();
         StartRoutine(ContinueDelay(upgBt));
+    }
+
+    private void SpendMoney(int price)
+    {
+        var game = GameManager.Instance;
+        if (game.Exists() && game.ui.Exists())
+        {
+            game.MoneyUpdate(-price);
+            return;
+        }
+        // A scene without the game's screens (a showcase) still charges the roll.
+        Globals.moneyAmount -= price;
+        IsEnoughMoneyCheck();
     }
 
     private IEnumerator IsEnoughMoneyCheckUpgradeReRoll_Delay()
