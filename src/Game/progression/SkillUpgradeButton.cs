@@ -38,11 +38,6 @@ public class SkillUpgradeButton : Component
     // The value label's own words as authored; a hand node's caption is rebuilt from them on every refresh.
     private string? authoredValueText;
 
-    protected override void Awake()
-    {
-        authoredValueText = valueText?.text ?? "";
-    }
-
     public bool isBought => skillId < SkillUpgradeManager.TreeLevel(treeID);
 
     public bool isBuyable => skillId == SkillUpgradeManager.TreeLevel(treeID);
@@ -73,6 +68,8 @@ public class SkillUpgradeButton : Component
 
     public void InitialSkillValues(Skills skilStrct, int _skillId)
     {
+        // Read before the first refresh writes over it.
+        authoredValueText ??= valueText?.text ?? "";
         skillId = _skillId;
         cost = skilStrct.cost;
         value = skilStrct.value;
@@ -81,7 +78,6 @@ public class SkillUpgradeButton : Component
         string explain = skilStrct.skillExplain ?? "";
         if (skilStrct.skillType == SkillType.HandLevel)
         {
-            authoredValueText ??= valueText?.text ?? "";
             SetText(valueText, authoredValueText + ValueSuffix(skilStrct.skillType, value));
             SetText(skillExplainForHandText, explain);
             SetText(skillExplainText, "");

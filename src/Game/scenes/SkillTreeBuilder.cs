@@ -44,7 +44,7 @@ public static class SkillTreeBuilder
     private static PasiveUpgradeScroll BuildView(SkillUpgradeManager manager, Transform column, int tree, int count)
     {
         float contentLength = count * NodeStep + 2 * NodePadding;
-        var frame = Panel("Frame", column, Top, new Vector2(0f, 100f + ViewHeight * 0.5f), new Vector2(ColumnWidth, ViewHeight + 8f), Palette.Backdrop, 32f);
+        var frame = Panel("Frame", column, Top, new Vector2(0f, 100f + ViewHeight * 0.5f), new Vector2(ColumnWidth, ViewHeight), Palette.Backdrop, 32f);
         frame.outlineColor = Palette.Track;
         frame.outlineWidth = 4f;
         frame.shadowColor = Color.Clear;

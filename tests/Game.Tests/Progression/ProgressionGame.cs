@@ -34,6 +34,8 @@ public sealed class ProgressionGame
     public SkillUpgradeManager skills => SkillUpgradeManager.Instance;
     public UIManager ui => GameManager.Instance.ui;
 
+    public MenuManager menu() => MenuManager.Instance;
+
     public void Frames(int n) => test.Frames(n);
 
     public void Seconds(float seconds) => test.Seconds(seconds);
