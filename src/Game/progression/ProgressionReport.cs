@@ -3,10 +3,10 @@ using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>The run report's "game.progression": the cards on offer and the levels and skills of this process.</summary>
+/// <summary>The run report's "progression" (game.progression in the file): the cards on offer and the levels and skills of this process.</summary>
 public static class ProgressionReport
 {
-    public const string Key = "game.progression";
+    public const string Key = "progression";
 
     public static void Register(Engine engine) => ReportSections.Of(engine).AddWriter(Key, Write);
 
@@ -15,11 +15,9 @@ public static class ProgressionReport
         json.WriteStartObject();
         json.WriteStartArray("offeredCards");
         var upgrades = UpgradeManager.Instance;
-        if (upgrades.Exists())
-        {
-            var names = upgrades.offeredCardNames;
-            for (int i = 0; i < names.Count; i++) json.WriteStringValue(names[i]);
-        }
+        var names = new List<string>();
+        if (upgrades.Exists()) upgrades.OfferedCardNames(names);
+        for (int i = 0; i < names.Count; i++) json.WriteStringValue(names[i]);
         json.WriteEndArray();
         json.WriteNumber("levelsWon", ProgressionTally.levelsWon);
         json.WriteNumber("levelsLost", ProgressionTally.levelsLost);

@@ -28,8 +28,6 @@ public class UpgradeManager : Singleton<UpgradeManager>
     /// </summary>
     public Button? continueButton;
 
-    /// <summary>Class names of the cards on show, in offer order, for the run report.</summary>
-    public readonly List<string> offeredCardNames = new();
 
     private readonly List<float> randomKeys = new();
     private readonly List<int> randomOrder = new();
@@ -104,7 +102,6 @@ public class UpgradeManager : Singleton<UpgradeManager>
             // Canvas y grows downwards, so the raised middle card sits at 0 and the outer ones 140 lower.
             if (rect != null) rect.anchoredPosition = new Vector2(-380f + 380f * i, i == 1 ? 0f : 140f);
         }
-        NoteOffers();
         IsEnoughMoneyCheck();
     }
 
@@ -134,7 +131,6 @@ public class UpgradeManager : Singleton<UpgradeManager>
         randomUpgrades.Clear();
         for (int i = 0; i < selectableUpgrades.Count && i < randomCount; i++) randomUpgrades.Add(selectableUpgrades[i]);
         for (int i = 0; i < randomUpgrades.Count; i++) ShowOffer(randomUpgrades[i]);
-        NoteOffers();
     }
 
     /// <summary>The plain roll charge: takes money and changes no offer.</summary>
@@ -191,12 +187,9 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         randomUpgrades.Clear();
         selectableUpgrades.Clear();
-        offeredCardNames.Clear();
-        if (upgBt != null) offeredCardNames.Add(upgBt.GetType().Name);
         yield return new WaitForSeconds(1f);
         yield return new WaitForSeconds(1f);
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
-        offeredCardNames.Clear();
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
         // The managers of an earlier scene may still answer their accessors; only this scene's count.
@@ -294,10 +287,15 @@ public class UpgradeManager : Singleton<UpgradeManager>
         card.IsEnoughMoney(upgradeSettings);
     }
 
-    private void NoteOffers()
+    /// <summary>Fills <paramref name="names"/> with the class names of the cards on show, in offer order.</summary>
+    public void OfferedCardNames(List<string> names)
     {
-        offeredCardNames.Clear();
-        for (int i = 0; i < randomUpgrades.Count; i++) offeredCardNames.Add(randomUpgrades[i].GetType().Name);
+        names.Clear();
+        if (!isOpen) return;
+        // While the panel closes only the chosen card is left on show.
+        var shown = randomUpgrades.Count > 0 ? randomUpgrades : upgradeButtons;
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].Exists() && shown[i].gameObject.activeSelf) names.Add(shown[i].GetType().Name);
     }
 
     private void ShowRollPrice(int price)

@@ -63,7 +63,9 @@ public class UpgradeOfferTests
 
         Assert.All(g.upgrades.randomUpgrades, c => Assert.True(c.gameObject.activeSelf));
         Assert.Equal(3, CountShown(g));
-        Assert.Equal(new[] { "CriticalChanceUpgradeButton", "MaxHealthUpgradeButton", "DefenseUpgradeButton" }, g.upgrades.offeredCardNames);
+        var names = new List<string>();
+        g.upgrades.OfferedCardNames(names);
+        Assert.Equal(new[] { "CriticalChanceUpgradeButton", "MaxHealthUpgradeButton", "DefenseUpgradeButton" }, names);
     }
 
     [Fact]
