@@ -1,5 +1,3 @@
-using ObserverSystem;
-
 namespace MarbleSiege.Game.Tests.Progression;
 
 /// <summary>
@@ -14,11 +12,7 @@ public sealed class ProgressionGame
         if (dataFolder != null) engine.store = PersistentStore.Open(dataFolder);
         var game = GameContent.Load(ContentLoader.Default);
         var progression = content ?? ProgressionContent.Load();
-        engine.scenes.Register(MainSceneBuilder.SceneName, scene =>
-        {
-            MainSceneBuilder.Build(scene, game);
-            ProgressionBuilder.AddTo(PartsOf(scene, game), progression);
-        });
+        engine.scenes.Register(MainSceneBuilder.SceneName, scene => ProgressionShowcase.Build(scene, game, progression));
         GameReport.Register(engine);
         // Past the first-play tutorial, whose pages would cover the screens.
         Prefs.SetInt(SaveKeys.FirstOpener, 1);
@@ -59,38 +53,5 @@ public sealed class ProgressionGame
     }
 
     /// <summary>Shows <paramref name="cards"/> as the offer, as if the draw had picked them.</summary>
-    public void ShowOffers(params int[] cards)
-    {
-        foreach (var card in upgrades.randomUpgrades) card.gameObject.SetActive(false);
-        upgrades.randomUpgrades.Clear();
-        foreach (int i in cards)
-        {
-            var card = upgrades.upgradeButtons[i];
-            int slot = upgrades.randomUpgrades.Count;
-            card.GetComponent<UIRect>()!.anchoredPosition = new Vector2(-380f + 380f * slot, slot == 1 ? 0f : 140f);
-            card.gameObject.SetActive(true);
-            card.UpgradeValueInit(upgrades.upgradeSettings);
-            card.IsEnoughMoney(upgrades.upgradeSettings);
-            upgrades.randomUpgrades.Add(card);
-        }
-        upgrades.IsEnoughMoneyCheck();
-    }
-
-    // The builders' wiring, found again in the built scene.
-    private static MainSceneParts PartsOf(Scene scene, GameContent content)
-    {
-        var parts = new MainSceneParts(content);
-        foreach (var root in scene.RootObjects)
-        {
-            parts.upgrades ??= root.GetComponentInChildren<UpgradeManager>(true)!;
-            parts.money ??= root.GetComponentInChildren<MoneyManager>(true)!;
-            parts.menu ??= root.GetComponentInChildren<MenuManager>(true)!;
-            parts.cameras ??= root.GetComponentInChildren<CameraManager>(true)!;
-            parts.puzzle ??= root.GetComponentInChildren<PuzzleGenerator>(true)!;
-            parts.screens ??= root.GetComponentInChildren<ScreenDirectory>(true)!;
-            parts.ui ??= root.GetComponentInChildren<UIManager>(true)!;
-            parts.observers ??= root.GetComponentInChildren<ObserverManager>(true)!;
-        }
-        return parts;
-    }
+    public void ShowOffers(params int[] cards) => ProgressionShowcase.ShowOffers(upgrades, cards);
 }
