@@ -50,9 +50,6 @@ public static class FlightTemplatesBuilder
         image.color = color;
         image.outlineColor = outline;
         image.outlineWidth = outlineWidth;
-        image.shadowColor = Palette.Shadow;
-        image.shadowOffset = new Vector2(0f, size * 0.06f);
-        image.shadowSoftness = size * 0.08f;
         return image;
     }
 }

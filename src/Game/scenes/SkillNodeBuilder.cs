@@ -35,10 +35,11 @@ public static class SkillNodeBuilder
         pulse.scaleSpeed = 1.2f;
         node.skillLockedGO = Look(root.transform, "Locked", Palette.Track, Palette.PanelDark, Palette.InkSoft, out node.skillLockedImg);
 
-        var number = Icon("Number", root.transform, ImageShape.Circle, new Vector2(0f, 1f), new Vector2(24f, -24f), 54f, Palette.PanelDark);
-        number.outlineColor = Palette.Light;
-        number.outlineWidth = 3f;
-        node.skillLevelText = Label("Level", number.transform, "", 32f, Palette.Light, Center, Vector2.Zero, new Vector2(50f, 46f));
+        // Locked nodes have no number: the label is emptied, so it carries no backing of its own.
+        var number = Label("Level", root.transform, "", 40f, Palette.Light, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(56f, 50f));
+        number.outlineColor = Palette.Ink;
+        number.outlineWidth = 5f;
+        node.skillLevelText = number;
 
         var burst = Icon("Unlocked", root.transform, ImageShape.Star, Center, Vector2.Zero, size * 1.6f, Palette.Gold.WithAlpha(0.8f));
         var burstPop = burst.gameObject.AddComponent<OpenElasticManuel>();

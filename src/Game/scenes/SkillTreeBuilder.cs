@@ -13,7 +13,7 @@ public static class SkillTreeBuilder
     public const float ColumnWidth = 300f;
     public const float ViewHeight = 520f;
     public const int NodeStep = 200;
-    public const int NodePadding = 60;
+    public const int NodePadding = 160;
     public const float NodeSize = 160f;
 
     private static readonly string[] TreeNames = { "POWER", "GUARD", "MARBLES" };
@@ -39,6 +39,8 @@ public static class SkillTreeBuilder
             }
         }
         if (badgeParent != null) manager.notifyGO = Badge(badgeParent.transform);
+        var stars = Counter("Stars", parent, ImageShape.Star, Palette.Star, Top, new Vector2(0f, -62f), out var pill, out _);
+        pill.AddComponent<StarReadout>().label = stars;
     }
 
     private static PasiveUpgradeScroll BuildView(SkillUpgradeManager manager, Transform column, int tree, int count)
@@ -70,8 +72,8 @@ public static class SkillTreeBuilder
         view.content = content;
         view.stepValue = NodeStep;
         view.offsetStep = NodePadding + NodeStep / 2;
-        // The next node rests at 70 % of the view's height, so the locked ones above it stay in sight.
-        view.offsetMax = (int)(contentLength - ViewHeight * 0.7f);
+        // The next node rests in the middle of the view, the last one bought below it and the next locked one above.
+        view.offsetMax = (int)(contentLength - ViewHeight * 0.5f);
         view.nodeCount = count;
         return view;
     }

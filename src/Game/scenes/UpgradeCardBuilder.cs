@@ -33,26 +33,26 @@ public static class UpgradeCardBuilder
         tickPop.duration = 0.7f;
         glow.gameObject.SetActive(false);
 
-        var badge = Icon("Badge", root.transform, ImageShape.Circle, Top, new Vector2(0f, 90f), 130f, accent);
+        var badge = Icon("Badge", root.transform, ImageShape.Circle, Top, new Vector2(0f, 80f), 120f, accent);
         badge.outlineColor = Palette.Light;
         badge.outlineWidth = 6f;
         Icon("Symbol", badge.transform, icon, Center, Vector2.Zero, 74f, Palette.Light);
 
         var button = root.AddComponent<T>();
         button.groundPanel = root;
-        button.upgradeNameText = Label("Name", root.transform, "", 40f, Palette.Ink, Top, new Vector2(0f, 190f), new Vector2(330f, 56f));
+        button.upgradeNameText = Label("Name", root.transform, "", 40f, Palette.Ink, Top, new Vector2(0f, 175f), new Vector2(300f, 56f));
         BuildBars(button, root.transform, levelCount - 1);
-        button.upgradeExplainText = Label("Explain", root.transform, "", 30f, Palette.InkSoft, Top, new Vector2(0f, 305f), new Vector2(310f, 100f));
-        button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 395f), new Vector2(330f, 60f));
-        var gain = Label("Gain", root.transform, "", 36f, Palette.SuccessDark, Top, new Vector2(0f, 452f), new Vector2(330f, 50f));
+        button.upgradeExplainText = Label("Explain", root.transform, "", 30f, Palette.InkSoft, Top, new Vector2(0f, 285f), new Vector2(290f, 90f));
+        button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 352f), new Vector2(300f, 60f));
+        var gain = Label("Gain", root.transform, "", 36f, Palette.SuccessDark, Top, new Vector2(0f, 400f), new Vector2(300f, 50f));
         button.upgradeValue = gain;
 
-        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, 510f), new Vector2(220f, 64f), Palette.PanelDark, 32f);
+        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, 448f), new Vector2(220f, 56f), Palette.PanelDark, 28f);
         tag.shadowColor = Color.Clear;
         button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 48f, Palette.Coin);
         button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(18f, 0f), new Vector2(150f, 56f));
 
-        var take = Button("MoneyButton", root.transform, "TAKE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -10f), new Vector2(260f, 96f), 44f);
+        var take = Button("MoneyButton", root.transform, "TAKE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -50f), new Vector2(250f, 86f), 42f);
         take.onClick.AddListener(button.BuyUpgradeButton);
         button.moneyButton = take;
 
@@ -71,7 +71,7 @@ public static class UpgradeCardBuilder
     {
         if (bars <= 0) return;
         float width = bars * BarWidth + (bars - 1) * BarGap;
-        var row = Node("LevelBars", card, Top, new Vector2(0f, 240f), new Vector2(width, 20f));
+        var row = Node("LevelBars", card, Top, new Vector2(0f, 225f), new Vector2(width, 20f));
         for (int i = 0; i < bars; i++)
         {
             var x = -width * 0.5f + BarWidth * 0.5f + i * (BarWidth + BarGap);

@@ -10,13 +10,13 @@ namespace MarbleSiege.Game;
 /// </summary>
 public static class UpgradePanelBuilder
 {
-    public static readonly Vector2 CardSize = new(350f, 640f);
+    public static readonly Vector2 CardSize = new(310f, 600f);
 
     public static void Build(UpgradeManager manager, Transform parent)
     {
-        var panel = Node("UpgradePanel", parent, Center, new Vector2(0f, 50f), new Vector2(1060f, 1320f), active: true);
+        var panel = Node("UpgradePanel", parent, Center, new Vector2(0f, 50f), new Vector2(1076f, 1320f), active: true);
         var back = panel.AddComponent<Image>();
-        back.color = Palette.PanelDark.WithAlpha(0.94f);
+        back.color = Palette.PanelDark;
         back.cornerRadius = 56f;
         back.outlineColor = Palette.Gold;
         back.outlineWidth = 6f;
@@ -28,7 +28,7 @@ public static class UpgradePanelBuilder
         title.outlineWidth = 5f;
         Label("Subtitle", panel.transform, "It lasts for the rest of this level", 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(960f, 56f));
 
-        var cards = Node("Cards", panel.transform, Top, new Vector2(0f, 560f), new Vector2(1060f, 700f));
+        var cards = Node("Cards", panel.transform, Top, new Vector2(0f, 530f), new Vector2(1060f, 700f));
         manager.upgradeButtons.Clear();
         manager.upgradeButtons.Add(UpgradeCardBuilder.Build<AttackSpeedUpgradeButton>(cards.transform, ImageShape.Arrow, Palette.Secondary, manager.upgradeSettings.attackSpeed.Length));
         manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DodgeUpgradeButton>(cards.transform, ImageShape.Arrow, Palette.Success, manager.upgradeSettings.dodge.Length));
@@ -43,7 +43,7 @@ public static class UpgradePanelBuilder
         manager.upgradeButtons.Add(UpgradeCardBuilder.Build<FireDamageUpgradeButton>(cards.transform, ImageShape.Circle, Palette.Danger, manager.upgradeSettings._fireDamageCount.Length));
         manager.upgradeButtons.Add(UpgradeCardBuilder.Build<PoisenDamageUpgradeButton>(cards.transform, ImageShape.Circle, Palette.Poison, manager.upgradeSettings._poisenDamageCount.Length));
 
-        var roll = Button("RollButton", panel.transform, "", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -250f), new Vector2(460f, 140f));
+        var roll = Button("RollButton", panel.transform, "", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -230f), new Vector2(460f, 130f));
         roll.onClick.AddListener(manager.ReRollUpgradeClick);
         manager.reRollUpgradeButton = roll;
         var rollCaption = Label("Caption", roll.transform, "ROLL  10", 56f, Palette.Light, Center, new Vector2(0f, -6f), new Vector2(420f, 110f));
@@ -51,7 +51,7 @@ public static class UpgradePanelBuilder
         rollCaption.outlineWidth = 3f;
         manager.reRollUpgradeCost = rollCaption;
 
-        var go = Button("ContinueButton", panel.transform, "CONTINUE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -100f), new Vector2(460f, 120f), 50f);
+        var go = Button("ContinueButton", panel.transform, "CONTINUE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -90f), new Vector2(460f, 110f), 50f);
         go.onClick.AddListener(manager.ContinueWithoutUpgrade);
         go.gameObject.SetActive(false);
         manager.continueButton = go;
