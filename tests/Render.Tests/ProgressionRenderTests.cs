@@ -63,7 +63,7 @@ public class ProgressionRenderTests
         Shot("progression-stars-flying.png");
         MoneyManager.Instance.MoneyCreate(new System.Numerics.Vector3(0f, 1f, 12f), 12, 1, true, false);
         host.StepSeconds(0.3);
-        Shot("progression-coins-burst.png");
+        Shot("progression-stars-to-counter.png");
 
         using var png = PngPixels.Load(trees);
         Assert.Equal(1080, png.width);

@@ -23,7 +23,7 @@ public static class UpgradeCardBuilder
         card.shadowOffset = new Vector2(0f, 12f);
         card.shadowSoftness = 22f;
 
-        var glow = Panel("Chosen", root.transform, Center, Vector2.Zero, size + new Vector2(36f, 36f), Palette.Gold.WithAlpha(0.35f), 56f);
+        var glow = Panel("Chosen", root.transform, Center, Vector2.Zero, size + new Vector2(36f, 36f), Palette.Gold.WithAlpha(0.2f), 56f);
         glow.outlineColor = Palette.Gold;
         glow.outlineWidth = 10f;
         var tick = Icon("Tick", glow.transform, ImageShape.Check, Top, new Vector2(0f, 10f), 110f, Palette.Success);
