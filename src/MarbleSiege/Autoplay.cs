@@ -4,11 +4,11 @@ namespace MarbleSiege;
 
 /// <summary>
 /// Where the game's bot joins a run started with --autoplay: it is called before every frame and
-/// may inject input like a player. The showcase has nothing to play, so no bot is set yet.
+/// may inject input like a player: it clicks on screen, never calls the game.
 /// </summary>
 internal static class Autoplay
 {
-    /// <summary>The bot of the scene that runs; null while the game has none.</summary>
+    /// <summary>The bot that plays the game's scenes.</summary>
     public static Action<Engine>? bot { get; set; }
 
     public static void Attach(HostRun run, Engine engine)

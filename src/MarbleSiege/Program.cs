@@ -61,6 +61,7 @@ public static class Program
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
+        Autoplay.bot = new MarbleSiege.Game.BoardBot().BeforeFrame;
 
         IBackend backend;
         double frameSeconds;

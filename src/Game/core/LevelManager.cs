@@ -204,7 +204,7 @@ public class LevelManager : Component
     /// <summary>Takes the finished chapter's board away while the hero walks on.</summary>
     protected virtual void RemoveBoard()
     {
-        // The board generator has no reset of its own yet; the next board replaces this one when it is built.
+        PuzzleGenerator.Instance?.PuzzleReset();
     }
 
     private IEnumerator ChapterEndDelay()

@@ -60,6 +60,7 @@ public class PlayerManager : Component
 
     private IEnumerator EnemyTurn()
     {
+        AttackSequenceManager.Instance?.yourTurnText?.gameObject.SetActive(false);
         yield return turnOpening;
         for (int i = 0; i < enemyList.Count; i++)
         {

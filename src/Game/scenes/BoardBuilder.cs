@@ -60,7 +60,8 @@ public static class BoardBuilder
         return (kindsFile, boardsFile);
     }
 
-    private static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, KindsContent kindsFile, BoardsContent boardsFile,
+    /// <summary>The same, from kinds and boards already read and checked.</summary>
+    public static void Configure(PuzzleGenerator generator, AttackSequenceManager moves, KindsContent kindsFile, BoardsContent boardsFile,
         Func<string, GunSystem?>? gunFor, Component interfaceParent)
     {
         MovesPanelBuilder.Build(moves, interfaceParent, new Vector2(0f, MovesPanelTop));

@@ -3,16 +3,28 @@ namespace MarbleSiege.Game;
 /// <summary>Everything authored that the scenes are built from, read and checked once at start-up.</summary>
 public sealed class GameContent
 {
-    public GameContent(LevelSet levels, LoadingHints hints)
+    public GameContent(LevelSet levels, LoadingHints hints, BattleContent battle, KindsContent kinds, BoardsContent boards)
     {
         this.levels = levels;
         this.hints = hints;
+        this.battle = battle;
+        this.kinds = kinds;
+        this.boards = boards;
     }
 
     public LevelSet levels { get; }
     public LoadingHints hints { get; }
+    public BattleContent battle { get; }
+    public KindsContent kinds { get; }
+    public BoardsContent boards { get; }
 
     /// <summary>Reads every file; a missing or broken one throws a <see cref="ContentException"/> naming it.</summary>
-    public static GameContent Load(ContentLoader loader) =>
-        new(loader.Load<LevelSet>(LevelSet.FileName), loader.Load<LoadingHints>(LoadingHints.FileName));
+    public static GameContent Load(ContentLoader loader)
+    {
+        var levels = loader.Load<LevelSet>(LevelSet.FileName);
+        var hints = loader.Load<LoadingHints>(LoadingHints.FileName);
+        var battle = BattleContent.Load(loader);
+        var (kinds, boards) = BoardBuilder.Load(loader);
+        return new GameContent(levels, hints, battle, kinds, boards);
+    }
 }

@@ -27,14 +27,6 @@ public static class HudBuilder
         wave.gameObject.SetActive(false);
         ui.wavePanelGO = wave.gameObject;
 
-        // The moves of the player's turn are written into this counter by the turn logic.
-        var moves = Panel("MoveCounter", screen.transform, Top, new Vector2(0f, 880f), new Vector2(380f, 96f), Palette.Panel, 48f);
-        moves.outlineColor = Palette.PanelEdge;
-        moves.outlineWidth = 4f;
-        Label("Caption", moves.transform, "MOVES", 44f, Palette.Ink, Center, Vector2.Zero, new Vector2(340f, 70f));
-        moves.gameObject.SetActive(false);
-        parts.attacks.attackCountGO = moves.gameObject;
-
         BuildBattleButtons(parts, screen.transform);
         BuildBanner(parts, screen.transform);
 

@@ -25,6 +25,9 @@ public static class MainSceneBuilder
         WorldBackdropBuilder.Build(parts);
         MenusBuilder.Build(parts);
         HudBuilder.Build(parts);
+        parts.puzzle.transform.position = WorldLayout.BoardCentre;
+        BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, null, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
+        BattleBuilder.AddTo(parts, content.battle);
         OutcomeScreensBuilder.Build(parts);
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);

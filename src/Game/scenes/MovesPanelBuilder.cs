@@ -17,7 +17,7 @@ public static class MovesPanelBuilder
     /// </summary>
     public static void Build(AttackSequenceManager moves, Component parent, Vector2 topCentre)
     {
-        var panel = UiBuilder.Panel(parent, "moves panel", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre,
+        var panel = UiBuilder.Panel(parent, "MoveCounter", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre,
             new Vector2(300f, 190f), PanelColor, 36f, blocksPresses: false);
         panel.outlineColor = Ink;
         panel.outlineWidth = 5f;

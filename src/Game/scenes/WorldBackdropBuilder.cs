@@ -19,16 +19,9 @@ public static class WorldBackdropBuilder
         // Below the ground band, so it never shows above the grass.
         Shape(scenery, "Soil", SpriteShape.Rect, new Vector3(0f, ground - 2.6f - 8f, 0.6f), new Vector2(60f, 16f), Palette.Soil, SceneryOrder + 2);
 
-        // The play screen holds the board: its tray is shown only while a level is played.
+        // The play screen holds the board; the board's own surface is drawn by the board.
         var puzzle = new GameObject("PuzzleMenu");
         puzzle.transform.position = WorldLayout.BoardCentre;
-        var tray = Shape(puzzle, "Tray", SpriteShape.RoundedRect, WorldLayout.BoardCentre + new Vector3(0f, 0f, 0.2f), WorldLayout.BoardSize, Palette.Tray, SceneryOrder + 10);
-        tray.cornerRadius = 0.6f;
-        tray.outlineColor = Palette.TrayEdge;
-        tray.outlineWidth = 0.16f;
-        tray.shadowAlpha = 0.35f;
-        tray.shadowOffset = new Vector2(0f, -0.25f);
-        tray.shadowSoftness = 0.3f;
         parts.puzzleRoot = puzzle;
     }
 

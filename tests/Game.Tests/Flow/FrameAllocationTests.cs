@@ -17,8 +17,9 @@ public class FrameAllocationTests
         g.SkipLoading();
         Assert.Equal(0, AllocatedOver(g, 300));
 
+        // Once the first wave has walked in and the board is built, a waiting turn allocates nothing.
         g.Tap(g.Find<Button>("PlayButton"));
-        g.Seconds(3f);
+        g.Seconds(12f);
         Assert.Equal(0, AllocatedOver(g, 300));
     }
 }
