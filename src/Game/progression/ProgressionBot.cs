@@ -105,7 +105,7 @@ public sealed class ProgressionBot
         act = null;
         var menu = MenuManager.Instance;
         var skills = SkillUpgradeManager.Instance;
-        if (!menu.Exists() || !skills.Exists() || !Globals.chapterEndActive) return false;
+        if (!menu.Exists() || !skills.Exists()) return false;
         bool onSkills = menu.skillMenuGO.Exists() && menu.skillMenuGO.activeInHierarchy;
         bool onMenu = menu.mainMenuGO.Exists() && menu.mainMenuGO.activeInHierarchy;
         if (!onSkills && !onMenu) return false;

@@ -15,8 +15,8 @@ public static class ProgressionBuilder
     /// <summary>Adds everything to "MainScene", wired to the screens and managers its builders made.</summary>
     public static void AddTo(MainSceneParts scene, ProgressionContent content)
     {
-        var screen = UpgradeScreen(scene.upgrades, content.upgrades);
-        scene.screens.Add(screen);
+        UpgradeScreen(scene.upgrades, content.upgrades);
+        scene.screens.Add(scene.upgrades.upgradePanelGO);
 
         var trees = scene.menu.skillMenuGO.transform.Find("Trees") ?? scene.menu.skillMenuGO.transform;
         var badgeOn = scene.menu.mainMenuGO.transform.Find("SkillTreeButton");

@@ -12,6 +12,9 @@ public static class ProgressionShowcase
     public static void Build(Scene scene, GameContent game, ProgressionContent progression)
     {
         MainSceneBuilder.Build(scene, game);
+        // Once the battle scene adds progression itself there is nothing left to add.
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponentInChildren<SkillUpgradeManager>(true) != null) return;
         ProgressionBuilder.AddTo(PartsOf(scene, game), progression);
     }
 
