@@ -1,16 +1,75 @@
+using System.Numerics;
+using MarbleSiege.Platform;
+
 namespace MarbleSiege.Game;
 
-/// <summary>Sends earned coins and stars to their counters.</summary>
+/// <summary>
+/// Sends earned coins and stars to their counters: coins from where they were won in the battle, stars
+/// from the end screen. Both come from the pool and go back to it when they arrive.
+/// </summary>
 public class MoneyManager : Singleton<MoneyManager>
 {
-    /// <summary>
-    /// Pays <paramref name="moneyCount"/> stars of <paramref name="banknoteValue"/> each from the end screen.
-    /// Until the stars fly to the counter, the whole payment goes through the star update path at once.
-    /// </summary>
+    public GameObject? banknoteTemplate;
+    public GameObject? starTemplate;
+    public UIRect? moneyUI_Target_TR;
+    public UIRect? starUI_Target_TR;
+    public UIRect? starSpawnPosRECT;
+    public Camera? referenceCamera;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void MoneyCreate(Vector3 create_Pos, int moneyCount, int banknoteValue, bool shakeActive, bool scaleActive)
+    {
+        for (int i = 0; i < moneyCount; i++) MoneySpawn(create_Pos, banknoteValue, shakeActive, scaleActive);
+    }
+
+    /// <summary>Pays the end screen's stars: each leaves the reward panel, credits its value as it sets off and flies to the star counter.</summary>
     public virtual void StarCreateUIPosToWorld(int moneyCount, int banknoteValue, bool shakeActive)
     {
-        _ = shakeActive;
         if (moneyCount <= 0) return;
-        GameManager.Instance.ui.StarUpdate(moneyCount * banknoteValue);
+        var cam = referenceCamera.Exists() ? referenceCamera : Camera.main;
+        if (cam == null || starTemplate == null || !starSpawnPosRECT.Exists())
+        {
+            // Nothing to fly with: the stars are still the player's.
+            CreditStarsAtOnce(moneyCount * banknoteValue);
+            return;
+        }
+        float d = StarPoint.CalculateZOffset(cam);
+        var p = UIRect.RectOf(starSpawnPosRECT!.gameObject, out _).center;
+        var w = cam.ScreenToWorldPoint(new Vector3(p, d));
+        for (int i = 0; i < moneyCount; i++) StarSpawn(w, banknoteValue, shakeActive, cam);
+    }
+
+    /// <summary>Takes one coin from the pool at <paramref name="position"/> and starts its flight.</summary>
+    public void MoneySpawn(Vector3 position, int banknoteValue, bool shakeActive, bool scaleActive)
+    {
+        if (banknoteTemplate == null || !moneyUI_Target_TR.Exists() || Camera.main == null)
+        {
+            GameManager.Instance?.ui?.MoneyUpdate(banknoteValue);
+            return;
+        }
+        var coin = Pool.Spawn(banknoteTemplate, position, Quaternion.Identity).GetComponent<Banknote>()!;
+        coin.banknotValue = banknoteValue;
+        coin.targetTR = moneyUI_Target_TR;
+        coin.MoneyStart(shakeActive, scaleActive);
+    }
+
+    /// <summary>Takes one star from the pool at <paramref name="position"/> and starts its flight.</summary>
+    public void StarSpawn(Vector3 position, int banknoteValue, bool shakeActive, Camera cam)
+    {
+        var star = Pool.Spawn(starTemplate!, position, Quaternion.Identity).GetComponent<StarPoint>()!;
+        star.banknotValue = banknoteValue;
+        star.targetTR = starUI_Target_TR;
+        star.cam = cam;
+        star.Star_Start(shakeActive);
+    }
+
+    private static void CreditStarsAtOnce(int amount)
+    {
+        var game = GameManager.Instance;
+        if (game.Exists()) game.StarUpdate(amount);
     }
 }

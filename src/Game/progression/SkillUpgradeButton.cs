@@ -1,0 +1,184 @@
+using System.Globalization;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// One node of a skill tree: its picture and number in the tree view, its detail panel with the name,
+/// the explanation and value, the star cost and the buy buttons, and the purchase itself.
+/// </summary>
+public class SkillUpgradeButton : Component
+{
+    public int treeID;
+    public int skillId;
+    public Image? skillOpenedImg;
+    public Image? skillBuyableImg;
+    public Image? skillLockedImg;
+    public GameObject skillOpenedGO = null!;
+    public GameObject skillLockedGO = null!;
+    public GameObject skillBuyableGO = null!;
+    public GameObject? unlockedParticle;
+    public TextLabel? costText;
+    public TextLabel? valueText;
+    public List<TextLabel> skillNameTextList = new();
+    public TextLabel? skillExplainText;
+    public TextLabel? skillExplainForHandText;
+    public TextLabel? skillLevelText;
+    public Button? skillButton;
+    public Button? buyButton;
+    public Button? buyButton2;
+    public GameObject? skillPanel;
+    public GameObject? skillPurchasablePanel;
+    public GameObject? skillPurchasedPanel;
+    public GameObject? skillLockedPanel;
+    public int cost;
+    public int value;
+    public SkillType _skillType;
+
+    // The value label's own words as authored; a hand node's caption is rebuilt from them on every refresh.
+    private string? authoredValueText;
+
+    public bool isBought => skillId < SkillUpgradeManager.TreeLevel(treeID);
+
+    public bool isBuyable => skillId == SkillUpgradeManager.TreeLevel(treeID);
+
+    /// <summary>The value caption's suffix for a type: "+%" and the value, "+%" and ten times it, "+" and the value, or nothing.</summary>
+    public static string ValueSuffix(SkillType type, int value)
+    {
+        string number = value.ToString(CultureInfo.InvariantCulture);
+        switch (type)
+        {
+            case SkillType.Damage:
+            case SkillType.MaxHealth:
+            case SkillType.Dodge:
+            case SkillType.CritChance:
+            case SkillType.HealthBallHealthRatio:
+                return "+%" + number;
+            case SkillType.FireBallExtraDamage:
+            case SkillType.PoisenBallExtraDamage:
+                return "+%" + (value * 10).ToString(CultureInfo.InvariantCulture);
+            case SkillType.IceBall:
+            case SkillType.HealthBall:
+            case SkillType.BonusBall:
+                return "";
+            default:
+                return "+" + number;
+        }
+    }
+
+    public void InitialSkillValues(Skills skilStrct, int _skillId)
+    {
+        // Read before the first refresh writes over it.
+        authoredValueText ??= valueText?.text ?? "";
+        skillId = _skillId;
+        cost = skilStrct.cost;
+        value = skilStrct.value;
+        SetText(costText, cost.ToString(CultureInfo.InvariantCulture));
+
+        string explain = skilStrct.skillExplain ?? "";
+        if (skilStrct.skillType == SkillType.HandLevel)
+        {
+            SetText(valueText, authoredValueText + ValueSuffix(skilStrct.skillType, value));
+            SetText(skillExplainForHandText, explain);
+            SetText(skillExplainText, "");
+        }
+        else
+        {
+            SetText(valueText, explain + "  " + ValueSuffix(skilStrct.skillType, value));
+            SetText(skillExplainForHandText, "");
+        }
+
+        _skillType = skilStrct.skillType;
+        SetShape(skillOpenedImg, skilStrct.skillSprite);
+        SetShape(skillBuyableImg, skilStrct.skillSprite);
+        SetShape(skillLockedImg, skilStrct.skillLockedSprite);
+        for (int i = 0; i < skillNameTextList.Count; i++) SetText(skillNameTextList[i], skilStrct.skillName ?? "");
+        SetText(skillLevelText, (skillId + 1).ToString(CultureInfo.InvariantCulture));
+
+        if (isBought)
+        {
+            skillOpenedGO.SetActive(true);
+            skillLockedGO.SetActive(false);
+            skillBuyableGO.SetActive(false);
+        }
+        else if (isBuyable)
+        {
+            skillOpenedGO.SetActive(false);
+            skillLockedGO.SetActive(false);
+            skillBuyableGO.SetActive(true);
+            SkillButtonClick();
+        }
+        else
+        {
+            skillOpenedGO.SetActive(false);
+            skillBuyableGO.SetActive(false);
+            skillLockedGO.SetActive(true);
+            SetText(skillLevelText, "");
+        }
+    }
+
+    public void SkillButtonClick()
+    {
+        SkillUpgradeManager.Instance?.AllSkillPanelClose(treeID);
+        skillPanel?.SetActive(true);
+        SkillLevelCheck();
+    }
+
+    public void SkillLevelCheck()
+    {
+        bool bought = isBought, buyable = isBuyable;
+        skillPurchasedPanel?.SetActive(bought);
+        skillPurchasablePanel?.SetActive(buyable);
+        skillLockedPanel?.SetActive(!bought && !buyable);
+        if (buyable) CheckEnoughMoney();
+    }
+
+    public void CheckEnoughMoney()
+    {
+        bool ok = Globals.starAmount >= cost;
+        if (buyButton != null) buyButton.interactable = ok;
+        if (buyButton2 != null) buyButton2.interactable = ok;
+        SkillUpgradeManager.Instance?.RefreshBadge();
+    }
+
+    public void BuyButtonClick()
+    {
+        // Only the next node of a tree is for sale, and only for stars the player has.
+        if (!isBuyable || Globals.starAmount < cost) return;
+        var manager = SkillUpgradeManager.Instance;
+        if (manager == null) return;
+        if (unlockedParticle != null)
+        {
+            unlockedParticle.SetActive(false);
+            unlockedParticle.SetActive(true);
+        }
+        SpendStars(cost);
+        SkillUpgradeManager.RaiseTreeLevel(treeID);
+        manager.BuySkill(_skillType, value, treeID);
+        manager.InitAllSkills();
+        SkillLevelCheck();
+    }
+
+    private static void SpendStars(int amount)
+    {
+        var game = GameManager.Instance;
+        if (game.Exists() && game.ui.Exists())
+        {
+            game.StarUpdate(-amount);
+            return;
+        }
+        // A scene without the game's screens (a showcase) still keeps the saved total right.
+        Globals.starAmount -= amount;
+        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
+    }
+
+    private static void SetShape(Image? image, ImageShape shape)
+    {
+        if (image != null) image.shape = shape;
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label != null && label.text != text) label.text = text;
+    }
+}

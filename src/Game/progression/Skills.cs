@@ -1,0 +1,23 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>One skill node as authored: what it does, its pictures, its texts, its star cost and the bonus it adds.</summary>
+public sealed class Skills : IContentRecord
+{
+    public SkillType skillType;
+    public ImageShape skillSprite = ImageShape.Star;
+    public ImageShape skillLockedSprite = ImageShape.Lock;
+    public string skillName = "";
+    public string skillExplain = "";
+    public int cost;
+    public int value;
+
+    public void Validate(ContentCheck check, string path)
+    {
+        check.Require(Enum.IsDefined(skillType), ContentCheck.Field(path, "skillType"), "is not a known skill type");
+        check.Require(!string.IsNullOrWhiteSpace(skillName), ContentCheck.Field(path, "skillName"), "a skill needs a name");
+        check.Require(skillExplain != null, ContentCheck.Field(path, "skillExplain"), "a skill needs an explanation");
+        check.Require(cost >= 0, ContentCheck.Field(path, "cost"), "a star cost cannot be negative");
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>
+/// One offer card of the upgrade panel: name, explanation, a bar per level taken, the value line, the
+/// cost of the next level ("CHOOSE" when free, "MAX" at the top) and the money button that takes it.
+/// The twelve kinds differ only in their tables, their game-wide fields and their text style.
+/// </summary>
+public abstract class UpgradeButton : Component
+{
+    public const string PercentFormat = "<color=#000000>%{0}</color> <color=#454545>{1}</color> <color=#00FF24>%{2}</color>";
+    public const string PlusFormat = "<color=#000000>{0}</color> <color=#454545>{1}</color> <color=#00FF24>{2}</color>";
+    public const string MaxFormat = "<color=#000000>{0}</color>";
+
+    public OpenElasticManuel _OpenElasticManuel = null!;
+    public GameObject buyParticleGO = null!;
+    public Button moneyButton = null!;
+    public Image moneyIMG = null!;
+    public GameObject? groundPanel;
+    public TextLabel? levelText;
+    public TextLabel? levelMaxText;
+    public bool buyClickActive = true;
+    public TextLabel costText = null!;
+    public TextLabel currentAndNextValue = null!;
+    public TextLabel upgradeNameText = null!;
+    public TextLabel upgradeExplainText = null!;
+    public TextLabel upgradeValue = null!;
+    public Image? barFill;
+    public List<GameObject> barList = new();
+    public int cost;
+
+    protected override void OnEnable()
+    {
+        buyClickActive = true;
+        moneyButton.gameObject.SetActive(true);
+        buyParticleGO?.SetActive(false);
+    }
+
+    public void BuyUpgradeButton()
+    {
+        if (!buyClickActive) return;
+        BuyUpgrade();
+        moneyButton.gameObject.SetActive(false);
+        var pop = _OpenElasticManuel;
+        pop?.OpenScale(pop.firstSize, pop.lastSize, pop.duration, Ease.OutElastic);
+        buyParticleGO?.SetActive(true);
+        buyClickActive = false;
+    }
+
+    public abstract void ButtonTextInit(int currentLvl, int maxLevel, string upgradeName, string upgradeExplain);
+
+    public abstract void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel);
+
+    public abstract void UpgradeValueInit(UpgradeSettings _upgradeSettings);
+
+    public abstract void IsEnoughMoney(UpgradeSettings _upgradeSettings);
+
+    public abstract void BuyUpgrade();
+
+    /// <summary>Name, explanation and the first <paramref name="currentLvl"/> level bars; bars are never hidden again.</summary>
+    protected void ShowNameAndBars(int currentLvl, string upgradeName, string upgradeExplain)
+    {
+        SetText(upgradeNameText, upgradeName);
+        SetText(upgradeExplainText, upgradeExplain);
+        for (int i = 0; i < currentLvl && i < barList.Count; i++) barList[i].SetActive(true);
+    }
+
+    /// <summary>The value line in <paramref name="format"/> and the gain after <paramref name="gainPrefix"/>, from values rounded to two decimals.</summary>
+    protected void ShowValueLine(float currentValue, float upValue, bool maxLevel, string format, string gainPrefix)
+    {
+        double current = Math.Round((double)currentValue, 2, MidpointRounding.ToEven);
+        double next = Math.Round((double)upValue, 2, MidpointRounding.ToEven);
+        if (maxLevel)
+        {
+            SetText(currentAndNextValue, string.Format(CultureInfo.InvariantCulture, MaxFormat, current));
+            return;
+        }
+        SetText(currentAndNextValue, string.Format(CultureInfo.InvariantCulture, format, current, "->", next));
+        // Rounded once more so binary leftovers (0.12 - 0.1) never reach the card.
+        double gain = Math.Round(next - current, 2, MidpointRounding.ToEven);
+        SetText(upgradeValue, gainPrefix + gain.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Everything the card shows for its kind at level <paramref name="level"/> of its tables.</summary>
+    protected void ShowTables(int level, float[] values, int[] costs, string[] names, string[] explains)
+    {
+        int top = values.Length - 1;
+        if (top < 0) return;
+        int l = Math.Clamp(level, 0, top);
+        ButtonTextInit(l, top, Entry(names, l), Entry(explains, l));
+        if (l < top)
+        {
+            cost = l + 1 < costs.Length ? costs[l + 1] : 0;
+            SetText(costText, cost == 0 ? "CHOOSE" : CoefficientTransformation.Converter(cost));
+            moneyIMG?.gameObject.SetActive(cost != 0);
+            UpgradeValueTxtInit(values[l], values[l + 1], false, l);
+            return;
+        }
+        SetText(costText, "MAX");
+        moneyIMG?.gameObject.SetActive(false);
+        UpgradeValueTxtInit(values[l], 0f, true, l);
+        moneyButton.gameObject.SetActive(false);
+        var rotation = UpgradeManager.Instance?.selectableUpgrades;
+        if (rotation != null && rotation.Count > 3) rotation.Remove(this);
+    }
+
+    protected void ShowTables(int level, int[] values, int[] costs, string[] names, string[] explains)
+    {
+        var floats = FloatBuffer(values.Length);
+        for (int i = 0; i < values.Length; i++) floats[i] = values[i];
+        ShowTables(level, floats, costs, names, explains);
+    }
+
+    /// <summary>The money button is usable below the top level when the coins reach the next cost (a threshold, never spent).</summary>
+    protected void SetAffordable(int level, int valueCount, int[] costs)
+    {
+        int top = valueCount - 1;
+        int l = Math.Max(0, level);
+        bool usable = l < top && l + 1 < costs.Length && Globals.moneyAmount >= costs[l + 1];
+        moneyButton.interactable = usable;
+    }
+
+    private float[] floatBuffer = Array.Empty<float>();
+
+    private float[] FloatBuffer(int length)
+    {
+        if (floatBuffer.Length != length) floatBuffer = new float[length];
+        return floatBuffer;
+    }
+
+    private static string Entry(string[] texts, int index) => index < texts.Length ? texts[index] ?? "" : "";
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label.Exists() && label!.text != text) label.text = text;
+    }
+}
