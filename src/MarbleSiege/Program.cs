@@ -61,7 +61,10 @@ public static class Program
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
-        Autoplay.bot = new MarbleSiege.Game.BoardBot().BeforeFrame;
+        var progressionBot = new MarbleSiege.Game.ProgressionBot();
+        var boardBot = new MarbleSiege.Game.BoardBot();
+        // Offers, claims and skills first; whatever is left of the frame is the board's.
+        Autoplay.bot = e => { if (!progressionBot.BeforeFrame(e)) boardBot.BeforeFrame(e); };
 
         IBackend backend;
         double frameSeconds;

@@ -21,6 +21,9 @@ public sealed class GameContent
     /// <summary>The cannons, guns and effects; empty (balls arm nothing) unless loaded.</summary>
     public WeaponsContent weapons { get; init; } = new();
 
+    /// <summary>The upgrade tables and the skill trees; empty unless loaded.</summary>
+    public ProgressionContent? progression { get; init; }
+
     /// <summary>Reads every file; a missing or broken one throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentLoader loader)
     {
@@ -30,6 +33,7 @@ public sealed class GameContent
         var (kinds, boards) = BoardBuilder.Load(loader);
         var weapons = loader.Load<WeaponsContent>(WeaponsContent.FileName);
         weapons.CheckKinds(new ContentCheck("content/" + WeaponsContent.FileName), kinds);
-        return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons };
+        var progression = ProgressionContent.Load(loader);
+        return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons, progression = progression };
     }
 }

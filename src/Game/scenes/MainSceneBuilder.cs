@@ -31,6 +31,8 @@ public static class MainSceneBuilder
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
         BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
         OutcomeScreensBuilder.Build(parts);
+        // Reads the win screen's reward panel, so it comes after the outcome screens.
+        if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);
         LoadingOverlayBuilder.Build(parts);

@@ -7,8 +7,15 @@ public class GoldProjectile : SupplyProjectile
 {
     public override void ProjectileHitBehaviour(Transform targetTR)
     {
-        // The banknotes' flight to the counter belongs to the money manager; until it makes them, the
-        // whole payment reaches the coins through their one update path.
+        // The banknotes fly from where the gold landed and pay as they reach the counter; without a
+        // money manager the whole payment goes through the coins' one update path at once.
+        if (!targetTR.Exists()) return;
+        var money = MoneyManager.Instance;
+        if (money.Exists())
+        {
+            money.MoneyCreate(transform.position, banknoteAmount, banknoteValue, false, false);
+            return;
+        }
         int total = banknoteAmount * banknoteValue;
         var ui = GameManager.Instance.Exists() ? GameManager.Instance.ui : null;
         if (total > 0 && ui.Exists()) ui!.MoneyUpdate(total);

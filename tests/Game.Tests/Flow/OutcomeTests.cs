@@ -123,10 +123,11 @@ public class OutcomeTests
         g.ui.NextLevelButton();
 
         Assert.False(claim.interactable);
+        Assert.True(g.menu.starPanel.activeSelf);
+        // The stars are credited one by one as they leave for the counter, all before the reload.
+        g.Seconds(2.8f);
         Assert.Equal(20 + 153, Globals.starAmount);
         Assert.Equal(20 + 153, Prefs.GetInt(SaveKeys.StarAmount));
-        Assert.True(g.menu.starPanel.activeSelf);
-        g.Seconds(2.8f);
         Assert.Equal(loads, g.engine.scenes.loadCount);
         g.Seconds(0.3f);
         Assert.Equal(loads + 1, g.engine.scenes.loadCount);
