@@ -4,29 +4,125 @@ using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>The one spawner through which pooled battle objects are taken from the pool and started.</summary>
-public class BulletSpawnManager : Singleton<BulletSpawnManager>
+/// <summary>
+/// The one place weapons and effects take objects from the pool: it spawns a copy of the template,
+/// writes the launch values into it and starts it.
+/// </summary>
+public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
 {
-    /// <summary>Template of a floating damage number: a world text with a <see cref="DamageNumber"/>.</summary>
-    public GameObject? damagePointTemplate;
+    /// <summary>Template of the floating point text.</summary>
+    public GameObject? pointText_TR;
 
-    public Color enemyHitColor = Color.Hex("#FFFFFF");
-    public Color heroHitColor = Color.Hex("#FF5A4E");
-    public Color criticalColor = Color.Hex("#FFD23F");
+    /// <summary>What the weapons did since this scene started.</summary>
+    public readonly WeaponStats stats = new();
+
+    /// <summary>The point text template under the name the battle builder uses.</summary>
+    public GameObject? damagePointTemplate
+    {
+        get => pointText_TR;
+        set => pointText_TR = value;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows a damage number at <paramref name="position"/>; <paramref name="isEnemy"/> marks a hit on the hero.</summary>
-    public virtual void DamagePointSpawn(Vector3 position, int damageValue, bool criticalActive, bool isEnemy)
+    /// <summary>A blast radius with the level's explosion factor and the radius upgrade.</summary>
+    public static float ScaledRadius(float r)
     {
-        if (damagePointTemplate == null) return;
-        var go = Pool.Spawn(damagePointTemplate, position, Quaternion.Identity);
-        var number = go.GetComponent<DamageNumber>();
-        if (number == null) return;
-        var colour = criticalActive ? criticalColor : isEnemy ? heroHitColor : enemyHitColor;
-        number.Show(damageValue.ToString(CultureInfo.InvariantCulture), colour, criticalActive ? 1.4f : 1f);
+        float scaled = r * Globals.defaultExplosionFactor;
+        return scaled + Globals.expRadiusValue * scaled / 100f;
+    }
+
+    private static T SpawnProjectile<T>(GameObject projectileTR, Vector3 pos, Quaternion rot) where T : Projectile
+    {
+        var go = Pool.Spawn(projectileTR, pos, rot);
+        return go.GetComponent<T>() ?? throw new InvalidOperationException("projectile template " + projectileTR.name + " has no " + typeof(T).Name);
+    }
+
+    private static void Aim(Projectile p, GunSystem gunSystem, Transform targetTr, float speed, float rotSpeed)
+    {
+        p.targetTr = targetTr;
+        p.gunSystem = gunSystem;
+        p.speed = speed;
+        p.rotationSpeed = rotSpeed;
+    }
+
+    private static void Arm(Projectile p, float dmg, float criticalRatio, float criticalChance)
+    {
+        p.damage = dmg;
+        p.criticalRatio = criticalRatio;
+        p.criticalChance = criticalChance;
+    }
+
+    private static void LinkEnemy(Projectile p, Transform targetTr)
+    {
+        var enemy = targetTr.gameObject.GetComponent<Enemy>();
+        if (enemy != null) p.enemy = enemy;
+    }
+
+    // --- effects and texts ------------------------------------------------------------------
+
+    public void HitParticleSpawn(GameObject hitParticleTR, Vector3 pos, Quaternion rot)
+    {
+        var go = Pool.Spawn(hitParticleTR, pos, rot);
+        go.GetComponent<BulletExplosionParticle>()?.ParticlePlay();
+    }
+
+    /// <summary>Shows a damage number; <paramref name="isEnemy"/> marks damage the hero takes.</summary>
+    public virtual void DamagePointSpawn(Vector3 pos, int damageValue, bool criticalActive, bool isEnemy)
+    {
+        var text = SpawnText(pos);
+        if (text != null)
+        {
+            text.pointValue = damageValue;
+            text.PointInit(criticalActive, isEnemy);
+            return;
+        }
+        if (pointText_TR == null) return;
+        // A template from before the point texts still shows its number.
+        var old = Pool.Spawn(pointText_TR, pos, Quaternion.Identity).GetComponent<DamageNumber>();
+        old?.Show(damageValue.ToString(CultureInfo.InvariantCulture), isEnemy ? PointText.HeroDamageColor : Color.White, criticalActive ? 1.4f : 1f);
+    }
+
+    /// <summary>Shows a heal of <paramref name="healthRegenAmount"/> percent of the hero's health as hit points.</summary>
+    public void HealthAddPointSpawn(Vector3 pos, int healthRegenAmount)
+    {
+        var text = SpawnText(pos);
+        if (text == null) return;
+        var hero = PlayerController.Instance;
+        float total = hero.Exists() && hero.playerHealthController != null ? hero.playerHealthController.totalHealth : 0f;
+        text.pointValue = (int)(total * healthRegenAmount / 100f);
+        text.PointInitHealth();
+    }
+
+    public void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
+    {
+        var text = SpawnText(pos);
+        if (text == null) return;
+        text.pointValue = _bonusMoveCount;
+        text.PointInitMoveCount();
+    }
+
+    private PointText? SpawnText(Vector3 pos)
+    {
+        if (pointText_TR == null || pointText_TR.GetComponent<PointText>() == null) return null;
+        return Pool.Spawn(pointText_TR, pos, Quaternion.Identity).GetComponent<PointText>();
+    }
+
+    public void ShockWaveParticleSpawn(GameObject projectileTR, Vector3 pos, Quaternion rot)
+    {
+        Pool.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.SpawnDeactivator();
+    }
+
+    public void ShockWaveParticle_Growing_Spawn(GameObject projectileTR, Vector3 pos, Quaternion rot)
+    {
+        Pool.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.Growing();
+    }
+
+    public void Lighting_Effect_Spawn(GameObject projectileTR, Vector3 pos, Quaternion rot, Transform target)
+    {
+        Pool.Spawn(projectileTR, pos, rot).GetComponent<LightningEffect>()?.EffectActive(target);
     }
 }

@@ -1,0 +1,16 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>What the weapons builder made: the spawner, the cannon templates by name and the other guns.</summary>
+public sealed class WeaponParts
+{
+    public required BulletSpawnManager spawner;
+    public required GameObject templates;
+    public readonly Dictionary<string, GunSystem> cannons = new(StringComparer.Ordinal);
+    public required GunEnemy enemyGun;
+    public required GunMoney moneyGun;
+
+    /// <summary>The cannon a ball kind arms by its "gun" name, or null for a name no cannon has.</summary>
+    public GunSystem? GunFor(string name) => cannons.TryGetValue(name, out var gun) ? gun : null;
+}

@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>A thrown banana: follows its enemy, spins and hurts it where it lands.</summary>
+public class BananaProjectile : ThrownProjectile
+{
+}

@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>A thrown bone: follows its enemy, spins and hurts it where it lands.</summary>
+public class BoneProjectile : ThrownProjectile
+{
+}

@@ -1,0 +1,24 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>A gun that throws gold at the hero, which turns into banknotes where it lands.</summary>
+public class GunMoney : GunSystem
+{
+    public float projectileSpeed;
+    public float projectileRotationSpeed;
+    public int bulletCount = 1;
+
+    public override void AttackSpesific(float cooldown)
+    {
+        var hero = Player.Instance;
+        var target = hero.Exists() ? hero.transform : PlayerController.Instance?.transform;
+        if (target != null)
+        {
+            var at = launchPoint;
+            BulletSpawnManager.Instance.SpawnGoldProjectile(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+                projectileRotationSpeed, banknoteAmount, banknoteValue);
+        }
+        if (currentWeaponCooldown != null) currentWeaponCooldown.StartRoutine(currentWeaponCooldown.Cooldowner(cooldown));
+    }
+}

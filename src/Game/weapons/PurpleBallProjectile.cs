@@ -1,0 +1,12 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The poison ball: poisons its enemy for <see cref="Projectile.hitCount"/> ticks.</summary>
+public class PurpleBallProjectile : ColourBallProjectile
+{
+    protected override void ColourEffect(Transform targetTR)
+    {
+        targetTR.gameObject.GetComponent<Enemy>()?.PoisonDamage(hitCount, fireDamage);
+    }
+}

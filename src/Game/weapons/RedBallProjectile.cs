@@ -1,0 +1,12 @@
+using MarbleSiege.Platform;
+
+namespace MarbleSiege.Game;
+
+/// <summary>The fire ball: sets its enemy burning for <see cref="Projectile.hitCount"/> ticks.</summary>
+public class RedBallProjectile : ColourBallProjectile
+{
+    protected override void ColourEffect(Transform targetTR)
+    {
+        targetTR.gameObject.GetComponent<Enemy>()?.FireDamage(hitCount, fireDamage);
+    }
+}

@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>A sling stone: follows its enemy, spins and hurts it where it lands.</summary>
+public class SlingProjectile : ThrownProjectile
+{
+}

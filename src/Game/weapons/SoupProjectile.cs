@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>A soup thrown to a fighter: heals where it lands.</summary>
+public class SoupProjectile : HealingProjectile
+{
+}

@@ -1,0 +1,6 @@
+namespace MarbleSiege.Game;
+
+/// <summary>A steak thrown to a fighter: heals where it lands.</summary>
+public class SteakProjectile : HealingProjectile
+{
+}
