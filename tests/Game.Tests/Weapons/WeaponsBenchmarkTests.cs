@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace MarbleSiege.Game.Tests.Weapons;
+
+public sealed class WeaponsBenchmarkTests
+{
+    private readonly ITestOutputHelper output;
+
+    public WeaponsBenchmarkTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void ABusyBattleOfProjectilesTextsAndParticlesAllocatesNothingPerFrame()
+    {
+        var field = new WeaponsField();
+        var enemy = field.Enemy(field.hero.transform.position + new Vector3(6f, 0f, 0f), health: 1e9f);
+        // Slow texts stay up for the whole of their 1 s.
+        field.spawner.pointText_TR!.GetComponent<PointText>()!.randomSpeed = new Vector2(1f, 1.2f);
+        field.Frames(1);
+        // A first round fills the pool and runs every path once; the second reuses what the pool holds.
+        Fill(field, enemy);
+        field.Seconds(1.2f);
+        foreach (var p in field.stats.inFlight.ToArray())
+        {
+            p.ResetThis();
+            p.Despawn();
+        }
+        Assert.Empty(WeaponsField.ShownTexts());
+        Fill(field, enemy);
+        field.Frames(5);
+
+        const int frames = 30;
+        var clock = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        field.Frames(frames);
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double perFrame = clock.Elapsed.TotalMilliseconds / frames;
+
+        output.WriteLine($"150 projectiles, 100 texts, 60 particles: {perFrame:0.000} ms per frame, {allocated} bytes over {frames} frames");
+        Assert.Equal(150, field.stats.inFlight.Count);
+        Assert.Equal(100, WeaponsField.ShownTexts().Count);
+        Assert.Equal(0, allocated);
+        Assert.True(perFrame < 1.0, $"a frame took {perFrame:0.000} ms");
+    }
+
+    private static void Fill(WeaponsField field, Enemy enemy)
+    {
+        var s = field.spawner;
+        var red = field.CannonAtHero<GunSystem>("fire");
+        var purple = field.CannonAtHero<GunSystem>("poison");
+        var hit = red.projectileTR!.GetComponent<Projectile>()!.hitParticleTR!;
+        for (int i = 0; i < 50; i++)
+        {
+            var at = new Vector3(-3f + i * 0.05f, 0.5f, 0f);
+            s.SpawnRedBall(red, red.projectileTR!, null, at, Quaternion.Identity, enemy.transform, 0.02f, 360f, 1f, 0f, 0f, 0f, i % 7 == 0, 1f, 1f, 1);
+            s.SpawnPurpleBall(purple, purple.projectileTR!, null, at, Quaternion.Identity, enemy.transform, 0.02f, 360f, 1f, 0f, 0f, 0f, false, 1f, 1f, 1);
+            s.SpawnEnemyProjectile(field.weapons.enemyGun, field.weapons.enemyGun.projectileTR!, null, enemy.transform.position, Quaternion.Identity,
+                field.hero.transform, 0.02f, 360f, 0f, 0f, 0f, 0f, false, 0f);
+        }
+        for (int i = 0; i < 100; i++) s.DamagePointSpawn(new Vector3(i * 0.05f, 1f, 0f), i, i % 5 == 0, i % 9 == 0);
+        for (int i = 0; i < 60; i++) s.HitParticleSpawn(hit, new Vector3(i * 0.1f, 0f, 0f), Quaternion.Identity);
+    }
+}
