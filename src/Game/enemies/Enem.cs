@@ -85,11 +85,11 @@ public class Enem : Component
         yield return null;
         iceActive = true;
         float counter = 0f;
-        float rate = iceTime > 0f ? 1f / iceTime : float.PositiveInfinity;
+        float rate = iceTime > 0f && float.IsFinite(iceTime) ? 1f / iceTime : float.PositiveInfinity;
         while (counter < 1f)
         {
             if (!iceActive) yield break;
-            counter += Time.deltaTime * rate;
+            counter = float.IsPositiveInfinity(rate) ? 1f : counter + Time.deltaTime * rate;
             if (counter >= 1f) break;
             yield return null;
         }

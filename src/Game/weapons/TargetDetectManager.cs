@@ -146,12 +146,15 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
     /// </summary>
     public static bool IsInAngle(Vector3 toTarget, Vector3 forward, float limitDegrees)
     {
-        float lengths = toTarget.Length() * forward.Length();
-        if (lengths < 1e-15f) return 0f < limitDegrees;
-        float cos = Math.Clamp(Vector3.Dot(toTarget, forward) / lengths, -1f, 1f);
-        float angle = MathF.Acos(cos) * (180f / MathF.PI);
+        // Worked in double so a target on the edge of the cone falls on the side its position says.
+        double lengths = Math.Sqrt(Sq(toTarget)) * Math.Sqrt(Sq(forward));
+        if (lengths < 1e-15) return 0f < limitDegrees;
+        double dot = (double)toTarget.X * forward.X + (double)toTarget.Y * forward.Y + (double)toTarget.Z * forward.Z;
+        double angle = Math.Acos(Math.Clamp(dot / lengths, -1.0, 1.0)) * (180.0 / Math.PI);
         return angle < limitDegrees;
     }
+
+    private static double Sq(Vector3 v) => (double)v.X * v.X + (double)v.Y * v.Y + (double)v.Z * v.Z;
 
     private static bool IsInAngle(Transform currentTargetTr, Transform targetTr, float limitDegrees) =>
         IsInAngle(targetTr.position - currentTargetTr.position, currentTargetTr.forward, limitDegrees);

@@ -68,10 +68,10 @@ public class WeaponCooldown : Component
     public IEnumerator Cooldowner(float cooldownTime)
     {
         float counter = 0f;
-        float rate = cooldownTime > 0f ? 1f / cooldownTime : float.PositiveInfinity;
+        float rate = cooldownTime > 0f && float.IsFinite(cooldownTime) ? 1f / cooldownTime : float.PositiveInfinity;
         while (counter < 1f)
         {
-            counter += rate * Time.deltaTime;
+            counter = float.IsPositiveInfinity(rate) ? 1f : counter + rate * Time.deltaTime;
             SetFill(MathX.Clamp01(counter));
             yield return null;
         }
@@ -90,10 +90,10 @@ public class WeaponCooldown : Component
     public IEnumerator SwipeMove()
     {
         float counter = 0f;
-        float rate = scaleSpeed > 0f ? scaleSpeed : float.PositiveInfinity;
+        float rate = scaleSpeed > 0f && float.IsFinite(scaleSpeed) ? scaleSpeed : float.PositiveInfinity;
         while (counter < 1f)
         {
-            counter += rate * Time.deltaTime;
+            counter = float.IsPositiveInfinity(rate) ? 1f : counter + rate * Time.deltaTime;
             if (itemIconTR.Exists())
                 itemIconTR.localScale = firstScale * (1f + (scaleFactor - 1f) * MathF.Abs(MathF.Sin(counter * MathF.PI)));
             yield return null;
