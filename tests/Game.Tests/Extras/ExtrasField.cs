@@ -6,7 +6,7 @@ namespace MarbleSiege.Game.Tests.Extras;
 /// </summary>
 public sealed class ExtrasField
 {
-    public ExtrasField(Action? build = null)
+    public ExtrasField(Action? build = null, int seed = 1234)
     {
         game = new GameTestEngine(_ =>
         {
@@ -14,7 +14,7 @@ public sealed class ExtrasField
             hero = new GameObject("Hero").transform;
             parts = ExtrasBuilder.Build(canvas, hero);
             build?.Invoke();
-        });
+        }, seed);
         game.Frames(1);
     }
 
