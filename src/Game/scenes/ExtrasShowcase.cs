@@ -9,8 +9,11 @@ namespace MarbleSiege.Game;
 /// </summary>
 public static class ExtrasShowcase
 {
-    /// <summary>A simple enemy body at <paramref name="at"/>: a box root, two falling limbs, a bar, a gun and an ice effect.</summary>
-    public static Enem EnemBody(Vector3 at, float maxHealth = 10f)
+    /// <summary>
+    /// A simple enemy body at <paramref name="at"/>: a box root, two falling limbs, a bar, an ice effect and a
+    /// copy of <paramref name="gun"/> (the enemies' gun of the weapons) shooting on its own cadence.
+    /// </summary>
+    public static Enem EnemBody(Vector3 at, GunEnemy gun, float maxHealth = 10f)
     {
         var root = new GameObject("Simple Enemy");
         root.transform.position = at;
@@ -38,8 +41,8 @@ public static class ExtrasShowcase
         var bar = barGO.AddComponent<HealthBar>();
         bar.slider = GameObject.Create("Bar", barGO.transform).AddComponent<BarSlider>();
 
-        var gun = GameObject.Create("Gun", root.transform).AddComponent<GunEnemy>();
-        gun.attackCooldown = 1.5f;
+        var held = Component.Instantiate(gun, root.transform);
+        held.transform.localPosition = new Vector3(0.4f, 0.2f, 0f);
 
         var target = root.AddComponent<Target>();
         target.targetPosTR = root.transform;
@@ -48,7 +51,7 @@ public static class ExtrasShowcase
         var enem = root.AddComponent<Enem>();
         enem._ragdoll = ragdoll;
         enem._healthBar = bar;
-        enem.enemyGun = gun;
+        enem.enemyGun = held;
         enem._target = target;
         enem.maxHealth = maxHealth;
         enem.iceParticleGO = ice;

@@ -11,7 +11,7 @@ public sealed class BrickAndSwingTests
     {
         GameObject template = null!;
         Transform target = null!;
-        var field = new ExtrasField(() =>
+        var field = new ExtrasField(_ =>
         {
             template = ExtrasShowcase.GreenBrick().gameObject;
             target = new GameObject("Target").transform;
@@ -52,7 +52,7 @@ public sealed class BrickAndSwingTests
     {
         GameObject template = null!;
         Transform target = null!;
-        var field = new ExtrasField(() =>
+        var field = new ExtrasField(_ =>
         {
             template = ExtrasShowcase.GreenBrick().gameObject;
             target = new GameObject("Target").transform;
@@ -81,7 +81,7 @@ public sealed class BrickAndSwingTests
     public void ABlackBrickShrinksAwayWithinASecond(int seed)
     {
         GameObject template = null!;
-        var field = new ExtrasField(() => template = ExtrasShowcase.BlackBrick().gameObject, seed);
+        var field = new ExtrasField(_ => template = ExtrasShowcase.BlackBrick().gameObject, seed);
         var brick = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
         brick.transform.localScale = new Vector3(3f, 3f, 3f);
         float start = Time.time;
@@ -96,7 +96,7 @@ public sealed class BrickAndSwingTests
     private static (ExtrasField field, HandAttackAnimation swing) Hand(int handID)
     {
         HandAttackAnimation swing = null!;
-        var field = new ExtrasField(() =>
+        var field = new ExtrasField(_ =>
         {
             var player = new GameObject("Hands").AddComponent<Player>();
             for (int i = 0; i < 4; i++)

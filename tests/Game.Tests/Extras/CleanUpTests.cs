@@ -136,7 +136,7 @@ public sealed class CleanUpTests
     public void TheRagdollStartsAnimatedAndOnDeathTheLimbsFallWhileTheRootStopsColliding()
     {
         Enem body = null!;
-        var field = new ExtrasField(() => body = ExtrasShowcase.EnemBody(new Vector3(0f, 5f, 0f)));
+        var field = new ExtrasField(f => body = f.Body(new Vector3(0f, 5f, 0f)));
         var ragdoll = body._ragdoll!;
         var rootBody = body.GetComponent<Rigidbody>()!;
         var rootBox = body.GetComponent<BoxCollider>()!;

@@ -6,14 +6,15 @@ namespace MarbleSiege.Game.Tests.Extras;
 /// </summary>
 public sealed class ExtrasField
 {
-    public ExtrasField(Action? build = null, int seed = 1234)
+    public ExtrasField(Action<ExtrasField>? build = null, int seed = 1234)
     {
         game = new GameTestEngine(_ =>
         {
             canvas = UiBuilder.Canvas("HUD", 5);
             hero = new GameObject("Hero").transform;
-            parts = ExtrasBuilder.Build(canvas, hero);
-            build?.Invoke();
+            weapons = WeaponsBuilder.Build();
+            parts = ExtrasBuilder.Build(canvas, hero, weapons);
+            build?.Invoke(this);
         }, seed);
         game.Frames(1);
     }
@@ -22,6 +23,10 @@ public sealed class ExtrasField
     public Canvas canvas { get; private set; } = null!;
     public Transform hero { get; private set; } = null!;
     public ExtrasParts parts { get; private set; } = null!;
+    public WeaponParts weapons { get; private set; } = null!;
+
+    /// <summary>A simple enemy body carrying the weapons' enemy gun; call it while the scene is built.</summary>
+    public Enem Body(Vector3 at, float maxHealth = 10f) => ExtrasShowcase.EnemBody(at, weapons.enemyGun, maxHealth);
     public TargetDetectManager registry => parts.targets;
 
     public void Frames(int n) => game.Frames(n);

@@ -5,7 +5,7 @@ public sealed class SimpleEnemyTests
     private static (ExtrasField field, Enem body) Body(float maxHealth = 10f)
     {
         Enem body = null!;
-        var field = new ExtrasField(() => body = ExtrasShowcase.EnemBody(new Vector3(3f, 2f, 0f), maxHealth));
+        var field = new ExtrasField(f => body = f.Body(new Vector3(3f, 2f, 0f), maxHealth));
         return (field, body);
     }
 

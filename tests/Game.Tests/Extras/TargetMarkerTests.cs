@@ -20,7 +20,7 @@ public sealed class TargetMarkerTests
     public void DamageGoesOnToTheBodyItBelongsTo()
     {
         Enem body = null!;
-        var field = new ExtrasField(() => body = ExtrasShowcase.EnemBody(Vector3.Zero, 10f));
+        var field = new ExtrasField(f => body = f.Body(Vector3.Zero, 10f));
         IDamageable marker = body._target!;
         marker.GetDamage(4f, null, 9, 0);
         Assert.Equal(6f, body.currentHealth);
