@@ -18,6 +18,9 @@ public sealed class GameContent
     public KindsContent kinds { get; }
     public BoardsContent boards { get; }
 
+    /// <summary>The cannons, guns and effects; empty (balls arm nothing) unless loaded.</summary>
+    public WeaponsContent weapons { get; init; } = new();
+
     /// <summary>Reads every file; a missing or broken one throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentLoader loader)
     {
@@ -25,6 +28,8 @@ public sealed class GameContent
         var hints = loader.Load<LoadingHints>(LoadingHints.FileName);
         var battle = BattleContent.Load(loader);
         var (kinds, boards) = BoardBuilder.Load(loader);
-        return new GameContent(levels, hints, battle, kinds, boards);
+        var weapons = loader.Load<WeaponsContent>(WeaponsContent.FileName);
+        weapons.CheckKinds(new ContentCheck("content/" + WeaponsContent.FileName), kinds);
+        return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons };
     }
 }

@@ -25,9 +25,11 @@ public static class MainSceneBuilder
         WorldBackdropBuilder.Build(parts);
         MenusBuilder.Build(parts);
         HudBuilder.Build(parts);
+        var battle = BattleBuilder.AddTo(parts, content.battle);
+        var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
+        WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
-        BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, null, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
-        BattleBuilder.AddTo(parts, content.battle);
+        BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
         OutcomeScreensBuilder.Build(parts);
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);

@@ -7,7 +7,7 @@ namespace MarbleSiege.Game;
 public static class WeaponTemplates
 {
     public const int CannonOrder = 430;
-    public const int EffectOrder = 70;
+    public const int EffectOrder = 700;
     public const int TextOrder = 960;
     private static readonly Color Ink = new(0.12f, 0.1f, 0.14f);
 

@@ -56,10 +56,11 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         p.criticalChance = criticalChance;
     }
 
+    // A pooled projectile keeps what its last flight held; a stale link would make it follow the
+    // previous target's enemy, so a target without one clears it.
     private static void LinkEnemy(Projectile p, Transform targetTr)
     {
-        var enemy = targetTr.gameObject.GetComponent<Enemy>();
-        if (enemy != null) p.enemy = enemy;
+        p.enemy = targetTr.gameObject.GetComponent<Enemy>();
     }
 
     // --- effects and texts ------------------------------------------------------------------

@@ -127,6 +127,23 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void AnEnemyRemovedDuringTheAimDelayIsNotShotAt()
+    {
+        var field = new WeaponsField();
+        var gun = field.CannonAtHero<GunCannonRed>("fire");
+        gun.attackCooldown = 0.5f;
+        var enemy = field.Enemy(field.hero.transform.position + new Vector3(4f, 0f, 0f));
+        field.Frames(1);
+
+        gun.AttackSpesific(0f);
+        field.Seconds(0.2f);
+        Component.Destroy(enemy.gameObject);
+        field.Seconds(1f);
+
+        Assert.Equal(0, field.stats.shotsFired);
+    }
+
+    [Fact]
     public void ThreeBulletsLeaveInOneFrameAtTheSameEnemy()
     {
         var field = new WeaponsField();

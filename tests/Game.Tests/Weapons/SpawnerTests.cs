@@ -70,6 +70,26 @@ public sealed class SpawnerTests
         Assert.Null(field.stats.inFlight[1].enemy);
     }
 
+    [Fact]
+    public void AReusedBallDropsTheEnemyLinkOfItsLastFlight()
+    {
+        var field = new WeaponsField();
+        var enemy = field.Enemy(new Vector3(3f, 0f, 0f));
+        var post = GameObject.Create("post", null, new Vector3(-2f, 4f, 0f));
+        var gun = field.CannonAtHero<GunCannonRed>("fire");
+        var red = Template<RedBallProjectile>();
+        field.spawner.SpawnRedBall(gun, red.gameObject, null, Vector3.Zero, Quaternion.Identity, enemy.transform, 4f, 0f, 1f, 0f, 0f, 0f, false, 1f, 1f, 1);
+        var ball = field.stats.inFlight[0];
+        field.Seconds(0.5f);
+        Assert.False(ball.isActiveAndEnabled);
+
+        field.spawner.SpawnRedBall(gun, red.gameObject, null, Vector3.Zero, Quaternion.Identity, post.transform, 4f, 0f, 1f, 0f, 0f, 0f, false, 1f, 1f, 1);
+        Assert.Same(ball, field.stats.inFlight[0]);
+        Assert.Null(ball.enemy);
+        field.Frames(10);
+        Assert.True(ball.transform.position.X < 0f, "the ball flies to the post, not to the enemy it hit before");
+    }
+
     [Theory]
     [InlineData(15, 250f, 37)]
     [InlineData(10, 100f, 10)]
