@@ -13,6 +13,8 @@ public class BrickBlack : Component
     /// <summary>Shrink rate per second: the shrink takes half a second.</summary>
     public const float ShrinkRate = 2f;
 
+    private readonly WaitForSeconds pause = new(MinWait);
+
     public void BlackBrickActive()
     {
         StartRoutine(Shrink());
@@ -22,7 +24,8 @@ public class BrickBlack : Component
 
     private IEnumerator Shrink()
     {
-        yield return new WaitForSeconds(Rng.Range(MinWait, MaxWait));
+        pause.seconds = Rng.Range(MinWait, MaxWait);
+        yield return pause;
         var from = transform.localScale;
         float counter = 0f;
         while (counter < 1f)

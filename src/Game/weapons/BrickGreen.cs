@@ -20,6 +20,7 @@ public class BrickGreen : Component
     public Vector3 firstScale;
 
     private Action<float>? applyScale;
+    private readonly WaitForSeconds jumpDelay = new(JumpDelay);
 
     /// <summary>Pops the brick up from its spawned scale and sends it jumping to <paramref name="targetTR"/>.</summary>
     public void GoToTarget(Transform? targetTR)
@@ -40,7 +41,7 @@ public class BrickGreen : Component
 
     private IEnumerator Jump(Transform? target)
     {
-        yield return new WaitForSeconds(JumpDelay);
+        yield return jumpDelay;
         var start = transform.position;
         var aim = target.Exists() ? target.position : start;
         float counter = 0f;

@@ -18,6 +18,8 @@ public class Target : Component, IDamageable
     public bool isTargetable = true;
     public bool isEnemy;
 
+    private readonly WaitForSeconds untargetable = new(UntargetableSeconds);
+
     protected override void OnEnable()
     {
         targetAlive = true;
@@ -54,7 +56,7 @@ public class Target : Component, IDamageable
     private IEnumerator Untargetable()
     {
         isTargetable = false;
-        yield return new WaitForSeconds(UntargetableSeconds);
+        yield return untargetable;
         isTargetable = true;
     }
 }
