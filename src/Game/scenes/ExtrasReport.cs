@@ -24,6 +24,7 @@ public static class ExtrasReport
         json.WriteNumber("parked", hasRegistry ? registry.allTargets_ai.Count : 0);
         json.WriteNumber("aiCount", hasRegistry ? registry.aiCount : 0);
         json.WriteNumber("dead", hasRegistry ? registry.deadCars.Count : 0);
+        json.WriteNumber("heartbeats", hasRegistry ? registry.heartbeats : 0);
         json.WriteEndObject();
 
         var cooldowns = WeaponCooldownManager.Instance;

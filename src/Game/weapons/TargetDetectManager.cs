@@ -38,6 +38,9 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private readonly WaitForSeconds beat = new(1f);
 
+    /// <summary>Seconds the registry has been running, counted by its once-a-second beat.</summary>
+    public int heartbeats { get; private set; }
+
     protected override void Start()
     {
         StartRoutine(Heartbeat());
@@ -45,9 +48,11 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private IEnumerator Heartbeat()
     {
+        // The line goes to the log once: a line every second would flood the log file and cost a string each time.
+        Engine.Current.log.Info("semi update");
         while (true)
         {
-            Engine.Current.log.Info("semi update");
+            heartbeats++;
             yield return beat;
         }
     }

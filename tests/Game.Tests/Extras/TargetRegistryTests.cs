@@ -201,12 +201,13 @@ public sealed class TargetRegistryTests
     }
 
     [Fact]
-    public void TheHeartbeatLogsOnceASecond()
+    public void TheHeartbeatBeatsOnceASecondAndLogsItsLineOnce()
     {
         var field = new ExtrasField();
-        int before = Count(field);
+        int before = field.registry.heartbeats;
         field.Seconds(3f);
-        Assert.InRange(Count(field) - before, 3, 4);
+        Assert.InRange(field.registry.heartbeats - before, 3, 4);
+        Assert.Equal(1, Count(field));
     }
 
     private static int Count(ExtrasField field)
