@@ -58,11 +58,8 @@ public static class ExtrasBuilder
             var swing = hand.AddComponent<HandAttackAnimation>();
             swing.handID = i;
             var moving = GameObject.Create("Swing", hand.transform).transform;
-            for (int c = hand.transform.childCount - 1; c >= 0; c--)
-            {
-                var child = hand.transform.GetChild(c);
-                if (child != moving) child.SetParent(moving, false);
-            }
+            // The new part is the last child: moving the first one each time keeps the hand's drawing order.
+            while (hand.transform.childCount > 1) hand.transform.GetChild(0).SetParent(moving, false);
             swing.animTR = moving;
         }
     }
