@@ -68,6 +68,9 @@ public class Player : Component
     {
         CreateGun(hand_4_PosTR, gunPos_4_PosTR, guns_4, 3);
         RegisterGuns();
+        WeaponCooldownManager.Instance?.CooldownPanelOpen();
+        for (int i = 0; i < currentGuns.Count; i++)
+            if (currentGuns[i].weaponCooldownTemplate != null) WeaponCooldownManager.Instance?.ShowIconFor(currentGuns[i]);
         if (playerHealthController != null)
         {
             playerHealthController.TotalHealthInitialize();
@@ -78,6 +81,7 @@ public class Player : Component
 
     public void RpgEnd()
     {
+        WeaponCooldownManager.Instance?.CooldownPanelClose();
         StartRoutine(EndRoutine());
         characterTR?.gameObject.SetActive(false);
         healthBarGO?.SetActive(false);
@@ -207,6 +211,7 @@ public class Player : Component
 
     public void PlayerFail()
     {
+        WeaponCooldownManager.Instance?.CooldownPanelClose();
         characterAnim?.SetTrigger("fail");
         GestureSet(5);
         for (int i = 0; i < handListGO.Count; i++) handListGO[i].SetActive(false);

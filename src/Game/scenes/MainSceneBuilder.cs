@@ -28,6 +28,7 @@ public static class MainSceneBuilder
         var battle = BattleBuilder.AddTo(parts, content.battle);
         var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
+        ExtrasBuilder.Build(parts.ui.ingameCanvas!.GetComponent<Canvas>()!, battle.hero.transform, weapons);
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
         BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
         OutcomeScreensBuilder.Build(parts);

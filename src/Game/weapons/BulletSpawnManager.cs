@@ -126,4 +126,18 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
     {
         Pool.Spawn(projectileTR, pos, rot).GetComponent<LightningEffect>()?.EffectActive(target);
     }
+
+    public void GreenBrickSpawn(GameObject brickTR, Vector3 pos, Quaternion rot, Vector3 scale, Transform targetTR)
+    {
+        var go = Pool.Spawn(brickTR, pos, rot);
+        go.transform.localScale = scale;
+        go.GetComponent<BrickGreen>()?.GoToTarget(targetTR);
+    }
+
+    public void BlackBrickSpawn(GameObject brickTR, Vector3 pos, Quaternion rot, Vector3 scale)
+    {
+        var go = Pool.Spawn(brickTR, pos, rot);
+        go.transform.localScale = scale;
+        go.GetComponent<BrickBlack>()?.BlackBrickActive();
+    }
 }

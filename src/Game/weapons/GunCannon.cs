@@ -69,6 +69,7 @@ public abstract class GunCannon : AimedGun
         }
         if (!target.Exists()) yield break;
         var at = launchPoint;
+        if (strongestWeapon) handAttackAnimation?.AttackAnimation(target.position);
         Launch(target, damage, at);
     }
 

@@ -43,9 +43,11 @@ public class GunEnemy : AimedGun
             counter += rate * Time.deltaTime;
             yield return null;
         }
+        // A gun authored without a shot has nothing to throw.
+        if (projectileTR == null) yield break;
         float damage = UpgradedDamage();
         var at = launchPoint;
-        BulletSpawnManager.Instance.SpawnEnemyProjectile(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance.SpawnEnemyProjectile(this, projectileTR, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius);
         if (_enemy != null) _enemy.CloseGun();
     }

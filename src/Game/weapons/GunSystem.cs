@@ -91,6 +91,8 @@ public abstract class GunSystem : Component
         {
             attackCooldowmTimer = 0f;
             AttackSpesific(period);
+            // The money gun refills its own icon.
+            if (currentWeaponCooldown != null && this is not GunMoney) currentWeaponCooldown.CooldownTrigger(period);
         }
     }
 
