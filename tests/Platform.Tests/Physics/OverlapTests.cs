@@ -30,9 +30,9 @@ public class OverlapTests
         var turnedLayout = new GameObject("turned layout");
         turnedLayout.transform.SetPositionAndRotation(new Vector3(3f, -2f, 7f), MathX.Euler(20f, 35f, 10f));
 
-        Assert.Equal(expected, ShapeSpec.Build(first, layout.transform).Overlaps(ShapeSpec.Build(second, layout.transform)));
-        Assert.Equal(expected, ShapeSpec.Build(first, turnedLayout.transform).Overlaps(ShapeSpec.Build(second, turnedLayout.transform)));
-        Assert.Equal(expected, ShapeSpec.Build(second, turnedLayout.transform).Overlaps(ShapeSpec.Build(first, turnedLayout.transform)));
+        Assert.Equal(expected, ShapeRecipe.Build(first, layout.transform).Overlaps(ShapeRecipe.Build(second, layout.transform)));
+        Assert.Equal(expected, ShapeRecipe.Build(first, turnedLayout.transform).Overlaps(ShapeRecipe.Build(second, turnedLayout.transform)));
+        Assert.Equal(expected, ShapeRecipe.Build(second, turnedLayout.transform).Overlaps(ShapeRecipe.Build(first, turnedLayout.transform)));
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class OverlapTests
     public void ClosestPointLiesOnTheSurfaceOrIsThePointItselfInside(string volume, float px, float py, float pz, float ex, float ey, float ez)
     {
         _ = new TestEngine();
-        var closest = ShapeSpec.Build(volume).ClosestPoint(new Vector3(px, py, pz));
+        var closest = ShapeRecipe.Build(volume).ClosestPoint(new Vector3(px, py, pz));
         Assert.Equal(ex, closest.X, 3);
         Assert.Equal(ey, closest.Y, 3);
         Assert.Equal(ez, closest.Z, 3);
@@ -53,7 +53,7 @@ public class OverlapTests
     public void BoundsOfATurnedBoxEncloseItsCorners()
     {
         _ = new TestEngine();
-        var bounds = ShapeSpec.Build("box 2,2,2 at 1,0,0 turn 0,0,45").bounds;
+        var bounds = ShapeRecipe.Build("box 2,2,2 at 1,0,0 turn 0,0,45").bounds;
         Assert.Equal(1f, bounds.center.X, 4);
         Assert.Equal(MathF.Sqrt(2f), bounds.extents.X, 4);
         Assert.Equal(MathF.Sqrt(2f), bounds.extents.Y, 4);

@@ -27,7 +27,7 @@ public class RaycastTests
     {
         _ = new TestEngine();
         var volumes = new Collider[Lane.Length];
-        for (int i = 0; i < Lane.Length; i++) volumes[i] = ShapeSpec.Build(Lane[i]);
+        for (int i = 0; i < Lane.Length; i++) volumes[i] = ShapeRecipe.Build(Lane[i]);
 
         bool hit = Platform.Physics.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var result);
 
@@ -45,9 +45,9 @@ public class RaycastTests
     public void TriggerVolumesAreHitAndSwitchedOffVolumesAreNot()
     {
         _ = new TestEngine();
-        var trigger = ShapeSpec.Build("sphere 0.5 at 0,0,4");
+        var trigger = ShapeRecipe.Build("sphere 0.5 at 0,0,4");
         trigger.isTrigger = true;
-        var solid = ShapeSpec.Build("sphere 0.5 at 0,0,8");
+        var solid = ShapeRecipe.Build("sphere 0.5 at 0,0,8");
         solid.isTrigger = false;
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
@@ -69,7 +69,7 @@ public class RaycastTests
     public void MaximumDistanceLimitsTheRay(float maxDistance, bool expected)
     {
         _ = new TestEngine();
-        ShapeSpec.Build("sphere 0.5 at 0,0,5");
+        ShapeRecipe.Build("sphere 0.5 at 0,0,5");
         Assert.Equal(expected, Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance));
     }
 
@@ -77,9 +77,9 @@ public class RaycastTests
     public void RayFromInsideAVolumeSkipsItAndFindsTheNextOne()
     {
         _ = new TestEngine();
-        ShapeSpec.Build("box 100,100,100 at 0,0,0");
-        ShapeSpec.Build("sphere 50 at 0,0,0");
-        var target = ShapeSpec.Build("sphere 0.5 at 0,0,5");
+        ShapeRecipe.Build("box 100,100,100 at 0,0,0");
+        ShapeRecipe.Build("sphere 50 at 0,0,0");
+        var target = ShapeRecipe.Build("sphere 0.5 at 0,0,5");
         Assert.True(Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Same(target, hit.collider);
     }
@@ -88,7 +88,7 @@ public class RaycastTests
     public void HitOnATurnedBoxReportsTheFaceItEntered()
     {
         _ = new TestEngine();
-        var box = (BoxCollider)ShapeSpec.Build("box 2,2,2 at 0,0,5 turn 0,30,0");
+        var box = (BoxCollider)ShapeRecipe.Build("box 2,2,2 at 0,0,5 turn 0,30,0");
         Assert.True(box.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         var expectedNormal = Vector3.Transform(-Vector3.UnitZ, box.transform.rotation);
         Assert.True(Vector3.Distance(expectedNormal, hit.normal) < 1e-4f);

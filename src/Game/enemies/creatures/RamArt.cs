@@ -7,7 +7,7 @@ public static class RamArt
 {
     public static readonly Color Main = Color.Hex("#EFE6D2"), Shade = Color.Hex("#3E3540"), Accent = Color.Hex("#C9A46A");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.RoundedRect, new(0f, 0.58f), new(1.0f, 0.66f), c.main).Corner(0.3f);
         rig.AddPart(RigRole.Extra, SpriteShape.Circle, new(-0.3f, 0.24f), new(0.36f, 0.36f), c.main, body);

@@ -8,7 +8,7 @@ public static class GhostArt
 {
     public static readonly Color Main = Color.Hex("#E6E9F5"), Shade = Color.Hex("#B7BCD9"), Accent = Color.Hex("#7A5BC7");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         rig.groundShadowSize = new Vector2(0.6f, 0.12f);
         var body = rig.AddPart(RigRole.Body, SpriteShape.Polygon, new(0f, 0.75f), new(0.8f, 1.0f), c.main).Polygon(

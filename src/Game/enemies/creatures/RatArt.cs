@@ -7,10 +7,10 @@ public static class RatArt
 {
     public static readonly Color Main = Color.Hex("#9A97A6"), Shade = Color.Hex("#6F6C7C"), Accent = Color.Hex("#F2A7B5");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c) => Build(rig, c, 1f);
+    public static RigPart Build(CharacterRig rig, CreatureColours c) => Build(rig, c, 1f);
 
     /// <summary>A rat at <paramref name="size"/> times the standard proportions.</summary>
-    public static RigPart Build(CharacterRig rig, SpeciesColours c, float size)
+    public static RigPart Build(CharacterRig rig, CreatureColours c, float size)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.Ellipse, new(0f, 0.4f * size), new(0.9f * size, 0.5f * size), c.main);
         var head = rig.AddPart(RigRole.Head, SpriteShape.Triangle, new(0.44f * size, 0.08f * size), new(0.42f * size, 0.4f * size), c.main, body).Turn(-90f);

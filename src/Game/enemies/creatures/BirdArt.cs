@@ -7,7 +7,7 @@ public static class BirdArt
 {
     public static readonly Color Main = Color.Hex("#4FA3E0"), Shade = Color.Hex("#2F78B8"), Accent = Color.Hex("#F5B83D");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.Ellipse, new(0f, 0.55f), new(0.8f, 0.62f), c.main);
         rig.AddPart(RigRole.Extra, SpriteShape.Ellipse, new(0.1f, -0.08f), new(0.46f, 0.36f), Color.Hex("#E9F4FB"), body).Order(1);

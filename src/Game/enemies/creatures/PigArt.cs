@@ -7,7 +7,7 @@ public static class PigArt
 {
     public static readonly Color Main = Color.Hex("#F4A7B9"), Shade = Color.Hex("#E07F98"), Accent = Color.Hex("#C95C78");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.Ellipse, new(0f, 0.5f), new(1.0f, 0.66f), c.main);
         var head = rig.AddPart(RigRole.Head, SpriteShape.Circle, new(0.42f, 0.18f), new(0.52f, 0.52f), c.main, body);

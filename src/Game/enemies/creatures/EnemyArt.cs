@@ -32,15 +32,15 @@ public static class EnemyArt
         int rank = Rank(type);
         var head = Species(type) switch
         {
-            0 => BirdArt.Build(rig, SpeciesColours.For(BirdArt.Main, BirdArt.Shade, BirdArt.Accent, rank)),
-            1 => ChickenArt.Build(rig, SpeciesColours.For(ChickenArt.Main, ChickenArt.Shade, ChickenArt.Accent, rank)),
-            2 => DuckArt.Build(rig, SpeciesColours.For(DuckArt.Main, DuckArt.Shade, DuckArt.Accent, rank)),
-            3 => BigDuckArt.Build(rig, SpeciesColours.For(BigDuckArt.Main, BigDuckArt.Shade, BigDuckArt.Accent, rank)),
-            4 => GhostArt.Build(rig, SpeciesColours.For(GhostArt.Main, GhostArt.Shade, GhostArt.Accent, rank)),
-            5 => PigArt.Build(rig, SpeciesColours.For(PigArt.Main, PigArt.Shade, PigArt.Accent, rank)),
-            6 => RamArt.Build(rig, SpeciesColours.For(RamArt.Main, RamArt.Shade, RamArt.Accent, rank)),
-            7 => RatArt.Build(rig, SpeciesColours.For(RatArt.Main, RatArt.Shade, RatArt.Accent, rank)),
-            _ => BigRatArt.Build(rig, SpeciesColours.For(BigRatArt.Main, BigRatArt.Shade, BigRatArt.Accent, rank)),
+            0 => BirdArt.Build(rig, CreatureColours.For(BirdArt.Main, BirdArt.Shade, BirdArt.Accent, rank)),
+            1 => ChickenArt.Build(rig, CreatureColours.For(ChickenArt.Main, ChickenArt.Shade, ChickenArt.Accent, rank)),
+            2 => DuckArt.Build(rig, CreatureColours.For(DuckArt.Main, DuckArt.Shade, DuckArt.Accent, rank)),
+            3 => BigDuckArt.Build(rig, CreatureColours.For(BigDuckArt.Main, BigDuckArt.Shade, BigDuckArt.Accent, rank)),
+            4 => GhostArt.Build(rig, CreatureColours.For(GhostArt.Main, GhostArt.Shade, GhostArt.Accent, rank)),
+            5 => PigArt.Build(rig, CreatureColours.For(PigArt.Main, PigArt.Shade, PigArt.Accent, rank)),
+            6 => RamArt.Build(rig, CreatureColours.For(RamArt.Main, RamArt.Shade, RamArt.Accent, rank)),
+            7 => RatArt.Build(rig, CreatureColours.For(RatArt.Main, RatArt.Shade, RatArt.Accent, rank)),
+            _ => BigRatArt.Build(rig, CreatureColours.For(BigRatArt.Main, BigRatArt.Shade, BigRatArt.Accent, rank)),
         };
         rig.scale = Scale(type);
         if (rank >= 1) Toughen(rig, head, helmet: Species(type) != 4);

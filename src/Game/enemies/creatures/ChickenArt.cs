@@ -7,7 +7,7 @@ public static class ChickenArt
 {
     public static readonly Color Main = Color.Hex("#F4F1EA"), Shade = Color.Hex("#D8D1C2"), Accent = Color.Hex("#E5483B");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.Ellipse, new(0f, 0.6f), new(0.9f, 0.72f), c.main);
         var head = rig.AddPart(RigRole.Head, SpriteShape.Ellipse, new(0.3f, 0.38f), new(0.4f, 0.46f), c.main, body);

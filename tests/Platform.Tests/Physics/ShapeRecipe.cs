@@ -6,12 +6,12 @@ namespace MarbleSiege.Platform.Tests.Physics;
 /// Reads a volume from a short line, for tables of cases: "sphere 0.5 at 1,0,0", "box 2,2,2 at 0,0,0
 /// turn 0,0,45", either with "scale 1,3,1".
 /// </summary>
-public static class ShapeSpec
+public static class ShapeRecipe
 {
-    public static Collider Build(string spec, Transform? parent = null)
+    public static Collider Build(string recipe, Transform? parent = null)
     {
-        var words = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var go = GameObject.Create(spec, parent);
+        var words = recipe.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var go = GameObject.Create(recipe, parent);
         for (int i = 2; i + 1 < words.Length; i += 2)
         {
             var v = Vector(words[i + 1]);
@@ -20,7 +20,7 @@ public static class ShapeSpec
                 case "at": go.transform.localPosition = v; break;
                 case "turn": go.transform.localRotation = MathX.Euler(v); break;
                 case "scale": go.transform.localScale = v; break;
-                default: throw new ArgumentException($"unknown word '{words[i]}' in '{spec}'");
+                default: throw new ArgumentException($"unknown word '{words[i]}' in '{recipe}'");
             }
         }
         if (words[0] == "sphere")

@@ -7,10 +7,10 @@ public static class DuckArt
 {
     public static readonly Color Main = Color.Hex("#F7D046"), Shade = Color.Hex("#D9A928"), Accent = Color.Hex("#F28A2E");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c) => Build(rig, c, 1f);
+    public static RigPart Build(CharacterRig rig, CreatureColours c) => Build(rig, c, 1f);
 
     /// <summary>A duck at <paramref name="size"/> times the duckling's proportions.</summary>
-    public static RigPart Build(CharacterRig rig, SpeciesColours c, float size)
+    public static RigPart Build(CharacterRig rig, CreatureColours c, float size)
     {
         var body = rig.AddPart(RigRole.Body, SpriteShape.Ellipse, new(0f, 0.5f * size), new(0.86f * size, 0.6f * size), c.main);
         var head = rig.AddPart(RigRole.Head, SpriteShape.Circle, new(0.3f * size, 0.36f * size), new(0.44f * size, 0.44f * size), c.main, body);

@@ -7,7 +7,7 @@ public static class BigDuckArt
 {
     public static readonly Color Main = Color.Hex("#9C7A5B"), Shade = Color.Hex("#6E5440"), Accent = Color.Hex("#F2B33D");
 
-    public static RigPart Build(CharacterRig rig, SpeciesColours c)
+    public static RigPart Build(CharacterRig rig, CreatureColours c)
     {
         var head = DuckArt.Build(rig, c, 1.5f);
         head.color = Color.Hex("#2E8B57") * new Color(c.main.r / Main.r, c.main.g / Main.g, c.main.b / Main.b);
