@@ -30,6 +30,7 @@ public static class MainSceneBuilder
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
         ExtrasBuilder.Build(parts.ui.ingameCanvas!.GetComponent<Canvas>()!, battle.hero.transform, weapons);
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
+        parts.puzzle.gameObject.AddComponent<BoardFollowsHero>();
         BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
         OutcomeScreensBuilder.Build(parts);
         // Reads the win screen's reward panel, so it comes after the outcome screens.
