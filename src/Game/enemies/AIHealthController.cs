@@ -36,17 +36,7 @@ public class AIHealthController : HealthController
 
     public override void HealthRegenSpesific(float regenAmount)
     {
-        float next = currentHealth + maxHealth / 100f * regenAmount;
-        if (next < maxHealth)
-        {
-            _healthBar?.HealthBarActive(maxHealth, currentHealth, currentHealth - next);
-            currentHealth = next;
-        }
-        else
-        {
-            _healthBar?.HealthBarActive(maxHealth, currentHealth, currentHealth - maxHealth);
-            currentHealth = maxHealth;
-        }
+        HealTowards(maxHealth, regenAmount);
     }
 
     public override void SpesificDeathResponse(Transform? fromWhat)

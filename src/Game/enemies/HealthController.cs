@@ -104,6 +104,14 @@ public abstract class HealthController : Component, IDamageable
 
     public abstract void HealthRegenSpesific(float regenAmount);
 
+    /// <summary>Heals by a percentage of <paramref name="limit"/>, never past it, and shows the gain on the bar.</summary>
+    protected void HealTowards(float limit, float regenAmount)
+    {
+        float next = Math.Min(currentHealth + limit / 100f * regenAmount, limit);
+        _healthBar?.HealthBarActive(limit, currentHealth, currentHealth - next);
+        currentHealth = next;
+    }
+
     public abstract void SpesificDeathResponse(Transform? fromWhat);
 
     // Authored data and scripts can hand over NaN or a negative hit; neither may heal or poison the numbers.

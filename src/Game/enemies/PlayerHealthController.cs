@@ -84,17 +84,7 @@ public class PlayerHealthController : HealthController
     public override void HealthRegenSpesific(float regenAmount)
     {
         if (currentHealth >= totalHealth) return;
-        float next = currentHealth + totalHealth / 100f * regenAmount;
-        if (next < totalHealth)
-        {
-            _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - next);
-            currentHealth = next;
-        }
-        else
-        {
-            _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - totalHealth);
-            currentHealth = totalHealth;
-        }
+        HealTowards(totalHealth, regenAmount);
     }
 
     public override void SpesificDeathResponse(Transform? fromWhat)
