@@ -82,6 +82,8 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
         if (target == null) return;
         deadCars.Add(target.gameObject);
         targets.Remove(target);
+        // A parked target that leaves must not be promoted later as if it still fought.
+        allTargets_ai.Remove(target);
         aiCount = allTargets_ai.Count + targets.Count - 1;
         ShowCount(Math.Max(0, aiCount));
         if (weaponID < 0) return;
