@@ -6,7 +6,7 @@ namespace MarbleSiege.Game;
 /// <summary>
 /// Gives the hero its hands component: four hands around the chest, each with a grip for the gun it
 /// holds and a mount for the others, a swing on every hand, its target marker and its aim holder.
-/// Only the fourth hand, at the front arm of the drawing, is shown: it is the one that holds cannons.
+/// Only the fourth hand, at the front arm of the drawing, is shown: it holds the cannons, and is drawn while it does.
 /// </summary>
 public static class HeroHandsBuilder
 {
@@ -52,7 +52,9 @@ public static class HeroHandsBuilder
             var hand = GameObject.Create("Hand " + (i + 1), hands.transform, RestPlaces[i]);
             grips[i] = Grip("HandPos", hand.transform);
             mounts[i] = Grip("GunPos", hand.transform, new Vector3(0f, 0.12f, 0f));
-            Fist(hand.transform);
+            var view = hand.AddComponent<HandGripView>();
+            view.grip = grips[i];
+            view.fist = Fist(hand.transform);
             hand.SetActive(i == ArmedHand);
             player.handListGO.Add(hand);
         }
@@ -77,7 +79,7 @@ public static class HeroHandsBuilder
         return grip;
     }
 
-    private static void Fist(Transform hand)
+    private static SpriteRenderer Fist(Transform hand)
     {
         var fist = GameObject.Create("Fist", hand, new Vector3(-0.02f, -0.01f, 0f)).AddComponent<SpriteRenderer>();
         fist.shape = SpriteShape.Circle;
@@ -85,5 +87,7 @@ public static class HeroHandsBuilder
         fist.color = HeroArt.Armour;
         fist.outlineWidth = 0.012f;
         fist.sortingOrder = HandOrder;
+        fist.enabled = false;
+        return fist;
     }
 }

@@ -92,8 +92,12 @@ public sealed class HeroHandsTests
         var swing = field.hands.handListGO[3].GetComponent<HandAttackAnimation>()!;
         var part = swing.animTR!;
         var rest = part.position;
+        var fist = field.hands.handListGO[3].GetComponent<HandGripView>()!.fist!;
+        Assert.False(fist.enabled);
 
         field.hero.GunInitial(field.weapons.GunFor("fire")!);
+        field.Frames(1);
+        Assert.True(fist.enabled);
         float farthest = 0f, leaned = 0f;
         for (int i = 0; i < 90; i++)
         {
@@ -107,6 +111,9 @@ public sealed class HeroHandsTests
         Assert.Equal(Quaternion.Identity, part.localRotation);
         field.Seconds(3f);
         Assert.True(enemy.GetComponent<AIHealthController>()!.currentHealth < 100f);
+        // The cannon has gone: an empty hand is not drawn.
+        Assert.Equal(0, field.hands.hand_4_PosTR!.childCount);
+        Assert.False(fist.enabled);
 
         // A weaker cannon goes to the mount and leaves the hand at rest.
         field.hero.GunInitial(field.weapons.GunFor("poison")!);
