@@ -61,7 +61,7 @@ public class PlayerController : Component
     {
         if (gun == null) return;
         var at = gunPosTR ?? transform;
-        var copy = Instantiate(gun, at.position, at.rotation, at);
+        var copy = GetComponent<Player>() is { } hands ? hands.HoldDelivered(gun, at) : Instantiate(gun, at.position, at.rotation, at);
         AttackSequenceManager.Instance?.CheckPlayerAttackCount(gun.enemyAttackActive);
         StartRoutine(Fire(copy));
     }
@@ -77,6 +77,7 @@ public class PlayerController : Component
     public void PlayerDeath()
     {
         Character?.PlayDie();
+        GetComponent<Player>()?.PlayerFail();
         playerAlive = false;
         currentBehaviour = PlayerStates.dead;
         (outcomeSubject ?? SceneScreens())?.Notify(NotificationType.Fail);

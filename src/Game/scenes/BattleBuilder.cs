@@ -54,6 +54,9 @@ public static class BattleBuilder
         spawners.waveDuration = WaveDuration;
         spawners.enemySettingsList = content.enemies.enemySettingsList.ToArray();
         spawners.enemyTemplates = EnemyTemplateBuilder.BuildAll(templates.transform);
+        // Every enemy enters the target registry when it appears and leaves it when it dies.
+        for (int i = 0; i < spawners.enemyTemplates.Length; i++)
+            if (spawners.enemyTemplates[i] != null) TargetRegistration.AddTo(spawners.enemyTemplates[i]!);
         var anchors = new GameObject("Spawn Anchors");
         for (int i = 0; i < content.anchors.anchors.Count; i++)
         {

@@ -3,7 +3,7 @@ using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>Builds the hero: body, health with its bar and armour panel, gun and aim points, and the follow points.</summary>
+/// <summary>Builds the hero: body, health with its bar and armour panel, gun and aim points, the follow points and the hands.</summary>
 public static class HeroBuilder
 {
     /// <summary>Builds the hero at <paramref name="position"/>, on the object of <paramref name="existing"/> when the scene already made one.</summary>
@@ -50,6 +50,7 @@ public static class HeroBuilder
         bar.SetActive(false);
 
         health._armorBar = BuildArmour(root.transform);
+        HeroHandsBuilder.Build(hero);
         return hero;
     }
 

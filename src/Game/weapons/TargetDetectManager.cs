@@ -82,6 +82,8 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
         if (target == null) return;
         deadCars.Add(target.gameObject);
         targets.Remove(target);
+        // A parked target that leaves must not be promoted later as if it still fought; it held no slot to pass on.
+        bool wasParked = allTargets_ai.Remove(target);
         aiCount = allTargets_ai.Count + targets.Count - 1;
         ShowCount(Math.Max(0, aiCount));
         if (weaponID < 0) return;
@@ -91,7 +93,7 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
             deadCars.RemoveAt(0);
             if (oldest.Exists()) oldest.SetActive(false);
         }
-        if (target.transform == playerTr || allTargets_ai.Count == 0) return;
+        if (wasParked || target.transform == playerTr || allTargets_ai.Count == 0) return;
         var parked = allTargets_ai[0];
         targets.Add(parked);
         if (parked.Exists())
