@@ -14,16 +14,17 @@ public static class Instantiator
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
+    // One scratch map and pair list per thread, reused by every copy that is not nested in another.
+    [ThreadStatic] private static Dictionary<object, object>? spareMap;
+    [ThreadStatic] private static List<(Component from, Component to)>? sparePairs;
+
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        return Copy(template, parent, root =>
-        {
-            root.transform.position = position;
-            root.transform.rotation = rotation;
-        });
+        return Copy(template, parent, true, position, rotation);
     }
 
-    public static GameObject Instantiate(GameObject template, Transform? parent = null) => Copy(template, parent, null);
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        Copy(template, parent, false, Vector3.Zero, Quaternion.Identity);
 
     public static T InstantiateComponent<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         FindCopy(template, Instantiate(template.gameObject, position, rotation, parent));
@@ -37,7 +38,7 @@ public static class Instantiator
         return (T)copy.components[index];
     }
 
-    private static GameObject Copy(GameObject template, Transform? parent, Action<GameObject>? place)
+    private static GameObject Copy(GameObject template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.destroyed) throw new InvalidOperationException($"Cannot copy '{template.name}': it is destroyed");
@@ -45,18 +46,28 @@ public static class Instantiator
         var lifecycle = engine.lifecycle;
         bool wasBuilding = lifecycle.building;
         lifecycle.building = true;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component from, Component to)>();
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = sparePairs ?? new List<(Component from, Component to)>();
+        spareMap = null;
+        sparePairs = null;
         GameObject root;
         try
         {
             root = CloneTree(template, parent, map, pairs);
             foreach (var (from, to) in pairs) CopyFields(from, to, map);
-            place?.Invoke(root);
+            if (place)
+            {
+                root.transform.position = position;
+                root.transform.rotation = rotation;
+            }
         }
         finally
         {
             lifecycle.building = wasBuilding;
+            map.Clear();
+            pairs.Clear();
+            spareMap = map;
+            sparePairs = pairs;
         }
         lifecycle.RefreshActivity(root);
         return root;
@@ -81,8 +92,11 @@ public static class Instantiator
             map[c] = fresh;
             pairs.Add((c, fresh));
         }
-        foreach (var child in source.transform.Children)
-            if (!child.gameObject.destroyed) CloneTree(child.gameObject, copy.transform, map, pairs);
+        for (int i = 0; i < source.transform.childCount; i++)
+        {
+            var child = source.transform.GetChild(i).gameObject;
+            if (!child.destroyed) CloneTree(child, copy.transform, map, pairs);
+        }
         return copy;
     }
 
@@ -110,8 +124,9 @@ public static class Instantiator
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Remap(item, map));
+                // The parameterless constructor is cached by the runtime; asking for the sized one looks it up on every copy.
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
                 return copy;
             }
             default:
