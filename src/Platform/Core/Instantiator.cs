@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,7 +13,9 @@ namespace MarbleSiege.Platform;
 /// </summary>
 public static class Instantiator
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // Per component type: a compiled copier of the value fields (null when there are none), and the
+    // reference fields that go through remapping. Copying a value field by reflection would box it.
+    private static readonly Dictionary<Type, (Action<Component, Component>? values, FieldInfo[] references)> fieldCache = new();
 
     // One scratch map and pair list per thread, reused by every copy that is not nested in another.
     [ThreadStatic] private static Dictionary<object, object>? spareMap;
@@ -102,7 +105,9 @@ public static class Instantiator
 
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var (values, references) = FieldsOf(from.GetType());
+        values?.Invoke(from, to);
+        foreach (var f in references)
             f.SetValue(to, Remap(f.GetValue(from), map));
     }
 
@@ -134,18 +139,45 @@ public static class Instantiator
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static (Action<Component, Component>? values, FieldInfo[] references) FieldsOf(Type type)
     {
         lock (fieldCache)
         {
             if (fieldCache.TryGetValue(type, out var known)) return known;
-            var list = new List<FieldInfo>();
+            var values = new List<FieldInfo>();
+            var references = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
-            var fields = list.ToArray();
-            fieldCache[type] = fields;
-            return fields;
+                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                        (f.FieldType.IsValueType ? values : references).Add(f);
+            var plan = (ValueCopier(type, values, references), references.ToArray());
+            fieldCache[type] = plan;
+            return plan;
+        }
+    }
+
+    private static Action<Component, Component>? ValueCopier(Type type, List<FieldInfo> values, List<FieldInfo> references)
+    {
+        if (values.Count == 0) return null;
+        try
+        {
+            var from = Expression.Parameter(typeof(Component), "from");
+            var to = Expression.Parameter(typeof(Component), "to");
+            var source = Expression.Variable(type, "source");
+            var target = Expression.Variable(type, "target");
+            var body = new List<Expression>
+            {
+                Expression.Assign(source, Expression.Convert(from, type)),
+                Expression.Assign(target, Expression.Convert(to, type)),
+            };
+            foreach (var f in values) body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
+            return Expression.Lambda<Action<Component, Component>>(Expression.Block(new[] { source, target }, body), from, to).Compile();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // Where code cannot be generated the value fields are copied by reflection like the others.
+            references.AddRange(values);
+            return null;
         }
     }
 }
