@@ -8,6 +8,10 @@ namespace MarbleSiege.Game;
 /// <summary>Keeps the player's place in the level and advances waves, chapters and levels.</summary>
 public class LevelManager : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause2s = new(2f);
+    private static readonly WaitForSeconds Pause4s = new(4f);
+
     private static LevelManager? _instance;
 
     public static LevelManager Instance => _instance!;
@@ -60,7 +64,7 @@ public class LevelManager : Component
 
     private IEnumerator StartDelay()
     {
-        yield return new WaitForSeconds(2f);
+        yield return Pause2s;
         if (startChapterIndex != 0) Globals.chapterLevel = startChapterIndex;
     }
 
@@ -185,7 +189,7 @@ public class LevelManager : Component
     private IEnumerator PlayerMoveRight()
     {
         RemoveBoard();
-        yield return new WaitForSeconds(2f);
+        yield return Pause2s;
         var hero = PlayerController.Instance;
         if (hero == null) yield break;
         var start = hero.transform.position;
@@ -212,7 +216,7 @@ public class LevelManager : Component
         Globals.chapterEndActive = true;
         (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
         GameEventSystem.RPGEndEvent();
-        yield return new WaitForSeconds(4f);
+        yield return Pause4s;
         if (Globals.chapterLevel % 3 == 0 && UpgradeManager.Instance != null)
         {
             UpgradeManager.Instance.randomCount = 3;
@@ -222,7 +226,7 @@ public class LevelManager : Component
         {
             NewChapterResetPuzzle();
         }
-        yield return new WaitForSeconds(2f);
+        yield return Pause2s;
         Globals.chapterEndActive = false;
     }
 

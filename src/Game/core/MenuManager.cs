@@ -6,6 +6,9 @@ namespace MarbleSiege.Game;
 /// <summary>Switches between the main menu, the play screen and the skill trees, and runs the two-second play start.</summary>
 public class MenuManager : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     private static MenuManager? _instance;
 
     public GameObject mainMenuGO = null!;
@@ -61,11 +64,11 @@ public class MenuManager : Component
     // The first wave comes while the camera settles on the battle; the board follows a second later.
     private IEnumerator PlayStart()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         EnemySpawners.Instance.SpawnStart();
         PlayerController.Instance.BattleStart();
         GameManager.Instance.ui.levelPanelGO.SetActive(false);
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         PuzzleGenerator.Instance.PuzzleGenerate();
         var attacks = AttackSequenceManager.Instance;
         attacks.attackCountGO?.SetActive(true);

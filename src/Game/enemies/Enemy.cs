@@ -10,6 +10,14 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class Enemy : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
+    private static readonly WaitForSeconds Pause0_2s = new(0.2f);
+    private static readonly WaitForSeconds Pause0_3s = new(0.3f);
+    private static readonly WaitForSeconds Pause0_4s = new(0.4f);
+    private static readonly WaitForSeconds Pause1s = new(1f);
+    private static readonly WaitForSeconds Pause2s = new(2f);
+
     public Transform? spritesParentTR;
     public CharacterRig? Character;
     public GunSystem? gunEnemy;
@@ -178,7 +186,7 @@ public class Enemy : Component
         IDamageable? health = hero.playerHealthController;
         if (health == null || !enemyAlive) yield break;
         Character?.PlayAttack();
-        yield return new WaitForSeconds(0.1f);
+        yield return Pause0_1s;
         health.GetDamage(enemyDamage, transform, 0, 0);
         isTargetable = true;
     }
@@ -210,7 +218,7 @@ public class Enemy : Component
     {
         var sprite = gunGO!.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.enabled = false;
-        yield return new WaitForSeconds(2f);
+        yield return Pause2s;
         if (sprite != null) sprite.enabled = true;
     }
 
@@ -233,9 +241,9 @@ public class Enemy : Component
     // Burn and poison tick every 0.3 s after a 0.4 s lead-in; the effect lingers 1 s after the last tick.
     private IEnumerator DamageOverTime(int hitCount, float damage, ParticleBurst? effect)
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return Pause0_4s;
         effect?.gameObject.SetActive(true);
-        var tick = new WaitForSeconds(0.3f);
+        var tick = Pause0_3s;
         for (int i = 0; i < hitCount; i++)
         {
             var health = GetComponent<IDamageable>();
@@ -248,7 +256,7 @@ public class Enemy : Component
             }
             yield return tick;
         }
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         effect?.gameObject.SetActive(false);
     }
 
@@ -266,7 +274,7 @@ public class Enemy : Component
     private IEnumerator HitFlash()
     {
         Tint(damageColor);
-        yield return new WaitForSeconds(0.2f);
+        yield return Pause0_2s;
         Tint(Color.White);
         isTargetable = true;
     }
@@ -287,12 +295,12 @@ public class Enemy : Component
     private IEnumerator DeadTint()
     {
         Tint(deadColor);
-        yield return new WaitForSeconds(0.2f);
+        yield return Pause0_2s;
     }
 
     private IEnumerator Fade()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         float counter = 0f;
         while (counter < 1f)
         {

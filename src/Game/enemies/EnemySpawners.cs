@@ -8,6 +8,10 @@ namespace MarbleSiege.Game;
 /// <summary>Turns the current chapter into enemies: waves at the screen-anchored spawn points, or the boss.</summary>
 public class EnemySpawners : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+    private static readonly WaitForSeconds Pause3s = new(3f);
+
     private static EnemySpawners? _instance;
 
     public static EnemySpawners Instance => _instance!;
@@ -49,7 +53,7 @@ public class EnemySpawners : Component
 
     private IEnumerator PickLevelEnemies()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
         ChooseSettings();
         InLevelEnemyCheck_ID();
@@ -146,7 +150,7 @@ public class EnemySpawners : Component
             manager.totalEnemyCapacityCount = n;
             manager.currentEnemyCapacityCount = n;
         }
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         if (enemyIdList.Count == 0)
         {
             // Nothing can die, so nothing would ever end this wave: move on instead of stalling the level.
@@ -168,7 +172,7 @@ public class EnemySpawners : Component
         WavePanel?.SetActive(false);
         var manager = PlayerManager.Instance;
         if (manager != null) manager.totalEnemyCount_InWave = 1;
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         int boss = BossKind();
         if (boss < 0)
         {
@@ -259,8 +263,8 @@ public class EnemySpawners : Component
     /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
     public IEnumerator SpawnEnemyOfBoss()
     {
-        var pause = new WaitForSeconds(3f);
-        var settle = new WaitForSeconds(1f);
+        var pause = Pause3s;
+        var settle = Pause1s;
         while (Globals.bossActive)
         {
             while (PlayerManager.Instance != null && PlayerManager.Instance.enemyList.Count >= 4) yield return null;

@@ -7,6 +7,9 @@ namespace MarbleSiege.Game;
 /// <summary>A floating health bar that animates every change and hides again once health is full.</summary>
 public class HealthBar : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     /// <summary>Whether the bar starts shown.</summary>
     public enum HealthBarType
     {
@@ -58,7 +61,7 @@ public class HealthBar : Component
             yield return null;
         }
         SetValue(maximum > 0f ? target / maximum : 0f);
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         if (slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 

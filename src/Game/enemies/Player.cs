@@ -7,6 +7,10 @@ namespace MarbleSiege.Game;
 /// <summary>The hero's four hands with their guns, its aim at the nearest enemy and its face gestures.</summary>
 public class Player : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     private static Player? _instance;
 
     public static Player Instance => _instance!;
@@ -112,7 +116,7 @@ public class Player : Component
 
     private IEnumerator EndRoutine()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return Pause0_1s;
         for (int i = 0; i < currentGuns.Count; i++)
             if (currentGuns[i].Exists()) Destroy(currentGuns[i].gameObject);
         guns_1.Clear();
@@ -120,7 +124,7 @@ public class Player : Component
         guns_3.Clear();
         guns_4.Clear();
         currentGuns.Clear();
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         for (int i = 0; i < handListGO.Count; i++) handListGO[i].SetActive(false);
     }
 
@@ -193,7 +197,7 @@ public class Player : Component
 
     private IEnumerator TargetCheck()
     {
-        var wait = new WaitForSeconds(1f);
+        var wait = Pause1s;
         while (true)
         {
             SelectTarget();

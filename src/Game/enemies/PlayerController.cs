@@ -7,6 +7,9 @@ namespace MarbleSiege.Game;
 /// <summary>The hero in battle: its body, health, follow points, and the weapons that delivered balls give it.</summary>
 public class PlayerController : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
+
     private static PlayerController? _instance;
 
     public static PlayerController Instance => _instance!;
@@ -69,7 +72,7 @@ public class PlayerController : Component
     private IEnumerator Fire(GunSystem copy)
     {
         PlayerIdleAnim();
-        yield return new WaitForSeconds(0.1f);
+        yield return Pause0_1s;
         PlayerAttackAnim();
         if (copy.Exists()) copy.AttackSpesific(0f);
     }

@@ -9,6 +9,9 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class SkillUpgradeManager : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     private static SkillUpgradeManager? _instance;
 
     /// <summary>Skill nodes bought since the process started, for the run report.</summary>
@@ -191,7 +194,7 @@ public class SkillUpgradeManager : Component
 
     public IEnumerator BuyUpgrade_Delay(int treeID)
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         AllSkillPanelClose(treeID);
         View(treeID)?.SmoothDownMove_AfterUpgrade();
         BuyableNode(treeID)?.SkillButtonClick();

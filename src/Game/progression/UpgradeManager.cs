@@ -11,6 +11,10 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class UpgradeManager : Singleton<UpgradeManager>
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_6s = new(0.6f);
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     public GameObject upgradePanelGO = null!;
     public UpgradeSettings upgradeSettings = new();
     public List<UpgradeButton> upgradeButtons = new();
@@ -187,8 +191,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         randomUpgrades.Clear();
         selectableUpgrades.Clear();
-        yield return new WaitForSeconds(1f);
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
+        yield return Pause1s;
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
@@ -276,7 +280,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         ShowRollPrice(RollPrice());
         if (reRollUpgradeButton.Exists()) reRollUpgradeButton.interactable = false;
         RefreshContinue();
-        yield return new WaitForSeconds(0.6f);
+        yield return Pause0_6s;
         IsEnoughMoneyCheck();
     }
 

@@ -10,6 +10,11 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class AttackSequenceManager : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_5s = new(0.5f);
+    private static readonly WaitForSeconds Pause1s = new(1f);
+    private static readonly WaitForSeconds Pause1_5s = new(1.5f);
+
     private static AttackSequenceManager? _instance;
 
     public static AttackSequenceManager Instance => _instance!;
@@ -49,7 +54,7 @@ public class AttackSequenceManager : Component
 
     public IEnumerator PlayerAttackReset_Delay()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return Pause0_5s;
         AttackCountInit();
         StartRoutine(TextAnimation());
     }
@@ -63,7 +68,7 @@ public class AttackSequenceManager : Component
 
     public IEnumerator CheckDelay(bool enemyAttack)
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         var battle = PlayerManager.Instance;
         if (playerCurrentAttackCount <= 0 && battle.Exists()) battle.AllEnemyAttack(enemyAttack);
     }
@@ -94,16 +99,16 @@ public class AttackSequenceManager : Component
             yourTurnText?.gameObject.SetActive(true);
         }
         attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
-        yield return new WaitForSeconds(1.5f);
+        yield return Pause1_5s;
         if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         if (playerCurrentAttackBallCount <= 0) attackCountGO?.SetActive(false);
     }
 
     public IEnumerator TextAnimation()
     {
         textAnimatorPlayer?.PlayText("<incr>Moves </incr>");
-        yield return new WaitForSeconds(1.5f);
+        yield return Pause1_5s;
         if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = "<noparse>Moves</noparse>";
     }
 

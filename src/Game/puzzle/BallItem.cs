@@ -10,6 +10,9 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class BallItem : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
+
     private const float ForwardSpeed = 2f;
     private const float MoveRate = 5f;
     private const float TurnRate = 6f;
@@ -151,7 +154,7 @@ public class BallItem : Component
             Destroy(gameObject, 0.1f);
             yield break;
         }
-        yield return new WaitForSeconds(0.1f);
+        yield return Pause0_1s;
         StartRoutine(BallJump_LastPos(_hole));
     }
 

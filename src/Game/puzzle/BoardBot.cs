@@ -48,8 +48,10 @@ public sealed class BoardBot
 
     private bool PressPlay(Engine engine)
     {
-        foreach (var canvas in engine.ui.Canvases)
+        var canvases = engine.ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             buttons.Clear();
             canvas.gameObject.GetComponentsInChildren(buttons);
             foreach (var button in buttons)

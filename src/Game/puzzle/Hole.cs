@@ -10,6 +10,10 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class Hole : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause0_15s = new(0.15f);
+    private static readonly WaitForSeconds Pause1_25s = new(1.25f);
+
     public PaintSphere? paintSphere;
     public int ball_ID;
     public float firstSize = 1f;
@@ -45,14 +49,14 @@ public class Hole : Component
 
     public IEnumerator HoleDestroyDelay()
     {
-        yield return new WaitForSeconds(0.15f);
+        yield return Pause0_15s;
         CloseScale(firstSize, lastSize, _duration, Ease.InElastic);
     }
 
     /// <summary>Pops the hole open again about when the rejected ball has left it.</summary>
     public IEnumerator HoleScaleDelay()
     {
-        yield return new WaitForSeconds(1.25f);
+        yield return Pause1_25s;
         OpenScale(0.6f, 1f, 0.8f, Ease.OutElastic);
     }
 

@@ -7,6 +7,9 @@ namespace MarbleSiege.Game;
 /// <summary>One live board: picks the kinds for its path slots, fills them with balls and holes and counts deliveries.</summary>
 public class PuzzleArea : Component
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+
     public const int GroupCount = 10;
     public const float PairInterval = 0.1f;
 
@@ -56,7 +59,7 @@ public class PuzzleArea : Component
 
     public IEnumerator ResetPuzzle()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         PuzzleGenerator.Instance.PuzzleGenerate();
     }
 

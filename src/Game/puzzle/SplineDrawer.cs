@@ -40,6 +40,9 @@ public class SplineDrawer : Component
         // A caller one step outside the path draws from the nearest end instead of failing.
         index = Math.Clamp(index, 0, n - 1);
         points.Clear();
+        // Sized once for the whole curve rather than grown step by step while it is sampled.
+        int needed = (Math.Max(smoothness, 0) + 1) * (n - 1 - index + (withBall ? 1 : 0));
+        if (points.Capacity < needed) points.Capacity = needed;
         if (withBall)
         {
             var target = W(index);

@@ -11,6 +11,10 @@ namespace MarbleSiege.Game;
 /// </summary>
 public class UIManager : Subject
 {
+    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
+    private static readonly WaitForSeconds Pause1s = new(1f);
+    private static readonly WaitForSeconds Pause3s = new(3f);
+
     private const int PulseEveryFrames = 25;
 
     public event Action? OnLevelStart;
@@ -186,7 +190,7 @@ public class UIManager : Subject
 
     private IEnumerator RpgStartDelay()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Pause1s;
         GameEventSystem.RPGStartEvent();
     }
 
@@ -195,7 +199,7 @@ public class UIManager : Subject
         claimNextLevelButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return new WaitForSeconds(3f);
+        yield return Pause3s;
         OnNextLevel?.Invoke();
         Engine.Current.log.Info("next level button");
     }
@@ -205,7 +209,7 @@ public class UIManager : Subject
         claimRestartButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return new WaitForSeconds(3f);
+        yield return Pause3s;
         OnLevelRestart?.Invoke();
     }
 

@@ -118,9 +118,10 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in transform.Children)
+        // By index: a foreach over the read-only view would box its enumerator on every lookup.
+        for (int i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -130,8 +131,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !activeInHierarchy && !isTemplate) return;
         GetComponents(results);
-        foreach (var child in transform.Children)
-            child.gameObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -164,7 +165,7 @@ public sealed class GameObject
     private void SetSceneRecursive(Scene? s)
     {
         scene = s;
-        foreach (var child in transform.Children) child.gameObject.SetSceneRecursive(s);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetSceneRecursive(s);
     }
 
     public override string ToString() => destroyed ? $"{name} (destroyed)" : name;

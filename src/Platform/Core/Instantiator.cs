@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,18 +13,21 @@ namespace MarbleSiege.Platform;
 /// </summary>
 public static class Instantiator
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // Per component type: a compiled copier of the value fields (null when there are none), and the
+    // reference fields that go through remapping. Copying a value field by reflection would box it.
+    private static readonly Dictionary<Type, (Action<Component, Component>? values, FieldInfo[] references)> fieldCache = new();
+
+    // One scratch map and pair list per thread, reused by every copy that is not nested in another.
+    [ThreadStatic] private static Dictionary<object, object>? spareMap;
+    [ThreadStatic] private static List<(Component from, Component to)>? sparePairs;
 
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        return Copy(template, parent, root =>
-        {
-            root.transform.position = position;
-            root.transform.rotation = rotation;
-        });
+        return Copy(template, parent, true, position, rotation);
     }
 
-    public static GameObject Instantiate(GameObject template, Transform? parent = null) => Copy(template, parent, null);
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        Copy(template, parent, false, Vector3.Zero, Quaternion.Identity);
 
     public static T InstantiateComponent<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         FindCopy(template, Instantiate(template.gameObject, position, rotation, parent));
@@ -37,7 +41,7 @@ public static class Instantiator
         return (T)copy.components[index];
     }
 
-    private static GameObject Copy(GameObject template, Transform? parent, Action<GameObject>? place)
+    private static GameObject Copy(GameObject template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.destroyed) throw new InvalidOperationException($"Cannot copy '{template.name}': it is destroyed");
@@ -45,18 +49,28 @@ public static class Instantiator
         var lifecycle = engine.lifecycle;
         bool wasBuilding = lifecycle.building;
         lifecycle.building = true;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component from, Component to)>();
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = sparePairs ?? new List<(Component from, Component to)>();
+        spareMap = null;
+        sparePairs = null;
         GameObject root;
         try
         {
             root = CloneTree(template, parent, map, pairs);
             foreach (var (from, to) in pairs) CopyFields(from, to, map);
-            place?.Invoke(root);
+            if (place)
+            {
+                root.transform.position = position;
+                root.transform.rotation = rotation;
+            }
         }
         finally
         {
             lifecycle.building = wasBuilding;
+            map.Clear();
+            pairs.Clear();
+            spareMap = map;
+            sparePairs = pairs;
         }
         lifecycle.RefreshActivity(root);
         return root;
@@ -81,14 +95,19 @@ public static class Instantiator
             map[c] = fresh;
             pairs.Add((c, fresh));
         }
-        foreach (var child in source.transform.Children)
-            if (!child.gameObject.destroyed) CloneTree(child.gameObject, copy.transform, map, pairs);
+        for (int i = 0; i < source.transform.childCount; i++)
+        {
+            var child = source.transform.GetChild(i).gameObject;
+            if (!child.destroyed) CloneTree(child, copy.transform, map, pairs);
+        }
         return copy;
     }
 
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var (values, references) = FieldsOf(from.GetType());
+        values?.Invoke(from, to);
+        foreach (var f in references)
             f.SetValue(to, Remap(f.GetValue(from), map));
     }
 
@@ -110,8 +129,9 @@ public static class Instantiator
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Remap(item, map));
+                // The parameterless constructor is cached by the runtime; asking for the sized one looks it up on every copy.
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
                 return copy;
             }
             default:
@@ -119,18 +139,45 @@ public static class Instantiator
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static (Action<Component, Component>? values, FieldInfo[] references) FieldsOf(Type type)
     {
         lock (fieldCache)
         {
             if (fieldCache.TryGetValue(type, out var known)) return known;
-            var list = new List<FieldInfo>();
+            var values = new List<FieldInfo>();
+            var references = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
-            var fields = list.ToArray();
-            fieldCache[type] = fields;
-            return fields;
+                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                        (f.FieldType.IsValueType ? values : references).Add(f);
+            var plan = (ValueCopier(type, values, references), references.ToArray());
+            fieldCache[type] = plan;
+            return plan;
+        }
+    }
+
+    private static Action<Component, Component>? ValueCopier(Type type, List<FieldInfo> values, List<FieldInfo> references)
+    {
+        if (values.Count == 0) return null;
+        try
+        {
+            var from = Expression.Parameter(typeof(Component), "from");
+            var to = Expression.Parameter(typeof(Component), "to");
+            var source = Expression.Variable(type, "source");
+            var target = Expression.Variable(type, "target");
+            var body = new List<Expression>
+            {
+                Expression.Assign(source, Expression.Convert(from, type)),
+                Expression.Assign(target, Expression.Convert(to, type)),
+            };
+            foreach (var f in values) body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
+            return Expression.Lambda<Action<Component, Component>>(Expression.Block(new[] { source, target }, body), from, to).Compile();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // Where code cannot be generated the value fields are copied by reflection like the others.
+            references.AddRange(values);
+            return null;
         }
     }
 }

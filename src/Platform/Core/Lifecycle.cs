@@ -169,7 +169,8 @@ internal sealed class Lifecycle
     {
         go.destroyed = true;
         foreach (var c in go.components) c.destroyed = true;
-        foreach (var child in go.transform.Children) MarkDestroyed(child.gameObject);
+        // By index: a foreach over the read-only child view boxes an enumerator for every object destroyed.
+        for (int i = 0; i < go.transform.childCount; i++) MarkDestroyed(go.transform.GetChild(i).gameObject);
     }
 
     /// <summary>End of frame: the objects destroyed during the frame get disable and destroy, then leave the scene.</summary>
@@ -205,7 +206,7 @@ internal sealed class Lifecycle
 
     private void FinishObject(GameObject go)
     {
-        foreach (var child in go.transform.Children) FinishObject(child.gameObject);
+        for (int i = 0; i < go.transform.childCount; i++) FinishObject(go.transform.GetChild(i).gameObject);
         foreach (var c in go.components) FinishComponent(c);
         go.announcedActive = false;
     }

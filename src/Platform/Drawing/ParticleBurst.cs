@@ -180,7 +180,8 @@ public sealed class ParticleBurst : Renderer
     private void EnsureCapacity(int n)
     {
         if (position.Length >= n) return;
-        int size = Math.Min(MaxParticles, Math.Max(n, position.Length * 2));
+        // Room for a few overlapping bursts at once, so repeated plays settle after one or two allocations.
+        int size = Math.Min(MaxParticles, Math.Max(n, Math.Max(position.Length * 2, 4 * count)));
         Array.Resize(ref position, size);
         Array.Resize(ref velocity, size);
         Array.Resize(ref age, size);

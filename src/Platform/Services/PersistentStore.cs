@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace MarbleSiege.Platform;
 
 /// <summary>
@@ -12,6 +15,11 @@ public sealed class PersistentStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly SaveFileWriter? writer;
+
+    // Saving happens on every change, so the output, the JSON writer and the key list are kept between saves.
+    private readonly ArrayBufferWriter<byte> saveBuffer = new();
+    private readonly List<string> saveKeys = new();
+    private Utf8JsonWriter? saveJson;
 
     private PersistentStore(SaveFileWriter? writer) => this.writer = writer;
 
@@ -84,5 +92,13 @@ public sealed class PersistentStore
         Save();
     }
 
-    private void Save() => writer?.Write(SaveFileFormat.Write(ints, floats));
+    private void Save()
+    {
+        if (writer == null || writer.disabled) return;
+        saveBuffer.ResetWrittenCount();
+        if (saveJson == null) saveJson = SaveFileFormat.CreateWriter(saveBuffer);
+        else saveJson.Reset(saveBuffer);
+        SaveFileFormat.Write(saveJson, ints, floats, saveKeys);
+        writer.Write(saveBuffer.WrittenSpan);
+    }
 }

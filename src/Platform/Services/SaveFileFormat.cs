@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace MarbleSiege.Platform;
@@ -10,27 +11,33 @@ internal static class SaveFileFormat
 {
     public const int Version = 1;
 
-    public static byte[] Write(Dictionary<string, int> ints, Dictionary<string, float> floats)
+    /// <summary>A JSON writer for <see cref="Write"/>, to be kept and reused for every save.</summary>
+    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) =>
+        new(output, new JsonWriterOptions { Indented = true });
+
+    /// <summary>
+    /// Writes the tables through <paramref name="json"/> (already reset onto its output) and flushes it;
+    /// <paramref name="keys"/> is scratch space for sorting, kept by the caller so a save makes no garbage.
+    /// </summary>
+    public static void Write(Utf8JsonWriter json, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string> keys)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        json.WriteStartObject();
+        json.WriteNumber("version", Version);
+        json.WriteStartObject("ints");
+        SortKeys(ints.Keys, keys);
+        foreach (string key in keys) json.WriteNumber(key, ints[key]);
+        json.WriteEndObject();
+        json.WriteStartObject("floats");
+        SortKeys(floats.Keys, keys);
+        foreach (string key in keys)
         {
-            json.WriteStartObject();
-            json.WriteNumber("version", Version);
-            json.WriteStartObject("ints");
-            foreach (string key in SortedKeys(ints.Keys)) json.WriteNumber(key, ints[key]);
-            json.WriteEndObject();
-            json.WriteStartObject("floats");
-            foreach (string key in SortedKeys(floats.Keys))
-            {
-                float v = floats[key];
-                if (float.IsFinite(v)) json.WriteNumber(key, v);
-                else json.WriteString(key, float.IsNaN(v) ? "NaN" : v > 0 ? "Infinity" : "-Infinity");
-            }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            float v = floats[key];
+            if (float.IsFinite(v)) json.WriteNumber(key, v);
+            else json.WriteString(key, float.IsNaN(v) ? "NaN" : v > 0 ? "Infinity" : "-Infinity");
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>Fills the two tables from a file's bytes, or says what is wrong with them (the tables are then left empty).</summary>
@@ -103,10 +110,10 @@ internal static class SaveFileFormat
         }
     }
 
-    private static List<string> SortedKeys(IEnumerable<string> keys)
+    private static void SortKeys(ICollection<string> from, List<string> keys)
     {
-        var sorted = new List<string>(keys);
-        sorted.Sort(StringComparer.Ordinal);
-        return sorted;
+        keys.Clear();
+        keys.AddRange(from);
+        keys.Sort(StringComparer.Ordinal);
     }
 }

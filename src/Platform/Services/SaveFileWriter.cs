@@ -46,14 +46,14 @@ internal sealed class SaveFileWriter
         return SetAside(problem);
     }
 
-    public void Write(byte[] contents)
+    public void Write(ReadOnlySpan<byte> contents)
     {
         if (disabled) return;
         try
         {
-            // Recreates a data folder removed while the game runs.
+            // Recreates a data folder removed while the game runs. The file goes out in one unbuffered write.
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 0, FileOptions.WriteThrough))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
