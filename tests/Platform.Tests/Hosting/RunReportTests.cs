@@ -41,8 +41,11 @@ public class RunReportTests
     [Fact]
     public void AllocationIsCountedOnlyAfterTheWarmUp()
     {
+        // The allocator takes ~1000 bytes a frame, so counting from the first frame would show ~120,000 here.
+        // The runtime itself may still allocate a few KB on this thread (tiering, first-use stubs), so the
+        // bound is well under one warm-up's worth rather than exactly 0.
         var t = new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>());
-        Assert.Equal(0, Report(t, RunStats.WarmupFrames, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64());
+        Assert.InRange(Report(t, RunStats.WarmupFrames, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64(), 0, 10 * 1000);
         var later = new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>());
         long bytes = Report(later, RunStats.WarmupFrames + 50, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64();
         Assert.InRange(bytes, 50 * 1000, 50 * 1200);
