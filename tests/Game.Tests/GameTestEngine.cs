@@ -38,4 +38,26 @@ public sealed class GameTestEngine
 
     /// <summary>Steps whole frames until this much game time has passed at the default frame time.</summary>
     public void Seconds(float seconds) => host.StepFrames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Presses and releases the pointer on the middle of a button, one frame each.</summary>
+    public void Tap(Button button)
+    {
+        var at = UIRect.RectOf(button.gameObject, out _).center;
+        engine.input.PressPointer(at);
+        Frames(1);
+        engine.input.ReleasePointer(at);
+        Frames(1);
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds and returns the game time then; NaN when it never does.</summary>
+    public float TimeWhen(Func<bool> done, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return Time.time;
+            Frames(1);
+        }
+        return done() ? Time.time : float.NaN;
+    }
 }

@@ -33,17 +33,7 @@ public sealed class ExtrasField
 
     public void Seconds(float s) => game.Seconds(s);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; the game time then, or NaN when it never did.</summary>
-    public float TimeWhen(Func<bool> done, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / GameTestEngine.Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return Time.time;
-            game.Frames(1);
-        }
-        return done() ? Time.time : float.NaN;
-    }
+    public float TimeWhen(Func<bool> done, float seconds) => game.TimeWhen(done, seconds);
 
     /// <summary>A target marker on its own object at <paramref name="at"/>.</summary>
     public static Target TargetAt(Vector3 at, string name = "Target")

@@ -27,14 +27,7 @@ public sealed class FlowGame
     public void Seconds(float seconds) => test.Seconds(seconds);
 
     /// <summary>Presses and releases the pointer on the middle of a button, one frame each.</summary>
-    public void Tap(Button button)
-    {
-        var at = UIRect.RectOf(button.gameObject, out _).center;
-        engine.input.PressPointer(at);
-        Frames(1);
-        engine.input.ReleasePointer(at);
-        Frames(1);
-    }
+    public void Tap(Button button) => test.Tap(button);
 
     public void PressKey(Key key)
     {

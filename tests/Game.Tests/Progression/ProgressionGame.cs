@@ -34,14 +34,7 @@ public sealed class ProgressionGame
 
     public void Seconds(float seconds) => test.Seconds(seconds);
 
-    public void Tap(Button button)
-    {
-        var at = UIRect.RectOf(button.gameObject, out _).center;
-        engine.input.PressPointer(at);
-        Frames(1);
-        engine.input.ReleasePointer(at);
-        Frames(1);
-    }
+    public void Tap(Button button) => test.Tap(button);
 
     /// <summary>Opens the offer the way the level flow does before every third chapter.</summary>
     public void OpenOffer(int money)

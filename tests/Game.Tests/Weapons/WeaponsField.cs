@@ -75,15 +75,5 @@ public sealed class WeaponsField
 
     public void Frames(int n) => game.Frames(n);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds and returns the game time then; NaN when it never does.</summary>
-    public float TimeWhen(Func<bool> done, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / GameTestEngine.Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return Time.time;
-            game.Frames(1);
-        }
-        return done() ? Time.time : float.NaN;
-    }
+    public float TimeWhen(Func<bool> done, float seconds) => game.TimeWhen(done, seconds);
 }
