@@ -6,7 +6,8 @@ namespace MarbleSiege.Game;
 /// <summary>
 /// Adds the battle's smaller pieces in one call: the target registry, the weapon cooldown panel and its
 /// icon template, the boundary below the screen that takes back stray pooled objects, the clean-up of
-/// short-lived effects at the battle's end, and the swing on each of the hero's hands.
+/// short-lived effects at the battle's end, the swing on each of the hero's hands, and the purse the
+/// hero's fourth hand carries in every battle.
 /// </summary>
 public static class ExtrasBuilder
 {
@@ -32,9 +33,28 @@ public static class ExtrasBuilder
 
         var cooldowns = BuildPanel(canvas);
         var boundary = BuildBoundary();
-        if (weapons != null) AddCleanUp(weapons.templates);
+        HeroHandsBinding? hands = null;
+        if (weapons != null)
+        {
+            AddCleanUp(weapons.templates);
+            var player = heroTr?.gameObject.GetComponent<Player>();
+            if (player != null) hands = BindHands(player, weapons.moneyGun);
+        }
         ExtrasReport.Register(boundary);
-        return new ExtrasParts { targets = targets, cooldowns = cooldowns, iconTemplate = cooldowns.iconTemplate!, boundary = boundary };
+        return new ExtrasParts { targets = targets, cooldowns = cooldowns, iconTemplate = cooldowns.iconTemplate!, boundary = boundary, hands = hands };
+    }
+
+    /// <summary>
+    /// Gives the hero's fourth hand the purse for every battle: it throws gold at the hero on its own
+    /// cadence and shows its reload as a coin on the cooldown panel.
+    /// </summary>
+    public static HeroHandsBinding BindHands(Player player, GunMoney purse)
+    {
+        purse.weaponCooldownTemplate ??= IconTemplate("Purse Icon", ImageShape.Coin, Palette.Coin, "+" + purse.banknoteAmount * purse.banknoteValue);
+        var binding = player.GetComponent<HeroHandsBinding>() ?? player.gameObject.AddComponent<HeroHandsBinding>();
+        binding.player = player;
+        if (!binding.handGuns.Contains(purse)) binding.handGuns.Add(purse);
+        return binding;
     }
 
     /// <summary>Gives every hit burst, ring and lightning strip under <paramref name="templates"/> a lifetime that ends with the battle.</summary>
@@ -73,35 +93,50 @@ public static class ExtrasBuilder
     private static WeaponCooldownManager BuildPanel(Canvas canvas)
     {
         var manager = new GameObject("Weapon Cooldowns").AddComponent<WeaponCooldownManager>();
-        // A column down the left edge, under the top bar, that lets presses through to the board.
-        var panel = UiBuilder.Panel(canvas, "Cooldown Panel", UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(24f, 260f),
-            new Vector2(IconSize.X + 24f, 4f * 150f), new Color(0.1f, 0.08f, 0.14f, 0.35f), 20f, blocksPresses: false);
+        // A row of icons from the top-right corner leftwards, level with the coin counter, clear of the
+        // hero and the board; it draws nothing itself and lets presses through.
+        var panel = UiBuilder.Rect(canvas, "Cooldown Panel", UiBuilder.TopRight, UiBuilder.TopRight, new Vector2(-24f, 24f), IconSize + new Vector2(24f, 24f));
+        panel.pivot = UiBuilder.TopRight;
         manager.cooldownPanelGO = panel.gameObject;
         manager.weaponParentTR = panel.transform;
         // Icons start above the top edge of the screen and drop into their slots.
-        manager.itemIconFirstPosTR = UiBuilder.Rect(canvas, "Icon Start", UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(84f, -200f), IconSize).transform;
-        manager.iconTemplate = IconTemplate();
-        manager.slotSpacing = new Vector2(0f, 150f);
+        manager.itemIconFirstPosTR = UiBuilder.Rect(canvas, "Icon Start", UiBuilder.TopRight, UiBuilder.TopRight, new Vector2(-84f, -200f), IconSize).transform;
+        manager.iconTemplate = IconTemplate("Cooldown Icon", ImageShape.Star, Color.White);
+        manager.slotSpacing = new Vector2(-150f, 0f);
         panel.gameObject.SetActive(false);
         return manager;
     }
 
-    private static WeaponCooldown IconTemplate()
+    /// <summary>A dark disc whose golden ring fills as the weapon reloads, round the weapon's symbol; an optional caption underneath.</summary>
+    private static WeaponCooldown IconTemplate(string name, ImageShape symbol, Color symbolColor, string caption = "")
     {
-        var root = GameObject.CreateTemplate("Cooldown Icon");
+        var root = GameObject.CreateTemplate(name);
         var slot = root.AddComponent<UIRect>();
         slot.Set(UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(12f, 12f), IconSize);
         slot.pivot = UiBuilder.TopLeft;
         var icon = root.AddComponent<WeaponCooldown>();
-        var face = UiBuilder.Icon(slot, "Icon", ImageShape.Circle, new Color(0.2f, 0.18f, 0.26f, 0.9f), UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, IconSize);
-        var fill = UiBuilder.Icon(face, "Fill", ImageShape.Circle, Color.Hex("#FFD34D"), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize - new Vector2(20f, 20f));
-        fill.GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 0.5f);
+        var face = UiBuilder.Icon(slot, "Icon", ImageShape.Circle, new Color(0.2f, 0.18f, 0.26f, 0.92f), UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, IconSize);
+        var fill = Centred(face, "Fill", ImageShape.Circle, Color.Hex("#FFD34D"), IconSize - new Vector2(16f, 16f));
         fill.fillMethod = FillMethod.Radial360;
-        UiBuilder.Icon(face, "Symbol", ImageShape.Star, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize * 0.45f)
-            .GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 0.5f);
+        Centred(face, "Inner", ImageShape.Circle, new Color(0.2f, 0.18f, 0.26f, 1f), IconSize * 0.7f);
+        Centred(face, "Symbol", symbol, symbolColor, IconSize * 0.5f);
+        if (caption.Length > 0)
+        {
+            var label = UiBuilder.Label(face, "Caption", caption, 36f, Color.White, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 28f), new Vector2(IconSize.X, 44f));
+            label.GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 0.5f);
+            label.outlineColor = new Color(0.2f, 0.18f, 0.26f, 1f);
+            label.outlineWidth = 3f;
+        }
         icon.itemIconTR = face.transform;
         icon.cooldownImageList.Add(fill);
         return icon;
+    }
+
+    private static Image Centred(Component parent, string name, ImageShape shape, Color color, Vector2 size)
+    {
+        var image = UiBuilder.Icon(parent, name, shape, color, UiBuilder.Middle, UiBuilder.Middle, Vector2.Zero, size);
+        image.GetComponent<UIRect>()!.pivot = UiBuilder.Middle;
+        return image;
     }
 
     private static DestroyerBoundary BuildBoundary()

@@ -38,7 +38,7 @@ public sealed class HeroHandsTests
         var registry = TargetDetectManager.Instance;
         Assert.Contains(hero.GetComponent<Target>()!, registry.targets);
         Assert.Same(hero.transform, registry.playerTr);
-        // No gun of the hands runs on a timer, so the cooldown panel has nothing to show.
+        // Before play no gun of the hands runs on a timer, so the cooldown panel has nothing to show.
         Assert.False(WeaponCooldownManager.Instance!.cooldownPanelGO!.activeSelf);
     }
 

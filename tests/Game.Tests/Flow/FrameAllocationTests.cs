@@ -17,9 +17,18 @@ public class FrameAllocationTests
         g.SkipLoading();
         Assert.Equal(0, AllocatedOver(g, 300));
 
-        // Once the first wave has walked in and the board is built, a waiting turn allocates nothing.
+        // Once the first wave has walked in and the board is built, a waiting turn allocates nothing
+        // while the purse fills its icon between payments.
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(12f);
+        int coins = Globals.moneyAmount;
+        Assert.False(float.IsNaN(g.test.TimeWhen(() => Globals.moneyAmount >= coins + 2, 15f)));
         Assert.Equal(0, AllocatedOver(g, 300));
+
+        // A whole cycle of the purse (gold, banknotes, counter text, icon bounce) stays within a couple of kilobytes.
+        var purse = (GunMoney)Player.Instance.currentGuns[0];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        g.Seconds(purse.CadencePeriod());
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
     }
 }
