@@ -47,7 +47,8 @@ public static class BattleBuilder
         var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
 
         var templates = GameObject.CreateTemplate("Battle Templates");
-        bulletSpawner.damagePointTemplate = DamageNumberTemplate(templates.transform);
+        // The weapons replace it with the one tuned in their content; a battle without weapons still shows its numbers.
+        bulletSpawner.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, new EffectTuning());
 
         var spawners = spawner ?? managers.AddComponent<EnemySpawners>();
         spawners.cam = camera;
@@ -80,16 +81,5 @@ public static class BattleBuilder
         };
         parts.hud = BattleHudBuilder.BuildBossSlider(parts);
         return parts;
-    }
-
-    private static GameObject DamageNumberTemplate(Transform parent)
-    {
-        var go = GameObject.CreateTemplate("Damage Number", parent);
-        var text = go.AddComponent<WorldText>();
-        text.fontSize = 0.42f;
-        text.outlineWidth = 0.05f;
-        text.sortingOrder = 950;
-        go.AddComponent<DamageNumber>().label = text;
-        return go;
     }
 }

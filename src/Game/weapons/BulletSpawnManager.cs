@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Platform;
 
@@ -15,13 +14,6 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
 
     /// <summary>What the weapons did since this scene started.</summary>
     public readonly WeaponStats stats = new();
-
-    /// <summary>The point text template under the name the battle builder uses.</summary>
-    public GameObject? damagePointTemplate
-    {
-        get => pointText_TR;
-        set => pointText_TR = value;
-    }
 
     protected override void OnDestroy()
     {
@@ -75,16 +67,9 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
     public virtual void DamagePointSpawn(Vector3 pos, int damageValue, bool criticalActive, bool isEnemy)
     {
         var text = SpawnText(pos);
-        if (text != null)
-        {
-            text.pointValue = damageValue;
-            text.PointInit(criticalActive, isEnemy);
-            return;
-        }
-        if (pointText_TR == null) return;
-        // A template from before the point texts still shows its number.
-        var old = Pool.Spawn(pointText_TR, pos, Quaternion.Identity).GetComponent<DamageNumber>();
-        old?.Show(damageValue.ToString(CultureInfo.InvariantCulture), isEnemy ? PointText.HeroDamageColor : Color.White, criticalActive ? 1.4f : 1f);
+        if (text == null) return;
+        text.pointValue = damageValue;
+        text.PointInit(criticalActive, isEnemy);
     }
 
     /// <summary>Shows a heal of <paramref name="healthRegenAmount"/> percent of the hero's health as hit points.</summary>
