@@ -8,6 +8,9 @@ public static class EnemyTemplateBuilder
 {
     public static readonly Color IceColour = new(0.62f, 0.86f, 1f, 0.55f);
 
+    /// <summary>Base distance from its follow point at which a walk-in ends: nearer than the default so a boss in the farthest lane stands whole on screen.</summary>
+    public const float WalkInStop = 2.8f;
+
     /// <summary>One template per enemy kind, indexed by kind.</summary>
     public static GameObject?[] BuildAll(Transform? parent = null)
     {
@@ -29,6 +32,7 @@ public static class EnemyTemplateBuilder
         enemy.aiMoving = moving;
         enemy.meleeActive = !EnemyArt.IsRanged(type);
         enemy.stopDistance = 1.2f + 0.35f * scale;
+        enemy.stopDistanceFirst = WalkInStop;
 
         var model = GameObject.Create("Model", root.transform);
         var sprites = GameObject.Create("Sprites", model.transform);

@@ -55,6 +55,7 @@ public static class HeroHandsBuilder
             var view = hand.AddComponent<HandGripView>();
             view.grip = grips[i];
             view.fist = Fist(hand.transform);
+            if (i == ArmedHand) view.standsFor = DrawnWeapon(hero.Character);
             hand.SetActive(i == ArmedHand);
             player.handListGO.Add(hand);
         }
@@ -77,6 +78,14 @@ public static class HeroHandsBuilder
         var grip = GameObject.Create(name, hand, at).transform;
         grip.localScale = new Vector3(1f / HandsScale, 1f / HandsScale, 1f / HandsScale);
         return grip;
+    }
+
+    private static RigPart? DrawnWeapon(CharacterRig? body)
+    {
+        if (body == null) return null;
+        for (int i = 0; i < body.parts.Count; i++)
+            if (body.parts[i].role == RigRole.Weapon) return body.parts[i];
+        return null;
     }
 
     private static SpriteRenderer Fist(Transform hand)

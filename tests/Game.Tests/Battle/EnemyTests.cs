@@ -194,6 +194,9 @@ public class EnemyTests
         var field = new Battlefield();
         var follow = field.hero.followPosParentList[spawnPoint].position;
         var enemy = field.Place(EnemyType.Pig_Standard, follow + new Vector3(14f, 0f, 0f), spawnPoint);
+        // The templates stand their enemies nearer than the default, so the farthest lane stays on screen.
+        float stop = Enemy.ApproachStopDistance(enemy.stopDistanceFirst, spawnPoint);
+        Assert.Equal(distance - (4f - EnemyTemplateBuilder.WalkInStop), stop, 4);
         float previous = float.MaxValue;
         for (int i = 0; i < 60 * 20 && !enemy.hasArrived; i++)
         {
@@ -203,7 +206,7 @@ public class EnemyTests
         }
         Assert.True(enemy.hasArrived);
         float d = Vector3.Distance(follow, enemy.transform.position);
-        Assert.True(d <= distance && previous > distance, $"stopped at {d}, the frame before at {previous}");
+        Assert.True(d <= stop && previous > stop, $"stopped at {d}, the frame before at {previous}");
         Assert.Equal(enemy.transform.position, enemy.firstPos);
         Assert.Equal(RigState.Idle, enemy.Character!.state);
     }
