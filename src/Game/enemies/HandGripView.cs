@@ -14,11 +14,14 @@ public class HandGripView : Component
     /// <summary>The part of the body's drawing that the gripped gun replaces; none for most hands.</summary>
     public RigPart? standsFor;
 
+    /// <summary>Where other guns appear in the drawn weapon's place; the weapon hides while one shows there too.</summary>
+    public Transform? sharedPlace;
+
     protected override void LateUpdate()
     {
         bool holding = grip.Exists() && grip.childCount > 0;
         if (fist != null && fist.enabled != holding) fist.enabled = holding;
-        if (standsFor != null) standsFor.visible = !holding;
+        if (standsFor != null) standsFor.visible = !holding && !(sharedPlace.Exists() && sharedPlace!.childCount > 0);
     }
 
     // A hidden hand grips nothing that shows: the drawing gets its weapon back.

@@ -55,7 +55,11 @@ public static class HeroHandsBuilder
             var view = hand.AddComponent<HandGripView>();
             view.grip = grips[i];
             view.fist = Fist(hand.transform);
-            if (i == ArmedHand) view.standsFor = DrawnWeapon(hero.Character);
+            if (i == ArmedHand)
+            {
+                view.standsFor = DrawnWeapon(hero.Character);
+                view.sharedPlace = hero.gunPosTR;
+            }
             hand.SetActive(i == ArmedHand);
             player.handListGO.Add(hand);
         }

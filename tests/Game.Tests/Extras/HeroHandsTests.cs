@@ -71,6 +71,32 @@ public sealed class HeroHandsTests
     }
 
     [Fact]
+    public void TheDrawnCannonHidesWhileADeliveredCannonShowsInItsPlace()
+    {
+        var field = new HeroField();
+        var drawn = field.hands.handListGO[3].GetComponent<HandGripView>()!.standsFor!;
+        Assert.Equal(RigRole.Weapon, drawn.role);
+        field.Frames(1);
+        Assert.True(drawn.visible);
+
+        // The battle's first cannon is held in the hand; once it has fired and gone, the drawing has its cannon back.
+        field.hero.GunInitial(field.weapons.GunFor("fire")!);
+        field.Frames(1);
+        Assert.Equal(1, field.hands.hand_4_PosTR!.childCount);
+        Assert.False(drawn.visible);
+        Assert.False(float.IsNaN(field.game.TimeWhen(() => drawn.visible, 6f)));
+        Assert.Equal(0, field.hands.hand_4_PosTR.childCount);
+
+        // A weaker cannon appears on the mount in the same place, and hides the drawn one as well.
+        field.hero.GunInitial(field.weapons.GunFor("health")!);
+        field.Frames(1);
+        Assert.Equal(0, field.hands.hand_4_PosTR.childCount);
+        Assert.Equal(1, field.hero.gunPosTR!.childCount);
+        Assert.False(drawn.visible);
+        Assert.False(float.IsNaN(field.game.TimeWhen(() => drawn.visible, 6f)));
+    }
+
+    [Fact]
     public void TheBattleEndForgetsTheStrongestSoTheNextBattleStartsOver()
     {
         var field = new HeroField();
