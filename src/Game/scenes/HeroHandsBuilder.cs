@@ -57,8 +57,10 @@ public static class HeroHandsBuilder
             view.fist = Fist(hand.transform);
             if (i == ArmedHand)
             {
+                view.body = hero.Character;
                 view.standsFor = DrawnWeapon(hero.Character);
                 view.sharedPlace = hero.gunPosTR;
+                view.FollowFromHere();
             }
             hand.SetActive(i == ArmedHand);
             player.handListGO.Add(hand);

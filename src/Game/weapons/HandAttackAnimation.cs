@@ -41,8 +41,12 @@ public class HandAttackAnimation : Component
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, TiltFor(handID) * (MathF.PI / 180f));
         var first = hand.position;
         var away = SafeNormalize(first - targetPos);
-        var back = first + Reach * away;
-        var front = first - Reach * away;
+        // The three points are taken in the world, then carried by whatever holds the hand: a hand that
+        // moves with the body's own attack keeps its swing instead of being left behind.
+        var carrier = hand.parent;
+        var firstHeld = Held(carrier, first);
+        var back = Held(carrier, first + Reach * away);
+        var front = Held(carrier, first - Reach * away);
 
         float rate = _waitingSpeed > 0f && float.IsFinite(_waitingSpeed) ? _waitingSpeed : 6f;
         float counter = 0f;
@@ -50,8 +54,8 @@ public class HandAttackAnimation : Component
         {
             counter += rate * Time.deltaTime;
             float s = MathX.Clamp01(MathF.Sin(counter * MathF.PI));
-            var from = counter < 0.5f ? first : front;
-            if (hand.Exists()) hand.position = from + (back - from) * s;
+            var from = counter < 0.5f ? firstHeld : front;
+            if (hand.Exists()) hand.localPosition = from + (back - from) * s;
             yield return null;
         }
 
@@ -69,6 +73,8 @@ public class HandAttackAnimation : Component
         hand.localPosition = Vector3.Zero;
         hand.localRotation = Quaternion.Identity;
     }
+
+    private static Vector3 Held(Transform? carrier, Vector3 world) => carrier != null ? carrier.InverseTransformPoint(world) : world;
 
     private static Vector3 SafeNormalize(Vector3 v)
     {

@@ -125,6 +125,28 @@ public sealed class CharacterRig : Renderer
         return null;
     }
 
+    /// <summary>
+    /// Where the centre of <paramref name="part"/> is in the world this frame, with its walk, attack and fall
+    /// poses applied: what something held by the drawing (a gun in a hand) follows. False for a part not in this rig.
+    /// </summary>
+    public bool TryGetPartPosition(RigPart? part, out Vector3 world)
+    {
+        world = transform.position;
+        int index = part == null ? -1 : parts.IndexOf(part);
+        if (index < 0) return false;
+        pose.Solve(parts, motion, RootShift(), RootTurn());
+        var centre = pose.centre[index];
+        var lossy = transform.lossyScale;
+        float side = facing < 0f ? -1f : 1f;
+        var local = new Vector3(centre.X * side * scale * lossy.X, centre.Y * scale * lossy.Y, 0f);
+        world = transform.position + Vector3.Transform(local, transform.rotation);
+        return true;
+    }
+
+    private Vector2 RootShift() => new(attackLunge * motion.attack - hitKnockback * motion.hit, fall * pose.RestingLift(parts));
+
+    private float RootTurn() => fall * 90f + motion.hit * 6f;
+
     /// <summary>Lunges forward and back; ignored while dead.</summary>
     public void PlayAttack() => Begin(RigAction.Attack);
 
@@ -182,7 +204,7 @@ public sealed class CharacterRig : Renderer
         if (!ShapeFrame.FromWorld(context, transform.position, transform.rotation, frameScale, out var frame, out _)) return;
         var surface = context.surface;
 
-        var root = new Vector2(attackLunge * motion.attack - hitKnockback * motion.hit, fall * pose.RestingLift(parts));
+        var root = RootShift();
         if (groundShadowAlpha > 0f)
         {
             var shadow = new Color(0f, 0f, 0f, groundShadowAlpha * opacity * (1f - fall * 0.3f));
@@ -190,7 +212,7 @@ public sealed class CharacterRig : Renderer
             SpriteShapeDrawer.Fill(surface, SpriteShape.Ellipse, at, groundShadowSize * 0.5f, 0f, null, 0f, 0f, shadow);
         }
 
-        pose.Solve(parts, motion, root, fall * 90f + motion.hit * 6f);
+        pose.Solve(parts, motion, root, RootTurn());
         var flash = MathX.Clamp01(flashAmount);
         var baseTint = tint * color;
         for (int k = 0; k < pose.count; k++)

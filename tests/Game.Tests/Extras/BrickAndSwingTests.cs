@@ -181,4 +181,25 @@ public sealed class BrickAndSwingTests
         }
         Assert.InRange(moving - start, 0.25f, 0.32f);
     }
+    [Fact]
+    public void AHandCarriedByAMovingBodyKeepsItsSwingAroundIt()
+    {
+        var (field, swing) = Hand(3);
+        var palm = swing.animTR!;
+        var hand = palm.parent!;
+        swing.AttackAnimation(palm.position + new Vector3(5f, 0f, 0f));
+        float farthestBack = 0f, farthestFront = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            // The body lunges: the hand is carried a tenth of a unit a frame while it swings.
+            hand.position += new Vector3(0.1f, 0f, 0f);
+            field.Frames(1);
+            float dx = palm.position.X - hand.position.X;
+            farthestBack = MathF.Min(farthestBack, dx);
+            farthestFront = MathF.Max(farthestFront, dx);
+        }
+        Assert.InRange(farthestBack, -0.2001f, -0.15f);
+        Assert.InRange(farthestFront, 0.15f, 0.2001f);
+        Assert.Equal(Vector3.Zero, palm.localPosition);
+    }
 }

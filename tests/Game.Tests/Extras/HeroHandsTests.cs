@@ -97,6 +97,27 @@ public sealed class HeroHandsTests
     }
 
     [Fact]
+    public void TheCannonHandFollowsTheBodysLungeAndComesBackToItsPlace()
+    {
+        var field = new HeroField();
+        field.Frames(1);
+        var hand = field.hands.handListGO[3].transform;
+        var rest = hand.position;
+        field.hero.PlayerAttackAnim();
+        float farthest = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            field.Frames(1);
+            farthest = MathF.Max(farthest, hand.position.X - rest.X);
+        }
+        // The lunge carries the front arm forward, and the hand with it.
+        var rig = field.hero.Character!;
+        Assert.InRange(farthest, rig.attackLunge * rig.scale * 0.5f, rig.attackLunge * rig.scale * 1.5f);
+        // Back at its place, give or take the idle breath the arm rises and falls with.
+        Assert.True(Vector3.Distance(rest, hand.position) < rig.breathLift * rig.scale * 2f);
+    }
+
+    [Fact]
     public void TheBattleEndForgetsTheStrongestSoTheNextBattleStartsOver()
     {
         var field = new HeroField();
@@ -117,7 +138,7 @@ public sealed class HeroHandsTests
         field.Frames(2);
         var swing = field.hands.handListGO[3].GetComponent<HandAttackAnimation>()!;
         var part = swing.animTR!;
-        var rest = part.position;
+        var hand = part.parent!;
         var fist = field.hands.handListGO[3].GetComponent<HandGripView>()!.fist!;
         Assert.False(fist.enabled);
 
@@ -128,7 +149,8 @@ public sealed class HeroHandsTests
         for (int i = 0; i < 90; i++)
         {
             field.Frames(1);
-            farthest = MathF.Max(farthest, Vector3.Distance(part.position, rest));
+            // The swing's own reach, apart from the body's lunge that the whole hand follows.
+            farthest = MathF.Max(farthest, Vector3.Distance(part.position, hand.position));
             leaned = MathF.Max(leaned, MathF.Abs(part.localRotation.Z));
         }
         Assert.InRange(farthest, 0.15f, 0.25f);

@@ -267,4 +267,27 @@ public class CharacterRigTests
         Assert.Empty(stage.test.engine.exceptions);
         Assert.Single(stage.surface.InColor(TinyBird.Eye));
     }
+    [Theory]
+    [InlineData(1f, RigState.Idle, false)]
+    [InlineData(-1f, RigState.Walk, false)]
+    [InlineData(1f, RigState.Run, true)]
+    [InlineData(-1f, RigState.Idle, true)]
+    public void APartsWorldPositionIsWhereItIsDrawn(float facing, RigState state, bool attacking)
+    {
+        var (stage, rig) = Bird(new Vector3(1.5f, -0.5f, 0f), facing);
+        rig.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+        rig.state = state;
+        if (attacking) rig.PlayAttack();
+        var head = rig.parts[1];
+        for (int f = 0; f < 12; f++)
+        {
+            // The query reads the same pose the frame's drawing uses.
+            stage.Frames(1);
+            Assert.True(rig.TryGetPartPosition(head, out var world));
+            var drawn = CentreOf(stage, TinyBird.Crest);
+            Assert.True(Vector2.Distance(DrawingStage.Canvas(world), drawn) < 0.5f, $"frame {f}: at {DrawingStage.Canvas(world)}, drawn at {drawn}");
+        }
+        Assert.False(rig.TryGetPartPosition(new RigPart(), out _));
+        Assert.False(rig.TryGetPartPosition(null, out _));
+    }
 }
