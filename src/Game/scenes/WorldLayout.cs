@@ -30,7 +30,7 @@ public static class WorldLayout
     public const float BattleCameraFieldOfView = 60f;
 
     /// <summary>The menu view: close on the hero's side of the strip, the board out of sight below.</summary>
-    public static readonly Vector3 MenuCameraPosition = new(-1.2f, 8.4f, -9f);
+    public static readonly Vector3 MenuCameraPosition = new(-2.6f, 6.3f, -5.95f);
     public const float MenuCameraFieldOfView = 58f;
 
     /// <summary>Seconds the view takes to move from the menu to the battle.</summary>
