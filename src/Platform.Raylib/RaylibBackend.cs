@@ -11,6 +11,9 @@ namespace MarbleSiege.Platform.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    // OpenGL blend factors and equation, for the canvas's separate alpha blend.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private readonly RenderTexture2D canvas;
     private readonly FontSet fonts;
     private readonly Key[] keys = Enum.GetValues<Key>();
@@ -118,9 +121,15 @@ public sealed class RaylibBackend : IBackend
     public void Present(Engine engine)
     {
         BeginTextureMode(canvas);
+        // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
+        // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
+        // dark ones on screen).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
         surface.ResetClip();
         FrameDrawer.Draw(engine, surface);
         surface.ResetClip();
+        EndBlendMode();
         EndTextureMode();
 
         BeginDrawing();

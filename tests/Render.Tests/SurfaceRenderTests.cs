@@ -60,4 +60,44 @@ public class SurfaceRenderTests
         Assert.True(top.r > 0.9f && top.b < 0.1f, $"gradient top is red, found {top}");
         Assert.True(bottom.b > 0.9f && bottom.r < 0.1f, $"gradient bottom is blue, found {bottom}");
     }
+    [SkippableFact]
+    public void SoftEdgesAndSeeThroughShapesLeaveTheCanvasOpaque()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        string path = Path.Combine(Screenshots, "see-through.png");
+        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
+        engine.scenes.Register("SeeThrough", _ =>
+        {
+            var camera = new GameObject("camera").AddComponent<Camera>();
+            camera.backgroundColor = Color.Hex("#87C5F0");
+            new GameObject("layers").AddComponent<SeeThroughLayers>();
+        });
+        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
+        {
+            engine.LoadSceneNow("SeeThrough");
+            host.StepFrames(2);
+            Assert.True(host.backend.SaveScreenshot(path));
+        }
+
+        using var png = PngPixels.Load(path);
+        // Half-transparent layers stacked, and the soft edges of text drawn over itself.
+        var stacked = png.At(300, 300);
+        Assert.Equal(1f, stacked.a, 2);
+        // Three half shades keep an eighth of the sky's colour.
+        var sky = Color.Hex("#87C5F0");
+        Assert.True(MathF.Abs(stacked.r - sky.r / 8f) < 0.02f && MathF.Abs(stacked.b - sky.b / 8f) < 0.02f, $"found {stacked}");
+        for (int y = 880; y < 1040; y += 3)
+            for (int x = 100; x < 1000; x += 3)
+                Assert.True(png.At(x, y).a > 0.99f, $"({x}, {y}) is see-through: {png.At(x, y)}");
+    }
+
+    private sealed class SeeThroughLayers : Renderer
+    {
+        public override void Draw(DrawContext context)
+        {
+            var s = context.surface;
+            for (int i = 0; i < 3; i++) s.FillRect(new Rect(100 + 40 * i, 100 + 40 * i, 500, 500), new Color(0f, 0f, 0f, 0.5f));
+            for (int d = 0; d < 8; d++) s.DrawText("MARBLE SIEGE", new System.Numerics.Vector2(120f + d % 3, 900f + d / 3), 110f, new Color(0.16f, 0.13f, 0.22f, 1f));
+        }
+    }
 }
