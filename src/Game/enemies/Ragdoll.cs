@@ -11,8 +11,7 @@ public class Ragdoll : Component
     public Animator[] animator = Array.Empty<Animator>();
     public Rigidbody? ownBody;
 
-    /// <summary>The root's own box volume, which stands in for the body's capsule.</summary>
-    public BoxCollider? ownCapsule;
+    public CapsuleCollider? ownCapsule;
 
     public Collider[] limbVolumes = Array.Empty<Collider>();
     public Rigidbody[] limbBodies = Array.Empty<Rigidbody>();
@@ -24,7 +23,7 @@ public class Ragdoll : Component
     {
         animator = gameObject.GetComponentsInChildren<Animator>(includeInactive: true).ToArray();
         ownBody = GetComponent<Rigidbody>();
-        ownCapsule = GetComponent<BoxCollider>();
+        ownCapsule = GetComponent<CapsuleCollider>();
         limbVolumes = gameObject.GetComponentsInChildren<Collider>(includeInactive: true).ToArray();
         limbBodies = gameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true).ToArray();
     }

@@ -10,7 +10,7 @@ namespace MarbleSiege.Game;
 public static class ExtrasShowcase
 {
     /// <summary>
-    /// A simple enemy body at <paramref name="at"/>: a box root, two falling limbs, a bar, an ice effect and a
+    /// A simple enemy body at <paramref name="at"/>: a capsule root, two falling limbs, a bar, an ice effect and a
     /// copy of <paramref name="gun"/> (the enemies' gun of the weapons) shooting on its own cadence.
     /// </summary>
     public static Enem EnemBody(Vector3 at, GunEnemy gun, float maxHealth = 10f)
@@ -19,8 +19,9 @@ public static class ExtrasShowcase
         root.transform.position = at;
         var body = root.AddComponent<Rigidbody>();
         body.useGravity = false;
-        var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.8f, 1.2f, 0.8f);
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.4f;
+        capsule.height = 1.2f;
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.shape = SpriteShape.RoundedRect;
         sprite.size = new Vector2(0.8f, 1.2f);

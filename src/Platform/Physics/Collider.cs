@@ -27,15 +27,18 @@ public abstract class Collider : Component
     public Vector3 ClosestPoint(Vector3 position)
     {
         var s = WorldShape();
-        if (!s.isBox)
-        {
-            var d = position - s.center;
-            float len = d.Length();
-            return len <= s.radius ? position : s.center + d / len * s.radius;
-        }
+        if (s.kind == ShapeKind.Sphere) return OutToRadius(position, s.center, s.radius);
+        if (s.kind == ShapeKind.Capsule) return OutToRadius(position, SegmentMath.ClosestOnSegment(position, s.pointA, s.pointB), s.radius);
         var local = Vector3.Transform(position - s.center, Quaternion.Conjugate(s.rotation));
         var clamped = Vector3.Clamp(local, -s.halfExtents, s.halfExtents);
         return s.center + Vector3.Transform(clamped, s.rotation);
+    }
+
+    private static Vector3 OutToRadius(Vector3 position, Vector3 core, float radius)
+    {
+        var d = position - core;
+        float len = d.Length();
+        return len <= radius ? position : core + d / len * radius;
     }
 
     /// <summary>True when the volumes overlap now, whatever their bodies or enabled state.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MarbleSiege.Platform;
 
-/// <summary>Overlap tests between spheres and oriented boxes; touching counts as overlapping.</summary>
+/// <summary>Overlap tests between spheres, oriented boxes and capsules; touching counts as overlapping.</summary>
 internal static class ShapeOverlap
 {
     private const float ParallelEpsilon = 1e-6f;
@@ -10,9 +10,23 @@ internal static class ShapeOverlap
     public static bool Test(in ColliderShape a, in ColliderShape b)
     {
         if (!a.bounds.Intersects(b.bounds)) return false;
-        if (!a.isBox && !b.isBox) return SphereSphere(a, b);
-        if (a.isBox && b.isBox) return BoxBox(a, b);
-        return a.isBox ? SphereBox(b, a) : SphereBox(a, b);
+        if (b.kind == ShapeKind.Capsule) return WithCapsule(a, b);
+        if (a.kind == ShapeKind.Capsule) return WithCapsule(b, a);
+        if (a.kind == ShapeKind.Sphere && b.kind == ShapeKind.Sphere) return SphereSphere(a, b);
+        if (a.kind == ShapeKind.Box && b.kind == ShapeKind.Box) return BoxBox(a, b);
+        return a.kind == ShapeKind.Box ? SphereBox(b, a) : SphereBox(a, b);
+    }
+
+    private static bool WithCapsule(in ColliderShape other, in ColliderShape capsule)
+    {
+        float reach = capsule.radius + other.radius;
+        float distanceSquared = other.kind switch
+        {
+            ShapeKind.Capsule => SegmentMath.SegmentSegmentDistanceSquared(capsule.pointA, capsule.pointB, other.pointA, other.pointB),
+            ShapeKind.Box => SegmentMath.SegmentBoxDistanceSquared(capsule.pointA, capsule.pointB, other),
+            _ => Vector3.DistanceSquared(other.center, SegmentMath.ClosestOnSegment(other.center, capsule.pointA, capsule.pointB)),
+        };
+        return distanceSquared <= reach * reach;
     }
 
     private static bool SphereSphere(in ColliderShape a, in ColliderShape b)

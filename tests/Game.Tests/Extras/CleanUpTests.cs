@@ -139,13 +139,14 @@ public sealed class CleanUpTests
         var field = new ExtrasField(f => body = f.Body(new Vector3(0f, 5f, 0f)));
         var ragdoll = body._ragdoll!;
         var rootBody = body.GetComponent<Rigidbody>()!;
-        var rootBox = body.GetComponent<BoxCollider>()!;
+        var rootCapsule = body.GetComponent<CapsuleCollider>()!;
         var head = body.transform.Find("Head")!;
         var headBody = head.gameObject.GetComponent<Rigidbody>()!;
         var headVolume = head.gameObject.GetComponent<SphereCollider>()!;
         var animator = body.GetComponent<Animator>()!;
 
-        Assert.True(rootBox.enabled);
+        Assert.Same(rootCapsule, ragdoll.ownCapsule);
+        Assert.True(rootCapsule.enabled);
         Assert.True(rootBody.isKinematic);
         Assert.True(rootBody.detectCollisions);
         Assert.False(headVolume.enabled);
@@ -157,7 +158,7 @@ public sealed class CleanUpTests
         ragdoll.RagdollActivate(true);
         field.Seconds(0.5f);
 
-        Assert.False(rootBox.enabled);
+        Assert.False(rootCapsule.enabled);
         Assert.False(rootBody.detectCollisions);
         Assert.False(rootBody.isKinematic);
         Assert.True(headVolume.enabled);

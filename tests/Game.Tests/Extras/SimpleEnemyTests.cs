@@ -45,7 +45,7 @@ public sealed class SimpleEnemyTests
         body.GetDamage(null, 0, 4f);
         field.Seconds(0.5f);
         Assert.Equal(0f, bar.value, 3);
-        Assert.False(body.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(body.GetComponent<CapsuleCollider>()!.enabled);
         Assert.True(field.game.engine.log.Contains("Enemy Death"));
 
         // A late hit repeats the death but does not put the removal off.

@@ -141,6 +141,28 @@ public class ContactTests
     }
 
     [Fact]
+    public void ACapsuleTriggerEnteringABoxAndThenASphereReportsEachEnterOnBothSides()
+    {
+        var t = new TestEngine();
+        var capsule = PhysicsFixture.Capsule("capsule", new Vector3(0f, 10f, 0f), 0.4f, 2f);
+        var crate = PhysicsFixture.Box("crate", new Vector3(3f, 0f, 0f), Vector3.One, MathX.Euler(0f, 0f, 45f));
+        var ball = PhysicsFixture.Sphere("ball", new Vector3(-3f, 0f, 0f));
+        t.Seconds(SomeSteps);
+        Assert.Empty(PhysicsFixture.Journal(capsule));
+
+        // Its cap reaches the crate's top corner; its side reaches the ball.
+        capsule.transform.position = new Vector3(3f, 0.707f + 0.9f, 0f);
+        t.Seconds(SomeSteps);
+        capsule.transform.position = new Vector3(-3f + 0.85f, 0f, 0f);
+        t.Seconds(SomeSteps);
+
+        Assert.Equal(new[] { "crate", "ball" }, PhysicsFixture.Journal(capsule));
+        Assert.Equal(new[] { "capsule" }, PhysicsFixture.Journal(crate));
+        Assert.Equal(new[] { "capsule" }, PhysicsFixture.Journal(ball));
+        Assert.Equal(1, t.engine.physics.overlapCount);
+    }
+
+    [Fact]
     public void ACallbackThatThrowsIsReportedAndTheOtherSideIsStillCalled()
     {
         var t = new TestEngine(rethrow: false);
@@ -198,6 +220,7 @@ public class ContactTests
         {
             PhysicsFixture.Sphere("s" + i, new Vector3(i * 0.7f, 0f, 0f), body: i % 3 == 0 ? "kinematic" : "none");
             PhysicsFixture.Box("b" + i, new Vector3(i * 0.7f, 1.2f, 0f), Vector3.One, MathX.Euler(0f, 0f, 30f));
+            if (i % 4 == 0) PhysicsFixture.Capsule("c" + i, new Vector3(i * 0.7f, 2f, 0f), 0.3f, 1.5f);
         }
         var falling = PhysicsFixture.Sphere("falling", new Vector3(0f, 50f, 0f), body: "free");
         falling.GetComponent<Rigidbody>()!.useGravity = true;

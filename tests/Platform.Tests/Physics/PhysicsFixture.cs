@@ -51,5 +51,18 @@ public static class PhysicsFixture
         return box;
     }
 
+    /// <summary>An upright capsule volume with a contact journal and a kinematic body.</summary>
+    public static CapsuleCollider Capsule(string name, Vector3 position, float radius, float height)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.AddComponent<ContactJournal>();
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = radius;
+        capsule.height = height;
+        return capsule;
+    }
+
     public static List<string> Journal(Component c) => c.GetComponent<ContactJournal>()!.entered;
 }

@@ -73,12 +73,46 @@ public class RaycastTests
         Assert.Equal(expected, Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance));
     }
 
+    [Theory]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 0f, 0f, 0f, 0f, 1f, 4.5f, 0f, 0f, -1f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 0.9f, 0f, 0f, 0f, 1f, 4.5f, 0f, 0f, -1f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", -5f, 0.5f, 5f, 1f, 0f, 0f, 4.5f, -1f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 1.3f, 0f, 0f, 0f, 1f, 4.6f, 0f, 0.6f, -0.8f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, -1.3f, 0f, 0f, 0f, 1f, 4.6f, 0f, -0.6f, -0.8f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 5f, 5f, 0f, -1f, 0f, 3.5f, 0f, 1f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, -4f, 5f, 0f, 2f, 0f, 2.5f, 0f, -1f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 1.8f, 0f, 0f, -0.8f, 5f, 4.5636f, 0f, 0.1580f, -0.9874f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, -3f, 0f, 0f, 3f, 5f, 5.2479f, 0f, 0f, -1f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 1.6f, 0f, 0f, 0f, 1f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0.6f, 0f, 0f, 0f, 0f, 1f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 0f, 6f, 0f, 0f, 1f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 0.9f, 5f, 0f, 0f, 1f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5", 0f, 1.4f, 5f, 0f, 1f, 0f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5 turn 0,0,90", 1.3f, 0f, 0f, 0f, 0f, 1f, 4.6f, 0.6f, 0f, -0.8f)]
+    [InlineData("capsule 0.5,3,1 at 0,0,5 turn 0,0,90", 0f, 1.3f, 0f, 0f, 0f, 1f, -1f, 0f, 0f, 0f)]
+    [InlineData("capsule 0.5,2,1 at 0,0,5 scale 1,3,1", 0f, 2.8f, 0f, 0f, 0f, 1f, 4.6f, 0f, 0.6f, -0.8f)]
+    [InlineData("capsule 0.5,0.5,1 at 0,0,5", 0f, 0.3f, 0f, 0f, 0f, 1f, 4.6f, 0f, 0.6f, -0.8f)]
+    public void RayEntersACapsuleThroughItsBodyOrEitherCapAndNeverFromInside(string capsule, float ox, float oy, float oz, float dx, float dy, float dz, float distance, float nx, float ny, float nz)
+    {
+        _ = new TestEngine();
+        var volume = ShapeRecipe.Build(capsule);
+
+        bool hit = volume.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var result);
+
+        Assert.Equal(distance >= 0f, hit);
+        if (!hit) return;
+        Assert.Equal(distance, result.distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), result.normal) < 1e-3f, $"normal {result.normal}");
+        Assert.True(Vector3.Distance(volume.ClosestPoint(result.point), result.point) < 1e-4f);
+    }
+
     [Fact]
     public void RayFromInsideAVolumeSkipsItAndFindsTheNextOne()
     {
         _ = new TestEngine();
         ShapeRecipe.Build("box 100,100,100 at 0,0,0");
         ShapeRecipe.Build("sphere 50 at 0,0,0");
+        ShapeRecipe.Build("capsule 2,40,2 at 0,0,0");
         var target = ShapeRecipe.Build("sphere 0.5 at 0,0,5");
         Assert.True(Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Same(target, hit.collider);

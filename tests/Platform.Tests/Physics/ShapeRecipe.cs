@@ -4,7 +4,7 @@ namespace MarbleSiege.Platform.Tests.Physics;
 
 /// <summary>
 /// Reads a volume from a short line, for tables of cases: "sphere 0.5 at 1,0,0", "box 2,2,2 at 0,0,0
-/// turn 0,0,45", either with "scale 1,3,1".
+/// turn 0,0,45", "capsule 0.5,3,1 at 0,0,0" (radius, height, axis), any of them with "scale 1,3,1".
 /// </summary>
 public static class ShapeRecipe
 {
@@ -28,6 +28,15 @@ public static class ShapeRecipe
             var sphere = go.AddComponent<SphereCollider>();
             sphere.radius = Number(words[1]);
             return sphere;
+        }
+        if (words[0] == "capsule")
+        {
+            var shape = Vector(words[1]);
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.radius = shape.X;
+            capsule.height = shape.Y;
+            capsule.direction = (int)shape.Z;
+            return capsule;
         }
         var box = go.AddComponent<BoxCollider>();
         box.size = Vector(words[1]);

@@ -1,0 +1,9 @@
+namespace MarbleSiege.Platform;
+
+/// <summary>Which of the volume shapes a resolved <see cref="ColliderShape"/> is.</summary>
+internal enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}
