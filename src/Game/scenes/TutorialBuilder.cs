@@ -41,23 +41,29 @@ public static class TutorialBuilder
         return card.gameObject;
     }
 
+    // Two pairs, each marble rolling to the hole of its own colour.
     private static void Marbles(Transform page)
     {
-        var row = Node("Marbles", page, Center, new Vector2(0f, 200f), new Vector2(700f, 160f));
-        Marble(row.transform, -250f, Palette.Danger);
-        Marble(row.transform, -90f, Palette.Poison);
-        var arrow = Icon("Arrow", row.transform, ImageShape.Arrow, Center, new Vector2(70f, 0f), 110f, Palette.InkSoft);
+        var row = Node("Marbles", page, Center, new Vector2(0f, 200f), new Vector2(760f, 160f));
+        Pair(row.transform, -215f, Palette.Danger);
+        Pair(row.transform, 215f, Palette.Poison);
+    }
+
+    private static void Pair(Transform row, float x, Color color)
+    {
+        Marble(row, x - 105f, color);
+        var arrow = Icon("Arrow", row, ImageShape.Arrow, Center, new Vector2(x, 0f), 70f, Palette.InkSoft);
         arrow.iconAngle = 0f;
-        var hole = Icon("Hole", row.transform, ImageShape.Circle, Center, new Vector2(240f, 0f), 140f, Palette.Ink);
-        hole.outlineColor = Palette.Danger;
+        var hole = Icon("Hole", row, ImageShape.Circle, Center, new Vector2(x + 105f, 0f), 120f, Palette.Ink);
+        hole.outlineColor = color;
         hole.outlineWidth = 10f;
     }
 
     private static void Marble(Transform row, float x, Color color)
     {
-        var ball = Icon("Marble", row, ImageShape.Circle, Center, new Vector2(x, 0f), 120f, color);
+        var ball = Icon("Marble", row, ImageShape.Circle, Center, new Vector2(x, 0f), 100f, color);
         ball.shadowColor = Palette.Shadow;
         ball.shadowOffset = new Vector2(0f, 8f);
-        Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-22f, -24f), 34f, new Color(1f, 1f, 1f, 0.6f));
+        Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-18f, -20f), 28f, new Color(1f, 1f, 1f, 0.6f));
     }
 }
