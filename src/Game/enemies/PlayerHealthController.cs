@@ -15,6 +15,9 @@ public class PlayerHealthController : HealthController
     public float regenReactiveTime = 3f;
     public float totalHealth;
 
+    /// <summary>The lowest health since the last refill: the level's low point, kept where hits land.</summary>
+    public float lowestHealth;
+
     private Routine? regenRoutine;
 
     public override void SpecificStart()
@@ -27,6 +30,7 @@ public class PlayerHealthController : HealthController
     {
         HealthInitialize();
         currentHealth = totalHealth;
+        lowestHealth = totalHealth;
     }
 
     public override void HealthInitialize()
@@ -57,7 +61,14 @@ public class PlayerHealthController : HealthController
 
     protected override void OnWounded(float newHealth)
     {
+        if (newHealth < lowestHealth) lowestHealth = newHealth;
         PlayerController.Instance?.GetDamageAnim();
+    }
+
+    // Before the death, so whoever hears the loss reads a low point of 0.
+    protected override void OnKillingBlow()
+    {
+        lowestHealth = 0f;
     }
 
     private IEnumerator Regenerate()

@@ -34,7 +34,8 @@ public class PlayerManager : Component
 
     protected override void Start()
     {
-        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this));
+        var log = LevelHealthLog.Of(Engine.Current);
+        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this, log));
     }
 
     public void AddEnemyList(Enemy _enemy)
