@@ -1,0 +1,102 @@
+#!/usr/bin/env python3
+"""Plays the game headless with the autoplay bot on several seeds and prints how each level went.
+
+For every seed it reads the run report's per-level record (game.battle.levels) and prints one line per
+level played; then, per level index, the first attempt's wins out of the seeds and the hero's low point
+in percent of full health (median and range), plus how many attempts the seeds needed in all.
+
+    tools/balance-sweep.py                 # 8 seeds, 3600 s of game time each
+    tools/balance-sweep.py --seeds 1-16 --seconds 5400
+"""
+import argparse
+import json
+import os
+import statistics
+import subprocess
+import sys
+import tempfile
+from concurrent.futures import ThreadPoolExecutor
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+PROJECT = os.path.join(ROOT, "src", "MarbleSiege")
+
+
+def parse_seeds(text):
+    seeds = []
+    for part in text.split(","):
+        if "-" in part:
+            a, b = part.split("-")
+            seeds.extend(range(int(a), int(b) + 1))
+        else:
+            seeds.append(int(part))
+    return seeds
+
+
+def play(seed, seconds):
+    with tempfile.TemporaryDirectory() as data:
+        report = os.path.join(data, "report.json")
+        run = subprocess.run(
+            ["dotnet", "run", "-c", "Release", "--no-build", "--project", PROJECT, "--",
+             "--headless", "--autoplay", "--seed", str(seed), "--seconds", str(seconds),
+             "--data-dir", os.path.join(data, "save"), "--report", report],
+            capture_output=True, text=True)
+        if run.returncode != 0 or not os.path.exists(report):
+            sys.exit(f"seed {seed}: the run failed\n{run.stdout[-2000:]}\n{run.stderr[-2000:]}")
+        with open(report) as f:
+            game = json.load(f)["game"]
+    battle = game["battle"]
+    return {
+        "levels": battle.get("levels", []),
+        "exceptions": None,
+        "coins": game["globals"].get("moneyAmount"),
+        "skills": game["progression"].get("skillsBought"),
+    }
+
+
+def percent(level):
+    return 100.0 * level["lowestHealth"] / level["maxHealth"] if level["maxHealth"] > 0 else 0.0
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("--seeds", default="1-8", help="seeds to play, e.g. 1-8 or 1,4,9 (default 1-8)")
+    parser.add_argument("--seconds", type=int, default=3600, help="game time per seed (default 3600)")
+    parser.add_argument("--levels", type=int, default=3, help="level indices summarised, from 0 (default 3)")
+    parser.add_argument("--no-build", action="store_true", help="skip the Release build")
+    args = parser.parse_args()
+    seeds = parse_seeds(args.seeds)
+
+    if not args.no_build:
+        subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", "-nologo", PROJECT], check=True,
+                       stdout=subprocess.DEVNULL)
+    with ThreadPoolExecutor(max_workers=min(len(seeds), os.cpu_count() or 4)) as pool:
+        runs = dict(zip(seeds, pool.map(lambda s: play(s, args.seconds), seeds)))
+
+    print(f"{'seed':>4}  {'level':>5}  {'result':<6}  {'low':>6}  {'max':>5}  {'low %':>5}  {'seconds':>7}")
+    for seed in seeds:
+        for level in runs[seed]["levels"]:
+            print(f"{seed:>4}  {level['levelIndex'] + 1:>5}  {'won' if level['won'] else 'lost':<6}  "
+                  f"{level['lowestHealth']:>6.1f}  {level['maxHealth']:>5.0f}  {percent(level):>5.0f}  {level['seconds']:>7.0f}")
+        print(f"{seed:>4}  end: {runs[seed]['coins']} coins held, {runs[seed]['skills']} skills bought")
+
+    print()
+    print(f"first attempt per level over {len(seeds)} seeds, low point in % of full health")
+    print(f"{'level':>5}  {'played':>6}  {'wins':>5}  {'median':>6}  {'range':>9}  {'attempts':>8}  {'lost':>4}")
+    for index in range(args.levels):
+        firsts, attempts, losses = [], 0, 0
+        for seed in seeds:
+            played = [l for l in runs[seed]["levels"] if l["levelIndex"] == index]
+            attempts += len(played)
+            losses += sum(1 for l in played if not l["won"])
+            if played: firsts.append(played[0])
+        if not firsts:
+            print(f"{index + 1:>5}  {0:>6}")
+            continue
+        lows = [percent(l) for l in firsts]
+        wins = sum(1 for l in firsts if l["won"])
+        print(f"{index + 1:>5}  {len(firsts):>6}  {wins:>2}/{len(firsts):<2}  {statistics.median(lows):>6.0f}  "
+              f"{min(lows):>4.0f}-{max(lows):<4.0f}  {attempts:>8}  {losses:>4}")
+
+
+if __name__ == "__main__":
+    main()
