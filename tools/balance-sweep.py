@@ -3,7 +3,8 @@
 
 For every seed it reads the run report's per-level record (game.battle.levels) and prints one line per
 level played; then, per level index, the first attempt's wins out of the seeds and the hero's low point
-in percent of full health (median and range), plus how many attempts the seeds needed in all.
+in percent of full health (median and range), how many attempts the seeds needed in all, and per enemy
+turn the median health lost to hits, regained from healing shots and regained over time.
 
     tools/balance-sweep.py                 # 8 seeds, 3600 s of game time each
     tools/balance-sweep.py --seeds 1-16 --seconds 5400
@@ -47,7 +48,6 @@ def play(seed, seconds):
     battle = game["battle"]
     return {
         "levels": battle.get("levels", []),
-        "exceptions": None,
         "coins": game["globals"].get("moneyAmount"),
         "skills": game["progression"].get("skillsBought"),
     }
@@ -60,7 +60,7 @@ def percent(level):
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--seeds", default="1-8", help="seeds to play, e.g. 1-8 or 1,4,9 (default 1-8)")
-    parser.add_argument("--seconds", type=int, default=3600, help="game time per seed (default 3600)")
+    parser.add_argument("--seconds", type=int, default=4800, help="game time per seed (default 4800)")
     parser.add_argument("--levels", type=int, default=3, help="level indices summarised, from 0 (default 3)")
     parser.add_argument("--no-build", action="store_true", help="skip the Release build")
     args = parser.parse_args()
@@ -72,16 +72,19 @@ def main():
     with ThreadPoolExecutor(max_workers=min(len(seeds), os.cpu_count() or 4)) as pool:
         runs = dict(zip(seeds, pool.map(lambda s: play(s, args.seconds), seeds)))
 
-    print(f"{'seed':>4}  {'level':>5}  {'result':<6}  {'low':>6}  {'max':>5}  {'low %':>5}  {'seconds':>7}")
+    print(f"{'seed':>4}  {'level':>5}  {'result':<6}  {'low':>6}  {'max':>5}  {'low %':>5}  {'seconds':>7}  "
+          f"{'turns':>5}  {'damage':>6}  {'healed':>6}  {'regen':>5}")
     for seed in seeds:
         for level in runs[seed]["levels"]:
             print(f"{seed:>4}  {level['levelIndex'] + 1:>5}  {'won' if level['won'] else 'lost':<6}  "
-                  f"{level['lowestHealth']:>6.1f}  {level['maxHealth']:>5.0f}  {percent(level):>5.0f}  {level['seconds']:>7.0f}")
+                  f"{level['lowestHealth']:>6.1f}  {level['maxHealth']:>5.0f}  {percent(level):>5.0f}  {level['seconds']:>7.0f}  "
+                  f"{level['enemyTurns']:>5}  {level['damageTaken']:>6.0f}  {level['healed']:>6.0f}  {level['regenerated']:>5.0f}")
         print(f"{seed:>4}  end: {runs[seed]['coins']} coins held, {runs[seed]['skills']} skills bought")
 
     print()
     print(f"first attempt per level over {len(seeds)} seeds, low point in % of full health")
-    print(f"{'level':>5}  {'played':>6}  {'wins':>5}  {'median':>6}  {'range':>9}  {'attempts':>8}  {'lost':>4}")
+    print(f"{'level':>5}  {'played':>6}  {'wins':>5}  {'median':>6}  {'range':>9}  {'attempts':>8}  {'lost':>4}"
+          f"  {'damage/turn':>11}  {'healed/turn':>11}  {'regen/turn':>10}  {'s/turn':>6}")
     for index in range(args.levels):
         firsts, attempts, losses = [], 0, 0
         for seed in seeds:
@@ -94,8 +97,11 @@ def main():
             continue
         lows = [percent(l) for l in firsts]
         wins = sum(1 for l in firsts if l["won"])
+        def per_turn(key):
+            return statistics.median(l[key] / max(l["enemyTurns"], 1) for l in firsts)
         print(f"{index + 1:>5}  {len(firsts):>6}  {wins:>2}/{len(firsts):<2}  {statistics.median(lows):>6.0f}  "
-              f"{min(lows):>4.0f}-{max(lows):<4.0f}  {attempts:>8}  {losses:>4}")
+              f"{min(lows):>4.0f}-{max(lows):<4.0f}  {attempts:>8}  {losses:>4}  {per_turn('damageTaken'):>11.1f}  "
+              f"{per_turn('healed'):>11.1f}  {per_turn('regenerated'):>10.2f}  {per_turn('seconds'):>6.1f}")
 
 
 if __name__ == "__main__":

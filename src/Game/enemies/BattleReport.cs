@@ -60,6 +60,10 @@ public static class BattleReport
             json.WriteNumber("lowestHealth", level.lowestHealth);
             json.WriteNumber("maxHealth", level.maxHealth);
             json.WriteNumber("seconds", level.seconds);
+            json.WriteNumber("enemyTurns", level.enemyTurns);
+            json.WriteNumber("damageTaken", level.damageTaken);
+            json.WriteNumber("healed", level.healed);
+            json.WriteNumber("regenerated", level.regenerated);
             json.WriteEndObject();
         }
         json.WriteEndArray();

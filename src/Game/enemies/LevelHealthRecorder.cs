@@ -33,8 +33,11 @@ public class LevelHealthRecorder : Observer
         playing = false;
         var hero = PlayerController.Instance;
         var health = hero.Exists() ? hero.playerHealthController : null;
+        var battle = PlayerManager.Instance;
         float seconds = (float)(Engine.Current.time - startedAt);
         LevelHealthLog.Of(Engine.Current).Add(new LevelHealthRecord(
-            levelIndex, won, health?.lowestHealth ?? 0f, health?.totalHealth ?? 0f, seconds));
+            levelIndex, won, health?.lowestHealth ?? 0f, health?.totalHealth ?? 0f, seconds,
+            battle.Exists() ? battle.enemyTurns : 0,
+            health?.damageTaken ?? 0f, health?.healed ?? 0f, health?.regenerated ?? 0f));
     }
 }

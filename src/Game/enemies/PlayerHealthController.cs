@@ -18,6 +18,11 @@ public class PlayerHealthController : HealthController
     /// <summary>The lowest health since the last refill: the level's low point, kept where hits land.</summary>
     public float lowestHealth;
 
+    /// <summary>Since the last refill: health lost to hits, regained over time, and regained from healing shots.</summary>
+    public float damageTaken, regenerated, healed;
+
+    private float healthBeforeHit;
+
     private Routine? regenRoutine;
 
     public override void SpecificStart()
@@ -31,6 +36,7 @@ public class PlayerHealthController : HealthController
         HealthInitialize();
         currentHealth = totalHealth;
         lowestHealth = totalHealth;
+        damageTaken = regenerated = healed = 0f;
     }
 
     public override void HealthInitialize()
@@ -51,6 +57,7 @@ public class PlayerHealthController : HealthController
         if (Globals.dodgeUpgradeValue + Globals.dodgeAbility >= roll) d = 0f;
 
         if (!alive) return;
+        healthBeforeHit = currentHealth;
         AbsorbDamage(d, totalHealth, fromWhat);
         if (alive && regenerationValue > 0f)
         {
@@ -62,13 +69,15 @@ public class PlayerHealthController : HealthController
     protected override void OnWounded(float newHealth)
     {
         if (newHealth < lowestHealth) lowestHealth = newHealth;
+        damageTaken += healthBeforeHit - newHealth;
         PlayerController.Instance?.GetDamageAnim();
     }
 
-    // Before the death, so whoever hears the loss reads a low point of 0.
+    // Before the death, so whoever hears the loss reads the fatal hit.
     protected override void OnKillingBlow()
     {
         lowestHealth = 0f;
+        damageTaken += healthBeforeHit;
     }
 
     private IEnumerator Regenerate()
@@ -86,11 +95,13 @@ public class PlayerHealthController : HealthController
             if (currentHealth + regenerationValue > totalHealth)
             {
                 _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - totalHealth);
+                regenerated += totalHealth - currentHealth;
                 currentHealth = totalHealth;
                 yield break;
             }
             _healthBar?.HealthBarActive(totalHealth, currentHealth, -regenerationValue);
             currentHealth += regenerationValue;
+            regenerated += regenerationValue;
             yield return new WaitForSeconds(regenPeriod);
         }
     }
@@ -98,7 +109,9 @@ public class PlayerHealthController : HealthController
     public override void HealthRegenSpesific(float regenAmount)
     {
         if (currentHealth >= totalHealth) return;
+        float before = currentHealth;
         HealTowards(totalHealth, regenAmount);
+        healed += currentHealth - before;
     }
 
     public override void SpesificDeathResponse(Transform? fromWhat)

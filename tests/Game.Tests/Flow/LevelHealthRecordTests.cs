@@ -32,6 +32,8 @@ public class LevelHealthRecordTests
         Hit(5f);
         Assert.Equal(70f, Battle(g).GetProperty("heroLowestHealth").GetSingle());
         g.Seconds(10f);
+        var health = PlayerController.Instance.playerHealthController!;
+        float endHealth = health.currentHealth;
 
         LevelManager.Instance.LevelEnd();
         g.ui.Fail();
@@ -39,6 +41,9 @@ public class LevelHealthRecordTests
         var first = Assert.Single(log.levels);
         Assert.Equal((0, true, 70f, 100f), (first.levelIndex, first.won, first.lowestHealth, first.maxHealth));
         Assert.InRange(first.seconds, 11.4f, 11.7f);
+        Assert.Equal((35f, 20f), (first.damageTaken, first.healed));
+        // Whatever regeneration the hero's tuning gives, the record accounts for every point of health.
+        Assert.Equal(endHealth, 100f - first.damageTaken + first.healed + first.regenerated, 3);
 
         g.Seconds(2.5f);
         g.Tap(g.ui.claimNextLevelButton);
@@ -49,7 +54,8 @@ public class LevelHealthRecordTests
         Hit(60f);
 
         Assert.Equal(2, log.levels.Count);
-        Assert.Equal((1, false, 0f, 100f), (log.levels[1].levelIndex, log.levels[1].won, log.levels[1].lowestHealth, log.levels[1].maxHealth));
+        var second = log.levels[1];
+        Assert.Equal((1, false, 0f, 100f, 100f), (second.levelIndex, second.won, second.lowestHealth, second.maxHealth, second.damageTaken));
         var written = Battle(g).GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal(new[] { true, false }, written.Select(l => l.GetProperty("won").GetBoolean()));
         Assert.Equal(new[] { 0, 1 }, written.Select(l => l.GetProperty("levelIndex").GetInt32()));
