@@ -61,7 +61,10 @@ public class PlayerHealthController : HealthController
         AbsorbDamage(d, totalHealth, fromWhat);
         if (alive && regenerationValue > 0f)
         {
+            // The flag alone misses a routine asleep between steps: it wakes after the new one has raised
+            // the flag again, and every hit would add another stream of healing.
             regenActive = false;
+            StopRoutine(regenRoutine);
             regenRoutine = StartRoutine(Regenerate());
         }
     }

@@ -168,6 +168,26 @@ public class HealthTests
         Assert.Equal(80f, field.heroHealth.currentHealth, 3);
     }
 
+    [Fact]
+    public void AHitWhileRegenerationStepsLeavesOneStreamThatWaitsAgain()
+    {
+        var field = new Battlefield();
+        field.heroHealth.regenerationValue = 5f;
+        field.heroHealth.regenPeriod = 1f;
+        field.heroHealth.regenReactiveTime = 2f;
+        field.game.Frames(1);
+        field.HitHero(30f);
+        field.game.Seconds(3.5f);
+        Assert.Equal(80f, field.heroHealth.currentHealth, 3);
+
+        // Between two steps: the stream asleep in its pause must not wake up and heal beside the new one.
+        field.HitHero(10f);
+        field.game.Seconds(2f);
+        Assert.Equal(70f, field.heroHealth.currentHealth, 3);
+        field.game.Seconds(1.5f);
+        Assert.Equal(80f, field.heroHealth.currentHealth, 3);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(-20f)]
