@@ -22,6 +22,7 @@ public class PlayerHealthController : HealthController
     public float damageTaken, regenerated, healed;
 
     private float healthBeforeHit;
+    private float appliedBonus;
 
     private Routine? regenRoutine;
 
@@ -41,8 +42,21 @@ public class PlayerHealthController : HealthController
 
     public override void HealthInitialize()
     {
-        float bonus = Globals.maxHealthUpgradeValue + Globals.maxHealthAbility;
-        totalHealth = maxHealth + bonus * maxHealth / 100f;
+        appliedBonus = Globals.maxHealthUpgradeValue + Globals.maxHealthAbility;
+        totalHealth = maxHealth + appliedBonus * maxHealth / 100f;
+    }
+
+    protected override void Update()
+    {
+        // The maximum is otherwise only worked out when the battle starts, after the level has cleared its
+        // upgrades: a max-health card taken between chapters would do nothing. Its gain comes as health too.
+        if (!alive || Globals.maxHealthUpgradeValue + Globals.maxHealthAbility == appliedBonus) return;
+        float before = totalHealth;
+        HealthInitialize();
+        float gain = Math.Max(totalHealth - before, 0f);
+        float next = Math.Min(currentHealth + gain, totalHealth);
+        _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - next);
+        currentHealth = next;
     }
 
     public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)

@@ -169,6 +169,25 @@ public class HealthTests
     }
 
     [Fact]
+    public void AMaxHealthCardTakenMidLevelRaisesTheMaximumAndTheHealthWithIt()
+    {
+        var field = new Battlefield();
+        field.game.Frames(1);
+        field.HitHero(30f);
+
+        Globals.maxHealthUpgradeValue = 20f;
+        field.game.Frames(1);
+        Assert.Equal((120f, 90f), (field.heroHealth.totalHealth, field.heroHealth.currentHealth));
+
+        // The next level clears the card before its battle starts; the hero is refilled to the plain maximum.
+        Globals.maxHealthUpgradeValue = 0f;
+        field.game.Frames(1);
+        Assert.Equal((100f, 90f), (field.heroHealth.totalHealth, field.heroHealth.currentHealth));
+        field.hero.BattleStart();
+        Assert.Equal(100f, field.heroHealth.currentHealth);
+    }
+
+    [Fact]
     public void AHitWhileRegenerationStepsLeavesOneStreamThatWaitsAgain()
     {
         var field = new Battlefield();
