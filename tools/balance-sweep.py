@@ -8,6 +8,7 @@ turn the median health lost to hits, regained from healing shots and regained ov
 
     tools/balance-sweep.py                 # 8 seeds, 3600 s of game time each
     tools/balance-sweep.py --seeds 1-16 --seconds 5400
+    tools/balance-sweep.py --start-level 2   # level 2 with a fresh hero: no skills, no stars
 """
 import argparse
 import json
@@ -33,9 +34,18 @@ def parse_seeds(text):
     return seeds
 
 
-def play(seed, seconds):
+def fresh_save(folder, start_level):
+    """A save past the first-play pages that opens at level start_level (from 1) with no stars and no skills."""
+    os.makedirs(folder)
+    ints = {"firstopener": 1, "level": start_level - 1, "levelIndex": start_level - 1, "starAmount": 0}
+    with open(os.path.join(folder, "save.json"), "w") as f:
+        json.dump({"version": 1, "ints": ints, "floats": {}}, f)
+
+
+def play(seed, seconds, start_level):
     with tempfile.TemporaryDirectory() as data:
         report = os.path.join(data, "report.json")
+        if start_level > 1: fresh_save(os.path.join(data, "save"), start_level)
         run = subprocess.run(
             ["dotnet", "run", "-c", "Release", "--no-build", "--project", PROJECT, "--",
              "--headless", "--autoplay", "--seed", str(seed), "--seconds", str(seconds),
@@ -62,6 +72,8 @@ def main():
     parser.add_argument("--seeds", default="1-8", help="seeds to play, e.g. 1-8 or 1,4,9 (default 1-8)")
     parser.add_argument("--seconds", type=int, default=4800, help="game time per seed (default 4800)")
     parser.add_argument("--levels", type=int, default=3, help="level indices summarised, from 0 (default 3)")
+    parser.add_argument("--start-level", type=int, default=1,
+                        help="open the run at this level (from 1) with a fresh hero: no stars, no skills")
     parser.add_argument("--no-build", action="store_true", help="skip the Release build")
     args = parser.parse_args()
     seeds = parse_seeds(args.seeds)
@@ -70,7 +82,7 @@ def main():
         subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", "-nologo", PROJECT], check=True,
                        stdout=subprocess.DEVNULL)
     with ThreadPoolExecutor(max_workers=min(len(seeds), os.cpu_count() or 4)) as pool:
-        runs = dict(zip(seeds, pool.map(lambda s: play(s, args.seconds), seeds)))
+        runs = dict(zip(seeds, pool.map(lambda s: play(s, args.seconds, args.start_level), seeds)))
 
     print(f"{'seed':>4}  {'level':>5}  {'result':<6}  {'low':>6}  {'max':>5}  {'low %':>5}  {'seconds':>7}  "
           f"{'turns':>5}  {'damage':>6}  {'healed':>6}  {'regen':>5}")
@@ -85,7 +97,7 @@ def main():
     print(f"first attempt per level over {len(seeds)} seeds, low point in % of full health")
     print(f"{'level':>5}  {'played':>6}  {'wins':>5}  {'median':>6}  {'range':>9}  {'attempts':>8}  {'lost':>4}"
           f"  {'damage/turn':>11}  {'healed/turn':>11}  {'regen/turn':>10}  {'s/turn':>6}")
-    for index in range(args.levels):
+    for index in range(args.start_level - 1, args.start_level - 1 + args.levels):
         firsts, attempts, losses = [], 0, 0
         for seed in seeds:
             played = [l for l in runs[seed]["levels"] if l["levelIndex"] == index]
