@@ -6,7 +6,7 @@ level played; then, per level index, the first attempt's wins out of the seeds a
 in percent of full health (median and range), how many attempts the seeds needed in all, and per enemy
 turn the median health lost to hits, regained from healing shots and regained over time.
 
-    tools/balance-sweep.py                 # 8 seeds, 3600 s of game time each
+    tools/balance-sweep.py                 # seeds 1-8, 4800 s of game time each
     tools/balance-sweep.py --seeds 1-16 --seconds 5400
     tools/balance-sweep.py --start-level 2   # level 2 with a fresh hero: no skills, no stars
 """
@@ -59,6 +59,7 @@ def play(seed, seconds, start_level):
     return {
         "levels": battle.get("levels", []),
         "coins": game["globals"].get("moneyAmount"),
+        "at": (game["globals"].get("currentLevelIndex", 0) + 1, game["globals"].get("chapterLevel", 0) + 1),
         "skills": game["progression"].get("skillsBought"),
     }
 
@@ -91,7 +92,9 @@ def main():
             print(f"{seed:>4}  {level['levelIndex'] + 1:>5}  {'won' if level['won'] else 'lost':<6}  "
                   f"{level['lowestHealth']:>6.1f}  {level['maxHealth']:>5.0f}  {percent(level):>5.0f}  {level['seconds']:>7.0f}  "
                   f"{level['enemyTurns']:>5}  {level['damageTaken']:>6.0f}  {level['healed']:>6.0f}  {level['regenerated']:>5.0f}")
-        print(f"{seed:>4}  end: {runs[seed]['coins']} coins held, {runs[seed]['skills']} skills bought")
+        level, chapter = runs[seed]["at"]
+        print(f"{seed:>4}  end: in level {level}, chapter {chapter}; {runs[seed]['coins']} coins held, "
+              f"{runs[seed]['skills']} skills bought")
 
     print()
     print(f"first attempt per level over {len(seeds)} seeds, low point in % of full health")
