@@ -3,18 +3,22 @@ using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
 
-/// <summary>The battle's section of the run report: the hero, every living enemy and the wave counters.</summary>
+/// <summary>
+/// The battle's section of the run report: the hero with its low point in the level in play, every living
+/// enemy, the wave counters, and one record per level finished in this run.
+/// </summary>
 public static class BattleReport
 {
     public const string Key = "battle";
 
-    public static void Write(Utf8JsonWriter json, PlayerManager manager)
+    public static void Write(Utf8JsonWriter json, PlayerManager manager, LevelHealthLog log)
     {
         json.WriteStartObject();
         var hero = PlayerController.Instance;
         var health = hero.Exists() ? hero.playerHealthController : null;
         json.WriteNumber("heroHealth", health?.currentHealth ?? 0f);
         json.WriteNumber("heroTotalHealth", health?.totalHealth ?? 0f);
+        json.WriteNumber("heroLowestHealth", health?.lowestHealth ?? 0f);
         json.WriteString("heroState", hero.Exists() ? hero.currentBehaviour.ToString() : "none");
         json.WriteStartArray("enemies");
         foreach (var enemy in manager.enemyList)
@@ -39,6 +43,29 @@ public static class BattleReport
         json.WriteNumber(nameof(manager.totalEnemyCount_InWave), manager.totalEnemyCount_InWave);
         json.WriteNumber(nameof(manager.totalEnemyCapacityCount), manager.totalEnemyCapacityCount);
         json.WriteNumber(nameof(manager.currentEnemyCapacityCount), manager.currentEnemyCapacityCount);
+        WriteLevels(json, log);
         json.WriteEndObject();
+    }
+
+    private static void WriteLevels(Utf8JsonWriter json, LevelHealthLog log)
+    {
+        json.WriteStartArray("levels");
+        var levels = log.levels;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            json.WriteStartObject();
+            json.WriteNumber("levelIndex", level.levelIndex);
+            json.WriteBoolean("won", level.won);
+            json.WriteNumber("lowestHealth", level.lowestHealth);
+            json.WriteNumber("maxHealth", level.maxHealth);
+            json.WriteNumber("seconds", level.seconds);
+            json.WriteNumber("enemyTurns", level.enemyTurns);
+            json.WriteNumber("damageTaken", level.damageTaken);
+            json.WriteNumber("healed", level.healed);
+            json.WriteNumber("regenerated", level.regenerated);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 }

@@ -15,6 +15,15 @@ public class PlayerHealthController : HealthController
     public float regenReactiveTime = 3f;
     public float totalHealth;
 
+    /// <summary>The lowest health since the last refill: the level's low point, kept where hits land.</summary>
+    public float lowestHealth;
+
+    /// <summary>Since the last refill: health lost to hits, regained over time, and regained from healing shots.</summary>
+    public float damageTaken, regenerated, healed;
+
+    private float healthBeforeHit;
+    private float appliedBonus;
+
     private Routine? regenRoutine;
 
     public override void SpecificStart()
@@ -27,12 +36,27 @@ public class PlayerHealthController : HealthController
     {
         HealthInitialize();
         currentHealth = totalHealth;
+        lowestHealth = totalHealth;
+        damageTaken = regenerated = healed = 0f;
     }
 
     public override void HealthInitialize()
     {
-        float bonus = Globals.maxHealthUpgradeValue + Globals.maxHealthAbility;
-        totalHealth = maxHealth + bonus * maxHealth / 100f;
+        appliedBonus = Globals.maxHealthUpgradeValue + Globals.maxHealthAbility;
+        totalHealth = maxHealth + appliedBonus * maxHealth / 100f;
+    }
+
+    protected override void Update()
+    {
+        // The maximum is otherwise only worked out when the battle starts, after the level has cleared its
+        // upgrades: a max-health card taken between chapters would do nothing. Its gain comes as health too.
+        if (!alive || Globals.maxHealthUpgradeValue + Globals.maxHealthAbility == appliedBonus) return;
+        float before = totalHealth;
+        HealthInitialize();
+        float gain = Math.Max(totalHealth - before, 0f);
+        float next = Math.Min(currentHealth + gain, totalHealth);
+        _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - next);
+        currentHealth = next;
     }
 
     public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)
@@ -47,17 +71,30 @@ public class PlayerHealthController : HealthController
         if (Globals.dodgeUpgradeValue + Globals.dodgeAbility >= roll) d = 0f;
 
         if (!alive) return;
+        healthBeforeHit = currentHealth;
         AbsorbDamage(d, totalHealth, fromWhat);
         if (alive && regenerationValue > 0f)
         {
+            // The flag alone misses a routine asleep between steps: it wakes after the new one has raised
+            // the flag again, and every hit would add another stream of healing.
             regenActive = false;
+            StopRoutine(regenRoutine);
             regenRoutine = StartRoutine(Regenerate());
         }
     }
 
     protected override void OnWounded(float newHealth)
     {
+        if (newHealth < lowestHealth) lowestHealth = newHealth;
+        damageTaken += healthBeforeHit - newHealth;
         PlayerController.Instance?.GetDamageAnim();
+    }
+
+    // Before the death, so whoever hears the loss reads the fatal hit.
+    protected override void OnKillingBlow()
+    {
+        lowestHealth = 0f;
+        damageTaken += healthBeforeHit;
     }
 
     private IEnumerator Regenerate()
@@ -75,11 +112,13 @@ public class PlayerHealthController : HealthController
             if (currentHealth + regenerationValue > totalHealth)
             {
                 _healthBar?.HealthBarActive(totalHealth, currentHealth, currentHealth - totalHealth);
+                regenerated += totalHealth - currentHealth;
                 currentHealth = totalHealth;
                 yield break;
             }
             _healthBar?.HealthBarActive(totalHealth, currentHealth, -regenerationValue);
             currentHealth += regenerationValue;
+            regenerated += regenerationValue;
             yield return new WaitForSeconds(regenPeriod);
         }
     }
@@ -87,7 +126,9 @@ public class PlayerHealthController : HealthController
     public override void HealthRegenSpesific(float regenAmount)
     {
         if (currentHealth >= totalHealth) return;
+        float before = currentHealth;
         HealTowards(totalHealth, regenAmount);
+        healed += currentHealth - before;
     }
 
     public override void SpesificDeathResponse(Transform? fromWhat)

@@ -19,6 +19,9 @@ public class PlayerManager : Component
     /// <summary>Enemies killed since the scene started.</summary>
     public int enemiesKilled;
 
+    /// <summary>Enemy turns begun since the scene started.</summary>
+    public int enemyTurns;
+
     private readonly WaitForSeconds turnOpening = new(1.5f);
     private readonly WaitForSeconds betweenEnemies = new(0.5f);
 
@@ -34,7 +37,8 @@ public class PlayerManager : Component
 
     protected override void Start()
     {
-        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this));
+        var log = LevelHealthLog.Of(Engine.Current);
+        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this, log));
     }
 
     public void AddEnemyList(Enemy _enemy)
@@ -55,6 +59,7 @@ public class PlayerManager : Component
     public virtual void AllEnemyAttack(bool enemyAttack)
     {
         if (!enemyAttack) return;
+        enemyTurns++;
         StartRoutine(EnemyTurn());
     }
 

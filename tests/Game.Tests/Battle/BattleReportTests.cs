@@ -23,6 +23,8 @@ public class BattleReportTests
 
         Assert.Equal(70f, battle.GetProperty("heroHealth").GetSingle());
         Assert.Equal(100f, battle.GetProperty("heroTotalHealth").GetSingle());
+        Assert.Equal(70f, battle.GetProperty("heroLowestHealth").GetSingle());
+        Assert.Empty(battle.GetProperty("levels").EnumerateArray());
         Assert.Equal("attack", battle.GetProperty("heroState").GetString());
         Assert.Equal(1, battle.GetProperty("enemiesKilled").GetInt32());
         Assert.Equal(3, battle.GetProperty("totalEnemyCount_InWave").GetInt32());

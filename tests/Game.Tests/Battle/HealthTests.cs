@@ -168,6 +168,45 @@ public class HealthTests
         Assert.Equal(80f, field.heroHealth.currentHealth, 3);
     }
 
+    [Fact]
+    public void AMaxHealthCardTakenMidLevelRaisesTheMaximumAndTheHealthWithIt()
+    {
+        var field = new Battlefield();
+        field.game.Frames(1);
+        field.HitHero(30f);
+
+        Globals.maxHealthUpgradeValue = 20f;
+        field.game.Frames(1);
+        Assert.Equal((120f, 90f), (field.heroHealth.totalHealth, field.heroHealth.currentHealth));
+
+        // The next level clears the card before its battle starts; the hero is refilled to the plain maximum.
+        Globals.maxHealthUpgradeValue = 0f;
+        field.game.Frames(1);
+        Assert.Equal((100f, 90f), (field.heroHealth.totalHealth, field.heroHealth.currentHealth));
+        field.hero.BattleStart();
+        Assert.Equal(100f, field.heroHealth.currentHealth);
+    }
+
+    [Fact]
+    public void AHitWhileRegenerationStepsLeavesOneStreamThatWaitsAgain()
+    {
+        var field = new Battlefield();
+        field.heroHealth.regenerationValue = 5f;
+        field.heroHealth.regenPeriod = 1f;
+        field.heroHealth.regenReactiveTime = 2f;
+        field.game.Frames(1);
+        field.HitHero(30f);
+        field.game.Seconds(3.5f);
+        Assert.Equal(80f, field.heroHealth.currentHealth, 3);
+
+        // Between two steps: the stream asleep in its pause must not wake up and heal beside the new one.
+        field.HitHero(10f);
+        field.game.Seconds(2f);
+        Assert.Equal(70f, field.heroHealth.currentHealth, 3);
+        field.game.Seconds(1.5f);
+        Assert.Equal(80f, field.heroHealth.currentHealth, 3);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(-20f)]
