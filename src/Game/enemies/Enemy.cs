@@ -73,11 +73,32 @@ public class Enemy : Component
         if (aiMoving != null) aiMoving.walkSpeed = fastMoveSpeed;
     }
 
+    /// <summary>
+    /// Seconds a kill reservation may hold without the shot landing. A reserving shot that did not kill
+    /// (a ranged enemy has no strike to clear it) would otherwise leave the enemy untargetable for good and
+    /// the wave could never end; every cannon's shot lands well within this.
+    /// </summary>
+    public const float ReservationTimeout = 3f;
+
+    private float untargetableSeconds;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.E)) EnemyAttack();
+        ExpireReservation();
         // Lanes further up the screen stand further back.
         if (Character != null) Character.sortingOrder = 400 - (int)(transform.position.Y * 20f);
+    }
+
+    private void ExpireReservation()
+    {
+        if (isTargetable || !enemyAlive)
+        {
+            untargetableSeconds = 0f;
+            return;
+        }
+        untargetableSeconds += Time.deltaTime;
+        if (untargetableSeconds >= ReservationTimeout) isTargetable = true;
     }
 
     // The rig mirrors itself instead of turning about y, which a flat drawing cannot show.

@@ -236,4 +236,20 @@ public class EnemyTests
         Assert.Equal(-1f, right.Character!.facing);
         Assert.Equal(1f, left.Character!.facing);
     }
+    [Fact]
+    public void AKillReservationWhoseShotNeverLandsLapsesSoTheWaveCanStillEnd()
+    {
+        // A ranged enemy has no strike of its own to clear a reservation.
+        var field = new Battlefield();
+        var enemy = field.PlaceArrived(EnemyType.Duck_Standard, new Vector3(4f, 5.2f, 0f), health: 5f);
+        GunCannon.ReserveKill(enemy.transform, 10f);
+        Assert.False(enemy.isTargetable);
+
+        // Long enough for any shot in flight, the reservation holds; then it lapses.
+        field.game.Seconds(1.5f);
+        Assert.False(enemy.isTargetable);
+        field.game.Seconds(Enemy.ReservationTimeout - 1.5f + 0.1f);
+        Assert.True(enemy.isTargetable);
+        Assert.True(enemy.enemyAlive);
+    }
 }
