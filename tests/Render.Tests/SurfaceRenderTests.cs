@@ -7,17 +7,16 @@ public class SurfaceRenderTests
 {
     private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    [SkippableFact]
-    public void EveryPrimitiveLandsWhereItWasAsked()
+    /// <summary>Draws one renderer over a plain background in a hidden window and loads the saved canvas.</summary>
+    private static PngPixels Drawn<T>(string file, Color background) where T : Renderer, new()
     {
-        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
-        string path = Path.Combine(Screenshots, "primitives.png");
+        string path = Path.Combine(Screenshots, file);
         var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
         engine.scenes.Register("Sheet", _ =>
         {
             var camera = new GameObject("camera").AddComponent<Camera>();
-            camera.backgroundColor = Color.Black;
-            new GameObject("sheet").AddComponent<PrimitiveSheet>();
+            camera.backgroundColor = background;
+            new GameObject("sheet").AddComponent<T>();
         });
         using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
         {
@@ -25,8 +24,14 @@ public class SurfaceRenderTests
             host.StepFrames(2);
             Assert.True(host.backend.SaveScreenshot(path));
         }
+        return PngPixels.Load(path);
+    }
 
-        using var png = PngPixels.Load(path);
+    [SkippableFact]
+    public void EveryPrimitiveLandsWhereItWasAsked()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        using var png = Drawn<PrimitiveSheet>("primitives.png", Color.Black);
         var cases = new (int x, int y, bool inked, string what)[]
         {
             (200, 150, true, "clockwise triangle"),
@@ -64,27 +69,12 @@ public class SurfaceRenderTests
     public void SoftEdgesAndSeeThroughShapesLeaveTheCanvasOpaque()
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
-        string path = Path.Combine(Screenshots, "see-through.png");
-        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
-        engine.scenes.Register("SeeThrough", _ =>
-        {
-            var camera = new GameObject("camera").AddComponent<Camera>();
-            camera.backgroundColor = Color.Hex("#87C5F0");
-            new GameObject("layers").AddComponent<SeeThroughLayers>();
-        });
-        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
-        {
-            engine.LoadSceneNow("SeeThrough");
-            host.StepFrames(2);
-            Assert.True(host.backend.SaveScreenshot(path));
-        }
-
-        using var png = PngPixels.Load(path);
+        var sky = Color.Hex("#87C5F0");
+        using var png = Drawn<SeeThroughLayers>("see-through.png", sky);
         // Half-transparent layers stacked, and the soft edges of text drawn over itself.
         var stacked = png.At(300, 300);
         Assert.Equal(1f, stacked.a, 2);
         // Three half shades keep an eighth of the sky's colour.
-        var sky = Color.Hex("#87C5F0");
         Assert.True(MathF.Abs(stacked.r - sky.r / 8f) < 0.02f && MathF.Abs(stacked.b - sky.b / 8f) < 0.02f, $"found {stacked}");
         for (int y = 880; y < 1040; y += 3)
             for (int x = 100; x < 1000; x += 3)
