@@ -32,6 +32,12 @@ public sealed class Image : UIElement
     /// <summary>Turn of an icon in degrees, clockwise on screen (an arrow points right at 0).</summary>
     public float iconAngle;
 
+    /// <summary>A sprite glyph drawn instead of the shape when set, fitted into the rectangle and turned by <see cref="iconAngle"/>.</summary>
+    public SpriteSymbol symbol = SpriteSymbol.None;
+
+    /// <summary>The colour under the glyph, which some glyphs cut their inner details in (clear: no cut).</summary>
+    public Color symbolBackColor = Color.Clear;
+
     public override void Draw(IDrawSurface surface)
     {
         var r = UIRect.RectOf(gameObject, out var scale);
@@ -52,6 +58,11 @@ public sealed class Image : UIElement
 
     private void DrawShape(IDrawSurface surface, Rect r, float radius, Color c)
     {
+        if (symbol != SpriteSymbol.None)
+        {
+            DrawSymbol(surface, r, c);
+            return;
+        }
         switch (shape)
         {
             case ImageShape.Rect:
@@ -68,6 +79,16 @@ public sealed class Image : UIElement
                 IconPainter.Draw(surface, shape, r, c, iconAngle);
                 break;
         }
+    }
+
+    // The glyph's unit box spans the rectangle's short side; its y points up the screen.
+    private void DrawSymbol(IDrawSurface surface, Rect r, Color c)
+    {
+        float side = Math.Min(r.width, r.height);
+        float a = iconAngle * MathF.PI / 180f;
+        var ux = new Vector2(MathF.Cos(a), MathF.Sin(a)) * side;
+        var uy = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * side;
+        SpriteSymbolDrawer.Draw(surface, symbol, new ShapeFrame(r.center, ux, uy), c, symbolBackColor * tint);
     }
 
     private void DrawPartial(IDrawSurface surface, Rect r, float radius, Color c, float fill)
