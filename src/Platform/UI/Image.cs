@@ -44,16 +44,22 @@ public sealed class Image : UIElement
         float s = Math.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var c = color * tint;
         float fill = float.IsFinite(fillAmount) ? Math.Clamp(fillAmount, 0f, 1f) : 1f;
-        if (c.a <= 0f || fill <= 0f || r.width <= 0f || r.height <= 0f) return;
+        var outline = outlineColor * tint;
+        bool filled = c.a > 0f;
+        bool outlined = outline.a > 0f && outlineWidth > 0f;
+        if (!(filled || outlined) || fill <= 0f || r.width <= 0f || r.height <= 0f) return;
         float radius = Math.Clamp(cornerRadius * s, 0f, Math.Min(r.width, r.height) * 0.5f);
 
-        if (shadowColor.a > 0f) DrawShadow(surface, r, radius, s);
+        // A clear colour with an outline draws the ring alone, with no shadow under it.
+        if (filled)
+        {
+            if (shadowColor.a > 0f) DrawShadow(surface, r, radius, s);
+            if (fill >= 1f) DrawShape(surface, r, radius, c);
+            else if (fillMethod == FillMethod.Radial360) DrawRadial(surface, r, fill, c);
+            else DrawPartial(surface, r, radius, c, fill);
+        }
 
-        if (fill >= 1f) DrawShape(surface, r, radius, c);
-        else if (fillMethod == FillMethod.Radial360) DrawRadial(surface, r, fill, c);
-        else DrawPartial(surface, r, radius, c, fill);
-
-        if (outlineColor.a > 0f && outlineWidth > 0f) DrawOutline(surface, r, radius, outlineWidth * s, outlineColor * tint);
+        if (outlined) DrawOutline(surface, r, radius, outlineWidth * s, outline);
     }
 
     private void DrawShape(IDrawSurface surface, Rect r, float radius, Color c)
