@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
@@ -133,7 +134,7 @@ public abstract class UpgradeButton : Component
         if (rect == null) return;
         costShift ??= rect.anchoredPosition.X;
         float x = shown ? costShift.Value : 0f;
-        if (rect.anchoredPosition.X != x) rect.anchoredPosition = new System.Numerics.Vector2(x, rect.anchoredPosition.Y);
+        if (rect.anchoredPosition.X != x) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
     }
 
     private float[] FloatBuffer(int length)

@@ -10,8 +10,8 @@ public static class SkillNodeBuilder
     /// <summary>The hand nodes' value caption as authored; the node's bonus follows it.</summary>
     public const string HandValueCaption = "Hand level  ";
 
-    public const float BadgeSize = 50f;
-    public const float IconSize = 72f;
+    private const float BadgeSize = 50f;
+    private const float IconSize = 72f;
 
     // The badges' centres from the node's lower corners: on the disc's rim, inside the node's square.
     private const float BadgeInset = 28f;
