@@ -4,7 +4,10 @@ using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;
 
-/// <summary>Draws the upgrade offer, the skill trees and the star flights in a real window and keeps the pictures.</summary>
+/// <summary>
+/// Draws the upgrade offer, the skill trees and the star flights in a real window and keeps the pictures;
+/// docs/progression-screenshots.sh copies the README's three from them.
+/// </summary>
 public class ProgressionRenderTests
 {
     private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
@@ -37,7 +40,11 @@ public class ProgressionRenderTests
         host.StepSeconds(0.8);
         string trees = Shot("progression-skill-trees.png");
 
+        // The offer opens over a level in play, as it does between chapters.
         MenuManager.Instance.Open_MainMenu();
+        host.StepSeconds(0.3);
+        MenuManager.Instance.mainMenuGO.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "PlayButton").Click();
+        host.StepSeconds(2.5);
         var upgrades = UpgradeManager.Instance;
         Globals.damageLevel = upgrades.upgradeSettings.damage.Length - 1;
         Globals.attackSpeedLevel = 0;

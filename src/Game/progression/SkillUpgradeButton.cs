@@ -89,8 +89,10 @@ public class SkillUpgradeButton : Component
         }
 
         _skillType = skilStrct.skillType;
-        SetShape(skillOpenedImg, skilStrct.skillSprite);
-        SetShape(skillBuyableImg, skilStrct.skillSprite);
+        // The node's picture follows what the skill does, so every node of a kind reads the same.
+        var icon = SkillIcon.For(skilStrct.skillType);
+        icon.ApplyTo(skillOpenedImg);
+        icon.ApplyTo(skillBuyableImg);
         SetShape(skillLockedImg, skilStrct.skillLockedSprite);
         for (int i = 0; i < skillNameTextList.Count; i++) SetText(skillNameTextList[i], skilStrct.skillName ?? "");
         SetText(skillLevelText, (skillId + 1).ToString(CultureInfo.InvariantCulture));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using MarbleSiege.Platform;
 
 namespace MarbleSiege.Game;
@@ -94,12 +95,12 @@ public abstract class UpgradeButton : Component
         {
             cost = l + 1 < costs.Length ? costs[l + 1] : 0;
             SetText(costText, cost == 0 ? "CHOOSE" : CoefficientTransformation.Converter(cost));
-            moneyIMG?.gameObject.SetActive(cost != 0);
+            ShowCoin(cost != 0);
             UpgradeValueTxtInit(values[l], values[l + 1], false, l);
             return;
         }
         SetText(costText, "MAX");
-        moneyIMG?.gameObject.SetActive(false);
+        ShowCoin(false);
         UpgradeValueTxtInit(values[l], 0f, true, l);
         moneyButton.gameObject.SetActive(false);
         var rotation = UpgradeManager.Instance?.selectableUpgrades;
@@ -123,6 +124,18 @@ public abstract class UpgradeButton : Component
     }
 
     private float[] floatBuffer = Array.Empty<float>();
+    private float? costShift;
+
+    // The cost sits beside the coin while it shows, and in the middle of its tag once it alone is left.
+    private void ShowCoin(bool shown)
+    {
+        moneyIMG?.gameObject.SetActive(shown);
+        var rect = costText.Exists() ? costText.GetComponent<UIRect>() : null;
+        if (rect == null) return;
+        costShift ??= rect.anchoredPosition.X;
+        float x = shown ? costShift.Value : 0f;
+        if (rect.anchoredPosition.X != x) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+    }
 
     private float[] FloatBuffer(int length)
     {

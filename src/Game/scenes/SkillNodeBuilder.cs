@@ -10,6 +10,12 @@ public static class SkillNodeBuilder
     /// <summary>The hand nodes' value caption as authored; the node's bonus follows it.</summary>
     public const string HandValueCaption = "Hand level  ";
 
+    private const float BadgeSize = 50f;
+    private const float IconSize = 72f;
+
+    // The badges' centres from the node's lower corners: on the disc's rim, inside the node's square.
+    private const float BadgeInset = 28f;
+
     public static SkillUpgradeButton Build(Transform content, Transform details, int tree, int index, float y, Color accent)
     {
         float size = SkillTreeBuilder.NodeSize;
@@ -24,21 +30,21 @@ public static class SkillNodeBuilder
         node.skillButton.pressScale = 0.92f;
         node.skillButton.onClick.AddListener(node.SkillButtonClick);
 
-        node.skillOpenedGO = Look(root.transform, "Bought", Palette.Gold, Palette.PrimaryDark, Palette.Light, out node.skillOpenedImg);
-        var tick = Icon("Tick", node.skillOpenedGO.transform, ImageShape.Check, new Vector2(1f, 1f), new Vector2(-22f, -22f), 52f, Palette.Success);
+        node.skillOpenedGO = Look(root.transform, "Bought", Palette.Gold, Palette.PrimaryDark, Palette.Light, true, out node.skillOpenedImg, out _);
+        var tick = Icon("TickBadge", node.skillOpenedGO.transform, ImageShape.Circle, new Vector2(1f, 1f), new Vector2(-BadgeInset, -BadgeInset), BadgeSize, Palette.Success);
         tick.outlineColor = Palette.Light;
-        tick.outlineWidth = 3f;
-        node.skillBuyableGO = Look(root.transform, "Buyable", accent, Palette.Light, Palette.Light, out node.skillBuyableImg);
-        var pulse = node.skillBuyableGO.AddComponent<ScaleAnimation>();
+        tick.outlineWidth = 4f;
+        Icon("Tick", tick.transform, ImageShape.Check, Center, Vector2.Zero, BadgeSize * 0.62f, Palette.Light);
+        node.skillBuyableGO = Look(root.transform, "Buyable", accent, Palette.Light, Palette.Light, true, out node.skillBuyableImg, out var buyableDisc);
+        // Only the disc breathes: the number badge stays put under its label.
+        var pulse = buyableDisc.AddComponent<ScaleAnimation>();
         pulse.loop = true;
         pulse.scaleFactor = 1.07f;
         pulse.scaleSpeed = 1.2f;
-        node.skillLockedGO = Look(root.transform, "Locked", Palette.Track, Palette.PanelDark, Palette.InkSoft, out node.skillLockedImg);
+        node.skillLockedGO = Look(root.transform, "Locked", Palette.Track, Palette.PanelDark, Palette.InkSoft, false, out node.skillLockedImg, out _);
 
-        // Locked nodes have no number: the label is emptied, so it carries no backing of its own.
-        var number = Label("Level", root.transform, "", 40f, Palette.Light, new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(56f, 50f));
-        number.outlineColor = Palette.Ink;
-        number.outlineWidth = 5f;
+        // Sits on the badge the bought and buyable looks carry; a locked node has neither badge nor number.
+        var number = Label("Level", root.transform, "", 30f, Palette.Light, new Vector2(0f, 1f), new Vector2(BadgeInset, -BadgeInset), new Vector2(BadgeSize, BadgeSize));
         node.skillLevelText = number;
 
         var burst = Icon("Unlocked", root.transform, ImageShape.Star, Center, Vector2.Zero, size * 1.6f, Palette.Gold.WithAlpha(0.8f));
@@ -53,48 +59,60 @@ public static class SkillNodeBuilder
         return node;
     }
 
-    private static GameObject Look(Transform root, string name, Color face, Color rim, Color iconColor, out Image? icon)
+    // A look is a still layer over the node: its disc with the skill's picture and, once the node is
+    // reachable, the dark badge its number sits on at the lower left.
+    private static GameObject Look(Transform root, string name, Color face, Color rim, Color iconColor, bool numbered, out Image? icon, out GameObject disc)
     {
-        var disc = Icon(name, root, ImageShape.Circle, Center, Vector2.Zero, SkillTreeBuilder.NodeSize - 20f, face);
-        disc.outlineColor = rim;
-        disc.outlineWidth = 8f;
-        disc.shadowColor = Palette.Shadow;
-        disc.shadowOffset = new Vector2(0f, 8f);
-        disc.shadowSoftness = 12f;
-        icon = Icon("Icon", disc.transform, ImageShape.Star, Center, Vector2.Zero, 76f, iconColor);
-        return disc.gameObject;
+        float size = SkillTreeBuilder.NodeSize;
+        var look = Node(name, root, Center, Vector2.Zero, new Vector2(size, size));
+        var discImage = Icon("Disc", look.transform, ImageShape.Circle, Center, Vector2.Zero, size - 18f, face);
+        discImage.outlineColor = rim;
+        discImage.outlineWidth = 7f;
+        discImage.shadowColor = Palette.Shadow;
+        discImage.shadowOffset = new Vector2(0f, 7f);
+        discImage.shadowSoftness = 10f;
+        disc = discImage.gameObject;
+        icon = Icon("Icon", disc.transform, ImageShape.Star, Center, Vector2.Zero, IconSize, iconColor);
+        icon.symbolBackColor = face;
+        if (numbered)
+        {
+            var badge = Icon("NumberBadge", look.transform, ImageShape.Circle, new Vector2(0f, 1f), new Vector2(BadgeInset, -BadgeInset), BadgeSize, Palette.PanelDark);
+            badge.outlineColor = Palette.Light;
+            badge.outlineWidth = 4f;
+        }
+        return look;
     }
 
     private static void BuildPanel(SkillUpgradeButton node, Transform details, int index, Color accent)
     {
-        var panel = Panel("Panel" + (index + 1), details, Center, Vector2.Zero, new Vector2(SkillTreeBuilder.ColumnWidth, 340f), Palette.Panel, 36f);
+        var panel = Panel("Panel" + (index + 1), details, Center, Vector2.Zero, new Vector2(SkillTreeBuilder.ColumnWidth, SkillTreeBuilder.DetailsHeight), Palette.Panel, 36f);
         panel.outlineColor = accent;
         panel.outlineWidth = 5f;
         var t = panel.transform;
-        var name = Label("Name", t, "", 38f, Palette.Ink, Top, new Vector2(0f, 42f), new Vector2(280f, 56f));
+        var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 42f), new Vector2(276f, 48f));
         node.skillNameTextList.Add(name);
-        node.valueText = Label("Value", t, HandValueCaption, 30f, Palette.InkSoft, Top, new Vector2(0f, 120f), new Vector2(270f, 90f));
-        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 185f), new Vector2(270f, 40f));
-        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 185f), new Vector2(270f, 60f));
+        node.valueText = Label("Value", t, HandValueCaption, 28f, Palette.InkSoft, Top, new Vector2(0f, 122f), new Vector2(268f, 100f));
+        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 190f), new Vector2(268f, 36f));
+        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 176f), new Vector2(268f, 64f));
 
-        var buyable = Node("Purchasable", t, Bottom, new Vector2(0f, -62f), new Vector2(280f, 110f));
-        var buy = Button("BuyButton", buyable.transform, "", Palette.Success, Palette.SuccessDark, Center, Vector2.Zero, new Vector2(250f, 100f));
-        Icon("Star", buy.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(56f, -6f), 56f, Palette.Star);
-        node.costText = Label("Cost", buy.transform, "", 46f, Palette.Light, Center, new Vector2(28f, -6f), new Vector2(150f, 70f));
+        var buyable = Node("Purchasable", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
+        var buy = Button("BuyButton", buyable.transform, "", Palette.Success, Palette.SuccessDark, Center, Vector2.Zero, new Vector2(250f, 96f));
+        Icon("Star", buy.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(54f, -6f), 52f, Palette.Star);
+        node.costText = Label("Cost", buy.transform, "", 44f, Palette.Light, Center, new Vector2(28f, -6f), new Vector2(150f, 64f));
         node.costText.outlineColor = Palette.SuccessDark;
         node.costText.outlineWidth = 3f;
         buy.onClick.AddListener(node.BuyButtonClick);
         node.buyButton = buy;
         node.skillPurchasablePanel = buyable;
 
-        var bought = Node("Purchased", t, Bottom, new Vector2(0f, -62f), new Vector2(280f, 110f));
-        Icon("Tick", bought.transform, ImageShape.Check, Center, new Vector2(-80f, 0f), 60f, Palette.Success);
-        Label("Owned", bought.transform, "OWNED", 44f, Palette.SuccessDark, Center, new Vector2(30f, 0f), new Vector2(180f, 60f));
+        var bought = Node("Purchased", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
+        Icon("Tick", bought.transform, ImageShape.Check, Center, new Vector2(-92f, 0f), 56f, Palette.Success);
+        Label("Owned", bought.transform, "OWNED", 42f, Palette.SuccessDark, Center, new Vector2(28f, 0f), new Vector2(180f, 60f));
         node.skillPurchasedPanel = bought;
 
-        var locked = Node("Locked", t, Bottom, new Vector2(0f, -62f), new Vector2(280f, 110f));
-        Icon("Lock", locked.transform, ImageShape.Lock, Center, new Vector2(-100f, 0f), 54f, Palette.InkSoft);
-        Label("Hint", locked.transform, "Buy the skill below first", 28f, Palette.InkSoft, Center, new Vector2(30f, 0f), new Vector2(200f, 90f));
+        var locked = Node("Locked", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
+        Icon("Lock", locked.transform, ImageShape.Lock, Center, new Vector2(-106f, 0f), 48f, Palette.InkSoft);
+        Label("Hint", locked.transform, "Buy the skill below first", 26f, Palette.InkSoft, Center, new Vector2(26f, 0f), new Vector2(212f, 96f));
         node.skillLockedPanel = locked;
 
         panel.gameObject.SetActive(false);

@@ -11,10 +11,17 @@ namespace MarbleSiege.Game;
 public static class SkillTreeBuilder
 {
     public const float ColumnWidth = 300f;
-    public const float ViewHeight = 520f;
-    public const int NodeStep = 200;
-    public const int NodePadding = 160;
-    public const float NodeSize = 160f;
+    public const float ViewHeight = 540f;
+    public const int NodeStep = 180;
+    public const float NodeSize = 150f;
+
+    // Room below the first node and above the last, so either can rest in the middle of the view.
+    public const int NodePadding = (int)(ViewHeight / 2f - NodeStep / 2f);
+
+    private const float HeaderY = 44f;
+    private const float ViewTop = 84f;
+    private const float DetailsTop = 640f;
+    public const float DetailsHeight = 344f;
 
     private static readonly string[] TreeNames = { "POWER", "GUARD", "MARBLES" };
     private static readonly Color[] TreeColors = { Palette.Danger, Palette.Secondary, Palette.Poison };
@@ -28,7 +35,7 @@ public static class SkillTreeBuilder
         for (int tree = 0; tree < 3; tree++)
         {
             var column = Node("Tree" + (tree + 1), parent, Top, new Vector2((tree - 1) * (ColumnWidth + 15f), 500f), new Vector2(ColumnWidth, 1000f));
-            var header = Title("Header", column.transform, TreeNames[tree], 48f, TreeColors[tree], Top, new Vector2(0f, 48f), new Vector2(ColumnWidth, 64f));
+            var header = Title("Header", column.transform, TreeNames[tree], 46f, TreeColors[tree], Top, new Vector2(0f, HeaderY), new Vector2(ColumnWidth, 60f));
             header.outlineWidth = 4f;
             var view = BuildView(manager, column.transform, tree, trees.Tree(tree).skills.Length);
             switch (tree)
@@ -39,14 +46,14 @@ public static class SkillTreeBuilder
             }
         }
         if (badgeParent != null) manager.notifyGO = Badge(badgeParent.transform);
-        var stars = Counter("Stars", parent, ImageShape.Star, Palette.Star, Top, new Vector2(0f, -62f), out var pill, out _);
+        var stars = Counter("Stars", parent, ImageShape.Star, Palette.Star, Top, new Vector2(0f, -54f), out var pill, out _);
         pill.AddComponent<StarReadout>().label = stars;
     }
 
     private static PasiveUpgradeScroll BuildView(SkillUpgradeManager manager, Transform column, int tree, int count)
     {
         float contentLength = count * NodeStep + 2 * NodePadding;
-        var frame = Panel("Frame", column, Top, new Vector2(0f, 100f + ViewHeight * 0.5f), new Vector2(ColumnWidth, ViewHeight), Palette.Backdrop, 32f);
+        var frame = Panel("Frame", column, Top, new Vector2(0f, ViewTop + ViewHeight * 0.5f), new Vector2(ColumnWidth, ViewHeight), Palette.Backdrop, 32f);
         frame.outlineColor = Palette.Track;
         frame.outlineWidth = 4f;
         frame.shadowColor = Color.Clear;
@@ -63,7 +70,7 @@ public static class SkillTreeBuilder
             var link = Panel("Link" + i, content.transform, Top, new Vector2(0f, mid), new Vector2(16f, NodeStep), Palette.Track, 8f);
             link.shadowColor = Color.Clear;
         }
-        var details = Node("Details", column, Top, new Vector2(0f, 815f), new Vector2(ColumnWidth, 340f));
+        var details = Node("Details", column, Top, new Vector2(0f, DetailsTop + DetailsHeight * 0.5f), new Vector2(ColumnWidth, DetailsHeight));
         for (int i = 0; i < count; i++)
             nodes.Add(SkillNodeBuilder.Build(content.transform, details.transform, tree, i, NodeY(contentLength, i), TreeColors[tree]));
 
@@ -72,7 +79,8 @@ public static class SkillTreeBuilder
         view.content = content;
         view.stepValue = NodeStep;
         view.offsetStep = NodePadding + NodeStep / 2;
-        // The next node rests in the middle of the view, the last one bought below it and the next locked one above.
+        // The next node rests in the middle of the view, whole, with the last one bought below it and the
+        // next locked one above, both whole too.
         view.offsetMax = (int)(contentLength - ViewHeight * 0.5f);
         view.nodeCount = count;
         return view;

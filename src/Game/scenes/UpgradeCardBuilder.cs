@@ -4,15 +4,27 @@ using static MarbleSiege.Game.ScreenKit;
 
 namespace MarbleSiege.Game;
 
-/// <summary>One offer card: icon, name, level bars, explanation, value line, gain, price tag and the money button.</summary>
+/// <summary>
+/// One offer card: icon, name, level bars, explanation, value line, gain, price tag and the money button,
+/// stacked from the top in card pixels (the row of cards is scaled as a whole to fit the panel).
+/// </summary>
 public static class UpgradeCardBuilder
 {
+    public static readonly Vector2 CardSize = new(352f, 590f);
+
+    /// <summary>How far the taken card's gold frame reaches outside the card on each side.</summary>
+    public const float FrameReach = 8f;
+
+    // The cost's shift to the right of the tag's centre while the coin shows beside it.
+    private const float CostShiftWithCoin = 20f;
+
     private const float BarWidth = 46f;
     private const float BarGap = 10f;
+    private static readonly float TextWidth = CardSize.X - 24f;
 
-    public static T Build<T>(Transform parent, ImageShape icon, Color accent, int levelCount) where T : UpgradeButton, new()
+    public static T Build<T>(Transform parent, SkillIcon icon, Color accent, int levelCount) where T : UpgradeButton, new()
     {
-        var size = UpgradePanelBuilder.CardSize;
+        var size = CardSize;
         var root = Node(typeof(T).Name, parent, Center, Vector2.Zero, size);
         var card = root.AddComponent<Image>();
         card.color = Palette.Panel;
@@ -23,40 +35,32 @@ public static class UpgradeCardBuilder
         card.shadowOffset = new Vector2(0f, 12f);
         card.shadowSoftness = 22f;
 
-        var glow = Panel("Chosen", root.transform, Center, Vector2.Zero, size + new Vector2(36f, 36f), Palette.Gold.WithAlpha(0.2f), 56f);
-        glow.outlineColor = Palette.Gold;
-        glow.outlineWidth = 10f;
-        var tick = Icon("Tick", glow.transform, ImageShape.Check, Top, new Vector2(0f, 10f), 110f, Palette.Success);
-        tick.outlineColor = Palette.Light;
-        var tickPop = glow.gameObject.AddComponent<OpenElasticManuel>();
-        tickPop.firstSize = 0.7f;
-        tickPop.duration = 0.7f;
-        glow.gameObject.SetActive(false);
-
-        var badge = Icon("Badge", root.transform, ImageShape.Circle, Top, new Vector2(0f, 80f), 120f, accent);
+        var badge = Icon("Badge", root.transform, ImageShape.Circle, Top, new Vector2(0f, 72f), 110f, accent);
         badge.outlineColor = Palette.Light;
         badge.outlineWidth = 6f;
-        Icon("Symbol", badge.transform, icon, Center, Vector2.Zero, 74f, Palette.Light);
+        var symbol = Icon("Symbol", badge.transform, icon.shape, Center, Vector2.Zero, icon.symbol == SpriteSymbol.None ? 68f : 76f, Palette.Light);
+        icon.ApplyTo(symbol);
+        symbol.symbolBackColor = accent;
 
         var button = root.AddComponent<T>();
         button.groundPanel = root;
-        button.upgradeNameText = Label("Name", root.transform, "", 40f, Palette.Ink, Top, new Vector2(0f, 175f), new Vector2(300f, 56f));
+        button.upgradeNameText = Label("Name", root.transform, "", 38f, Palette.Ink, Top, new Vector2(0f, 152f), new Vector2(TextWidth, 48f));
         BuildBars(button, root.transform, levelCount - 1);
-        button.upgradeExplainText = Label("Explain", root.transform, "", 30f, Palette.InkSoft, Top, new Vector2(0f, 285f), new Vector2(290f, 90f));
-        button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 352f), new Vector2(300f, 60f));
-        var gain = Label("Gain", root.transform, "", 36f, Palette.SuccessDark, Top, new Vector2(0f, 400f), new Vector2(300f, 50f));
+        button.upgradeExplainText = Label("Explain", root.transform, "", 30f, Palette.InkSoft, Top, new Vector2(0f, 262f), new Vector2(TextWidth, 102f));
+        button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 342f), new Vector2(TextWidth, 56f));
+        var gain = Label("Gain", root.transform, "", 34f, Palette.SuccessDark, Top, new Vector2(0f, 392f), new Vector2(TextWidth, 44f));
         button.upgradeValue = gain;
 
-        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, 448f), new Vector2(220f, 56f), Palette.PanelDark, 28f);
+        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, 448f), new Vector2(236f, 56f), Palette.PanelDark, 28f);
         tag.shadowColor = Color.Clear;
-        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 48f, Palette.Coin);
-        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(18f, 0f), new Vector2(150f, 56f));
+        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f, Palette.Coin);
+        button.costText = Label("Cost", tag.transform, "", 36f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(160f, 56f));
 
-        var take = Button("MoneyButton", root.transform, "TAKE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -50f), new Vector2(250f, 86f), 42f);
+        var take = Button("MoneyButton", root.transform, "TAKE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -53f), new Vector2(260f, 86f), 42f);
         take.onClick.AddListener(button.BuyUpgradeButton);
         button.moneyButton = take;
 
-        button.buyParticleGO = glow.gameObject;
+        button.buyParticleGO = TakenMark(root.transform, size);
         var pop = root.AddComponent<OpenElasticManuel>();
         pop.firstSize = 0.85f;
         pop.lastSize = 1f;
@@ -66,12 +70,32 @@ public static class UpgradeCardBuilder
         return button;
     }
 
+    // The taken card's mark, drawn over it: a gold frame just outside its edge (so nothing on the card is
+    // tinted) and a green tick badge tucked into its upper right corner, clear of the icon and the name.
+    private static GameObject TakenMark(Transform card, Vector2 size)
+    {
+        var frame = Node("Chosen", card, Center, Vector2.Zero, size + new Vector2(FrameReach * 2f, FrameReach * 2f), active: false);
+        var ring = frame.AddComponent<Image>();
+        ring.color = Color.Clear;
+        ring.cornerRadius = 40f + FrameReach;
+        ring.outlineColor = Palette.Gold;
+        ring.outlineWidth = 10f;
+        var tick = Icon("Tick", frame.transform, ImageShape.Circle, TopRight, new Vector2(-52f, 52f), 76f, Palette.Success);
+        tick.outlineColor = Palette.Light;
+        tick.outlineWidth = 5f;
+        Icon("Check", tick.transform, ImageShape.Check, Center, new Vector2(0f, 2f), 46f, Palette.Light);
+        var pop = frame.AddComponent<OpenElasticManuel>();
+        pop.firstSize = 0.7f;
+        pop.duration = 0.7f;
+        return frame;
+    }
+
     // One slot per level the kind can reach: a pale track always drawn, a gold bar shown once the level is taken.
     private static void BuildBars(UpgradeButton button, Transform card, int bars)
     {
         if (bars <= 0) return;
         float width = bars * BarWidth + (bars - 1) * BarGap;
-        var row = Node("LevelBars", card, Top, new Vector2(0f, 225f), new Vector2(width, 20f));
+        var row = Node("LevelBars", card, Top, new Vector2(0f, 198f), new Vector2(width, 20f));
         for (int i = 0; i < bars; i++)
         {
             var x = -width * 0.5f + BarWidth * 0.5f + i * (BarWidth + BarGap);

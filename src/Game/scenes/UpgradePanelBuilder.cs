@@ -10,11 +10,20 @@ namespace MarbleSiege.Game;
 /// </summary>
 public static class UpgradePanelBuilder
 {
-    public static readonly Vector2 CardSize = new(310f, 600f);
+    public static readonly Vector2 PanelSize = new(1000f, 1210f);
+
+    /// <summary>
+    /// The offer places its cards 380 card pixels apart; the row is drawn at this scale so three cards and
+    /// the taken card's frame fit inside the panel, the screen's edges 40 pixels away.
+    /// </summary>
+    public const float CardRowScale = 0.87f;
+
+    // The row's centre from the panel's top: the raised middle card's centre; the outer cards sit lower.
+    private const float CardRowY = 485f;
 
     public static void Build(UpgradeManager manager, Transform parent)
     {
-        var panel = Node("UpgradePanel", parent, Center, new Vector2(0f, 50f), new Vector2(1076f, 1320f), active: true);
+        var panel = Node("UpgradePanel", parent, Center, new Vector2(0f, 50f), PanelSize, active: true);
         var back = panel.AddComponent<Image>();
         back.color = Palette.PanelDark;
         back.cornerRadius = 56f;
@@ -24,26 +33,28 @@ public static class UpgradePanelBuilder
         back.shadowOffset = new Vector2(0f, 16f);
         back.shadowSoftness = 30f;
         back.raycastTarget = true;
-        var title = Title("Title", panel.transform, "CHOOSE AN UPGRADE", 72f, Palette.Gold, Top, new Vector2(0f, 90f), new Vector2(1000f, 100f));
+        var title = Title("Title", panel.transform, "CHOOSE AN UPGRADE", 72f, Palette.Gold, Top, new Vector2(0f, 90f), new Vector2(940f, 100f));
         title.outlineWidth = 5f;
-        Label("Subtitle", panel.transform, "It lasts for the rest of this level", 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(960f, 56f));
+        Label("Subtitle", panel.transform, "It lasts for the rest of this level", 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(920f, 56f));
 
-        var cards = Node("Cards", panel.transform, Top, new Vector2(0f, 530f), new Vector2(1060f, 700f));
+        var cards = Node("Cards", panel.transform, Top, new Vector2(0f, CardRowY), new Vector2(1140f, 740f));
+        cards.transform.localScale = new Vector3(CardRowScale, CardRowScale, 1f);
+        var row = cards.transform;
         manager.upgradeButtons.Clear();
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<AttackSpeedUpgradeButton>(cards.transform, ImageShape.Arrow, Palette.Secondary, manager.upgradeSettings.attackSpeed.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DodgeUpgradeButton>(cards.transform, ImageShape.Arrow, Palette.Success, manager.upgradeSettings.dodge.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DamageUpgradeButton>(cards.transform, ImageShape.Star, Palette.Danger, manager.upgradeSettings.damage.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<CriticalDamageUpgradeButton>(cards.transform, ImageShape.Star, Palette.Primary, manager.upgradeSettings.criticalDamage.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<CriticalChanceUpgradeButton>(cards.transform, ImageShape.Star, Palette.Gold, manager.upgradeSettings.criticalChance.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<MaxHealthUpgradeButton>(cards.transform, ImageShape.Heart, Palette.Danger, manager.upgradeSettings.maxHealth.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DefenseUpgradeButton>(cards.transform, ImageShape.Shield, Palette.Secondary, manager.upgradeSettings.defense.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<LuckUpgradeButton>(cards.transform, ImageShape.Coin, Palette.Coin, manager.upgradeSettings.luck.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<MoveCountUpgradeButton>(cards.transform, ImageShape.Play, Palette.Success, manager.upgradeSettings._moveCount.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<LighteningCountUpgradeButton>(cards.transform, ImageShape.Arrow, Palette.Gold, manager.upgradeSettings._lighteningCount.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<FireDamageUpgradeButton>(cards.transform, ImageShape.Circle, Palette.Danger, manager.upgradeSettings._fireDamageCount.Length));
-        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<PoisenDamageUpgradeButton>(cards.transform, ImageShape.Circle, Palette.Poison, manager.upgradeSettings._poisenDamageCount.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<AttackSpeedUpgradeButton>(row, SkillIcon.For(SkillType.AttackSpeed), Palette.Secondary, manager.upgradeSettings.attackSpeed.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DodgeUpgradeButton>(row, SkillIcon.For(SkillType.Dodge), Palette.Success, manager.upgradeSettings.dodge.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DamageUpgradeButton>(row, SkillIcon.For(SkillType.Damage), Palette.Danger, manager.upgradeSettings.damage.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<CriticalDamageUpgradeButton>(row, SkillIcon.For(SkillType.CritDamage), Palette.Primary, manager.upgradeSettings.criticalDamage.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<CriticalChanceUpgradeButton>(row, SkillIcon.For(SkillType.CritChance), Palette.Gold, manager.upgradeSettings.criticalChance.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<MaxHealthUpgradeButton>(row, SkillIcon.For(SkillType.MaxHealth), Palette.Danger, manager.upgradeSettings.maxHealth.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<DefenseUpgradeButton>(row, SkillIcon.For(SkillType.Defense), Palette.Secondary, manager.upgradeSettings.defense.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<LuckUpgradeButton>(row, SkillIcon.For(SkillType.Luck), Palette.Coin, manager.upgradeSettings.luck.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<MoveCountUpgradeButton>(row, SkillIcon.For(SkillType.MoveCount), Palette.Success, manager.upgradeSettings._moveCount.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<LighteningCountUpgradeButton>(row, SkillIcon.For(SkillType.LighteningCount), Palette.Gold, manager.upgradeSettings._lighteningCount.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<FireDamageUpgradeButton>(row, SkillIcon.For(SkillType.FireDamageCount), Palette.Danger, manager.upgradeSettings._fireDamageCount.Length));
+        manager.upgradeButtons.Add(UpgradeCardBuilder.Build<PoisenDamageUpgradeButton>(row, SkillIcon.For(SkillType.PoisenDamageCount), Palette.Poison, manager.upgradeSettings._poisenDamageCount.Length));
 
-        var roll = Button("RollButton", panel.transform, "", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -230f), new Vector2(460f, 130f));
+        var roll = Button("RollButton", panel.transform, "", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, 960f), new Vector2(460f, 130f));
         roll.onClick.AddListener(manager.ReRollUpgradeClick);
         manager.reRollUpgradeButton = roll;
         var rollCaption = Label("Caption", roll.transform, "ROLL  10", 56f, Palette.Light, Center, new Vector2(0f, -6f), new Vector2(420f, 110f));
@@ -51,7 +62,7 @@ public static class UpgradePanelBuilder
         rollCaption.outlineWidth = 3f;
         manager.reRollUpgradeCost = rollCaption;
 
-        var go = Button("ContinueButton", panel.transform, "CONTINUE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -90f), new Vector2(460f, 110f), 50f);
+        var go = Button("ContinueButton", panel.transform, "CONTINUE", Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, 1095f), new Vector2(460f, 110f), 50f);
         go.onClick.AddListener(manager.ContinueWithoutUpgrade);
         go.gameObject.SetActive(false);
         manager.continueButton = go;

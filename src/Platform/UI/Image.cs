@@ -32,26 +32,43 @@ public sealed class Image : UIElement
     /// <summary>Turn of an icon in degrees, clockwise on screen (an arrow points right at 0).</summary>
     public float iconAngle;
 
+    /// <summary>A sprite glyph drawn instead of the shape when set, fitted into the rectangle and turned by <see cref="iconAngle"/>.</summary>
+    public SpriteSymbol symbol = SpriteSymbol.None;
+
+    /// <summary>The colour under the glyph, which some glyphs cut their inner details in (clear: no cut).</summary>
+    public Color symbolBackColor = Color.Clear;
+
     public override void Draw(IDrawSurface surface)
     {
         var r = UIRect.RectOf(gameObject, out var scale);
         float s = Math.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var c = color * tint;
         float fill = float.IsFinite(fillAmount) ? Math.Clamp(fillAmount, 0f, 1f) : 1f;
-        if (c.a <= 0f || fill <= 0f || r.width <= 0f || r.height <= 0f) return;
+        var outline = outlineColor * tint;
+        bool filled = c.a > 0f;
+        bool outlined = outline.a > 0f && outlineWidth > 0f;
+        if (!(filled || outlined) || fill <= 0f || r.width <= 0f || r.height <= 0f) return;
         float radius = Math.Clamp(cornerRadius * s, 0f, Math.Min(r.width, r.height) * 0.5f);
 
-        if (shadowColor.a > 0f) DrawShadow(surface, r, radius, s);
+        // A clear colour with an outline draws the ring alone, with no shadow under it.
+        if (filled)
+        {
+            if (shadowColor.a > 0f) DrawShadow(surface, r, radius, s);
+            if (fill >= 1f) DrawShape(surface, r, radius, c);
+            else if (fillMethod == FillMethod.Radial360) DrawRadial(surface, r, fill, c);
+            else DrawPartial(surface, r, radius, c, fill);
+        }
 
-        if (fill >= 1f) DrawShape(surface, r, radius, c);
-        else if (fillMethod == FillMethod.Radial360) DrawRadial(surface, r, fill, c);
-        else DrawPartial(surface, r, radius, c, fill);
-
-        if (outlineColor.a > 0f && outlineWidth > 0f) DrawOutline(surface, r, radius, outlineWidth * s, outlineColor * tint);
+        if (outlined) DrawOutline(surface, r, radius, outlineWidth * s, outline);
     }
 
     private void DrawShape(IDrawSurface surface, Rect r, float radius, Color c)
     {
+        if (symbol != SpriteSymbol.None)
+        {
+            DrawSymbol(surface, r, c);
+            return;
+        }
         switch (shape)
         {
             case ImageShape.Rect:
@@ -68,6 +85,16 @@ public sealed class Image : UIElement
                 IconPainter.Draw(surface, shape, r, c, iconAngle);
                 break;
         }
+    }
+
+    // The glyph's unit box spans the rectangle's short side; its y points up the screen.
+    private void DrawSymbol(IDrawSurface surface, Rect r, Color c)
+    {
+        float side = Math.Min(r.width, r.height);
+        float a = iconAngle * MathF.PI / 180f;
+        var ux = new Vector2(MathF.Cos(a), MathF.Sin(a)) * side;
+        var uy = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * side;
+        SpriteSymbolDrawer.Draw(surface, symbol, new ShapeFrame(r.center, ux, uy), c, symbolBackColor * tint);
     }
 
     private void DrawPartial(IDrawSurface surface, Rect r, float radius, Color c, float fill)

@@ -12,7 +12,7 @@ public class UpgradeCardTests
         var engine = new GameTestEngine(_ =>
         {
             var canvas = ScreenKit.Screen("Cards", 1);
-            card = UpgradeCardBuilder.Build<T>(canvas.transform, ImageShape.Star, Palette.Danger, levels);
+            card = UpgradeCardBuilder.Build<T>(canvas.transform, SkillIcon.For(SkillType.Damage), Palette.Danger, levels);
             card.gameObject.SetActive(true);
         });
         return (engine, card!);

@@ -1,0 +1,78 @@
+using MarbleSiege.Game;
+using MarbleSiege.Platform;
+using MarbleSiege.Platform.Raylib;
+
+namespace MarbleSiege.Render.Tests;
+
+/// <summary>The pause, win and fail cards measured with the real font: texts inside their card, clear of each other and of the buttons' shadows.</summary>
+public class ScreenCardLayoutTests
+{
+    [SkippableFact]
+    public void ThePauseWinAndFailCardsKeepTheirTextsClear()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
+        var game = GameContent.Load(ContentLoader.Default);
+        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
+        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+        using var host = new GameHost(engine, backend);
+        Prefs.SetInt(SaveKeys.FirstOpener, 1);
+        engine.LoadSceneNow(MainSceneBuilder.SceneName);
+        host.StepSeconds(6.2);
+        var probe = new LayoutProbe(backend.surface);
+        var ui = GameManager.Instance.ui;
+
+        ui.pauseMenu.SetActive(true);
+        host.StepSeconds(0.5);
+        CheckCard(probe, "pause menu", ui.pauseMenu);
+        ui.pauseMenu.SetActive(false);
+
+        GameManager.Instance.WinState();
+        host.StepSeconds(1.5);
+        CheckCard(probe, "win screen", ui.finishCanvas);
+        ui.finishCanvas.SetActive(false);
+
+        GameManager.Instance.FailState();
+        host.StepSeconds(1.5);
+        CheckCard(probe, "fail screen", ui.failCanvas);
+        probe.AssertClean();
+    }
+
+    private static void CheckCard(LayoutProbe probe, string where, GameObject screen)
+    {
+        var card = screen.transform.Find("Card")!.gameObject;
+        var box = LayoutProbe.RectOf(card);
+        probe.Inside(where + " card", box, "the screen", LayoutProbe.Screen, 32f);
+        var items = new List<(string, Rect)>();
+        foreach (var label in card.GetComponentsInChildren<TextLabel>())
+        {
+            if (label.visibleText.Length == 0) continue;
+            var extent = probe.TextOf(label);
+            var holder = label.transform.parent!.gameObject;
+            if (holder == card)
+            {
+                probe.Inside($"{where}: \"{label.visibleText}\"", extent, "its card", box, 16f);
+                items.Add(($"\"{label.visibleText}\"", extent));
+            }
+            else
+            {
+                probe.Inside($"{where}: \"{label.visibleText}\"", extent, holder.name, LayoutProbe.RectOf(holder), 6f);
+            }
+        }
+        foreach (var image in card.GetComponentsInChildren<Image>())
+        {
+            if (image.transform.parent != card.transform) continue;
+            var r = LayoutProbe.RectOf(image);
+            items.Add((image.gameObject.name, r));
+            // What a button or a pill casts below it counts as part of it.
+            if (image.shadowColor.a > 0f)
+                items.Add((image.gameObject.name + "'s shadow", new Rect(r.x, r.yMax, r.width, image.shadowOffset.Y + image.shadowSoftness * 0.5f)));
+        }
+        for (int i = 0; i < items.Count; i++)
+            for (int j = i + 1; j < items.Count; j++)
+            {
+                bool pairOfOne = items[j].Item1.StartsWith(items[i].Item1, StringComparison.Ordinal) || items[i].Item1.StartsWith(items[j].Item1, StringComparison.Ordinal);
+                if (!pairOfOne) probe.Apart($"{where}: {items[i].Item1}", items[i].Item2, items[j].Item1, items[j].Item2);
+            }
+    }
+}
