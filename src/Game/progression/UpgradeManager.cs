@@ -83,7 +83,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
     {
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].IsEnoughMoney(upgradeSettings);
         int price = RollPrice();
-        if (reRollUpgradeButton.Exists()) reRollUpgradeButton.interactable = price < Globals.moneyAmount && randomCount > 0;
+        // A closing offer takes no roll, so its button must not look as if it would.
+        if (reRollUpgradeButton.Exists()) reRollUpgradeButton.interactable = price < Globals.moneyAmount && randomCount > 0 && !closing;
         ShowRollPrice(price);
         RefreshContinue();
     }

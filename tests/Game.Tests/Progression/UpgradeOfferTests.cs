@@ -168,6 +168,13 @@ public class UpgradeOfferTests
         Assert.False(g.upgrades.reRollUpgradeButton.interactable);
         g.ui.MoneyUpdate(5);
         Assert.True(g.upgrades.reRollUpgradeButton.interactable);
+
+        // Once a card is taken the offer is closing: coins still arriving leave the roll asleep.
+        g.ShowOffers(2, 0, 10);
+        g.Tap(g.upgrades.upgradeButtons[2].moneyButton);
+        g.ui.MoneyUpdate(50);
+        Assert.True(g.upgrades.isOpen);
+        Assert.False(g.upgrades.reRollUpgradeButton.interactable);
     }
 
     private static int CountShown(ProgressionGame g) => g.upgrades.upgradeButtons.Count(c => c.gameObject.activeSelf);
