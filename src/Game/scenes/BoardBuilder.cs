@@ -9,8 +9,11 @@ namespace MarbleSiege.Game;
 /// </summary>
 public static class BoardBuilder
 {
-    /// <summary>Canvas pixels from the top of the screen to the top of the move counter, just above the board.</summary>
-    public const float MovesPanelTop = 740f;
+    /// <summary>
+    /// Canvas pixels from the top of the screen to the top of the move counter: below the fighters' feet, so
+    /// an enemy standing in a near lane is never hidden behind it, and just above the board.
+    /// </summary>
+    public const float MovesPanelTop = 805f;
 
     public const int MovesCanvasOrder = 5;
 

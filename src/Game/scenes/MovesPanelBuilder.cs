@@ -18,18 +18,18 @@ public static class MovesPanelBuilder
     public static void Build(AttackSequenceManager moves, Component parent, Vector2 topCentre)
     {
         var panel = UiBuilder.Panel(parent, "MoveCounter", UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre,
-            new Vector2(300f, 190f), PanelColor, 36f, blocksPresses: false);
+            new Vector2(270f, 160f), PanelColor, 32f, blocksPresses: false);
         panel.outlineColor = Ink;
         panel.outlineWidth = 5f;
         panel.shadowColor = new Color(0f, 0f, 0f, 0.3f);
 
-        var label = UiBuilder.Label(panel, "moves label", "<noparse>Moves</noparse>", 46f, Cream,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 18f), new Vector2(280f, 60f));
+        var label = UiBuilder.Label(panel, "moves label", "<noparse>Moves</noparse>", 42f, Cream,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 12f), new Vector2(250f, 54f));
         moves._textAnimatorPlayer = label;
         moves.textAnimatorPlayer = label.gameObject.AddComponent<TextAnimator>();
 
-        var number = UiBuilder.Label(panel, "moves number", "", 84f, Color.White,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 78f), new Vector2(280f, 100f));
+        var number = UiBuilder.Label(panel, "moves number", "", 76f, Color.White,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 62f), new Vector2(250f, 90f));
         number.outlineColor = Ink;
         number.outlineWidth = 5f;
         moves._attackCountText = number;
@@ -37,13 +37,13 @@ public static class MovesPanelBuilder
         moves.attackCountGO = panel.gameObject;
 
         var yourTurn = UiBuilder.Label(parent, "your turn", "Your turn!", 54f, Cream,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 55f), new Vector2(300f, 80f));
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 40f), new Vector2(300f, 80f));
         yourTurn.outlineColor = Ink;
         yourTurn.outlineWidth = 5f;
         moves.yourTurnText = yourTurn;
 
         var extra = UiBuilder.Label(parent, "extra moves", "", 84f, Bonus,
-            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(260f, 35f), new Vector2(220f, 120f));
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(250f, 20f), new Vector2(220f, 120f));
         extra.outlineColor = Ink;
         extra.outlineWidth = 6f;
         moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
