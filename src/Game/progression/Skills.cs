@@ -6,6 +6,11 @@ namespace MarbleSiege.Game;
 public sealed class Skills : IContentRecord
 {
     public SkillType skillType;
+
+    /// <summary>
+    /// Read with the authored record but no longer drawn: a node shows the picture of
+    /// its type (<see cref="SkillIcon.For"/>), which can be a ball's glyph that this shape cannot name.
+    /// </summary>
     public ImageShape skillSprite = ImageShape.Star;
     public ImageShape skillLockedSprite = ImageShape.Lock;
     public string skillName = "";
