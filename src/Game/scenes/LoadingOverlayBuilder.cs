@@ -17,9 +17,9 @@ public static class LoadingOverlayBuilder
         var glow = Icon("Glow", screen.transform, ImageShape.Circle, Center, new Vector2(0f, -260f), 760f, Palette.BackdropTop);
 
         var logo = Node("Logo", screen.transform, Center, new Vector2(0f, -260f), new Vector2(600f, 300f));
-        var red = Icon("Red", logo.transform, ImageShape.Circle, Center, new Vector2(-190f, 30f), 170f, Palette.Danger);
-        var purple = Icon("Purple", logo.transform, ImageShape.Circle, Center, new Vector2(0f, -30f), 200f, Palette.Poison);
-        var yellow = Icon("Yellow", logo.transform, ImageShape.Circle, Center, new Vector2(190f, 30f), 170f, Palette.Gold);
+        var red = Marble("Red", logo.transform, new Vector2(-190f, 30f), 170f, Palette.Danger, loading);
+        var purple = Marble("Purple", logo.transform, new Vector2(0f, -30f), 200f, Palette.Poison, loading);
+        var yellow = Marble("Yellow", logo.transform, new Vector2(190f, 30f), 170f, Palette.Gold, loading);
 
         var track = Panel("LoadTrack", screen.transform, Center, new Vector2(0f, 300f), new Vector2(760f, 70f), Palette.Track, 35f);
         track.shadowColor = Color.Clear;
@@ -46,5 +46,16 @@ public static class LoadingOverlayBuilder
         loading.images.Add(thin.background!);
         loading.images.Add(thin.fillRect!);
         parts.screens.Add(screen);
+    }
+
+    // A marble with its shine. The shine is an opaque pale tint, not see-through white: the fade sets every
+    // image's alpha to the same value, which would turn a half-clear shine solid white as it begins.
+    private static Image Marble(string name, Transform parent, Vector2 at, float size, Color color, LoadingGame loading)
+    {
+        var ball = Icon(name, parent, ImageShape.Circle, Center, at, size, color);
+        var shine = Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-size * 0.2f, -size * 0.2f), size * 0.28f,
+            Color.Lerp(color, Color.White, 0.6f));
+        loading.images.Add(shine);
+        return ball;
     }
 }
