@@ -41,11 +41,10 @@ public static class BootSceneBuilder
 
     private static void Marble(Transform parent, Vector2 position, float size, Color color)
     {
-        var ball = Icon("Marble", parent, ImageShape.Circle, Center, position, size, color);
+        var ball = ScreenKit.Marble("Marble", parent, position, size, color, new Color(1f, 1f, 1f, 0.55f), out _);
         ball.shadowColor = Palette.Shadow;
         ball.shadowOffset = new Vector2(0f, 10f);
         ball.outlineColor = new Color(0f, 0f, 0f, 0.25f);
         ball.outlineWidth = 6f;
-        Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-size * 0.2f, -size * 0.2f), size * 0.28f, new Color(1f, 1f, 1f, 0.55f));
     }
 }

@@ -58,7 +58,7 @@ public static class HeroHandsBuilder
             if (i == ArmedHand)
             {
                 view.body = hero.Character;
-                view.standsFor = DrawnWeapon(hero.Character);
+                view.standsFor = hero.Character?.FindPart(nameof(RigRole.Weapon));
                 view.sharedPlace = hero.gunPosTR;
                 view.FollowFromHere();
             }
@@ -84,14 +84,6 @@ public static class HeroHandsBuilder
         var grip = GameObject.Create(name, hand, at).transform;
         grip.localScale = new Vector3(1f / HandsScale, 1f / HandsScale, 1f / HandsScale);
         return grip;
-    }
-
-    private static RigPart? DrawnWeapon(CharacterRig? body)
-    {
-        if (body == null) return null;
-        for (int i = 0; i < body.parts.Count; i++)
-            if (body.parts[i].role == RigRole.Weapon) return body.parts[i];
-        return null;
     }
 
     private static SpriteRenderer Fist(Transform hand)

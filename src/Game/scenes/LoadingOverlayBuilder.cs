@@ -52,9 +52,7 @@ public static class LoadingOverlayBuilder
     // image's alpha to the same value, which would turn a half-clear shine solid white as it begins.
     private static Image Marble(string name, Transform parent, Vector2 at, float size, Color color, LoadingGame loading)
     {
-        var ball = Icon(name, parent, ImageShape.Circle, Center, at, size, color);
-        var shine = Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-size * 0.2f, -size * 0.2f), size * 0.28f,
-            Color.Lerp(color, Color.White, 0.6f));
+        var ball = ScreenKit.Marble(name, parent, at, size, color, Color.Lerp(color, Color.White, 0.6f), out var shine);
         loading.images.Add(shine);
         return ball;
     }

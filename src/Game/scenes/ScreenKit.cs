@@ -71,6 +71,14 @@ public static class ScreenKit
         return image;
     }
 
+    /// <summary>A marble: a disc of <paramref name="color"/> with a round shine up and to the left, as on the board.</summary>
+    public static Image Marble(string name, Transform parent, Vector2 position, float size, Color color, Color shineColor, out Image shine)
+    {
+        var ball = Icon(name, parent, ImageShape.Circle, Center, position, size, color);
+        shine = Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-size * 0.2f, -size * 0.2f), size * 0.28f, shineColor);
+        return ball;
+    }
+
     public static TextLabel Label(string name, Transform parent, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var label = Node(name, parent, anchor, position, size).AddComponent<TextLabel>();

@@ -61,9 +61,8 @@ public static class TutorialBuilder
 
     private static void Marble(Transform row, float x, Color color)
     {
-        var ball = Icon("Marble", row, ImageShape.Circle, Center, new Vector2(x, 0f), 100f, color);
+        var ball = ScreenKit.Marble("Marble", row, new Vector2(x, 0f), 100f, color, new Color(1f, 1f, 1f, 0.6f), out _);
         ball.shadowColor = Palette.Shadow;
         ball.shadowOffset = new Vector2(0f, 8f);
-        Icon("Shine", ball.transform, ImageShape.Circle, Center, new Vector2(-18f, -20f), 28f, new Color(1f, 1f, 1f, 0.6f));
     }
 }
