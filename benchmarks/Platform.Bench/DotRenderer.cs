@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
 
 namespace MarbleSiege.Platform.Bench;
 

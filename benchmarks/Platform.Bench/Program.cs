@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using MarbleSiege.Platform;
 using MarbleSiege.Platform.Bench;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Hosting;
 
 // Headless frame rate of the loop with a busy scene, on one core: first the bare scene, then the same
 // scene with world renderers drawn onto a surface that draws nothing (sorting and projecting still run).

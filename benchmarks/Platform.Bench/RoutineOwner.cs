@@ -1,4 +1,5 @@
 using System.Collections;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Bench;
 

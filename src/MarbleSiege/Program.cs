@@ -1,6 +1,11 @@
-using MarbleSiege.Game;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
+using MarbleSiege.Platform.Services;
 using MarbleSiege.Showcase;
 
 namespace MarbleSiege;
@@ -61,8 +66,8 @@ public static class Program
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
-        var progressionBot = new MarbleSiege.Game.ProgressionBot();
-        var boardBot = new MarbleSiege.Game.BoardBot();
+        var progressionBot = new ProgressionBot();
+        var boardBot = new BoardBot();
         // Offers, claims and skills first; whatever is left of the frame is the board's.
         Autoplay.bot = e => { if (!progressionBot.BeforeFrame(e)) boardBot.BeforeFrame(e); };
 

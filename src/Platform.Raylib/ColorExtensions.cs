@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Maths;
 using RlColor = Raylib_cs.Color;
 
 namespace MarbleSiege.Platform.Raylib;

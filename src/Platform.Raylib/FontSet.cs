@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Hosting;
 using Raylib_cs;
 
 namespace MarbleSiege.Platform.Raylib;

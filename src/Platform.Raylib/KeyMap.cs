@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Input;
 using Raylib_cs;
 
 namespace MarbleSiege.Platform.Raylib;

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace MarbleSiege.Platform.Raylib;

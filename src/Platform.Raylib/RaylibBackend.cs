@@ -1,6 +1,12 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = MarbleSiege.Platform.Maths.Color;
 
 namespace MarbleSiege.Platform.Raylib;
 

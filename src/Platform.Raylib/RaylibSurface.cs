@@ -1,6 +1,9 @@
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = MarbleSiege.Platform.Maths.Color;
 
 namespace MarbleSiege.Platform.Raylib;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Platform.Raylib;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using MarbleSiege.Game.Core;
 
 namespace MarbleSiege.Game.Tests;
 

@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+
 namespace MarbleSiege.Platform.Tests;
 
 /// <summary>A fresh engine on the headless backend with a scene built from code, stepped by hand.</summary>

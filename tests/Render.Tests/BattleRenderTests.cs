@@ -1,5 +1,9 @@
-using MarbleSiege.Game;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;

@@ -1,4 +1,4 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;

@@ -1,5 +1,8 @@
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Render.Tests;
 

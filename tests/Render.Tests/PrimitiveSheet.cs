@@ -1,4 +1,6 @@
-using MarbleSiege.Platform;
+
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Render.Tests;
 

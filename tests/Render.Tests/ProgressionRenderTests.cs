@@ -1,6 +1,13 @@
-using MarbleSiege.Game;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Render.Tests;
 

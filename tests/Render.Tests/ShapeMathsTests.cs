@@ -1,4 +1,4 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;

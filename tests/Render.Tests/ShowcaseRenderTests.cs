@@ -1,4 +1,6 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Raylib;
 using MarbleSiege.Showcase;
 

@@ -1,4 +1,5 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Showcase;
 
 namespace MarbleSiege.Render.Tests;

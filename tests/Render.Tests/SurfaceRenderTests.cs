@@ -1,4 +1,8 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;

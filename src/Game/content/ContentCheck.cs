@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Content;
 
 /// <summary>
 /// The rules pass over one loaded file. The first broken rule stops loading with a message that names

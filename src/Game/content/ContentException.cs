@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Content;
 
 /// <summary>
 /// Authored data that cannot be used. The message alone tells the author what to mend: the file, the

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Content;
 
 /// <summary>
 /// Reads authored JSON files into the game's data records, field names as keys, and checks their rules.

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Content;
 
 /// <summary>An authored data record that states the rules its values must keep.</summary>
 public interface IContentRecord

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Content;
 
 /// <summary>Turns a JSON reader fault into words for the author of the file: where it is and what is wrong.</summary>
 internal static class JsonFaultText

@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>Holds the menu and battle views; the one with the higher priority drives the camera.</summary>
 public class CameraManager : Component

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>One chapter of a level: the number of enemies of each wave, in play order.</summary>
 public sealed class ChapterCount : IContentRecord

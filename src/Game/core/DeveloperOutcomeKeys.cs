@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>Developer shortcuts on a hardware keyboard: W wins the level being played, L loses it.</summary>
 public class DeveloperOutcomeKeys : Component
@@ -10,7 +12,7 @@ public class DeveloperOutcomeKeys : Component
         var game = GameManager.Instance;
         // Only a level in play can end.
         if (game.gameEnd || !game.ui.ingameCanvas.activeInHierarchy) return;
-        if (Input.GetKeyDown(Key.W)) LevelManager.Instance.LevelEnd();
-        else if (Input.GetKeyDown(Key.L)) game.ui.Fail();
+        if (PlayerInput.GetKeyDown(Key.W)) LevelManager.Instance.LevelEnd();
+        else if (PlayerInput.GetKeyDown(Key.L)) game.ui.Fail();
     }
 }

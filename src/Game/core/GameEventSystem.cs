@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// The phase announcements of play and the frame ticks. The events are static and outlive their

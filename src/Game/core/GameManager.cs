@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// Starts the level and ends it: accepts the first win or fail, builds its end screen two seconds later
@@ -47,8 +50,8 @@ public class GameManager : Observer
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) ui.MoneyUpdate(1000);
-        if (Input.GetKeyDown(Key.N)) ui.StarUpdate(1000);
+        if (PlayerInput.GetKeyDown(Key.M)) ui.MoneyUpdate(1000);
+        if (PlayerInput.GetKeyDown(Key.N)) ui.StarUpdate(1000);
     }
 
     public override void OnNotify(NotificationType notificationType)

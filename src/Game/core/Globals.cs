@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// The game-wide state, read and written directly by every part of the game. It lives for the whole

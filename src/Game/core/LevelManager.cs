@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>Keeps the player's place in the level and advances waves, chapters and levels.</summary>
 public class LevelManager : Component

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>A level layout: its chapters in play order; the last is the boss chapter.</summary>
 public sealed class LevelScriptable : IContentRecord

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>The level layouts; level indices 0 to 2 have their own and later levels replay the third.</summary>
 public sealed class LevelSet : IContentRecord

@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>The loading overlay over the main menu: two bars fill in <see cref="loadTime"/> seconds under changing hints, then it fades away.</summary>
 public class LoadingGame : Component

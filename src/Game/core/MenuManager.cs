@@ -1,7 +1,10 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>Switches between the main menu, the play screen and the skill trees, and runs the two-second play start.</summary>
 public class MenuManager : Component

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// Base of a scene manager reached through a static accessor. The last one created wins, and the

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+
+namespace MarbleSiege.Game.Core;
 
 /// <summary>Shows and hides the one-time tutorial hints; the skill hints return at every load until the skill tutorial ends.</summary>
 public class TutorialManager : Component

@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>The first-play tutorial: the first page's button turns to the second, which fades after six seconds and opens the start screen.</summary>
 public class TutorialPanel : Component

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>An enemy's health: the boss slider, the hit action and the removal from the hero's lists.</summary>
 public class AIHealthController : HealthController

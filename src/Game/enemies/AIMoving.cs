@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>Moves its object each frame towards one goal: a fixed point, a followed node, or a node in the ground plane.</summary>
 public class AIMoving : Component

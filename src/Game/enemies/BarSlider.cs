@@ -1,7 +1,8 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// A bar that shows a value from 0 to 1: floating in the world above a character, or pinned to the

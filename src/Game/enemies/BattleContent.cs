@@ -1,6 +1,8 @@
 using System.Globalization;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Everything the battle reads from content, loaded together so the rules that join two files are

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// The battle's section of the run report: the hero with its low point in the level in play, every living

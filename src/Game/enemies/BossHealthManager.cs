@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>Holds the boss health slider, shown while a boss is alive.</summary>
 public class BossHealthManager : Component

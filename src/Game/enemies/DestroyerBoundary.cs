@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>A trigger volume below the screen that returns whatever falls into it to the object pool.</summary>
 public class DestroyerBoundary : Component

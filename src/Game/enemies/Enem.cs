@@ -1,7 +1,10 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// A simpler enemy body placed by a scene: its own health count, a gun on its own cadence, freezes that

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>An enemy asset: the kinds one level brings; an enemy id is an index into the list.</summary>
 public sealed class EnemiesSettings : IContentRecord

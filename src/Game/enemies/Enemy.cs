@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// One enemy: walks in to its own distance from the hero, then acts once every enemy turn (a melee step
@@ -84,7 +89,7 @@ public class Enemy : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E)) EnemyAttack();
+        if (PlayerInput.GetKeyDown(Key.E)) EnemyAttack();
         ExpireReservation();
         // Lanes further up the screen stand further back.
         if (Character != null) Character.sortingOrder = 400 - (int)(transform.position.Y * 20f);

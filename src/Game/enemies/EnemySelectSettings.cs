@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The authoring pool of enemy bodies.</summary>
 public sealed class EnemySelectSettings

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The enemy assets, one per level in turn.</summary>
 public sealed class EnemySet : IContentRecord

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>One enemy kind of an enemy asset: its template, tuning, and the chapters that bring it.</summary>
 public sealed class EnemyStruct : IContentRecord

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The kind of an enemy template: nine species in three ranks, value = 3 × species + rank.</summary>
 public enum EnemyType

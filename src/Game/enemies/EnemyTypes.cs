@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>One entry of the authoring pool of enemy bodies.</summary>
 public sealed class EnemyTypes

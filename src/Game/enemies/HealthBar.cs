@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>A floating health bar that animates every change and hides again once health is full.</summary>
 public class HealthBar : Component

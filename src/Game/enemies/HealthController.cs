@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>Health and armour of one side of the battle, and the object's death.</summary>
 public abstract class HealthController : Component, IDamageable

@@ -1,7 +1,9 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Ties the hero's hands to the level: when the battle starts the fourth hand takes its timed guns (the

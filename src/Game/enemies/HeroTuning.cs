@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero's authored values: tuning factors, health, regeneration and the enemies' follow points.</summary>
 public sealed class HeroTuning : IContentRecord

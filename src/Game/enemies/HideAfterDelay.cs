@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>Hides its object a while after each time it is shown, for banners nobody else closes.</summary>
 public class HideAfterDelay : Component

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// The levels finished in one run of the game, one record each in play order. It belongs to the engine,

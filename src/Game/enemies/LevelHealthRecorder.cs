@@ -1,7 +1,8 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Writes one <see cref="LevelHealthRecord"/> to the run's log when the level in play is won or lost:

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero's four hands with their guns, its aim at the nearest enemy and its face gestures.</summary>
 public class Player : Component

@@ -1,8 +1,13 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Rig;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero in battle: its body, health, follow points, and the weapons that delivered balls give it.</summary>
 public class PlayerController : Component

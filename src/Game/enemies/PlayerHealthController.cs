@@ -1,7 +1,10 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero's health: bonuses to the maximum, defence, dodge and regeneration after a hit.</summary>
 public class PlayerHealthController : HealthController

@@ -1,7 +1,11 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero side's bookkeeping: the living enemies and bosses, the wave counters, and the enemy turn.</summary>
 public class PlayerManager : Component

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The hero's tuning factors, copied into the shared state every frame.</summary>
 public sealed class PlayersSettings : IContentRecord

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Switches a body between animated and physics-driven. In ragdoll mode the limbs collide and fall

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>An authored spawn anchor: its screen position in canvas pixels and the follow point its enemies use.</summary>
 public sealed class SpawnAnchor : IContentRecord

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>The spawn anchors of the battle, used in turn.</summary>
 public sealed class SpawnLayout : IContentRecord

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>A spawn anchor on the screen and the follow point its enemies use.</summary>
 public class SpawnPoint : Component

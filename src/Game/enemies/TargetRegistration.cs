@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Keeps a fighter's <see cref="Target"/> in the battle's registry while it lives: it joins when the

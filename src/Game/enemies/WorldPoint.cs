@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>An authored point in the battle plane.</summary>
 public sealed class WorldPoint : IContentRecord

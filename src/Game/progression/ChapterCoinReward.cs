@@ -1,6 +1,10 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// Pays coins for every chapter cleared: they burst from the battlefield while the hero walks on and reach

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for more shots land as critical hits.</summary>
 public class CriticalChanceUpgradeButton : UpgradeButton

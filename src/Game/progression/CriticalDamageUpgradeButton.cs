@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for critical hits strike harder.</summary>
 public class CriticalDamageUpgradeButton : UpgradeButton

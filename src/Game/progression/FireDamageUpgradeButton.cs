@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for the red weapon burns longer.</summary>
 public class FireDamageUpgradeButton : UpgradeButton

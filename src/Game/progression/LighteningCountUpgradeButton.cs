@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for the yellow weapon's lightning jumps to more enemies.</summary>
 public class LighteningCountUpgradeButton : UpgradeButton

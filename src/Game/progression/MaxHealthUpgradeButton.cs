@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for the hero's health grows.</summary>
 public class MaxHealthUpgradeButton : UpgradeButton

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The offer card for more moves every turn.</summary>
 public class MoveCountUpgradeButton : UpgradeButton

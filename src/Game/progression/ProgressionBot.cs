@@ -1,7 +1,9 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// Plays the progression screens the way a person would, through screen clicks only: takes an affordable

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The authored tables of the upgrades and skills, read and checked together.</summary>
 public sealed class ProgressionContent

@@ -1,7 +1,9 @@
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The run report's "progression" (game.progression in the file): the cards on offer and the levels and skills of this process.</summary>
 public static class ProgressionReport

@@ -1,6 +1,6 @@
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>Counts the levels won and lost since the process started; a level's first outcome is the one that counts.</summary>
 public class ProgressionTally : Observer

@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// The picture a skill node shows, chosen by what the skill does: an interface icon, or the glyph of the

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>One skill tree's nodes in the order they are bought.</summary>
 public sealed class SkillSettings : IContentRecord

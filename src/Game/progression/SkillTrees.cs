@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>The three skill trees (content/skills.json).</summary>
 public sealed class SkillTrees : IContentRecord

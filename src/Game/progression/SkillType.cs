@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>What a skill node does when it is bought: the bonus it raises or the ball it unlocks.</summary>
 public enum SkillType

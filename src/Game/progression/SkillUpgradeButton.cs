@@ -1,7 +1,10 @@
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// One node of a skill tree: its picture and number in the tree view, its detail panel with the name,

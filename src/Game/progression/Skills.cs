@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>One skill node as authored: what it does, its pictures, its texts, its star cost and the bonus it adds.</summary>
 public sealed class Skills : IContentRecord

@@ -1,6 +1,10 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>Shows the stars the player holds on the skill trees' screen, rewritten only when the total changes.</summary>
 public class StarReadout : Component

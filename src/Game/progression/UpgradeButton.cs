@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// One offer card of the upgrade panel: name, explanation, a bar per level taken, the value line, the

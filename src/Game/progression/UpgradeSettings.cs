@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// The upgrade tables (content/upgrades.json): per kind, indexed by upgrade level, the value, the cost of

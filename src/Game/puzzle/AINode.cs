@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One waypoint of a ball's path; at run time only its world position is read.</summary>
 public class AINode : Component

@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>A ball's path: the waypoints on this object and its active descendants, in travel order.</summary>
 public class AIPath : Component

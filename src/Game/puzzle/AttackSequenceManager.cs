@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// Keeps the two counters of the player's turn (moves left to send, attacks left to make), shows the

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Darkens and fades a ball as it sinks below the board, so a delivered ball vanishes into its hole.</summary>
 public class BallDepthShade : Component

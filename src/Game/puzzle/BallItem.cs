@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// A ball waiting at the start of its path. A tap spends a move and rolls it along; its own hole takes
@@ -57,7 +64,7 @@ public class BallItem : Component
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0)) return;
+        if (!PlayerInput.GetMouseButtonDown(0)) return;
         long started = BoardCost.Begin();
         TryLaunch();
         BoardCost.End(started);
@@ -67,8 +74,8 @@ public class BallItem : Component
     {
         var camera = Camera.main;
         if (camera == null) return;
-        var ray = camera.ScreenPointToRay(Input.mousePosition);
-        if (!Physics.Raycast(ray, out var hit) || hit.gameObject != gameObject) return;
+        var ray = camera.ScreenPointToRay(PlayerInput.mousePosition);
+        if (!PhysicsCasts.Raycast(ray, out var hit) || hit.gameObject != gameObject) return;
         var moves = AttackSequenceManager.Instance;
         if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return;
         moves.playerCurrentAttackBallCount -= 1;

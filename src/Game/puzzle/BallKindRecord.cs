@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One ball kind as authored: its id shared with its hole, look, weight and the weapon it arms.</summary>
 public sealed class BallKindRecord : IContentRecord

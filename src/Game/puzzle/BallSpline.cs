@@ -1,7 +1,8 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One path slot of a board: puts a ball at the start of its path and the ball's hole at the end.</summary>
 public class BallSpline : Component

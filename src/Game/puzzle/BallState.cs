@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Where a ball is in its round trip; the two flags of a ball tell only part of it.</summary>
 public enum BallState

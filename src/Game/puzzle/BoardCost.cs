@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// Time the board spends on its per-frame work (tap checks, rolling steps and path line rebuilds),

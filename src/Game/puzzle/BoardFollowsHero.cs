@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// Keeps the board under the hero as the hero walks on between chapters, so the view that follows the

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One authored pool of boards, played in order by the levels of one kind.</summary>
 public sealed class BoardPoolRecord : IContentRecord

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One authored board: a name for messages and its path slots.</summary>
 public sealed class BoardRecord : IContentRecord

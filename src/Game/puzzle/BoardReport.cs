@@ -1,7 +1,10 @@
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>The board's section of the run report: every ball and hole on screen, the turn's counters and the deliveries.</summary>
 public static class BoardReport

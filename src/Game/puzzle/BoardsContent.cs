@@ -1,6 +1,7 @@
 using System.Globalization;
+using MarbleSiege.Game.Content;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>content/boards.json: the board surface, the path line smoothness and the board pools.</summary>
 public sealed class BoardsContent : IContentRecord

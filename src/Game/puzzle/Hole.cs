@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// The hole at the end of a ball's path, cut into the board by its paint sphere. Its own kind of ball

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// The ball and hole kinds. The working lists are what boards draw from: rebuilt from the base kinds

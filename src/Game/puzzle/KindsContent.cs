@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>content/kinds.json: the base ball kinds and the three special kinds the skill trees unlock.</summary>
 public sealed class KindsContent : IContentRecord

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Per-waypoint settings; nothing is tuned per waypoint yet.</summary>
 public sealed class NodeSetting

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One live board: picks the kinds for its path slots, fills them with balls and holes and counts deliveries.</summary>
 public class PuzzleArea : Component

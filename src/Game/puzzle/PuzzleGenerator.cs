@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Chooses which board template comes next and keeps the one live board under this object.</summary>
 public class PuzzleGenerator : Component
@@ -43,7 +46,7 @@ public class PuzzleGenerator : Component
     protected override void Update()
     {
         // Developer shortcut: another round of balls on every slot of the live board.
-        if (Input.GetKeyDown(Key.B) && currentPuzzle.Exists()) currentPuzzle.StartRoutine(currentPuzzle.Generate());
+        if (PlayerInput.GetKeyDown(Key.B) && currentPuzzle.Exists()) currentPuzzle.StartRoutine(currentPuzzle.Generate());
     }
 
     /// <summary>Replaces the live board by the next template of the level's pool.</summary>

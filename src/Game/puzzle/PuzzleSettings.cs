@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>The board pools: the gentle boards of the first level and one pool per level kind after it.</summary>
 public sealed class PuzzleSettings

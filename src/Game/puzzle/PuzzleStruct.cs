@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One pool of board templates, used by the levels of one kind.</summary>
 public struct PuzzleStruct

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>One path slot of an authored board: its crossing group and its waypoints on the board, start first.</summary>
 public sealed class SlotRecord : IContentRecord

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Draws the stretch of a path still ahead of the ball as a smooth line, rebuilt each frame it moves.</summary>
 public class SplineDrawer : Component

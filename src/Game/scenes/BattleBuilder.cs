@@ -1,7 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Adds the battle to a scene in one call: the hero with its follow points, the spawn anchors, the

@@ -1,8 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Platform.UiBuilder;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Platform.UI.UiBuilder;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The battle's screen displays: always the boss slider; for a scene without the game's screens also the

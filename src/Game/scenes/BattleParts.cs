@@ -1,6 +1,11 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>What <see cref="BattleBuilder"/> put into the scene, for the scene to wire and for tests to drive.</summary>
 public sealed class BattleParts

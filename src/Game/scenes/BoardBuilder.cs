@@ -1,7 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Puts the puzzle board into a scene: the move counter, the board generator with every kind and board

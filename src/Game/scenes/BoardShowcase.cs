@@ -1,7 +1,9 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// A scene with the puzzle board alone, framed where the battle scene puts it: the lower part of the

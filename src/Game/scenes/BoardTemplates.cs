@@ -1,7 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Builds the ball and hole templates of each authored kind and the board templates of each authored board.</summary>
 public static class BoardTemplates

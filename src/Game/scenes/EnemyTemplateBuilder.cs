@@ -1,7 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Enemies.Creatures;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Builds the enemy templates the spawner copies: body, movement, health, bar, aim point and effects.</summary>
 public static class EnemyTemplateBuilder

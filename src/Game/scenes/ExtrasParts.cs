@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>What the extras builder made: the target registry, the cooldown panel with its icon template, the boundary and the hands' binding.</summary>
 public sealed class ExtrasParts

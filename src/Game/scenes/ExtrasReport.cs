@@ -1,7 +1,11 @@
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The extras' section of the run report: the target registry, the cooldown icons, effects waiting to fade, the boundary.</summary>
 public static class ExtrasReport

@@ -1,4 +1,12 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Game.Weapons;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Everything authored that the scenes are built from, read and checked once at start-up.</summary>
 public sealed class GameContent

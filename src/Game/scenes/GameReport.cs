@@ -1,8 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The game's part of the run report: the active scene's name, the screens the player sees, and every

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Registers the game's two scenes and its report sections with an engine; the game boots into "Boot".</summary>
 public static class GameScenes

@@ -1,7 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Enemies.Creatures;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Builds the hero: body, health with its bar and armour panel, gun and aim points, the follow points and the hands.</summary>
 public static class HeroBuilder

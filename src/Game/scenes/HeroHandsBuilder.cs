@@ -1,7 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Enemies.Creatures;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Rig;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Gives the hero its hands component: four hands around the chest, each with a grip for the gun it

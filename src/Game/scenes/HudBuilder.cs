@@ -1,8 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Game.ScreenKit;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Game.Scenes.ScreenKit;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The in-game screen: the pause button, the battle panel with the wave text and progress bar, the move

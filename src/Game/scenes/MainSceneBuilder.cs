@@ -1,6 +1,12 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// "MainScene", the one scene every subsystem lives in, composed of small builders. A subsystem adds its

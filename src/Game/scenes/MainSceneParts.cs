@@ -1,6 +1,14 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+using ObserverSystem;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The managers of "MainScene", made first so every builder can wire its screens and objects to them.</summary>
 public sealed class MainSceneParts

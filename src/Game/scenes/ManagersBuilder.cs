@@ -1,7 +1,12 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Creates the single-instance managers of "MainScene" under one "Managers" object.</summary>
 public static class ManagersBuilder

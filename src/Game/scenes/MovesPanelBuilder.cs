@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Builds the move counter (the "Moves" label and the number), the your-turn label and the bonus pop-up.</summary>
 public static class MovesPanelBuilder

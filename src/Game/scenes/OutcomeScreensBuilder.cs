@@ -1,8 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Game.ScreenKit;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Game.Scenes.ScreenKit;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button.</summary>
 public static class OutcomeScreensBuilder

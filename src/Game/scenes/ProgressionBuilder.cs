@@ -1,7 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Adds progression to a scene: the upgrade panel with its twelve cards and the "ROLL" button, the skill

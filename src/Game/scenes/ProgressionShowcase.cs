@@ -1,7 +1,12 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// "MainScene" as its builders make it, with progression added on top: the scene the tests and screenshots

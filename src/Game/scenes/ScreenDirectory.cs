@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The named screens of the scene, so a report or a test can say which of them the player sees.</summary>
 public class ScreenDirectory : Component

@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The building blocks of every screen, in the game's one look: rounded panels with soft shadows,

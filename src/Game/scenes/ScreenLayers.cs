@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The drawing order of the screens: a higher layer draws on top and takes presses first.</summary>
 public static class ScreenLayers

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>Starts play on the board showcase and begins a new turn whenever the moves run out.</summary>
 public class ShowcaseTurns : Component

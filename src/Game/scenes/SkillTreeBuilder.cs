@@ -1,8 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Game.ScreenKit;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Game.Scenes.ScreenKit;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The skill trees' screen: three columns, each a scrolling chain of nodes climbing from the bottom with

@@ -1,8 +1,13 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Game.ScreenKit;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Game.Scenes.ScreenKit;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// One offer card: icon, name, level bars, explanation, value line, gain, price tag and the money button,

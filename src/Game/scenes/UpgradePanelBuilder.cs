@@ -1,8 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
-using static MarbleSiege.Game.ScreenKit;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+using static MarbleSiege.Game.Scenes.ScreenKit;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The between-chapter upgrade panel: a backing card, the twelve offer cards (hidden until drawn), the

@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>What the weapons builder made: the spawner, the cannon templates by name and the other guns.</summary>
 public sealed class WeaponParts

@@ -1,7 +1,11 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>The look of every weapon template: cannons, balls, shots, hit bursts, rings, lightning and point texts.</summary>
 public static class WeaponTemplates

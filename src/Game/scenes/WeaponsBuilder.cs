@@ -1,7 +1,12 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Adds the weapons to a scene in one call: the spawner with the point text, every cannon with its ball,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Where everything sits in the world of "MainScene", in one place so every subsystem places its things

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>The short number form of every coin, star and price display.</summary>
 public static class CoefficientTransformation

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>The motions coins and stars share: the burst, the shake, the chase, the curved path and their drawing on screen.</summary>
 public static class FlightMotion

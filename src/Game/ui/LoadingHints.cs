@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>The hints the loading overlay shows in turn (content/hints.json).</summary>
 public sealed class LoadingHints : IContentRecord

@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>
 /// Sends earned coins and stars to their counters: coins from where they were won in the battle, stars

@@ -1,7 +1,8 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Springs the object's scale from one factor to another each time it is shown.</summary>
 public class OpenElasticManuel : Component

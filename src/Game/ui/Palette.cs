@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>The one palette every screen draws from: a deep night-blue ground, warm gold accents, soft panels.</summary>
 public static class Palette

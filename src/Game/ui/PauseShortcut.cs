@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Esc pauses and resumes by pressing the very buttons the player would, so both ways behave alike.</summary>
 public class PauseShortcut : Component
@@ -11,7 +14,7 @@ public class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!PlayerInput.GetKeyDown(Key.Escape)) return;
         if (ui.pauseMenu.activeSelf) resumeButton.Click();
         else if (CanPause()) pauseButton.Click();
     }

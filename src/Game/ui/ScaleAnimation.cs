@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Pulses the object's scale with a sine each time it is enabled: one pulse, or forever with <see cref="loop"/>.</summary>
 public class ScaleAnimation : Component

@@ -1,7 +1,7 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Hides its object <see cref="closeDelay"/> seconds after each time it is shown.</summary>
 public class SelfClose : Component

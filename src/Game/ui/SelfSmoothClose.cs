@@ -1,7 +1,9 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Fades every text under the object in, holds it for <see cref="waitingTime"/> seconds, fades it out and hides the object.</summary>
 public class SelfSmoothClose : Component

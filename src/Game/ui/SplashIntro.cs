@@ -1,6 +1,10 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>The boot splash's animation: when its controller gets the trigger "Start", the logo springs in and the tagline fades up.</summary>
 public class SplashIntro : Component

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>
 /// A flying star: bursts and shakes on the end screen (or sets off at once), credits its value as it

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A gun that picks targets: the hero's targeting cannons and the enemies' guns.</summary>
 public abstract class AimedGun : GunSystem

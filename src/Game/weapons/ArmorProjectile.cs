@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>Armour thrown to a fighter: adds its armour where it lands.</summary>
 public class ArmorProjectile : SupplyProjectile

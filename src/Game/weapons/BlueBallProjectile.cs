@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The ice ball: freezes its enemy through its next turn.</summary>
 public class BlueBallProjectile : ColourBallProjectile

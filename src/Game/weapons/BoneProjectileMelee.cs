@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A bone swung at an enemy: the thrust reaches halfway to it.</summary>
 public class BoneProjectileMelee : MeleeProjectile

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A boss's missile: it bursts where it lands whether or not its target is still there.</summary>
 public class BossProjectile : ThrownProjectile

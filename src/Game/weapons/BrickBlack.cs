@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A pooled brick that waits a moment, shrinks away in half a second and goes back to the pool.</summary>
 public class BrickBlack : Component

@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A pooled hit particle: plays its burst and returns to the pool 1 s later.</summary>
 public class BulletExplosionParticle : Component

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>One cannon as authored: the ball kind's "gun" name, its colour effect and its tuning.</summary>
 public sealed class CannonTuning : IContentRecord

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// A cannon's colour ball aimed at one enemy: a high arc that follows the enemy, a hit with a critical

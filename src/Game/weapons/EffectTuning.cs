@@ -1,4 +1,7 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>Sizes and lifetimes of the pooled effects and the floating point texts.</summary>
 public sealed class EffectTuning : IContentRecord
@@ -26,7 +29,7 @@ public sealed class EffectTuning : IContentRecord
         CannonTuning.Positive(check, path, nameof(textSpeedMin), textSpeedMin);
         check.Require(float.IsFinite(textSpeedMax) && textSpeedMax >= textSpeedMin, ContentCheck.Field(path, nameof(textSpeedMax)), "must be at least textSpeedMin");
         CannonTuning.Positive(check, path, nameof(textSimulationSpeed), textSimulationSpeed);
-        check.Require(Platform.Color.TryParseHex(textColor, out _), ContentCheck.Field(path, nameof(textColor)), "must be a colour written #RRGGBB");
-        check.Require(Platform.Color.TryParseHex(textCriticalColor, out _), ContentCheck.Field(path, nameof(textCriticalColor)), "must be a colour written #RRGGBB");
+        check.Require(Color.TryParseHex(textColor, out _), ContentCheck.Field(path, nameof(textColor)), "must be a colour written #RRGGBB");
+        check.Require(Color.TryParseHex(textCriticalColor, out _), ContentCheck.Field(path, nameof(textCriticalColor)), "must be a colour written #RRGGBB");
     }
 }

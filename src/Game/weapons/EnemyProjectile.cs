@@ -1,7 +1,9 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>An enemy's shot: follows the hero's aim point while the hero lives and hurts it with no critical roll.</summary>
 public class EnemyProjectile : Projectile

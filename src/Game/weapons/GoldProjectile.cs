@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>Gold thrown at the hero: it turns into banknotes where it lands.</summary>
 public class GoldProjectile : SupplyProjectile

@@ -1,7 +1,8 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The health ball: hurts its enemy and heals the hero a percentage of its health.</summary>
 public class GreenBallProjectile : ColourBallProjectile

@@ -1,7 +1,9 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// A hero cannon that scans the battle for enemies within its horizontal reach and fires at the

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The ice cannon: a freezing ball at the highest enemy in reach.</summary>
 public class GunCannonBlue : GunCannon

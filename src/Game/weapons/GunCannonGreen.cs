@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The health cannon: a ball that hurts the highest enemy in reach and heals the hero.</summary>
 public class GunCannonGreen : GunCannon

@@ -1,7 +1,9 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The bonus cannon: lobs its ball back to the hero, whose landing grants extra moves.</summary>
 public class GunCannonOrange : GunSystem

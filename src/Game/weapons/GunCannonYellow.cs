@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The lightning cannon: one ball whose chain strikes the first enemies in reach, in battle order.</summary>
 public class GunCannonYellow : GunCannon

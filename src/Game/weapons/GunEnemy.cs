@@ -1,7 +1,9 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The gun an enemy carries: it turns to the hero, waits its aim delay, shoots and is put away.</summary>
 public class GunEnemy : AimedGun

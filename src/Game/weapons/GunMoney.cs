@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A gun that throws gold at the hero, which turns into banknotes where it lands.</summary>
 public class GunMoney : GunSystem

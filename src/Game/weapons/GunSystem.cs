@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// Base of every gun: the hero's cannons, the enemies' guns and the money gun. A gun fires once when

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>Food thrown to a fighter: heals a percentage of its health and shows the heal.</summary>
 public abstract class HealingProjectile : SupplyProjectile

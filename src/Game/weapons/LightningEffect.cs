@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A lightning strip stretched from a landing point to a struck enemy for 0.4 s.</summary>
 public class LightningEffect : Component

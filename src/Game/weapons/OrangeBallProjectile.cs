@@ -1,7 +1,9 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The bonus ball: lobbed back to the hero, it grants extra moves for the board.</summary>
 public class OrangeBallProjectile : Projectile

@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The poison ball: poisons its enemy for <see cref="Projectile.hitCount"/> ticks.</summary>
 public class PurpleBallProjectile : ColourBallProjectile

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The gun a ranged enemy or the money thrower carries: aim delay, flight and arc of its shots.</summary>
 public sealed class RangedGunTuning : IContentRecord
@@ -21,6 +24,6 @@ public sealed class RangedGunTuning : IContentRecord
         check.Require(float.IsFinite(arcHigh) && arcHigh >= arcLow, ContentCheck.Field(path, nameof(arcHigh)), "must be at least arcLow");
         check.Require(bulletCount >= 1 && bulletCount <= 10, ContentCheck.Field(path, nameof(bulletCount)), "must be 1 to 10");
         check.Require(banknoteAmount >= 0 && banknoteValue >= 0, ContentCheck.Field(path, nameof(banknoteAmount)), "banknotes and their value must be 0 or more");
-        check.Require(Platform.Color.TryParseHex(color, out _), ContentCheck.Field(path, nameof(color)), "must be a colour written #RRGGBB");
+        check.Require(Color.TryParseHex(color, out _), ContentCheck.Field(path, nameof(color)), "must be a colour written #RRGGBB");
     }
 }

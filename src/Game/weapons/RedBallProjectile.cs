@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The fire ball: sets its enemy burning for <see cref="Projectile.hitCount"/> ticks.</summary>
 public class RedBallProjectile : ColourBallProjectile

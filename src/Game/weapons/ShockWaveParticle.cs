@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A ring that shows at once or grows to <see cref="size"/> in 1/15 s, stays <see cref="duration"/> s and returns to the pool.</summary>
 public class ShockWaveParticle : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A thrown spear: a flatter arc aimed a little above its enemy's aim point while it follows.</summary>
 public class SpearProjectile : ThrownProjectile

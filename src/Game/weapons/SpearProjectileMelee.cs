@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A spear thrust at an enemy: it reaches a fifth of the way short of it.</summary>
 public class SpearProjectileMelee : MeleeProjectile

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A thrown rock: follows its enemy, spins and hurts it where it lands.</summary>
 public class StoneProjectile : ThrownProjectile

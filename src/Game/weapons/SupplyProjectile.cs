@@ -1,7 +1,7 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A supply lobbed at a fixed point half a unit above its target, spinning all the way.</summary>
 public abstract class SupplyProjectile : Projectile

@@ -1,7 +1,8 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// Makes an object something a weapon can hit or aim at; damage goes on to the simple enemy body it

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The hero's aim: the enemy its rockets and its machine gun point at, written by the hero's target choice.</summary>
 public class Targeter : Component

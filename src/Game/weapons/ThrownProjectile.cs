@@ -1,7 +1,7 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A thrown missile that follows its enemy's aim point, spins and hurts what it lands on.</summary>
 public abstract class ThrownProjectile : Projectile

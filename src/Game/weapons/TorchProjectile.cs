@@ -1,7 +1,7 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>A thrown torch: it flares where it lands and hurts nothing itself.</summary>
 public class TorchProjectile : ThrownProjectile

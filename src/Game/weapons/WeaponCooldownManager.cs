@@ -1,6 +1,8 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The battle's cooldown panel and the icons on it, in slot order.</summary>
 public class WeaponCooldownManager : Component

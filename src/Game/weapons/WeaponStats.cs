@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>What the weapons did since the scene started: shots, hits, the last ten hits and what is in the air.</summary>
 public sealed class WeaponStats

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Game;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Puzzle;
+
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The weapons file: the six cannons, the enemies' gun, the money gun and the effects.</summary>
 public sealed class WeaponsContent : IContentRecord

@@ -1,7 +1,9 @@
 using System.Text.Json;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>The weapons' section of the run report: what is in the air, the pool, shots, hits and the last ten hits.</summary>
 public static class WeaponsReport

@@ -1,4 +1,6 @@
-using MarbleSiege.Platform;
+
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Showcase;
 

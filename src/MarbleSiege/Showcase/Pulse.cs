@@ -1,5 +1,6 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Showcase;
 

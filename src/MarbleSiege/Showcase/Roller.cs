@@ -1,5 +1,5 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Showcase;
 

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Animation;
 
 /// <summary>
 /// An animation controller: named trigger, bool, float and integer parameters that a visual component

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Animation;
 
 /// <summary>Easing curves of tweens.</summary>
 public enum Ease

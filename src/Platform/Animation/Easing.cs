@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Animation;
 
 /// <summary>
 /// Easing as a pure function of t in 0..1. Every curve is defined by its "in" form; the out form is

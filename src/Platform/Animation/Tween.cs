@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Animation;
 
 /// <summary>
 /// A float animated from one value to another over a duration of game time. A tween starts on the

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Animation;
 
 /// <summary>Advances every tween once a frame on game time; values may overshoot for elastic and back curves.</summary>
 internal sealed class TweenRunner

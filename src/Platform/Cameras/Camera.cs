@@ -1,6 +1,10 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Cameras;
 
 /// <summary>
 /// A perspective camera looking along its forward (+z) axis, with a vertical field of view. Screen

@@ -1,6 +1,9 @@
 using System.Numerics;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Cameras;
 
 /// <summary>
 /// Sits beside the real <see cref="Camera"/> and, each late update, gives it the pose and field of view

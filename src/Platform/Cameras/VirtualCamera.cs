@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Cameras;
 
 /// <summary>
 /// A pose the real camera can take: this object's position and rotation and a field of view. Of the

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Base of every behaviour on a scene object. The engine calls the lifecycle steps; a component owns

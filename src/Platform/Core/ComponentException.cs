@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>A fault inside a component, rethrown when the engine is set to rethrow (tests).</summary>
 public sealed class ComponentException : Exception

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Calls made after a delay of game time, by method name or by delegate, in order of due time.

@@ -1,6 +1,12 @@
 using System.Reflection;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Physics;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// The frame loop and the services it drives. One engine runs at a time (<see cref="Current"/>).

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>How an engine is set up: the seed of every random source, logging, and whether faults are rethrown.</summary>
 public sealed class EngineOptions

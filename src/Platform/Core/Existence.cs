@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>"Does it still exist?" checks for references that may point at destroyed objects.</summary>
 public static class Existence

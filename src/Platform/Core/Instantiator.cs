@@ -3,7 +3,7 @@ using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Deep copy of an object hierarchy. Every component is made fresh (constructor defaults), then its

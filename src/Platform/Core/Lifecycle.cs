@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Calls the lifecycle steps of components: creation and enable when an object becomes active,

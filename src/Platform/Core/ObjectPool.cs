@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Copies of templates kept for reuse. Spawn reactivates an idle copy (its enable step prepares it) or

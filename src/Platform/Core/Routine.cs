@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>A running resumable routine, owned by a component; see <see cref="Component.StartRoutine"/>.</summary>
 public sealed class Routine

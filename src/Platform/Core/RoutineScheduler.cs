@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Resumes routines once a frame after the updates. A routine yields null (next frame), a

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>A loaded scene: its name and its root objects in build order.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Scenes registered by name with the code that builds them. Loading happens at the end of the frame

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>The frame clock of the running engine, read the way components read it.</summary>
 public static class Time

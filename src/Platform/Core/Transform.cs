@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World values are derived

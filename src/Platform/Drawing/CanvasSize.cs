@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>The reference canvas every screen position is measured in (portrait).</summary>
 public static class CanvasSize

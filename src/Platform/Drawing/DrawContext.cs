@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Cameras;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>The surface and camera a frame is drawn with, and the world-to-canvas projection.</summary>
 public sealed class DrawContext

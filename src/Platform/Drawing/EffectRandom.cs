@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// Random generators for visual effects, each derived from the engine's seed and the order in which

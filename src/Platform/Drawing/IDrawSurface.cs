@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// What the backend can draw, in canvas pixels (1080 × 1920, origin top-left, y down). The window

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>Draws nothing; measures text with the proportions of the bundled sans-serif font.</summary>
 public sealed class NullSurface : IDrawSurface

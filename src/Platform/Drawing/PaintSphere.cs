@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// A sphere that cuts a disc into every <see cref="PaintSurface"/> it crosses while it is enabled;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// A board surface in its object's x–y plane (a rounded rectangle or an authored polygon) with a

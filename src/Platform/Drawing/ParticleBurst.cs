@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// A burst of round particles thrown from the object's position: random directions within a spread,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// Strokes a canvas polyline as a strip of quads: gentle bends share a mitred edge (nothing overlaps,

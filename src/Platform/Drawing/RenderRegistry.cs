@@ -1,4 +1,7 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>The enabled world renderers, drawn each frame by draw order, then farthest first.</summary>
 public sealed class RenderRegistry

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// Base of everything drawn in the world. Renderers draw in order of <see cref="sortingOrder"/>, then

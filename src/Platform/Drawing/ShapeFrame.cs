@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// Where a shape's local plane lands on the canvas: a local point (x right, y up, in world units)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>
 /// A flat vector shape at its object's position, turned by its rotation about z, scaled by its world

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>The vector shapes a sprite, a rig part or a board surface can take.</summary>
 public enum SpriteShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>Whether a local point lies inside a shape of the given half extents (the same shapes <see cref="SpriteShapeDrawer"/> fills).</summary>
 public static class SpriteShapeHitTest

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>A small glyph drawn on top of a sprite, so colour is never the only cue.</summary>
 public enum SpriteSymbol

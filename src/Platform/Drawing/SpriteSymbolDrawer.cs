@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Drawing;
 
 /// <summary>Draws the small glyphs of <see cref="SpriteSymbol"/> inside a unit box (−0.5..0.5) of a frame.</summary>
 public static class SpriteSymbolDrawer

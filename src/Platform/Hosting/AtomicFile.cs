@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>Writes a whole file so that readers see the old content or the new one, never half of it.</summary>
 public static class AtomicFile

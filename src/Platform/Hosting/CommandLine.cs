@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Reads the executable's options. A mistake yields one line naming the option and exit code 2;

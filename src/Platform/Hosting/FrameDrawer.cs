@@ -1,4 +1,9 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>Draws one frame the same way on every backend: background, world, then the interface.</summary>
 public static class FrameDrawer

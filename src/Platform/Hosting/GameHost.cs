@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>Drives an engine with a backend, one frame at a time.</summary>
 public sealed class GameHost : IDisposable

@@ -1,4 +1,8 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Runs the loop with no window: every frame covers the same fixed time (1/60 s unless told

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>What the command line asked the executable to do.</summary>
 public sealed class HostOptions

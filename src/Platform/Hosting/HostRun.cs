@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// One run of the executable's loop: frames until the window closes, the game quits, a frame or

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>Where frames come from and go to: a raylib window, or nothing at all (headless).</summary>
 public interface IBackend : IDisposable

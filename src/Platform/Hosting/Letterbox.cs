@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Where the canvas sits inside a window of any shape: scaled to fit whole, centred, with bars on

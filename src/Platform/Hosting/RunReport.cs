@@ -1,6 +1,7 @@
 using System.Text.Json;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// The JSON report of a run: <c>frames</c>, <c>simulatedSeconds</c>, <c>wallMilliseconds</c>,

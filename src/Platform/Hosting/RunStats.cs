@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// What a run measured: frames, simulated and wall time, and the managed bytes the loop thread

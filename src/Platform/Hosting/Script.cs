@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>A parsed script: its steps in order and the file they came from.</summary>
 public sealed class Script

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>A script that cannot be read or has a bad line; the message names the file, line and text.</summary>
 public sealed class ScriptException : Exception

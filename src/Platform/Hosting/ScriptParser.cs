@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Reads a script: one step per line, blank lines and <c>#</c> comments skipped.

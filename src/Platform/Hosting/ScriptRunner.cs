@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Input;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Plays a script one frame at a time through the engine's input. Call <see cref="BeforeFrame"/>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>One step of a script, with the line it came from.</summary>
 public readonly record struct ScriptStep(ScriptStepKind kind, int line)

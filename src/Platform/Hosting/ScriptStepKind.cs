@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Input;
+
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>What one line of a script does.</summary>
 public enum ScriptStepKind

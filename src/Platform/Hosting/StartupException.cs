@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>Start-up cannot go on (no display, a missing font, an unwritable folder); the message says what to do.</summary>
 public sealed class StartupException : Exception

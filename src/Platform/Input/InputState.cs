@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Input;
 
 /// <summary>
 /// What the player did this frame, written by the backend (or a test) before the frame runs. Pointer

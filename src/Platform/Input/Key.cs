@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Input;
 
 /// <summary>Keyboard keys the game and its developer shortcuts use.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Maths;
 
 /// <summary>A colour as four floats in 0..1, the way authored data writes it.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Maths;
 
 /// <summary>Small maths helpers: degrees, clamped interpolation, Euler rotations (applied z, then x, then y).</summary>
 public static class MathX

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Maths;
 
 /// <summary>An axis-aligned rectangle in canvas pixels (origin top-left, y down).</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

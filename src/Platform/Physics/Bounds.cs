@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>An axis-aligned box in world space, given by its centre and half extents.</summary>
 public readonly record struct Bounds(Vector3 center, Vector3 extents)

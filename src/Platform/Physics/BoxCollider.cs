@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>A box volume, oriented and scaled with its object.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>
 /// A volume in its object's local space, placed, rotated and scaled by the transform. While enabled on

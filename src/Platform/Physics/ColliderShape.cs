@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>
 /// A volume resolved into world space for one physics step: a sphere, an oriented box, or a capsule

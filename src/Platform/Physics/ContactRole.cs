@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>What a volume brings to a contact in this step.</summary>
 internal enum ContactRole : byte

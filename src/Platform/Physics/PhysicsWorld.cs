@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>
 /// Contacts and ray casts over the enabled volumes. Each physics step moves the free bodies, then finds

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>
 /// A body: it lets its volumes (and those of its children) make contacts. A body that is not kinematic

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>Closest points between a segment and a point, another segment or an oriented box: the core of every capsule query.</summary>
 internal static class SegmentMath

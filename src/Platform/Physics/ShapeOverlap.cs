@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>Overlap tests between spheres, oriented boxes and capsules; touching counts as overlapping.</summary>
 internal static class ShapeOverlap

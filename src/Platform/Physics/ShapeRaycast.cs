@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>
 /// Ray tests against spheres, oriented boxes and capsules. A ray that starts inside a volume does not hit it,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Physics;
 
 /// <summary>A sphere volume; its radius grows with the largest axis of the object's world scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,9 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>
 /// A layered 2D character drawn from <see cref="RigPart"/>s and moved procedurally: breathing in idle,

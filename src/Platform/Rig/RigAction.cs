@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>A one-shot move of a character rig.</summary>
 public enum RigAction

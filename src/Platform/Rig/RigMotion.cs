@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>
 /// The procedural motion of one frame of a rig, blended from its state and action, and what it does

@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>
 /// One authored layer of a <see cref="CharacterRig"/>: a shape hung from a parent part (or from the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>
 /// Where every part of a rig is this frame: centre, turn and scale in rig space (x forward, y up),

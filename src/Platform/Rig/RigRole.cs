@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Rig;
 
 /// <summary>What a rig part is, which decides how it moves (legs swing, wings flap, eyes blink, ...).</summary>
 public enum RigRole

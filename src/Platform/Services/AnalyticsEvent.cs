@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>One recorded analytics event: its name, when it happened (UTC), its fields and the JSON line written for it.</summary>
 public sealed class AnalyticsEvent

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// Where the game reports boot and level outcomes: one JSON object per line appended to

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// The folder that holds saves, logs and analytics: the <c>--data-dir</c> value, else the

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>The user data folder cannot be created or written; the message names the folder and says what to do.</summary>
 public sealed class DataFolderException : Exception

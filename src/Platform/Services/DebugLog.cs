@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// The debug log: lines go to standard error (unless quiet), to an optional log file, and to a short

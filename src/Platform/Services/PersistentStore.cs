@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// Int and float entries by string key; a missing key reads 0. Every change is visible at once and is

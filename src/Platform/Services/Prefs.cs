@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>The running engine's persistent store, read the way the game reads it; every missing key reads 0.</summary>
 public static class Prefs

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// The random sources of the engine, all derived from one seed so a run can be replayed: the engine

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>The running engine's random sources, read the way the game reads them.</summary>
 public static class Rng

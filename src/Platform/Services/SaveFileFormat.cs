@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// The save file as JSON: <c>{"version": 1, "ints": {…}, "floats": {…}}</c>. Ints and floats sit in

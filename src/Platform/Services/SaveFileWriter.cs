@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// Reads and writes one save file on disk: atomic replacement through a temporary file in the same

@@ -1,4 +1,7 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Makes an <see cref="Image"/> clickable: it tints the image for hover, press and disabled, shrinks a

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// The root of a screen of interface: fills the reference canvas and draws its hierarchy above the world.

@@ -1,6 +1,10 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// The screen canvas: draws every enabled canvas above the world (by sorting order, then hierarchy order)

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>How a partly filled <see cref="Image"/> shows its fill amount.</summary>
 public enum FillMethod

@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>Where the lines of a <see cref="TextLabel"/> sit across its rectangle.</summary>
 public enum HorizontalAlignment

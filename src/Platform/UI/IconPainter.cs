@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>Draws the vector icons of <see cref="ImageShape"/> from a unit square fitted into a rectangle.</summary>
 internal static class IconPainter

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>What an <see cref="Image"/> draws: a plain shape or a vector icon fitted into its rectangle.</summary>
 public enum ImageShape

@@ -1,6 +1,7 @@
 using System.Text;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Reads the markup of a label: <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> runs (nested),

@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// A viewport (this object's rect) that clips its children and scrolls its <see cref="content"/> by

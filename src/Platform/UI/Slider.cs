@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// A bar showing a value between <see cref="minValue"/> and <see cref="maxValue"/>: its

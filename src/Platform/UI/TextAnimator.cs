@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Plays texts on the <see cref="TextLabel"/> beside it: characters inside <c>&lt;incr&gt;…&lt;/incr&gt;</c>

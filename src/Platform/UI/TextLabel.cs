@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Text in a rectangle: aligned, wrapped between words, with an optional outline and shadow and the

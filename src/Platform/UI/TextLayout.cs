@@ -1,6 +1,7 @@
 using System.Text;
+using MarbleSiege.Platform.Drawing;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Breaks the shown characters of a label into lines (at its newlines, and between words when they would

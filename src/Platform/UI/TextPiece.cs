@@ -1,4 +1,4 @@
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>A piece of a laid-out label drawn with one call: its text, where it starts on its line and its run.</summary>
 /// <param name="text">The characters drawn (one character for a revealed piece).</param>

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>A stretch of shown characters sharing one colour and one reveal effect.</summary>
 /// <param name="start">Index of the first shown character.</param>

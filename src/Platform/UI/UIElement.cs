@@ -1,6 +1,9 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Base of everything the canvas draws. It lays out in the object's <see cref="UIRect"/> (or the nearest

@@ -1,4 +1,6 @@
-namespace MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// A list of parameterless listeners called in the order they were added. A listener that throws is

@@ -1,6 +1,9 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Where an interface object sits: anchors in its parent's rectangle (0..1, (0,0) = top-left), a pivot,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.UI;
 
 /// <summary>
 /// Short calls that build interface objects the way screens need them. Every builder takes the parent as

@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 public class AIMovingTests

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
 using Xunit.Abstractions;
 
 namespace MarbleSiege.Game.Tests.Battle;

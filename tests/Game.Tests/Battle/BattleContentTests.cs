@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Enemies.Creatures;
 using MarbleSiege.Game.Tests.Content;
 
 namespace MarbleSiege.Game.Tests.Battle;

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Tests.Battle;
 

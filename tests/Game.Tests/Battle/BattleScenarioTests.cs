@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 public class BattleScenarioTests

@@ -1,3 +1,10 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 public class EnemyTests

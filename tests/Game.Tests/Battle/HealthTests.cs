@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Rig;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 public class HealthTests

@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 public class HeroTests

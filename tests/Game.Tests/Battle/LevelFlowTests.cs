@@ -1,4 +1,10 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Rig;
+using MarbleSiege.Platform.Services;
 using ObserverSystem;
 using static MarbleSiege.Game.Tests.Battle.TestContent;
 

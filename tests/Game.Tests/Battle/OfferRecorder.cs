@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 /// <summary>Stands in for the upgrade offer and notes when it opened, without starting the next chapter.</summary>

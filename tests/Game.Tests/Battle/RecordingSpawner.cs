@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 /// <summary>Takes over as the scene's spawner and notes every damage number with the time it appeared.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
 using static MarbleSiege.Game.Tests.Battle.TestContent;
 
 namespace MarbleSiege.Game.Tests.Battle;

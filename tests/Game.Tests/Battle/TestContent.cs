@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 /// <summary>Small battle content built in code: short layouts and one asset whose kinds the test chooses.</summary>

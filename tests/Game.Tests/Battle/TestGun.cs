@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Weapons;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 /// <summary>A gun that only counts its shots.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Battle;
 
 /// <summary>Stands in for the move counter and notes when the turn is handed back to the player.</summary>

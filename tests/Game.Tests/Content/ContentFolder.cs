@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Content;
+
 namespace MarbleSiege.Game.Tests.Content;
 
 /// <summary>A temporary content folder holding the files a test writes into it.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Content;
+
 namespace MarbleSiege.Game.Tests.Content;
 
 public class ContentLoaderTests

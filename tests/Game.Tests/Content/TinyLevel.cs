@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Content;
+
 namespace MarbleSiege.Game.Tests.Content;
 
 /// <summary>A small authored record with a nested list, enough to show every way a file can go wrong.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Core;
 
 /// <summary>Joins the battle-start announcement at its start, the way the scene's subscribers do.</summary>

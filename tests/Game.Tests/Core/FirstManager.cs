@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Core;
+
 namespace MarbleSiege.Game.Tests.Core;
 
 public sealed class FirstManager : Singleton<FirstManager>

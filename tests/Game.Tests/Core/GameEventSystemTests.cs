@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Core;
 
 public class GameEventSystemTests

@@ -1,4 +1,5 @@
 using System.Reflection;
+using MarbleSiege.Game.Core;
 
 namespace MarbleSiege.Game.Tests.Core;
 

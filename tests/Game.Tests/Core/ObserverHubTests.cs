@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
 namespace MarbleSiege.Game.Tests.Core;

@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Core;
+
 namespace MarbleSiege.Game.Tests.Core;
 
 /// <summary>A second single-instance kind, to show each kind keeps its own instance.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Core;
 
 public class SingletonTests

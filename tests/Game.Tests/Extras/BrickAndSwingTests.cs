@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class BrickAndSwingTests

@@ -1,3 +1,13 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class CleanUpTests

@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 /// <summary>

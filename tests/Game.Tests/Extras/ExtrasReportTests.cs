@@ -1,5 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Tests.Extras;
 

@@ -1,4 +1,8 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Rig;
 
 namespace MarbleSiege.Game.Tests.Extras;
 

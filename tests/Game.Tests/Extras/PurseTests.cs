@@ -1,4 +1,10 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
 namespace MarbleSiege.Game.Tests.Extras;

@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class SimpleEnemyTests

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class TargetMarkerTests

@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class TargetRegistryTests

@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Extras;
 
 public sealed class WeaponCooldownTests

@@ -1,3 +1,10 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 public class BootAndLoadingTests

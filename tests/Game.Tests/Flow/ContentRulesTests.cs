@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Ui;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 public class ContentRulesTests

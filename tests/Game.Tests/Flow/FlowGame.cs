@@ -1,3 +1,11 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 public class FrameAllocationTests

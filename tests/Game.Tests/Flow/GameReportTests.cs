@@ -1,4 +1,9 @@
 using System.Text.Json;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Flow;
 

@@ -1,4 +1,10 @@
 using System.Text.Json;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Flow;
 

@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
 namespace MarbleSiege.Game.Tests.Flow;

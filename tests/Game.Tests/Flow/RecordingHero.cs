@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 /// <summary>Stands in for the hero and notes when its battle begins.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 /// <summary>Stands in for the board generator and notes when a board is asked for.</summary>

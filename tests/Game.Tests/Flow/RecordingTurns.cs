@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 /// <summary>Stands in for the turn counter and notes when the first turn's counters start.</summary>

@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Flow;
 
 public class TutorialTests

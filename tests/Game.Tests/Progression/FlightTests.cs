@@ -1,4 +1,14 @@
 using System.Text.Json;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+using ObserverSystem;
 
 namespace MarbleSiege.Game.Tests.Progression;
 

@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Platform.Services;
+
 namespace MarbleSiege.Game.Tests.Progression;
 
 public class ProgressionBotTests

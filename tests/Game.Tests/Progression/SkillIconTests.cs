@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Scenes;
+
 namespace MarbleSiege.Game.Tests.Progression;
 
 public class SkillIconTests

@@ -1,3 +1,11 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Progression;
 
 public class SkillTreeTests

@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Ui;
+
 namespace MarbleSiege.Game.Tests.Progression;
 
 public class UpgradeCardTests

@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Progression;
 
 public class UpgradeOfferTests

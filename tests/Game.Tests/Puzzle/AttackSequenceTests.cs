@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 using static MarbleSiege.Game.Tests.Puzzle.BoardStage;
 
 namespace MarbleSiege.Game.Tests.Puzzle;

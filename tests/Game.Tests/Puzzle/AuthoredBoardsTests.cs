@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Puzzle;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 public class AuthoredBoardsTests

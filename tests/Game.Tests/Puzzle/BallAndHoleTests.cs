@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
 using static MarbleSiege.Game.Tests.Puzzle.BoardStage;
 
 namespace MarbleSiege.Game.Tests.Puzzle;

@@ -1,4 +1,8 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Content;
+using MarbleSiege.Platform.Drawing;
 
 namespace MarbleSiege.Game.Tests.Puzzle;
 

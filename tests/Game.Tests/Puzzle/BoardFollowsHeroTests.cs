@@ -1,4 +1,7 @@
-using MarbleSiege.Platform;
+
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tests.Puzzle;
 

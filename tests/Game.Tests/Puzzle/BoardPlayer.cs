@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>

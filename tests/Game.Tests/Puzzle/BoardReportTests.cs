@@ -1,4 +1,8 @@
 using System.Text.Json;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 using static MarbleSiege.Game.Tests.Puzzle.BoardStage;
 
 namespace MarbleSiege.Game.Tests.Puzzle;

@@ -1,3 +1,12 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>

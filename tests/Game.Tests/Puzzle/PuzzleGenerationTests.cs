@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
 using static MarbleSiege.Game.Tests.Puzzle.BoardStage;
 
 namespace MarbleSiege.Game.Tests.Puzzle;

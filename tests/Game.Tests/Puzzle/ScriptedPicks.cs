@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Puzzle;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>A board whose weighted picks come from a script, so a shuffle can be followed step by step.</summary>

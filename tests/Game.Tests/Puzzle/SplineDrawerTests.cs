@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 public class SplineDrawerTests

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>Stands in for the battle: records when the enemies' turn was asked for.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Weapons;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>The weapon a test ball arms; it only remembers being fired.</summary>

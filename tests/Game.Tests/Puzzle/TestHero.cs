@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Weapons;
+
 namespace MarbleSiege.Game.Tests.Puzzle;
 
 /// <summary>Stands in for the hero: takes each delivered ball's weapon and counts it as one attack, as the hero does.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Ui;
+
 namespace MarbleSiege.Game.Tests.UI;
 
 public class CoefficientTransformationTests

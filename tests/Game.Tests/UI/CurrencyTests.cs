@@ -1,4 +1,6 @@
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Tests.UI;
 

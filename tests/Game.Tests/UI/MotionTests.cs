@@ -1,3 +1,8 @@
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.UI;
 
 public class MotionTests

@@ -1,5 +1,12 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Battle;
 using MarbleSiege.Game.Tests.Puzzle;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tests.Weapons;
 

@@ -1,3 +1,5 @@
+using MarbleSiege.Game.Puzzle;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 /// <summary>The move counter, remembering every bonus it is given.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 /// <summary>A gun that remembers when its cadence fired it and with which period.</summary>

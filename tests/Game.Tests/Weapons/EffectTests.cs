@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 public sealed class EffectTests

@@ -1,3 +1,11 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 public sealed class EnemyAndMoneyGunTests

@@ -1,3 +1,7 @@
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 public sealed class PointTextTests

@@ -1,3 +1,9 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+
 namespace MarbleSiege.Game.Tests.Weapons;
 
 public sealed class ProjectileTests

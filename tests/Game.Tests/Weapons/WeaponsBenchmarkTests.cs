@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Game.Weapons;
 using Xunit.Abstractions;
 
 namespace MarbleSiege.Game.Tests.Weapons;

@@ -1,4 +1,11 @@
 using System.Text.Json;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Tests.Weapons;
 

@@ -1,4 +1,9 @@
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Battle;
+using MarbleSiege.Game.Ui;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tests.Weapons;
 

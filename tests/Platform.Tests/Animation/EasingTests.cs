@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Animation;
+
 namespace MarbleSiege.Platform.Tests.Animation;
 
 public class EasingTests

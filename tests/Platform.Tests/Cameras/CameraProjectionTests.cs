@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Tests.Physics;
 
 namespace MarbleSiege.Platform.Tests.Cameras;

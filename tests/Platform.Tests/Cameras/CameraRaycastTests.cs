@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 using MarbleSiege.Platform.Tests.Physics;
 
 namespace MarbleSiege.Platform.Tests.Cameras;
@@ -29,7 +33,7 @@ public class CameraRaycastTests
     private static Collider? Tap(Vector3 canvasPoint)
     {
         var ray = Camera.main!.ScreenPointToRay(new Vector2(canvasPoint.X, canvasPoint.Y));
-        return Platform.Physics.Raycast(ray, out var hit) ? hit.collider : null;
+        return PhysicsCasts.Raycast(ray, out var hit) ? hit.collider : null;
     }
 
     [Fact]

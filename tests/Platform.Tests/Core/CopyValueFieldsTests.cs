@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+
 namespace MarbleSiege.Platform.Tests.Core;
 
 public class CopyValueFieldsTests

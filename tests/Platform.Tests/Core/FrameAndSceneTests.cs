@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Platform.Tests.Core;
 
 public class FrameAndSceneTests

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Platform.Tests.Core;
 
 /// <summary>A component that writes every lifecycle call it gets into a shared journal.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Tests.Core;
 

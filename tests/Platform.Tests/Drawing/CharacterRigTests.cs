@@ -1,3 +1,9 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 public class CharacterRigTests

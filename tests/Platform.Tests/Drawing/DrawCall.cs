@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Maths;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 /// <summary>One recorded draw call: what it was, its colour and the canvas box it covers.</summary>

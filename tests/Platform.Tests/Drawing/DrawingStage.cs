@@ -1,3 +1,8 @@
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 public class LineRendererTests

@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 /// <summary>

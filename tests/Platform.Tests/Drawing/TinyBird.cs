@@ -1,3 +1,8 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 /// <summary>A small species authored the way the game authors its own: a handful of parts on one rig.</summary>

@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.Drawing;
 
 public class WorldTextTests

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Hosting;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 public class CommandLineTests

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 /// <summary>Throws from every update.</summary>

@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 /// <summary>Writes down, frame by frame, the pointer and key events the engine's input shows.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Core;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 /// <summary>Asks the engine to quit once it has seen a number of frames.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
 
 namespace MarbleSiege.Platform.Tests.Hosting;
 

@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 public class ScriptParserTests

@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
+
 namespace MarbleSiege.Platform.Tests.Hosting;
 
 public class ScriptRunnerTests

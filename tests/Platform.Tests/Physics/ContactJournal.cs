@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Physics;
 
 /// <summary>Writes the name of every volume it is told about into a journal.</summary>

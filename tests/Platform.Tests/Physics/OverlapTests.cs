@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Physics;
 
 [Collection(PhysicsAndCamerasCollection.Name)]

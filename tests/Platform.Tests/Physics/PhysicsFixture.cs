@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Physics;
 
 /// <summary>Builds small scenes of volumes and bodies for the physics tests.</summary>

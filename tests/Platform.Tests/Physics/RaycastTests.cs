@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Physics;
 
 [Collection(PhysicsAndCamerasCollection.Name)]
@@ -29,7 +33,7 @@ public class RaycastTests
         var volumes = new Collider[Lane.Length];
         for (int i = 0; i < Lane.Length; i++) volumes[i] = ShapeRecipe.Build(Lane[i]);
 
-        bool hit = Platform.Physics.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var result);
+        bool hit = PhysicsCasts.Raycast(new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)), out var result);
 
         Assert.Equal(expected >= 0, hit);
         if (!hit) return;
@@ -51,13 +55,13 @@ public class RaycastTests
         solid.isTrigger = false;
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
-        Assert.True(Platform.Physics.Raycast(ray, out var first));
+        Assert.True(PhysicsCasts.Raycast(ray, out var first));
         Assert.Same(trigger, first.collider);
         trigger.enabled = false;
-        Assert.True(Platform.Physics.Raycast(ray, out var second));
+        Assert.True(PhysicsCasts.Raycast(ray, out var second));
         Assert.Same(solid, second.collider);
         solid.gameObject.SetActive(false);
-        Assert.False(Platform.Physics.Raycast(ray, out _));
+        Assert.False(PhysicsCasts.Raycast(ray, out _));
     }
 
     [Theory]
@@ -70,7 +74,7 @@ public class RaycastTests
     {
         _ = new TestEngine();
         ShapeRecipe.Build("sphere 0.5 at 0,0,5");
-        Assert.Equal(expected, Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance));
+        Assert.Equal(expected, PhysicsCasts.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance));
     }
 
     [Theory]
@@ -114,7 +118,7 @@ public class RaycastTests
         ShapeRecipe.Build("sphere 50 at 0,0,0");
         ShapeRecipe.Build("capsule 2,40,2 at 0,0,0");
         var target = ShapeRecipe.Build("sphere 0.5 at 0,0,5");
-        Assert.True(Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.True(PhysicsCasts.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Same(target, hit.collider);
     }
 

@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
 namespace MarbleSiege.Platform.Tests.Physics;
 
 [Collection(PhysicsAndCamerasCollection.Name)]

@@ -1,4 +1,7 @@
 using System.Globalization;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 
 namespace MarbleSiege.Platform.Tests.Physics;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Tests.Services;
 

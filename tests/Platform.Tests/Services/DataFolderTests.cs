@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Tests.Services;
 

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Services;
+
 namespace MarbleSiege.Platform.Tests.Services;
 
 public class PersistentStoreTests

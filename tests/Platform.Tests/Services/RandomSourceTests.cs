@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
+
 namespace MarbleSiege.Platform.Tests.Services;
 
 public class RandomSourceTests

@@ -1,3 +1,8 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 public class DrawOrderTests

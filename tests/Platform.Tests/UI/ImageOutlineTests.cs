@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 public class ImageOutlineTests

@@ -1,4 +1,8 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Physics;
 using MarbleSiege.Platform.Tests.Drawing;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Platform.Tests.UI;
 

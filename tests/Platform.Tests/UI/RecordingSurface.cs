@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 /// <summary>Keeps every draw call as one line of text ("FillRect 0,0,10,10 #FF0000FF") and measures like the headless surface.</summary>

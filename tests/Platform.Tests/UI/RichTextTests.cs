@@ -1,4 +1,5 @@
 using System.Text;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Platform.Tests.UI;
 

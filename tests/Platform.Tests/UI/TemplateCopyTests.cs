@@ -1,3 +1,7 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 public class TemplateCopyTests

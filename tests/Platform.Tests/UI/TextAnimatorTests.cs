@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 public class TextAnimatorTests

@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 /// <summary>A fresh engine with one canvas and a recording surface to draw it on.</summary>

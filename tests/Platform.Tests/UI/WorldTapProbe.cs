@@ -1,3 +1,6 @@
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+
 namespace MarbleSiege.Platform.Tests.UI;
 
 /// <summary>Stands for the board: counts the presses that reach the world.</summary>
@@ -7,6 +10,6 @@ public sealed class WorldTapProbe : Component
 
     protected internal override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) taps++;
+        if (PlayerInput.GetMouseButtonDown(0)) taps++;
     }
 }

@@ -1,4 +1,5 @@
-using MarbleSiege.Platform;
+
+using MarbleSiege.Platform.Core;
 
 namespace ObserverSystem;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
 
 namespace ObserverSystem;
 

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A heavy mallard: a duck half as big again, with a green head and a white neck ring.</summary>
 public static class BigDuckArt

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A small round songbird with a crest, short wings and thin legs.</summary>
 public static class BirdArt

@@ -1,6 +1,7 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>The colours one species is drawn in at one rank: elites darker and richer, bosses deepest.</summary>
 public readonly record struct CreatureColours(Color main, Color shade, Color accent, Color eye)

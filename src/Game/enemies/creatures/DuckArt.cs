@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A yellow duckling with a wide flat bill and orange feet.</summary>
 public static class DuckArt

@@ -1,7 +1,10 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>Draws every enemy kind: the species' body, a helmet and a thicker outline for elites, size and a crown for bosses.</summary>
 public static class EnemyArt

@@ -1,7 +1,9 @@
 using System.Numerics;
-using MarbleSiege.Platform;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A floating sheet ghost with a wavy hem, hollow eyes and little arms.</summary>
 public static class GhostArt

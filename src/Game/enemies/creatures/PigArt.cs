@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A round pink pig with a snout, floppy ears, a curly tail and four trotters.</summary>
 public static class PigArt

@@ -1,6 +1,9 @@
-using MarbleSiege.Platform;
 
-namespace MarbleSiege.Game;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Rig;
+
+namespace MarbleSiege.Game.Enemies.Creatures;
 
 /// <summary>A grey rat with round ears, a pointed snout and a long pink tail.</summary>
 public static class RatArt

@@ -1,9 +1,10 @@
 using System.Numerics;
+using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Platform;
+namespace MarbleSiege.Platform.Input;
 
 /// <summary>The running engine's input, read the way components read it.</summary>
-public static class Input
+public static class PlayerInput
 {
     private static InputState State => Engine.Current.input;
 
