@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MarbleSiege.Game;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// Every key of the persistent store. Saved progress keeps its meaning only while these strings stay
@@ -45,6 +45,14 @@ public static class SaveKeys
     public const string IceBall = "iceBall";
     public const string HealthBall = "healthBall";
     public const string BonusBall = "bonusBall";
+
+    // The player's settings.
+    public const string SettingsFullscreen = "settings.fullscreen";
+    public const string SettingsReducedMotion = "settings.reducedMotion";
+    public const string SettingsMusicVolume = "settings.musicVolume";
+    public const string SettingsEffectsVolume = "settings.effectsVolume";
+    public const string SettingsMuted = "settings.muted";
+    public const string SettingsBattleSpeed = "settings.battleSpeed";
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
     public static string BestScore(int levelIndex) => BestScorePrefix + levelIndex.ToString(CultureInfo.InvariantCulture);

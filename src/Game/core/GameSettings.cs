@@ -1,0 +1,65 @@
+using MarbleSiege.Platform.Services;
+
+namespace MarbleSiege.Game.Core;
+
+/// <summary>
+/// The player's settings, saved with the progress under their own keys. Whoever changes one calls
+/// <see cref="Change"/>, which saves and tells every listener (the window, the audio, the battle clock)
+/// to apply it at once.
+/// </summary>
+public sealed class GameSettings
+{
+    public const int MinBattleSpeed = 1;
+    public const int MaxBattleSpeed = 3;
+
+    public bool fullscreen;
+    /// <summary>No screen shake, fewer particles, no idle bobbing.</summary>
+    public bool reducedMotion;
+    /// <summary>0–1.</summary>
+    public float musicVolume = 0.8f;
+    /// <summary>0–1.</summary>
+    public float effectsVolume = 1f;
+    public bool muted;
+    /// <summary>1×, 2× or 3× game time during a level.</summary>
+    public int battleSpeed = MinBattleSpeed;
+
+    /// <summary>Raised after any setting changed and was saved.</summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>The settings saved in the store; a missing or out-of-range value reads as its default.</summary>
+    public static GameSettings Load(PersistentStore store)
+    {
+        var s = new GameSettings();
+        if (store.HasKey(SaveKeys.SettingsFullscreen)) s.fullscreen = store.GetInt(SaveKeys.SettingsFullscreen) != 0;
+        if (store.HasKey(SaveKeys.SettingsReducedMotion)) s.reducedMotion = store.GetInt(SaveKeys.SettingsReducedMotion) != 0;
+        if (store.HasKey(SaveKeys.SettingsMusicVolume)) s.musicVolume = Volume(store.GetFloat(SaveKeys.SettingsMusicVolume), s.musicVolume);
+        if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
+        if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
+        if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        return s;
+    }
+
+    /// <summary>Writes every setting into the store.</summary>
+    public void Save(PersistentStore store)
+    {
+        store.SetInt(SaveKeys.SettingsFullscreen, fullscreen ? 1 : 0);
+        store.SetInt(SaveKeys.SettingsReducedMotion, reducedMotion ? 1 : 0);
+        store.SetFloat(SaveKeys.SettingsMusicVolume, musicVolume);
+        store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
+        store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
+        store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+    }
+
+    /// <summary>Applies <paramref name="edit"/>, keeps every value in range, saves and tells the listeners.</summary>
+    public void Change(PersistentStore store, Action<GameSettings> edit)
+    {
+        edit(this);
+        musicVolume = Volume(musicVolume, 0.8f);
+        effectsVolume = Volume(effectsVolume, 1f);
+        battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
+        Save(store);
+        Changed?.Invoke(this);
+    }
+
+    private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+}
