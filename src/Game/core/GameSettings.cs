@@ -23,6 +23,15 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>
+    /// The settings in force: defaults until the game loads the saved ones at start-up
+    /// (<see cref="LoadCurrent"/>); never null.
+    /// </summary>
+    public static GameSettings Current { get; private set; } = new();
+
+    /// <summary>Reads the saved settings and makes them <see cref="Current"/>.</summary>
+    public static GameSettings LoadCurrent(PersistentStore store) => Current = Load(store);
+
     /// <summary>Raised after any setting changed and was saved.</summary>
     public event Action<GameSettings>? Changed;
 
