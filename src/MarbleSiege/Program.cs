@@ -72,28 +72,25 @@ public static class Program
         Autoplay.bot = e => { if (!progressionBot.BeforeFrame(e)) boardBot.BeforeFrame(e); };
 
         IBackend backend;
-        double frameSeconds;
-        if (options.headless)
-        {
-            var headless = new HeadlessBackend();
-            frameSeconds = headless.frameSeconds;
-            backend = headless;
-        }
+        if (options.headless) backend = new HeadlessBackend();
         else
         {
-            var settings = new WindowSettings { fullscreen = options.fullscreen };
+            var settings = new WindowSettings
+            {
+                fullscreen = options.fullscreen,
+                pacing = options.uncapped ? FramePacing.Uncapped : FramePacing.Realtime,
+            };
             if (options.windowSize is var (width, height))
             {
                 settings.width = width;
                 settings.height = height;
             }
             backend = RaylibBackend.Open(settings);
-            frameSeconds = 1.0 / engine.targetFrameRate;
         }
 
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
-        var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
+        var run = new HostRun(host, options.frames, options.seconds, script);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
 

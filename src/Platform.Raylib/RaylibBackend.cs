@@ -24,8 +24,8 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly Key[] keys = Enum.GetValues<Key>();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
-    private int appliedFrameRate = -1;
-    private bool firstFrame = true;
+    private readonly FramePacer pacer;
+    private bool eventsFresh = true;
     private bool disposed;
 
     private RaylibBackend(WindowSettings settings)
@@ -35,7 +35,11 @@ public sealed class RaylibBackend : IBackend
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(settings.width, settings.height, settings.title);
+        // The loop keeps its own time (fixed steps); raylib must not wait on its own as well.
+        SetTargetFPS(0);
+        pacer = new FramePacer(settings.pacing, GetTime);
         if (!IsWindowReady()) throw new StartupException("The window could not be opened (no OpenGL?). Try --headless.");
+        XErrorTrap.Install();
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (pause); only the close button or the game ends the run.
         SetExitKey(KeyboardKey.Null);
@@ -69,7 +73,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibSurface surface { get; }
 
-    public bool isOpen => !disposed && !WindowShouldClose();
+    public bool isOpen => !disposed && !XErrorTrap.windowLost && !WindowShouldClose();
 
     /// <summary>True once the window has a sound device (false on machines without one; sounds are then silent).</summary>
     public bool audioReady => IsAudioDeviceReady();
@@ -78,26 +82,15 @@ public sealed class RaylibBackend : IBackend
 
     public Letterbox letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-    public float BeginFrame(int targetFrameRate)
-    {
-        int rate = Math.Clamp(targetFrameRate, 0, 1000);
-        if (rate != appliedFrameRate)
-        {
-            SetTargetFPS(rate);
-            appliedFrameRate = rate;
-        }
-        float nominal = rate > 0 ? 1f / rate : 1f / 60f;
-        if (firstFrame)
-        {
-            firstFrame = false;
-            return nominal;
-        }
-        float dt = GetFrameTime();
-        return dt > 0f ? dt : nominal;
-    }
+    /// <summary>How the fixed steps are shown: in real time, as fast as possible, or only when asked.</summary>
+    public FramePacing pacing => pacer.pacing;
 
     public void PollInput(InputState input)
     {
+        // Raylib gathers events when a frame is shown; a step that was not drawn has nothing new, and
+        // reading the same presses again would press twice.
+        if (!eventsFresh) return;
+        eventsFresh = false;
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
         var box = letterbox;
         var mouse = GetMousePosition();
@@ -124,7 +117,16 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void Present(Engine engine)
+    public bool EndStep(Engine engine)
+    {
+        if (!pacer.StepDone()) return false;
+        Present(engine);
+        double wait = pacer.WaitAfterDrawing();
+        if (wait > 0) WaitTime(wait);
+        return true;
+    }
+
+    public bool Present(Engine engine)
     {
         BeginTextureMode(canvas);
         // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
@@ -144,6 +146,8 @@ public sealed class RaylibBackend : IBackend
         DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, CanvasSize.Width, -CanvasSize.Height),
             new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
+        eventsFresh = true;
+        return true;
     }
 
     /// <summary>Saves the canvas (full 1080 × 1920, no bars) as a PNG; false when it cannot be written.</summary>

@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Hosting;
+
 namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>How the window opens.</summary>
@@ -10,6 +12,9 @@ public sealed class WindowSettings
     public int height { get; set; } = DefaultHeight;
     public string title { get; set; } = "Marble Siege";
     public bool fullscreen { get; set; }
+
+    /// <summary>How the fixed steps are shown (--uncapped draws them as fast as possible).</summary>
+    public FramePacing pacing { get; set; } = FramePacing.Realtime;
 
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }

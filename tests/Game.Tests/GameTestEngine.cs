@@ -19,8 +19,8 @@ public sealed class GameTestEngine
         ProgramStartGlobals.Restore();
         GameEventSystem.ResetEvents();
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
-        backend = new HeadlessBackend(Frame);
-        host = new GameHost(engine, backend);
+        backend = new HeadlessBackend();
+        host = new GameHost(engine, backend, Frame);
         engine.scenes.Register(FirstScene, build ?? (_ => { }));
         engine.LoadSceneNow(FirstScene);
     }

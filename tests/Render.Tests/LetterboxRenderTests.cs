@@ -18,7 +18,7 @@ public class LetterboxRenderTests
         string path = Path.Combine(Screenshots, "letterbox-window.png");
         var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
         ShowcaseScene.Register(engine);
-        var backend = RaylibBackend.Open(new WindowSettings { width = 1000, height = 960, hidden = true, audio = false });
+        var backend = RaylibBackend.Open(new WindowSettings { width = 1000, height = 960, hidden = true, audio = false, pacing = FramePacing.Uncapped });
         using (var host = new GameHost(engine, backend))
         {
             engine.LoadSceneNow(ShowcaseScene.Name);
