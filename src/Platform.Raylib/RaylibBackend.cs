@@ -30,7 +30,8 @@ public sealed class RaylibBackend : IBackend
 
     private RaylibBackend(WindowSettings settings)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -128,6 +129,22 @@ public sealed class RaylibBackend : IBackend
 
     public bool Present(Engine engine)
     {
+        BeginCanvas();
+        FrameDrawer.Draw(engine, surface);
+        EndCanvas();
+        return true;
+    }
+
+    /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
+    public void Present(Action<IDrawSurface> draw)
+    {
+        BeginCanvas();
+        draw(surface);
+        EndCanvas();
+    }
+
+    private void BeginCanvas()
+    {
         BeginTextureMode(canvas);
         // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
         // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
@@ -135,7 +152,10 @@ public sealed class RaylibBackend : IBackend
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
         surface.ResetClip();
-        FrameDrawer.Draw(engine, surface);
+    }
+
+    private void EndCanvas()
+    {
         surface.ResetClip();
         EndBlendMode();
         EndTextureMode();
@@ -147,7 +167,6 @@ public sealed class RaylibBackend : IBackend
             new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
         eventsFresh = true;
-        return true;
     }
 
     /// <summary>Saves the canvas (full 1080 × 1920, no bars) as a PNG; false when it cannot be written.</summary>

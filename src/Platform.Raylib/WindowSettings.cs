@@ -16,6 +16,9 @@ public sealed class WindowSettings
     /// <summary>How the fixed steps are shown (--uncapped draws them as fast as possible).</summary>
     public FramePacing pacing { get; set; } = FramePacing.Realtime;
 
+    /// <summary>Multisampled window (it only ever shows the canvas as one quad, so the game leaves it off).</summary>
+    public bool msaa { get; set; } = true;
+
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }
 

@@ -1,0 +1,90 @@
+using MarbleSiege.Frame.Bench;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Raylib;
+
+// Frame times of the game's telling scenes in a real window, drawn as fast as it goes.
+//   (no option)      p50 / p95 / max per scene over MeasuredFrames frames
+//   --compare        also a bare loop replaying each scene's frame with plain raylib calls in a
+//                    multisampled window, interleaved with the game; prints both medians and their ratio
+//   --game-msaa      the game's window multisampled too
+//   --census         what each scene's frame asks to draw: calls and covered pixels by kind
+const int WarmupFrames = 30;
+const int MeasuredFrames = 300;
+const int Pairs = 5;
+const int FramesPerHalf = 30;
+
+bool compare = args.Contains("--compare");
+// The game's window as it was first made (multisampled), for before-and-after figures.
+bool gameMsaa = args.Contains("--game-msaa");
+bool census = args.Contains("--census");
+if (!DisplayProbe.TryFindDisplay(out string reason))
+{
+    Console.Error.WriteLine($"Cannot open a window: {reason}");
+    return 1;
+}
+
+Console.WriteLine(compare
+    ? $"scene          game p50   bare p50   game/bare   ({Pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
+    : $"scene          p50 ms   p95 ms   max ms   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
+foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
+{
+    var (engine, scenes) = stage();
+    foreach (var scene in scenes)
+    {
+        // Getting there needs no drawing; measuring draws every frame.
+        using (var quiet = new GameHost(engine, new HeadlessBackend())) scene.reach(quiet);
+        if (census) Census.Print(engine, scene.name);
+        else if (compare) Compare(engine, scene.name);
+        else Measure(engine, scene.name);
+    }
+}
+return 0;
+
+void Measure(Engine engine, string name)
+{
+    using var host = new GameHost(engine, Window(gameMsaa));
+    host.StepFrames(WarmupFrames);
+    host.frameTimes.Reset();
+    host.StepFrames(MeasuredFrames + 1);
+    var t = host.frameTimes;
+    Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}");
+}
+
+void Compare(Engine engine, string name)
+{
+    RecordingSurface frame;
+    var game = new double[Pairs];
+    var bare = new double[Pairs];
+    for (int pair = 0; pair < Pairs; pair++)
+    {
+        using (var host = new GameHost(engine, Window(gameMsaa)))
+        {
+            var backend = (RaylibBackend)host.backend;
+            frame = new RecordingSurface(backend.surface);
+            FrameDrawer.Draw(engine, frame);
+            host.StepFrames(WarmupFrames / 3);
+            host.frameTimes.Reset();
+            host.StepFrames(FramesPerHalf + 1);
+            game[pair] = host.frameTimes.Percentile(0.5);
+        }
+        using (var window = Window(msaa: true))
+        {
+            var times = new FrameTimes();
+            for (int i = 0; i < WarmupFrames / 3 + FramesPerHalf + 1; i++)
+            {
+                if (i == WarmupFrames / 3) times.Reset();
+                window.Present(surface => NaiveReplay.Draw(frame, surface));
+                times.FrameDrawn();
+            }
+            bare[pair] = times.Percentile(0.5);
+        }
+    }
+    Array.Sort(game);
+    Array.Sort(bare);
+    double g = game[Pairs / 2], b = bare[Pairs / 2];
+    Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}");
+}
+
+static RaylibBackend Window(bool msaa) =>
+    RaylibBackend.Open(new WindowSettings { audio = false, msaa = msaa, pacing = FramePacing.Uncapped });
