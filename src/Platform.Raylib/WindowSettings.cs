@@ -17,7 +17,7 @@ public sealed class WindowSettings
     public FramePacing pacing { get; set; } = FramePacing.Realtime;
 
     /// <summary>Multisampled window (it only ever shows the canvas as one quad, so the game leaves it off).</summary>
-    public bool msaa { get; set; } = true;
+    public bool msaa { get; set; }
 
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }
