@@ -8,12 +8,14 @@ using MarbleSiege.Platform.Raylib;
 //   --compare        also a bare loop replaying each scene's frame with plain raylib calls in a
 //                    multisampled window, interleaved with the game; prints both medians and their ratio
 //   --game-msaa      the game's window multisampled too
+//   --diff A B       how far the same-named PNGs of two folders differ
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
 const int WarmupFrames = 30;
 const int MeasuredFrames = 300;
 const int Pairs = 5;
 const int FramesPerHalf = 30;
 
+if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
 bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");

@@ -25,6 +25,10 @@ public sealed class RaylibBackend : IBackend
     private readonly Key[] keys = Enum.GetValues<Key>();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private readonly FramePacer pacer;
+    private readonly FrameRecording recording;
+    private readonly LayerPlanner planner = new();
+    private readonly LayerTextures layers;
+    private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
 
@@ -56,6 +60,8 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         surface = new RaylibSurface(fonts.regular);
+        recording = new FrameRecording(surface);
+        layers = new LayerTextures(planner.slotCount);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
         if (settings.fullscreen) ToggleFullscreenMode();
     }
@@ -129,8 +135,23 @@ public sealed class RaylibBackend : IBackend
 
     public bool Present(Engine engine)
     {
+        // The frame is recorded first: runs it shares with the last frames are shown from cached
+        // layers, and a layer is drawn (again) only when what it shows changed.
+        recording.Begin();
+        FrameDrawer.Draw(engine, recording);
+        var plan = planner.Plan(recording);
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var segment = plan[i];
+            if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
+        }
         BeginCanvas();
-        FrameDrawer.Draw(engine, surface);
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var segment = plan[i];
+            if (segment.cached) layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+            else recording.Replay(segment.start, segment.end, surface);
+        }
         EndCanvas();
         return true;
     }
@@ -146,12 +167,17 @@ public sealed class RaylibBackend : IBackend
     private void BeginCanvas()
     {
         BeginTextureMode(canvas);
-        // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
-        // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
-        // dark ones on screen).
+        BeginCanvasBlend();
+        surface.ResetClip();
+    }
+
+    // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
+    // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
+    // dark ones on screen).
+    private static void BeginCanvasBlend()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
-        surface.ResetClip();
     }
 
     private void EndCanvas()
@@ -222,6 +248,7 @@ public sealed class RaylibBackend : IBackend
         if (disposed) return;
         disposed = true;
         if (IsAudioDeviceReady()) CloseAudioDevice();
+        layers.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
         CloseWindow();
