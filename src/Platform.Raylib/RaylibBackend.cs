@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FrameRecording recording;
     private readonly LayerPlanner planner = new();
     private readonly LayerTextures layers;
+    private readonly DiscTexture disc;
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
@@ -59,7 +60,8 @@ public sealed class RaylibBackend : IBackend
         }
         canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        surface = new RaylibSurface(fonts.regular);
+        disc = DiscTexture.Create();
+        surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
@@ -249,6 +251,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         if (IsAudioDeviceReady()) CloseAudioDevice();
         layers.Dispose();
+        disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
         CloseWindow();
