@@ -39,12 +39,6 @@ public class PlayerManager : Component
         if (_instance == this) _instance = null;
     }
 
-    protected override void Start()
-    {
-        var log = LevelHealthLog.Of(Engine.Current);
-        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this, log));
-    }
-
     public void AddEnemyList(Enemy _enemy)
     {
         if (_enemy != null && !enemyList.Contains(_enemy)) enemyList.Add(_enemy);

@@ -34,8 +34,6 @@ public static class ProgressionBuilder
 
         var managers = scene.upgrades.transform.parent ?? scene.upgrades.transform;
         GameObject.Create("ChapterCoinReward", managers).AddComponent<ChapterCoinReward>();
-        GameObject.Create("ProgressionTally", managers).AddComponent<ProgressionTally>();
-        ProgressionReport.Register(Engine.Current);
     }
 
     /// <summary>The upgrade panel on a screen of its own above the in-game screen; returns the screen.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 

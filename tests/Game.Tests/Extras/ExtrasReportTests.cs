@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;

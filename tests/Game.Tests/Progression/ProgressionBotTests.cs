@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Tests.Progression;

@@ -1,6 +1,7 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 

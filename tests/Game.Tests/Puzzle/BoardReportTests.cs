@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;

@@ -1,24 +1,32 @@
 using System.Text.Json;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>The board's section of the run report: every ball and hole on screen, the turn's counters and the deliveries.</summary>
-public static class BoardReport
+public sealed class BoardReport
 {
     public const string Key = "board";
 
-    /// <summary>Adds the section to the running engine's report; a later scene's board replaces it.</summary>
-    public static void Register()
+    private readonly BoardCost cost = new();
+
+    /// <summary>Adds the section to the engine's report and times the board's work from now on.</summary>
+    public static BoardReport Register(Engine engine)
     {
-        BoardCost.Reset();
-        ReportSections.Of(Engine.Current).AddWriter(Key, Write);
+        var report = new BoardReport();
+        BoardWork.timer = report.cost;
+        ReportSections.Of(engine).AddWriter(Key, report.Write);
+        return report;
     }
 
-    public static void Write(Utf8JsonWriter json)
+    /// <summary>A new board starts its frame cost from nothing.</summary>
+    public void BoardBuilt() => cost.Reset();
+
+    public void Write(Utf8JsonWriter json)
     {
         var generator = PuzzleGenerator.Instance;
         var moves = AttackSequenceManager.Instance;
@@ -56,8 +64,8 @@ public static class BoardReport
         json.WriteNumber("playerCurrentAttackBallCount", moves.Exists() ? moves.playerCurrentAttackBallCount : 0);
         json.WriteNumber("delivered", generator.Exists() ? generator.deliveredCount : 0);
         json.WriteStartObject("frameCostMicroseconds");
-        json.WriteNumber("mean", Math.Round(BoardCost.MeanMicroseconds(Engine.Current.frameCount), 3));
-        json.WriteNumber("peak", Math.Round(BoardCost.PeakMicroseconds, 3));
+        json.WriteNumber("mean", Math.Round(cost.MeanMicroseconds(Engine.Current.frameCount), 3));
+        json.WriteNumber("peak", Math.Round(cost.PeakMicroseconds, 3));
         json.WriteEndObject();
         json.WriteEndObject();
     }
