@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Core;
 /// <summary>Keeps the player's place in the level and advances waves, chapters and levels.</summary>
 public class LevelManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause2s = new(2f);
-    private static readonly WaitForSeconds Pause4s = new(4f);
-
     private static LevelManager? _instance;
 
     public static LevelManager Instance => _instance!;
@@ -70,7 +66,7 @@ public class LevelManager : Component
 
     private IEnumerator StartDelay()
     {
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         if (startChapterIndex != 0) Globals.chapterLevel = startChapterIndex;
     }
 
@@ -195,7 +191,7 @@ public class LevelManager : Component
     private IEnumerator PlayerMoveRight()
     {
         RemoveBoard();
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         var hero = PlayerController.Instance;
         if (hero == null) yield break;
         var start = hero.transform.position;
@@ -222,7 +218,7 @@ public class LevelManager : Component
         Globals.chapterEndActive = true;
         (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
         GameEventSystem.RPGEndEvent();
-        yield return Pause4s;
+        yield return Waits.Seconds(4f);
         if (Globals.chapterLevel % 3 == 0 && UpgradeManager.Instance != null)
         {
             UpgradeManager.Instance.randomCount = 3;
@@ -232,7 +228,7 @@ public class LevelManager : Component
         {
             NewChapterResetPuzzle();
         }
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         Globals.chapterEndActive = false;
     }
 

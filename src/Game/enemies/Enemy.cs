@@ -15,14 +15,6 @@ namespace MarbleSiege.Game.Enemies;
 /// </summary>
 public class Enemy : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-    private static readonly WaitForSeconds Pause0_2s = new(0.2f);
-    private static readonly WaitForSeconds Pause0_3s = new(0.3f);
-    private static readonly WaitForSeconds Pause0_4s = new(0.4f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause2s = new(2f);
-
     public Transform? spritesParentTR;
     public CharacterRig? Character;
     public GunSystem? gunEnemy;
@@ -212,7 +204,7 @@ public class Enemy : Component
         IDamageable? health = hero.playerHealthController;
         if (health == null || !enemyAlive) yield break;
         Character?.PlayAttack();
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         health.GetDamage(enemyDamage, transform, 0, 0);
         isTargetable = true;
     }
@@ -244,7 +236,7 @@ public class Enemy : Component
     {
         var sprite = gunGO!.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.enabled = false;
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         if (sprite != null) sprite.enabled = true;
     }
 
@@ -267,9 +259,9 @@ public class Enemy : Component
     // Burn and poison tick every 0.3 s after a 0.4 s lead-in; the effect lingers 1 s after the last tick.
     private IEnumerator DamageOverTime(int hitCount, float damage, ParticleBurst? effect)
     {
-        yield return Pause0_4s;
+        yield return Waits.Seconds(0.4f);
         effect?.gameObject.SetActive(true);
-        var tick = Pause0_3s;
+        var tick = Waits.Seconds(0.3f);
         for (int i = 0; i < hitCount; i++)
         {
             var health = GetComponent<IDamageable>();
@@ -282,7 +274,7 @@ public class Enemy : Component
             }
             yield return tick;
         }
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         effect?.gameObject.SetActive(false);
     }
 
@@ -300,7 +292,7 @@ public class Enemy : Component
     private IEnumerator HitFlash()
     {
         Tint(damageColor);
-        yield return Pause0_2s;
+        yield return Waits.Seconds(0.2f);
         Tint(Color.White);
         isTargetable = true;
     }
@@ -321,12 +313,12 @@ public class Enemy : Component
     private IEnumerator DeadTint()
     {
         Tint(deadColor);
-        yield return Pause0_2s;
+        yield return Waits.Seconds(0.2f);
     }
 
     private IEnumerator Fade()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         float counter = 0f;
         while (counter < 1f)
         {

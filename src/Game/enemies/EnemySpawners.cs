@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>Turns the current chapter into enemies: waves at the screen-anchored spawn points, or the boss.</summary>
 public class EnemySpawners : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause3s = new(3f);
-
     private static EnemySpawners? _instance;
 
     public static EnemySpawners Instance => _instance!;
@@ -59,7 +55,7 @@ public class EnemySpawners : Component
 
     private IEnumerator PickLevelEnemies()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
         ChooseSettings();
         InLevelEnemyCheck_ID();
@@ -156,7 +152,7 @@ public class EnemySpawners : Component
             manager.totalEnemyCapacityCount = n;
             manager.currentEnemyCapacityCount = n;
         }
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         if (enemyIdList.Count == 0)
         {
             // Nothing can die, so nothing would ever end this wave: move on instead of stalling the level.
@@ -178,7 +174,7 @@ public class EnemySpawners : Component
         WavePanel?.SetActive(false);
         var manager = PlayerManager.Instance;
         if (manager != null) manager.totalEnemyCount_InWave = 1;
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         int boss = BossKind();
         if (boss < 0)
         {
@@ -269,8 +265,8 @@ public class EnemySpawners : Component
     /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
     public IEnumerator SpawnEnemyOfBoss()
     {
-        var pause = Pause3s;
-        var settle = Pause1s;
+        var pause = Waits.Seconds(3f);
+        var settle = Waits.Seconds(1f);
         while (Globals.bossActive)
         {
             while (PlayerManager.Instance != null && PlayerManager.Instance.enemyList.Count >= 4) yield return null;

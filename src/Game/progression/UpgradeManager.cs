@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Progression;
 /// </summary>
 public class UpgradeManager : Singleton<UpgradeManager>
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_6s = new(0.6f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     public GameObject upgradePanelGO = null!;
     public UpgradeSettings upgradeSettings = new();
     public List<UpgradeButton> upgradeButtons = new();
@@ -195,8 +191,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         randomUpgrades.Clear();
         selectableUpgrades.Clear();
-        yield return Pause1s;
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(1f);
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
@@ -284,7 +280,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         ShowRollPrice(RollPrice());
         if (reRollUpgradeButton.Exists()) reRollUpgradeButton.interactable = false;
         RefreshContinue();
-        yield return Pause0_6s;
+        yield return Waits.Seconds(0.6f);
         IsEnoughMoneyCheck();
     }
 
