@@ -56,7 +56,7 @@ public class EnemySpawners : Component
     private IEnumerator PickLevelEnemies()
     {
         yield return Waits.Seconds(1f);
-        Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
+        Globals.healthFactor = LevelHealthFactor(Globals.currentLevelIndex);
         ChooseSettings();
         InLevelEnemyCheck_ID();
     }
@@ -133,8 +133,20 @@ public class EnemySpawners : Component
         return level?.chapters ?? Array.Empty<ChapterCount>();
     }
 
+    /// <summary>The level's health factor starts at 2 and grows by an eighth a level, up to 4.</summary>
+    public const float LevelHealthFactorBase = 2f;
+    public const float LevelHealthFactorPerLevel = 0.125f;
+    public const float LevelHealthFactorMax = 4f;
+
+    /// <summary>Wave enemies get 15 % more health every five levels.</summary>
+    public const float WaveHealthStep = 0.15f;
+    public const int LevelsPerWaveHealthStep = 5;
+
+    public static float LevelHealthFactor(int levelIndex) =>
+        MathF.Min(levelIndex * LevelHealthFactorPerLevel + LevelHealthFactorBase, LevelHealthFactorMax);
+
     /// <summary>Health factor of wave enemies: 15 % more every five levels.</summary>
-    public static float WaveHealthFactor(int levelIndex) => 1f + 0.15f * (levelIndex / 5);
+    public static float WaveHealthFactor(int levelIndex) => 1f + WaveHealthStep * (levelIndex / LevelsPerWaveHealthStep);
 
     private IEnumerator WaveRoutine(ChapterCount[] chapters)
     {
