@@ -45,6 +45,7 @@ public static class ToolingSetup
             tally.report = ProgressionReport.Of(engine);
             Observe(tally);
         }
+        if (Find<SkillUpgradeManager>(scene) is { } skills) skills.SkillBought += ProgressionReport.Of(engine).CountSkill;
         if (Find<PlayerManager>(scene) is { } battle)
         {
             var log = LevelHealthLog.Of(engine);

@@ -26,9 +26,14 @@ public sealed class ProgressionReport
     public int levelsWon { get; private set; }
     public int levelsLost { get; private set; }
 
+    /// <summary>Skill nodes bought in this engine's run.</summary>
+    public int skillsBought { get; private set; }
+
     public void CountWin() => levelsWon++;
 
     public void CountLoss() => levelsLost++;
+
+    public void CountSkill() => skillsBought++;
 
     public void Write(Utf8JsonWriter json)
     {
@@ -41,7 +46,7 @@ public sealed class ProgressionReport
         json.WriteEndArray();
         json.WriteNumber("levelsWon", levelsWon);
         json.WriteNumber("levelsLost", levelsLost);
-        json.WriteNumber("skillsBought", SkillUpgradeManager.skillsBought);
+        json.WriteNumber("skillsBought", skillsBought);
         json.WriteEndObject();
     }
 }

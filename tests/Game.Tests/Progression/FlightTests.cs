@@ -133,7 +133,7 @@ public class FlightTests
         Assert.Equal(new[] { "AttackSpeedUpgradeButton", "DodgeUpgradeButton", "DamageUpgradeButton" },
             section.GetProperty("offeredCards").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(won + 1, section.GetProperty("levelsWon").GetInt32());
-        Assert.Equal(SkillUpgradeManager.skillsBought, section.GetProperty("skillsBought").GetInt32());
+        Assert.Equal(ProgressionReport.Of(g.engine).skillsBought, section.GetProperty("skillsBought").GetInt32());
         Assert.True(section.TryGetProperty("levelsLost", out _));
     }
 
