@@ -2,7 +2,6 @@ using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
-using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Enemies;
