@@ -23,7 +23,7 @@ public static class ToolingSetup
     public static void Register(Engine engine)
     {
         if (registered.TryGetValue(engine, out _)) return;
-        var board = BoardReport.Register(engine);
+        var board = new BoardReport();
         registered.Add(engine, board);
         GameReport.Register(engine);
         engine.scenes.SceneLoaded += scene => OnSceneLoaded(engine, scene, board);
@@ -34,11 +34,7 @@ public static class ToolingSetup
         var sections = ReportSections.Of(engine);
         if (Find<BulletSpawnManager>(scene) != null) WeaponsReport.Register(engine);
         if (Find<DestroyerBoundary>(scene) is { } boundary) ExtrasReport.Register(engine, boundary);
-        if (Find<PuzzleGenerator>(scene) != null)
-        {
-            board.BoardBuilt();
-            sections.AddWriter(BoardReport.Key, board.Write);
-        }
+        if (Find<PuzzleGenerator>(scene) != null) board.BoardBuilt(engine);
         if (Find<ChapterCoinReward>(scene) is { } reward)
         {
             var tally = GameObject.Create("ProgressionTally", reward.transform.parent).AddComponent<ProgressionTally>();

@@ -14,17 +14,13 @@ public sealed class BoardReport
 
     private readonly BoardCost cost = new();
 
-    /// <summary>Adds the section to the engine's report and times the board's work from now on.</summary>
-    public static BoardReport Register(Engine engine)
+    /// <summary>A new board: its work is timed from nothing and <paramref name="engine"/>'s report shows it.</summary>
+    public void BoardBuilt(Engine engine)
     {
-        var report = new BoardReport();
-        BoardWork.timer = report.cost;
-        ReportSections.Of(engine).AddWriter(Key, report.Write);
-        return report;
+        cost.Reset();
+        BoardWork.timer = cost;
+        ReportSections.Of(engine).AddWriter(Key, Write);
     }
-
-    /// <summary>A new board starts its frame cost from nothing.</summary>
-    public void BoardBuilt() => cost.Reset();
 
     public void Write(Utf8JsonWriter json)
     {
