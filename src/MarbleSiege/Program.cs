@@ -57,7 +57,7 @@ public static class Program
         DataFolder dataFolder;
         try
         {
-            dataFolder = DataFolder.Open(options.dataDirectory);
+            dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
         }
         catch (DataFolderException e)
         {
@@ -89,7 +89,7 @@ public static class Program
         }
         else
         {
-            var window = new WindowSettings { fullscreen = settings.fullscreen };
+            var window = new WindowSettings { title = GameIdentity.Title, fullscreen = settings.fullscreen };
             if (options.windowSize is var (width, height))
             {
                 window.width = width;

@@ -254,12 +254,18 @@ public class Enemy : Component
 
     public void PoisonDamage(int _hitCount, float poisonDamage) => StartRoutine(DamageOverTime(_hitCount, poisonDamage, poisonParticle));
 
-    // Burn and poison tick every 0.3 s after a 0.4 s lead-in; the effect lingers 1 s after the last tick.
+    /// <summary>Burn and poison start this long after the hit…</summary>
+    public const float DamageOverTimeLeadIn = 0.4f;
+    /// <summary>…then tick this often…</summary>
+    public const float DamageOverTimeTick = 0.3f;
+    /// <summary>…and their effect lingers this long after the last tick.</summary>
+    public const float DamageOverTimeLinger = 1f;
+
     private IEnumerator DamageOverTime(int hitCount, float damage, ParticleBurst? effect)
     {
-        yield return Waits.Seconds(0.4f);
+        yield return Waits.Seconds(DamageOverTimeLeadIn);
         effect?.gameObject.SetActive(true);
-        var tick = Waits.Seconds(0.3f);
+        var tick = Waits.Seconds(DamageOverTimeTick);
         for (int i = 0; i < hitCount; i++)
         {
             var health = GetComponent<IDamageable>();
@@ -272,7 +278,7 @@ public class Enemy : Component
             }
             yield return tick;
         }
-        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(DamageOverTimeLinger);
         effect?.gameObject.SetActive(false);
     }
 
@@ -295,6 +301,13 @@ public class Enemy : Component
         isTargetable = true;
     }
 
+    /// <summary>A dead enemy starts to fade this long after it fell…</summary>
+    public const float DeathFadeDelay = 1f;
+    /// <summary>…fades out over this long…</summary>
+    public const float DeathFadeSeconds = 2f;
+    /// <summary>…and is removed this long after it fell.</summary>
+    public const float DeathRemovalSeconds = 3.5f;
+
     /// <summary>Dead tint at once, a fade from 1 s to 3 s, and removal at 3.5 s.</summary>
     public void EnemyDeath()
     {
@@ -305,7 +318,7 @@ public class Enemy : Component
         enemyBehaviour = EnemyStates.dead;
         Character?.PlayDie();
         enemyAlive = false;
-        Destroy(gameObject, 3.5f);
+        Destroy(gameObject, DeathRemovalSeconds);
     }
 
     private IEnumerator DeadTint()
@@ -316,11 +329,11 @@ public class Enemy : Component
 
     private IEnumerator Fade()
     {
-        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(DeathFadeDelay);
         float counter = 0f;
         while (counter < 1f)
         {
-            counter += 0.5f * Time.deltaTime;
+            counter += Time.deltaTime / DeathFadeSeconds;
             Tint(Color.Lerp(deadColor, transparentColor, MathX.Clamp01(counter)));
             yield return null;
         }

@@ -56,7 +56,7 @@ public class EnemySpawners : Component
     private IEnumerator PickLevelEnemies()
     {
         yield return Waits.Seconds(1f);
-        Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
+        Globals.healthFactor = LevelHealthFactor(Globals.currentLevelIndex);
         ChooseSettings();
         InLevelEnemyCheck_ID();
     }
@@ -133,8 +133,20 @@ public class EnemySpawners : Component
         return level?.chapters ?? Array.Empty<ChapterCount>();
     }
 
+    /// <summary>The level's health factor starts at 2 and grows by an eighth a level, up to 4.</summary>
+    public const float LevelHealthFactorBase = 2f;
+    public const float LevelHealthFactorPerLevel = 0.125f;
+    public const float LevelHealthFactorMax = 4f;
+
+    /// <summary>Wave enemies get 15 % more health every five levels.</summary>
+    public const float WaveHealthStep = 0.15f;
+    public const int LevelsPerWaveHealthStep = 5;
+
+    public static float LevelHealthFactor(int levelIndex) =>
+        MathF.Min(levelIndex * LevelHealthFactorPerLevel + LevelHealthFactorBase, LevelHealthFactorMax);
+
     /// <summary>Health factor of wave enemies: 15 % more every five levels.</summary>
-    public static float WaveHealthFactor(int levelIndex) => 1f + 0.15f * (levelIndex / 5);
+    public static float WaveHealthFactor(int levelIndex) => 1f + WaveHealthStep * (levelIndex / LevelsPerWaveHealthStep);
 
     private IEnumerator WaveRoutine(ChapterCount[] chapters)
     {
@@ -262,10 +274,15 @@ public class EnemySpawners : Component
         return new Vector3(p.X, p.Y, 0f);
     }
 
+    /// <summary>A boss left alone calls this many escorts…</summary>
+    public const int BossEscortCount = 3;
+    /// <summary>…this long after it was left alone.</summary>
+    public const float BossEscortDelay = 3f;
+
     /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
     public IEnumerator SpawnEnemyOfBoss()
     {
-        var pause = Waits.Seconds(3f);
+        var pause = Waits.Seconds(BossEscortDelay);
         var settle = Waits.Seconds(1f);
         while (Globals.bossActive)
         {
@@ -273,7 +290,7 @@ public class EnemySpawners : Component
             yield return pause;
             var manager = PlayerManager.Instance;
             if (Globals.bossActive && manager != null && manager.enemyList.Count == 1 && enemyIdList.Count > 0)
-                for (int k = 0; k < 3; k++)
+                for (int k = 0; k < BossEscortCount; k++)
                     EnemySpawn(enemyIdList[Rng.Range(0, enemyIdList.Count)], Globals.healthFactor, false, true);
             yield return settle;
         }

@@ -23,7 +23,10 @@ public class UpgradeManager : Singleton<UpgradeManager>
     public int reRollUpgradeFactor = 10;
     public List<UpgradeButton> randomUpgrades = new();
     public List<UpgradeButton> selectableUpgrades = new();
-    public int randomCount = 3;
+    /// <summary>How many cards an offer shows.</summary>
+    public const int CardsOffered = 3;
+
+    public int randomCount = CardsOffered;
 
     /// <summary>
     /// The way on when nothing on offer can be taken and no roll is affordable; without it the offer
@@ -111,7 +114,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     public void RandomUpgradeSelect()
     {
-        randomCount = 3;
+        randomCount = CardsOffered;
         OpenUpgradeButtons();
     }
 
