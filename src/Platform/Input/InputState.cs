@@ -79,6 +79,13 @@ public sealed class InputState
         if (keysDown[(int)key]) keysConsumed[(int)key] = true;
     }
 
+    /// <summary>Marks every key pressed this frame as answered (a skip that must not also press what lies beneath).</summary>
+    public void ConsumeAllKeys()
+    {
+        for (int i = 0; i < keysDown.Length; i++)
+            if (keysDown[i]) keysConsumed[i] = true;
+    }
+
     /// <summary>True when any key was pressed this frame (answered or not).</summary>
     public bool anyKeyPressed
     {
