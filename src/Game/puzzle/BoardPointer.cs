@@ -39,21 +39,24 @@ public class BoardPointer : Component
             Show(keyRing, null, camera);
             return;
         }
-        CollectWaiting(board);
+        if (highlighted != null && !(highlighted.Exists() && highlighted.isWaiting && highlighted.gameObject.activeInHierarchy)) highlighted = null;
         Hover(camera);
-        Keys(camera);
+        Keys(camera, board);
         Show(hoverRing, hovered, camera);
         Show(keyRing, highlighted, camera);
     }
 
+    // Only when a key asks: the walk over the board's objects is not a per-frame cost.
     private void CollectWaiting(PuzzleArea board)
     {
         board.gameObject.GetComponentsInChildren(balls);
         waiting.Clear();
         for (int i = 0; i < balls.Count; i++)
             if (balls[i].isWaiting) waiting.Add(balls[i]);
-        if (highlighted != null && !waiting.Contains(highlighted)) highlighted = null;
     }
+
+    private static bool AnyBoardKey() =>
+        PlayerInput.GetKeyDown(Key.Left) || PlayerInput.GetKeyDown(Key.Right) || PlayerInput.GetKeyDown(Key.Up) || PlayerInput.GetKeyDown(Key.Down);
 
     private void Hover(Camera camera)
     {
@@ -64,14 +67,15 @@ public class BoardPointer : Component
         var ray = camera.ScreenPointToRay(PlayerInput.mousePosition);
         if (!PhysicsCasts.Raycast(ray, out var hit)) return;
         var ball = hit.gameObject.GetComponent<BallItem>();
-        if (ball == null || !waiting.Contains(ball)) return;
+        if (ball == null || !ball.isWaiting) return;
         hovered = ball;
         ui.RequestHandCursor();
     }
 
-    private void Keys(Camera camera)
+    private void Keys(Camera camera, PuzzleArea board)
     {
-        if (waiting.Count == 0) return;
+        if (AnyBoardKey()) CollectWaiting(board);
+        else waiting.Clear();
         if (Arrow(Key.Left, new Vector2(-1f, 0f), camera) || Arrow(Key.Right, new Vector2(1f, 0f), camera)
             || Arrow(Key.Up, new Vector2(0f, -1f), camera) || Arrow(Key.Down, new Vector2(0f, 1f), camera)) return;
         if ((PlayerInput.modifiers & KeyModifiers.Alt) != 0) return;
@@ -82,6 +86,7 @@ public class BoardPointer : Component
     private bool Arrow(Key key, Vector2 direction, Camera camera)
     {
         if (!PlayerInput.GetKeyDown(key)) return false;
+        if (waiting.Count == 0) return true;
         if (highlighted == null)
         {
             highlighted = Leftmost(camera);
