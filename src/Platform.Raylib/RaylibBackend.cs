@@ -12,8 +12,8 @@ namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
 /// A resizable portrait window: the 1080 × 1920 canvas is drawn into a texture, then scaled to fit
-/// the window with bars where the shapes differ. Reads mouse, wheel and keys into canvas terms;
-/// F11 toggles fullscreen; the close button ends the run.
+/// the window with bars where the shapes differ. Reads mouse, wheel and keys into canvas terms; the
+/// close button ends the run. A minimised window draws nothing while the game keeps running.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -65,8 +65,13 @@ public sealed class RaylibBackend : IBackend
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
-        if (settings.fullscreen) ToggleFullscreenMode();
+        window = new RaylibWindow();
+        if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
+        if (settings.fullscreen) window.SetFullscreen(true);
     }
+
+    /// <summary>The window as the game steers it (fullscreen, placement, icon, cursor).</summary>
+    public RaylibWindow window { get; }
 
     /// <summary>
     /// Opens the window. Throws <see cref="StartupException"/> with a message for the player when
@@ -87,7 +92,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>True once the window has a sound device (false on machines without one; sounds are then silent).</summary>
     public bool audioReady => IsAudioDeviceReady();
 
-    public bool isFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+    public bool isFullscreen => window.isFullscreen;
 
     public Letterbox letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
@@ -100,7 +105,6 @@ public sealed class RaylibBackend : IBackend
         // reading the same presses again would press twice.
         if (!eventsFresh) return;
         eventsFresh = false;
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
         var box = letterbox;
         var mouse = GetMousePosition();
         bool pressed = IsMouseButtonPressed(MouseButton.Left);
@@ -124,6 +128,15 @@ public sealed class RaylibBackend : IBackend
             if (IsKeyPressed(raylibKey)) input.PressKey(key);
             else if (IsKeyReleased(raylibKey)) input.ReleaseKey(key);
         }
+        Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
+        Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+    }
+
+    // Either side's key holds the modifier; a script's injected hold is left alone unless a real key moves.
+    private static void Modifier(InputState input, Key key, KeyboardKey left, KeyboardKey right)
+    {
+        if (IsKeyPressed(left) || IsKeyPressed(right)) input.PressKey(key);
+        else if ((IsKeyReleased(left) || IsKeyReleased(right)) && !IsKeyDown(left) && !IsKeyDown(right)) input.ReleaseKey(key);
     }
 
     public bool EndStep(Engine engine)
@@ -137,6 +150,14 @@ public sealed class RaylibBackend : IBackend
 
     public bool Present(Engine engine)
     {
+        if (IsWindowMinimized())
+        {
+            // Nothing is seen: skip the drawing, but keep the window's events (and, uncapped, a frame pace).
+            PollInputEvents();
+            eventsFresh = true;
+            if (pacer.pacing == FramePacing.Uncapped) WaitTime(GameHost.FrameSeconds);
+            return true;
+        }
         // The frame is recorded first: runs it shares with the last frames are shown from cached
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
@@ -229,7 +250,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void ToggleFullscreenMode() => ToggleBorderlessWindowed();
+    public void ToggleFullscreenMode() => window.SetFullscreen(!window.isFullscreen);
 
     /// <summary>
     /// On Linux without a sound server or card, opening the device only floods the console with

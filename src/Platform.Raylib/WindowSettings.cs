@@ -10,8 +10,13 @@ public sealed class WindowSettings
 
     public int width { get; set; } = DefaultWidth;
     public int height { get; set; } = DefaultHeight;
-    public string title { get; set; } = "Marble Siege";
+    /// <summary>The window's title, given by the game.</summary>
+    public string title { get; set; } = "";
     public bool fullscreen { get; set; }
+
+    /// <summary>Where the window's top-left corner goes on the desktop; null lets the system choose.</summary>
+    public int? x { get; set; }
+    public int? y { get; set; }
 
     /// <summary>How the fixed steps are shown (--uncapped draws them as fast as possible).</summary>
     public FramePacing pacing { get; set; } = FramePacing.Realtime;

@@ -70,19 +70,31 @@ public sealed class WindowedRunTests : IDisposable
         return json.RootElement.GetProperty("game").Clone();
     }
 
+    // What only a window has: its frame times and its remembered placement on the desktop.
+    private static bool WindowOnly(string name) =>
+        name is "frameTimes" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight";
+
     private static string GameWithoutFrameTimes(JsonElement game)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            foreach (var section in game.EnumerateObject())
-            {
-                if (section.Name == "frameTimes") continue;
-                section.WriteTo(json);
-            }
-            json.WriteEndObject();
-        }
+        using (var json = new Utf8JsonWriter(buffer)) Write(json, game);
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void Write(Utf8JsonWriter json, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            value.WriteTo(json);
+            return;
+        }
+        json.WriteStartObject();
+        foreach (var property in value.EnumerateObject())
+        {
+            if (WindowOnly(property.Name)) continue;
+            json.WritePropertyName(property.Name);
+            Write(json, property.Value);
+        }
+        json.WriteEndObject();
     }
 }

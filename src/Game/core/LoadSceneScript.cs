@@ -7,13 +7,29 @@ namespace MarbleSiege.Game.Core;
 /// <summary>The boot scene: reports the boot, starts the splash half a second in and opens the battle scene after <see cref="StartDelaySecond"/>.</summary>
 public class LoadSceneScript : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_5s = new(0.5f);
-
     public const string BattleSceneName = "MainScene";
 
     public float StartDelaySecond = 5f;
     public Animator splashAnimator = null!;
+
+    private bool loading;
+
+    /// <summary>Once the splash is up, a click or a key opens the battle scene without sitting out the wait.</summary>
+    protected override void Update()
+    {
+        var input = Engine.Current.input;
+        if (loading || !(input.pointerPressedRaw || input.anyKeyPressed)) return;
+        input.ConsumeAllKeys();
+        LoadNow();
+    }
+
+    public void LoadNow()
+    {
+        if (loading) return;
+        loading = true;
+        StopAllRoutines();
+        Engine.Current.scenes.LoadScene(BattleSceneName);
+    }
 
     protected override void Start()
     {
@@ -24,13 +40,13 @@ public class LoadSceneScript : Component
 
     private IEnumerator StartSplash()
     {
-        yield return Pause0_5s;
+        yield return Waits.Seconds(0.5f);
         splashAnimator.SetTrigger("Start");
     }
 
     private IEnumerator LoadBattle()
     {
         yield return new WaitForSeconds(StartDelaySecond);
-        Engine.Current.scenes.LoadScene(BattleSceneName);
+        LoadNow();
     }
 }

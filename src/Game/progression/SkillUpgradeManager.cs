@@ -12,13 +12,10 @@ namespace MarbleSiege.Game.Progression;
 /// </summary>
 public class SkillUpgradeManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     private static SkillUpgradeManager? _instance;
 
-    /// <summary>Skill nodes bought since the process started, for the run report.</summary>
-    public static int skillsBought;
+    /// <summary>Raised once for every skill node bought.</summary>
+    public event Action? SkillBought;
 
     public ItemPoolSettings itemPoolSettings = new();
     public List<SkillUpgradeButton> skillUpgradeButtons = new();
@@ -191,13 +188,13 @@ public class SkillUpgradeManager : Component
                 itemPoolSettings.AddKind(itemPoolSettings.bonusBall, itemPoolSettings.bonusHole);
                 break;
         }
-        skillsBought++;
+        SkillBought?.Invoke();
         StartRoutine(BuyUpgrade_Delay(treeID));
     }
 
     public IEnumerator BuyUpgrade_Delay(int treeID)
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         AllSkillPanelClose(treeID);
         View(treeID)?.SmoothDownMove_AfterUpgrade();
         BuyableNode(treeID)?.SkillButtonClick();

@@ -16,10 +16,6 @@ namespace MarbleSiege.Game.Ui;
 /// </summary>
 public class UIManager : Subject
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause3s = new(3f);
-
     private const int PulseEveryFrames = 25;
 
     public event Action? OnLevelStart;
@@ -77,6 +73,10 @@ public class UIManager : Subject
         scaleMoneyIcon = value => moneyImg_TR.localScale = firstSizeMoney * value;
         scaleStarIcon = value => starImg_TR.localScale = firstSizeStar * value;
     }
+
+    /// <summary>True while a level is being played: not on the menus, not paused, not on an end screen.</summary>
+    public bool levelInPlay =>
+        ingameCanvas.activeInHierarchy && !finishCanvas.activeSelf && !failCanvas.activeSelf && !pauseMenu.activeSelf;
 
     public void CheckAndDisplayStartScreen()
     {
@@ -195,7 +195,7 @@ public class UIManager : Subject
 
     private IEnumerator RpgStartDelay()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         GameEventSystem.RPGStartEvent();
     }
 
@@ -204,7 +204,7 @@ public class UIManager : Subject
         claimNextLevelButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return Pause3s;
+        yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
         Engine.Current.log.Info("next level button");
     }
@@ -214,7 +214,7 @@ public class UIManager : Subject
         claimRestartButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return Pause3s;
+        yield return Waits.Seconds(3f);
         OnLevelRestart?.Invoke();
     }
 
