@@ -28,7 +28,7 @@ if (!DisplayProbe.TryFindDisplay(out string reason))
 
 Console.WriteLine(compare
     ? $"scene          game p50   bare p50   game/bare   ({Pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
-    : $"scene          p50 ms   p95 ms   max ms   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
+    : $"scene          p50 ms   p95 ms   max ms   bytes/frame   layers drawn   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
 foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
 {
     var (engine, scenes) = stage();
@@ -48,9 +48,12 @@ void Measure(Engine engine, string name)
     using var host = new GameHost(engine, Window(gameMsaa));
     host.StepFrames(WarmupFrames);
     host.frameTimes.Reset();
+    long before = GC.GetAllocatedBytesForCurrentThread();
     host.StepFrames(MeasuredFrames + 1);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    int layerDraws = ((RaylibBackend)host.backend).layerDraws;
     var t = host.frameTimes;
-    Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}");
+    Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}  {allocated / (MeasuredFrames + 1.0),9:0.0}   {layerDraws,6}");
 }
 
 void Compare(Engine engine, string name)

@@ -14,7 +14,12 @@ internal sealed class LayerTextures : IDisposable
 {
     private readonly RenderTexture2D?[] textures;
 
-    public LayerTextures(int count) => textures = new RenderTexture2D?[count];
+    /// <summary>Makes every layer's texture now: making one mid-play would stall the frame that first needs it.</summary>
+    public LayerTextures(int count)
+    {
+        textures = new RenderTexture2D?[count];
+        for (int i = 0; i < count; i++) textures[i] = Load();
+    }
 
     /// <summary>Draws calls [start, end) into a layer; call outside the canvas's texture mode.</summary>
     public void Render(int slot, FrameRecording recording, int start, int end, RaylibSurface surface, Action beginBlend)

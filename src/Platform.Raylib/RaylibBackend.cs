@@ -87,6 +87,9 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibSurface surface { get; }
 
+    /// <summary>Times a cached layer was drawn (again) since the window opened; it only redraws when what it shows changed.</summary>
+    public int layerDraws => planner.layerRenders;
+
     public bool isOpen => !disposed && !XErrorTrap.windowLost && !WindowShouldClose();
 
     /// <summary>True once the window has a sound device (false on machines without one; sounds are then silent).</summary>

@@ -17,7 +17,13 @@ public sealed class FrameRecording : IDrawSurface
     private readonly Rect[] clips = new Rect[MaxClipDepth];
     private int clipDepth;
 
-    public FrameRecording(IDrawSurface measure) => this.measure = measure;
+    /// <param name="calls">Calls (and polygon points) there is room for before the lists grow.</param>
+    public FrameRecording(IDrawSurface measure, int calls = 1024, int points = 4096)
+    {
+        this.measure = measure;
+        this.calls.Capacity = calls;
+        this.points.Capacity = points;
+    }
 
     /// <summary>The surface that measures text (and that replays draw onto, usually).</summary>
     public IDrawSurface measure { get; }

@@ -178,7 +178,8 @@ public sealed class LayerPlanner
     /// <summary>What a layer holds: a copy of the calls drawn into it, to check a later run against.</summary>
     private sealed class Slot
     {
-        private readonly FrameRecording copy = new(NullSurface.Instance);
+        // Room for a whole busy frame from the start, so taking a new run never grows it mid-play.
+        private readonly FrameRecording copy = new(NullSurface.Instance, calls: 1024, points: 4096);
 
         public long key = long.MinValue;
         public long lastUsed = -1;
