@@ -87,6 +87,9 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibSurface surface { get; }
 
+    /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
+    public bool cacheLayers { get; set; } = true;
+
     /// <summary>Times a cached layer was drawn (again) since the window opened; it only redraws when what it shows changed.</summary>
     public int layerDraws => planner.layerRenders;
 
@@ -165,6 +168,13 @@ public sealed class RaylibBackend : IBackend
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
         FrameDrawer.Draw(engine, recording);
+        if (!cacheLayers)
+        {
+            BeginCanvas();
+            recording.Replay(0, recording.count, surface);
+            EndCanvas();
+            return true;
+        }
         var plan = planner.Plan(recording);
         for (int i = 0; i < plan.Count; i++)
         {

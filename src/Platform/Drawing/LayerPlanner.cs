@@ -88,6 +88,9 @@ public sealed class LayerPlanner
         return segments;
     }
 
+    /// <summary>True when a layer holds exactly calls [start, end) of a recording.</summary>
+    internal bool SlotHolds(int slot, FrameRecording recording, int start, int end) => slots[slot].Holds(recording, start, end);
+
     /// <summary>Forgets every layer (their textures were lost, e.g. a new window).</summary>
     public void Forget()
     {
