@@ -90,6 +90,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
     public bool cacheLayers { get; set; } = true;
 
+    /// <summary>Cached layers the last frame was shown from.</summary>
+    public int layersShown { get; private set; }
+
     /// <summary>Times a cached layer was drawn (again) since the window opened; it only redraws when what it shows changed.</summary>
     public int layerDraws => planner.layerRenders;
 
@@ -170,6 +173,7 @@ public sealed class RaylibBackend : IBackend
         FrameDrawer.Draw(engine, recording);
         if (!cacheLayers)
         {
+            layersShown = 0;
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
             EndCanvas();
@@ -181,11 +185,16 @@ public sealed class RaylibBackend : IBackend
             var segment = plan[i];
             if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
         }
+        layersShown = 0;
         BeginCanvas();
         for (int i = 0; i < plan.Count; i++)
         {
             var segment = plan[i];
-            if (segment.cached) layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+            if (segment.cached)
+            {
+                layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+                layersShown++;
+            }
             else recording.Replay(segment.start, segment.end, surface);
         }
         EndCanvas();
