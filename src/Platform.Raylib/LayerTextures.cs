@@ -13,25 +13,36 @@ namespace MarbleSiege.Platform.Raylib;
 internal sealed class LayerTextures : IDisposable
 {
     private readonly RenderTexture2D?[] textures;
+    private float scale;
 
     /// <summary>Makes every layer's texture now: making one mid-play would stall the frame that first needs it.</summary>
-    public LayerTextures(int count)
+    public LayerTextures(int count, float scale)
     {
         textures = new RenderTexture2D?[count];
-        for (int i = 0; i < count; i++) textures[i] = Load();
+        Resize(scale);
+    }
+
+    /// <summary>Remakes the textures for a canvas of another resolution (what they held is gone).</summary>
+    public void Resize(float scale)
+    {
+        Dispose();
+        this.scale = scale;
+        for (int i = 0; i < textures.Length; i++) textures[i] = Load(scale);
     }
 
     /// <summary>Draws calls [start, end) into a layer; call outside the canvas's texture mode.</summary>
     public void Render(int slot, FrameRecording recording, int start, int end, RaylibSurface surface, Action beginBlend)
     {
-        var target = textures[slot] ??= Load();
+        var target = textures[slot] ??= Load(scale);
         BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        RaylibBackend.BeginCanvasScale(scale);
         beginBlend();
         surface.ResetClip();
         recording.Replay(start, end, surface);
         surface.ResetClip();
         EndBlendMode();
+        Rlgl.PopMatrix();
         EndTextureMode();
     }
 
@@ -40,14 +51,15 @@ internal sealed class LayerTextures : IDisposable
     {
         if (textures[slot] is not { } layer) return;
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        var source = new Rectangle(bounds.x, CanvasSize.Height - bounds.y - bounds.height, bounds.width, -bounds.height);
-        DrawTextureRec(layer.Texture, source, new Vector2(bounds.x, bounds.y), Raylib_cs.Color.White);
+        // Texture pixels, stored bottom-up; the quad itself is in canvas pixels under the canvas's scale.
+        var source = new Rectangle(bounds.x * scale, layer.Texture.Height - (bounds.y + bounds.height) * scale, bounds.width * scale, -bounds.height * scale);
+        DrawTexturePro(layer.Texture, source, new Rectangle(bounds.x, bounds.y, bounds.width, bounds.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         beginBlend();
     }
 
-    private static RenderTexture2D Load()
+    private static RenderTexture2D Load(float scale)
     {
-        var texture = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
         SetTextureFilter(texture.Texture, TextureFilter.Point);
         return texture;
     }

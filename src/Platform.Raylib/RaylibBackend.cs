@@ -20,7 +20,8 @@ public sealed class RaylibBackend : IBackend
     // OpenGL blend factors and equation, for the canvas's separate alpha blend.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    private readonly RenderTexture2D canvas;
+    private RenderTexture2D canvas;
+    private float pixelScale = 1f;
     private readonly FontSet fonts;
     private readonly Key[] keys = Enum.GetValues<Key>();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -58,12 +59,11 @@ public sealed class RaylibBackend : IBackend
             CloseWindow();
             throw;
         }
-        canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        canvas = LoadCanvas(pixelScale);
         disc = DiscTexture.Create();
         surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
-        layers = new LayerTextures(planner.slotCount);
+        layers = new LayerTextures(planner.slotCount, pixelScale);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
         window = new RaylibWindow();
         if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
@@ -167,6 +167,7 @@ public sealed class RaylibBackend : IBackend
             if (pacer.pacing == FramePacing.Uncapped) WaitTime(GameHost.FrameSeconds);
             return true;
         }
+        FollowWindow();
         // The frame is recorded first: runs it shares with the last frames are shown from cached
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
@@ -212,8 +213,36 @@ public sealed class RaylibBackend : IBackend
     private void BeginCanvas()
     {
         BeginTextureMode(canvas);
+        BeginCanvasScale(pixelScale);
         BeginCanvasBlend();
         surface.ResetClip();
+    }
+
+    /// <summary>Canvas pixels to texture pixels, for everything drawn until the texture mode ends.</summary>
+    internal static void BeginCanvasScale(float scale)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+    }
+
+    /// <summary>Follows the window: a canvas (and layers) with as many pixels as a large window shows.</summary>
+    private void FollowWindow()
+    {
+        float wanted = CanvasResolution.ScaleFor(letterbox);
+        if (wanted == pixelScale) return;
+        pixelScale = wanted;
+        UnloadRenderTexture(canvas);
+        canvas = LoadCanvas(wanted);
+        layers.Resize(wanted);
+        planner.Forget();
+        surface.pixelScale = wanted;
+    }
+
+    private static RenderTexture2D LoadCanvas(float scale)
+    {
+        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
+        SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
@@ -229,18 +258,22 @@ public sealed class RaylibBackend : IBackend
     {
         surface.ResetClip();
         EndBlendMode();
+        Rlgl.PopMatrix();
         EndTextureMode();
 
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         var box = letterbox;
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, CanvasSize.Width, -CanvasSize.Height),
+        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
             new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
         eventsFresh = true;
     }
 
-    /// <summary>Saves the canvas (full 1080 × 1920, no bars) as a PNG; false when it cannot be written.</summary>
+    /// <summary>
+    /// Saves the canvas (whole, no bars) as a PNG: 1080 × 1920, or as many pixels as a window larger
+    /// than that shows; false when it cannot be written.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);

@@ -16,6 +16,9 @@ public sealed class RaylibSurface : IDrawSurface
     private readonly Font font;
     private int clipDepth;
 
+    /// <summary>Texture pixels per canvas pixel of the target being drawn (see <see cref="CanvasResolution"/>).</summary>
+    internal float pixelScale { get; set; } = 1f;
+
     private readonly DiscTexture disc;
 
     internal RaylibSurface(Font font, DiscTexture disc)
@@ -142,9 +145,11 @@ public sealed class RaylibSurface : IDrawSurface
             EndScissorMode();
             return;
         }
+        // The scissor is in texture pixels, which the canvas's scale leaves alone.
         var r = clips[Math.Min(clipDepth, MaxClipDepth) - 1];
-        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
-        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax) - y));
+        float k = pixelScale;
+        int x = (int)MathF.Floor(r.x * k), y = (int)MathF.Floor(r.y * k);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax * k) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax * k) - y));
     }
 
     private void Disc(Vector2 center, Vector2 radii, float rotationDegrees, Color color)
