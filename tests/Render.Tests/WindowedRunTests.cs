@@ -8,16 +8,16 @@ public sealed class WindowedRunTests : IDisposable
 {
     private const string Script =
         """
-        wait 1.2
+        wait 0.8
         click 540 1440
         frames 3
         key Escape
-        wait 0.7
+        wait 0.4
         click 300 1500
         key Space
-        wait 1.4
+        wait 0.7
         click 540 1625
-        wait 0.5
+        wait 0.3
         """;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"windowed-{Guid.NewGuid():N}");
