@@ -9,6 +9,7 @@ using MarbleSiege.Platform.Raylib;
 //                    multisampled window, interleaved with the game; prints both medians and their ratio
 //   --game-msaa      the game's window multisampled too
 //   --diff A B       how far the same-named PNGs of two folders differ
+//   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
 const int WarmupFrames = 30;
 const int MeasuredFrames = 300;
@@ -20,6 +21,8 @@ bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");
 bool census = args.Contains("--census");
+int onlyAt = Array.IndexOf(args, "--only");
+string? only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
 if (!DisplayProbe.TryFindDisplay(out string reason))
 {
     Console.Error.WriteLine($"Cannot open a window: {reason}");
@@ -34,6 +37,11 @@ foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene
     var (engine, scenes) = stage();
     foreach (var scene in scenes)
     {
+        if (only != null && scene.name != only)
+        {
+            using (var quiet = new GameHost(engine, new HeadlessBackend())) scene.reach(quiet);
+            continue;
+        }
         // Getting there needs no drawing; measuring draws every frame.
         using (var quiet = new GameHost(engine, new HeadlessBackend())) scene.reach(quiet);
         if (census) Census.Print(engine, scene.name);

@@ -61,6 +61,7 @@ public sealed class RaylibBackend : IBackend
         }
         canvas = LoadCanvas(pixelScale);
         disc = DiscTexture.Create();
+        SetShapesTexture(disc.texture, DiscTexture.solidPatch);
         surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount, pixelScale);
