@@ -88,11 +88,15 @@ public class PersistentStoreTests
     [InlineData("float holds an object", "{\"version\": 1, \"floats\": {\"damage\": {}}}")]
     [InlineData("ints is a list", "{\"version\": 1, \"ints\": [4]}")]
     [InlineData("key of both types", "{\"version\": 1, \"ints\": {\"k\": 1}, \"floats\": {\"k\": 1.5}}")]
+    [InlineData("bad UTF-8 in a key", "{\"version\": 1, \"ints\": {\"level<FF>Index\": 4}}")]
+    [InlineData("bad UTF-8 in a float string", "{\"version\": 1, \"floats\": {\"damage\": \"N<C3>\"}}")]
+    [InlineData("bad UTF-8 outside strings", "{\"version\": 1<FE>}")]
+    [InlineData("only a byte-order mark", "<EF><BB><BF>")]
     public void DamagedSaveIsKeptAsideAndPlayStartsFromDefaults(string label, string contents)
     {
         using var temp = new TempFolder();
         string save = temp.File("save.json");
-        byte[] old = System.Text.Encoding.UTF8.GetBytes(contents);
+        byte[] old = RawBytes(contents);
         File.WriteAllBytes(save, old);
         var log = new DebugLog { echoToConsole = false };
 
@@ -111,6 +115,32 @@ public class PersistentStoreTests
         Assert.Equal(old, File.ReadAllBytes(backup));
         Assert.Equal(1, PersistentStore.Open(temp.path).GetInt("levelIndex"));
         Assert.True(store.savingWorks);
+    }
+
+    [Fact]
+    public void ASaveWithAByteOrderMarkIsRead()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp.File("save.json"), RawBytes("<EF><BB><BF>{\"version\": 1, \"ints\": {\"levelIndex\": 4}}"));
+        var store = PersistentStore.Open(temp.path);
+        Assert.Equal(4, store.GetInt("levelIndex"));
+        Assert.Null(store.backupPath);
+    }
+
+    // "<FF>" in a case stands for the single byte 0xFF, so a table can hold bytes that are not UTF-8.
+    private static byte[] RawBytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && i + 3 < text.Length && text[i + 3] == '>')
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+                i += 3;
+            }
+            else bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text[i].ToString()));
+        }
+        return bytes.ToArray();
     }
 
     [Fact]
