@@ -96,6 +96,7 @@ public static class Program
         var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
+        engine.store.Flush();
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
