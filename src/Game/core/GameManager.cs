@@ -62,13 +62,13 @@ public class GameManager : Observer
                 if (gameEnd) return;
                 gameEnd = true;
                 Invoke(nameof(WinState), 2f);
-                Engine.Current.log.Info("win");
+                Engine.Current.log.Debug("win");
                 break;
             case NotificationType.Fail:
                 if (gameEnd) return;
                 gameEnd = true;
                 Invoke(nameof(FailState), 2f);
-                Engine.Current.log.Info("fail");
+                Engine.Current.log.Debug("fail");
                 break;
         }
     }

@@ -206,7 +206,7 @@ public class UIManager : Subject
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Pause3s;
         OnNextLevel?.Invoke();
-        Engine.Current.log.Info("next level button");
+        Engine.Current.log.Debug("next level button");
     }
 
     private IEnumerator RestartLevelButtonDelay()
