@@ -50,19 +50,22 @@ public static class Program
 
     private static int Play(HostOptions options, Script? script)
     {
-        DataFolder dataFolder;
-        try
-        {
-            dataFolder = DataFolder.Open(options.dataDirectory);
-        }
-        catch (DataFolderException e)
-        {
-            throw new StartupException(e.Message);
-        }
+        var dataFolder = DataFolder.Open(options.dataDirectory);
+        // Two copies saving into one folder would each lose the other's progress.
+        using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
         var engine = new Engine(new EngineOptions { seed = options.seed });
-        OpenLog(engine, dataFolder);
-        engine.store = PersistentStore.Open(dataFolder.path, engine.log);
-        engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
+        if (dataFolder.problemMessage is { } unwritable)
+        {
+            // Play goes on from what is saved there, if anything; the main menu says that nothing is kept.
+            engine.log.Warning(unwritable);
+            engine.store = PersistentStore.OpenWithoutSaving(dataFolder.path, unwritable);
+        }
+        else
+        {
+            OpenLog(engine, dataFolder);
+            engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+            engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
+        }
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
@@ -128,7 +131,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"The log file {path} cannot be written ({e.Message}). Choose another folder with --data-dir DIR.");
+            engine.log.Warning($"The log file {path} cannot be written ({e.Message}).");
         }
     }
 

@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Services;
 using System.Text.Json;
 
 namespace MarbleSiege.Render.Tests;
@@ -57,10 +58,28 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void UnwritableDataFolderStopsWithOne()
+    public void UnwritableDataFolderPlaysWithoutSavingAndEndsWithZero()
     {
         string file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "not a folder");
-        Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--data-dir", Path.Combine(file, "saves")]));
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", Path.Combine(file, "saves")]));
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderStopsWithOneAndTouchesNothing()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", folder]));
+        string save = Path.Combine(folder, "save.json");
+        File.WriteAllText(save, "{\"version\": 1, \"ints\": {\"levelIndex\": 2}}");
+        string log = File.ReadAllText(Path.Combine(folder, Program.LogFileName));
+
+        using (var first = InstanceLock.TryAcquire(DataFolder.Open(folder)))
+        {
+            Assert.NotNull(first);
+            Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--autoplay", "--data-dir", folder]));
+        }
+        Assert.Equal("{\"version\": 1, \"ints\": {\"levelIndex\": 2}}", File.ReadAllText(save));
+        Assert.Equal(log, File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
     }
 }

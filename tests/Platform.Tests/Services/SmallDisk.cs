@@ -36,6 +36,9 @@ public sealed class SmallDisk : IDisposable
         return false;
     }
 
+    /// <summary>Remounts the disk read-only, so even root cannot write to it.</summary>
+    public bool MakeReadOnly(out string reason) => Run("mount", $"-o remount,ro {path}", out reason);
+
     /// <summary>Fills the disk until writing fails; returns the filler's path (delete it to free the space).</summary>
     public string Fill()
     {
