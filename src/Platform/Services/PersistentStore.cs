@@ -39,6 +39,9 @@ public sealed class PersistentStore
     /// <summary>False while changes cannot reach the disk (a failed write, or a save that could not be kept aside).</summary>
     public bool savingWorks => notSavingReason == null && writer is { disabled: false, failing: false };
 
+    /// <summary>True when changes are meant for the disk but cannot reach it (an unwritable folder, a failing disk).</summary>
+    public bool losesChanges => notSavingReason != null || (writer != null && !savingWorks);
+
     /// <summary>Why this store never writes (a folder that cannot be written), or null when it saves.</summary>
     public string? notSavingReason { get; }
 
