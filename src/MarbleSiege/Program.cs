@@ -104,6 +104,11 @@ public static class Program
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
         if (options.reportPath != null && !run.WriteReport(options.reportPath)) exitCode = 1;
+        if (run.scriptRunner is { stepsFailed: > 0 } failed)
+        {
+            engine.log.Error($"{failed.stepsFailed} screenshot or report step(s) of the script could not write their file");
+            exitCode = 1;
+        }
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;

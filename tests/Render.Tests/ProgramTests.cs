@@ -57,6 +57,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("cannot write the report", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
     }
 
+    [Theory]
+    [InlineData("report {blocked}/r.json", 1)]
+    [InlineData("screenshot {folder}/shot.png", 0)]
+    [InlineData("screenshot {folder}/shot.txt", 1)]
+    public void AScriptStepThatCannotWriteItsFileEndsTheRunWithOne(string step, int exitCode)
+    {
+        string blocked = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocked, "not a folder");
+        string script = Path.Combine(folder, "steps.txt");
+        File.WriteAllText(script, "frames 2\n" + step.Replace("{blocked}", blocked).Replace("{folder}", folder) + "\nframes 2\n");
+        Assert.Equal(exitCode, Program.Main(["--headless", "--script", script, "--data-dir", folder]));
+        if (step.EndsWith(".txt")) Assert.Contains("screenshots are saved as PNG", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+    }
+
     [Fact]
     public void UnwritableDataFolderPlaysWithoutSavingAndEndsWithZero()
     {
