@@ -68,7 +68,9 @@ public static class Program
         }
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
-        GameScenes.Register(engine, LoadContent());
+        var content = LoadContent();
+        if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
+        GameScenes.Register(engine, content);
         var progressionBot = new ProgressionBot();
         var boardBot = new BoardBot();
         // Offers, claims and skills first; whatever is left of the frame is the board's.

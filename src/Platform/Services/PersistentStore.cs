@@ -96,6 +96,13 @@ public sealed class PersistentStore
         return copy;
     }
 
+    /// <summary>Adds every key held, of both types, to <paramref name="keys"/>.</summary>
+    public void CopyKeysTo(List<string> keys)
+    {
+        keys.AddRange(ints.Keys);
+        keys.AddRange(floats.Keys);
+    }
+
     /// <summary>The int stored under <paramref name="key"/>; 0 when missing or when the key holds a float.</summary>
     public int GetInt(string key) => key != null && ints.TryGetValue(key, out int v) ? v : 0;
 
