@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
@@ -50,7 +51,7 @@ public static class Program
 
     private static int Play(HostOptions options, Script? script)
     {
-        var dataFolder = DataFolder.Open(options.dataDirectory);
+        var dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
         // Two copies saving into one folder would each lose the other's progress.
         using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
         var engine = new Engine(new EngineOptions { seed = options.seed });
@@ -86,7 +87,7 @@ public static class Program
         }
         else
         {
-            var settings = new WindowSettings { fullscreen = options.fullscreen };
+            var settings = new WindowSettings { title = GameIdentity.Title, fullscreen = options.fullscreen };
             if (options.windowSize is var (width, height))
             {
                 settings.width = width;

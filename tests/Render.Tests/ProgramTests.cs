@@ -88,7 +88,7 @@ public sealed class ProgramTests : IDisposable
         File.WriteAllText(save, "{\"version\": 1, \"ints\": {\"levelIndex\": 2}}");
         string log = File.ReadAllText(Path.Combine(folder, Program.LogFileName));
 
-        using (var first = InstanceLock.TryAcquire(DataFolder.Open(folder)))
+        using (var first = InstanceLock.TryAcquire(DataFolder.Open(folder, MarbleSiege.Game.Core.GameIdentity.DataFolder)))
         {
             Assert.NotNull(first);
             Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--autoplay", "--data-dir", folder]));

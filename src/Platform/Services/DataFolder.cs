@@ -3,19 +3,18 @@ using System.Runtime.InteropServices;
 namespace MarbleSiege.Platform.Services;
 
 /// <summary>
-/// The folder that holds saves, logs and analytics: the <c>--data-dir</c> value, else the
-/// <c>MARBLESIEGE_DATA_DIR</c> environment variable, else the usual per-user place of the system.
+/// The folder that holds saves, logs and analytics: the <c>--data-dir</c> value, else the game's
+/// environment variable, else the game's folder in the usual per-user place of the system.
 /// </summary>
 public sealed class DataFolder
 {
-    public const string EnvironmentVariable = "MARBLESIEGE_DATA_DIR";
-    private const string UnixFolderName = "marble-siege";
-    private const string FolderName = "MarbleSiege";
+    private readonly DataFolderNames names;
 
-    private DataFolder(string path, string? problem)
+    private DataFolder(string path, string? problem, DataFolderNames names)
     {
         this.path = path;
         this.problem = problem;
+        this.names = names;
     }
 
     /// <summary>Absolute path of the folder (as given when it is not even a valid path).</summary>
@@ -30,16 +29,16 @@ public sealed class DataFolder
     /// <summary>One line for the player and the log when the folder cannot be written, naming it and the way out.</summary>
     public string? problemMessage => problem == null ? null :
         $"The data folder \"{path}\" cannot be written ({problem}); playing without saving. " +
-        $"Choose a writable folder with --data-dir DIR or the {EnvironmentVariable} environment variable.";
+        $"Choose a writable folder with --data-dir DIR or the {names.environmentVariable} environment variable.";
 
     /// <summary>Path of a file inside the folder.</summary>
     public string FileIn(string fileName) => Path.Combine(path, fileName);
 
     /// <summary>Resolves, creates and checks the folder; never throws (see <see cref="writable"/>).</summary>
-    public static DataFolder Open(string? dataDirOption) => OpenAt(Resolve(dataDirOption));
+    public static DataFolder Open(string? dataDirOption, DataFolderNames names) => OpenAt(Resolve(dataDirOption, names), names);
 
     /// <summary>Creates and checks the folder at <paramref name="folder"/>; never throws.</summary>
-    public static DataFolder OpenAt(string folder)
+    public static DataFolder OpenAt(string folder, DataFolderNames names)
     {
         string full;
         try
@@ -48,7 +47,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return new DataFolder(folder, $"it is not a valid path: {e.Message}");
+            return new DataFolder(folder, $"it is not a valid path: {e.Message}", names);
         }
         try
         {
@@ -57,34 +56,34 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return new DataFolder(full, e.Message.TrimEnd('.'));
+            return new DataFolder(full, e.Message.TrimEnd('.'), names);
         }
-        return new DataFolder(full, null);
+        return new DataFolder(full, null, names);
     }
 
     /// <summary>Where the folder is for this process: the option, the environment variable, or the system's default.</summary>
-    public static string Resolve(string? dataDirOption) =>
-        Resolve(dataDirOption, Environment.GetEnvironmentVariable, CurrentSystem());
+    public static string Resolve(string? dataDirOption, DataFolderNames names) =>
+        Resolve(dataDirOption, Environment.GetEnvironmentVariable, CurrentSystem(), names);
 
     /// <summary>Resolution with the environment and the system given, so every rule can be checked on any machine.</summary>
-    public static string Resolve(string? dataDirOption, Func<string, string?> environment, OSPlatform system)
+    public static string Resolve(string? dataDirOption, Func<string, string?> environment, OSPlatform system, DataFolderNames names)
     {
         if (!string.IsNullOrWhiteSpace(dataDirOption)) return ExpandHome(dataDirOption, environment);
-        string? fromEnvironment = environment(EnvironmentVariable);
+        string? fromEnvironment = environment(names.environmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return ExpandHome(fromEnvironment, environment);
 
         if (system == OSPlatform.Windows)
         {
             string appData = NonEmpty(environment("APPDATA")) ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Path.Combine(appData, FolderName);
+            return Path.Combine(appData, names.folderName);
         }
         string home = Home(environment);
-        if (system == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", FolderName);
+        if (system == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", names.folderName);
 
         // XDG asks that a relative XDG_DATA_HOME be ignored.
         string? xdg = NonEmpty(environment("XDG_DATA_HOME"));
         string dataHome = xdg != null && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, UnixFolderName);
+        return Path.Combine(dataHome, names.unixFolderName);
     }
 
     private static OSPlatform CurrentSystem()

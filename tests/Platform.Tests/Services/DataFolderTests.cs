@@ -5,6 +5,8 @@ namespace MarbleSiege.Platform.Tests.Services;
 
 public class DataFolderTests
 {
+    private static readonly DataFolderNames Names = new("MARBLESIEGE_DATA_DIR", "MarbleSiege", "marble-siege");
+
     [Theory]
     [InlineData("linux", "/opt/saves", "/env/saves", "/xdg", "/opt/saves")]
     [InlineData("windows", "/opt/saves", null, null, "/opt/saves")]
@@ -20,13 +22,13 @@ public class DataFolderTests
     {
         var environment = new Dictionary<string, string?>
         {
-            [DataFolder.EnvironmentVariable] = environmentFolder,
+            [Names.environmentVariable] = environmentFolder,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = "/home/pat",
             ["APPDATA"] = "/appdata/roaming",
         };
         var os = system switch { "windows" => OSPlatform.Windows, "macos" => OSPlatform.OSX, _ => OSPlatform.Linux };
-        string resolved = DataFolder.Resolve(option, name => environment.GetValueOrDefault(name), os);
+        string resolved = DataFolder.Resolve(option, name => environment.GetValueOrDefault(name), os, Names);
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), resolved.Replace('/', Path.DirectorySeparatorChar));
     }
 
@@ -35,7 +37,7 @@ public class DataFolderTests
     {
         using var temp = new TempFolder();
         string nested = Path.Combine(temp.path, "a", "b");
-        var folder = DataFolder.Open(nested);
+        var folder = DataFolder.Open(nested, Names);
         Assert.Equal(Path.GetFullPath(nested), folder.path);
         Assert.True(Directory.Exists(nested));
         Assert.Empty(Directory.GetFileSystemEntries(nested));
@@ -51,13 +53,13 @@ public class DataFolderTests
         File.WriteAllText(blocker, "x");
         string wanted = Path.Combine(blocker, "saves");
 
-        var folder = DataFolder.Open(wanted);
+        var folder = DataFolder.Open(wanted, Names);
         Assert.False(folder.writable);
         string message = folder.problemMessage!;
         Assert.Contains(wanted, message);
         Assert.Contains("without saving", message);
         Assert.Contains("--data-dir", message);
-        Assert.Contains(DataFolder.EnvironmentVariable, message);
+        Assert.Contains(Names.environmentVariable, message);
         Assert.DoesNotContain("   at ", message);
         Assert.DoesNotContain('\n', message);
     }
@@ -74,7 +76,7 @@ public class DataFolderTests
         else Skip.IfNot(disk.MakeReadOnly(out reason), $"the file system cannot be made read-only: {reason}");
         string[] before = Directory.GetFileSystemEntries(disk.path);
 
-        var folder = DataFolder.Open(disk.path);
+        var folder = DataFolder.Open(disk.path, Names);
         Assert.False(folder.writable);
         using (var held = InstanceLock.TryAcquire(folder)) Assert.NotNull(held);
         var store = PersistentStore.OpenWithoutSaving(folder.path, folder.problemMessage!);
@@ -91,10 +93,10 @@ public class DataFolderTests
     public void ASecondCopyCannotTakeTheFolderUntilTheFirstLetsGo()
     {
         using var temp = new TempFolder();
-        var folder = DataFolder.Open(temp.path);
+        var folder = DataFolder.Open(temp.path, Names);
         var first = InstanceLock.TryAcquire(folder);
         Assert.NotNull(first);
-        Assert.Null(InstanceLock.TryAcquire(DataFolder.Open(temp.path)));
+        Assert.Null(InstanceLock.TryAcquire(DataFolder.Open(temp.path, Names)));
         Assert.Contains(temp.path, InstanceLock.HeldMessage(folder));
 
         first!.Dispose();
