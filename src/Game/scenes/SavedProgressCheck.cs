@@ -39,6 +39,7 @@ public static class SavedProgressCheck
         Int(SaveKeys.LevelIndex, 0, MaxLevelIndex);
         Int(SaveKeys.Level, 0, MaxLevelIndex);
         Int(SaveKeys.StarAmount, 0, MaxStars);
+        Int(SaveKeys.UnclaimedStars, 0, MaxStars);
         int chapters = MostChapters(levels);
         var keys = new List<string>();
         store.CopyKeysTo(keys);

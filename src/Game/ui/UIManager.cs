@@ -183,6 +183,15 @@ public class UIManager : Subject
         Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
+    /// <summary>Stars of an end screen reaching the player: added to the total and taken off the unclaimed count together.</summary>
+    public void ClaimStars(int amount)
+    {
+        StarUpdate(amount);
+        int left = Prefs.GetInt(SaveKeys.UnclaimedStars) - amount;
+        if (left > 0) Prefs.SetInt(SaveKeys.UnclaimedStars, left);
+        else Prefs.DeleteKey(SaveKeys.UnclaimedStars);
+    }
+
     public Tween MoneyScale(float value, float lastValue, float duration, Ease type) =>
         Tween.Float(moneyImg_TR.gameObject, value, lastValue, duration, type, scaleMoneyIcon!);
 
