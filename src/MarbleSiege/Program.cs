@@ -103,6 +103,7 @@ public static class Program
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
         engine.store.Flush();
+        engine.log.Info($"Saved {engine.store.writeCount} times");
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
