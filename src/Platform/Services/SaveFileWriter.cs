@@ -5,8 +5,8 @@ namespace MarbleSiege.Platform.Services;
 /// <summary>
 /// Reads and writes one save file on disk: atomic replacement through a temporary file in the same
 /// folder, damaged files moved to a timestamped backup that is never overwritten, failures logged.
-/// Writes run on a pool thread, newest contents first: while one write is on the disk, later saves
-/// replace each other and only the latest follows it.
+/// Writes run on a pool thread: while one write is on its way to the disk, later saves replace each
+/// other and only the latest follows it.
 /// </summary>
 internal sealed class SaveFileWriter : IThreadPoolWorkItem
 {
