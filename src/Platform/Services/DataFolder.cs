@@ -56,7 +56,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return new DataFolder(full, e.Message.TrimEnd('.'), names);
+            return new DataFolder(full, Reason(e), names);
         }
         return new DataFolder(full, null, names);
     }
@@ -105,6 +105,15 @@ public sealed class DataFolder
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+
+    // "Read-only file system : '/saves/.write-check-…'" names our probe, not the folder; the reason is enough.
+    private static string Reason(Exception e)
+    {
+        string message = e.Message;
+        int named = message.IndexOf(" : '", StringComparison.Ordinal);
+        if (named > 0) message = message[..named];
+        return message.TrimEnd('.', ' ');
+    }
 
     private static void ProbeWrite(string folder)
     {
