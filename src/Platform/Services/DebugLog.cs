@@ -5,6 +5,7 @@ namespace MarbleSiege.Platform.Services;
 /// tests and reports read; warnings and errors also go to standard error (unless quiet). The file is
 /// capped: past <see cref="fileLimitBytes"/> it becomes <c>NAME.1</c> (replacing the one before) and a
 /// new file starts. A file that cannot be written is given up with one warning; nothing here throws.
+/// Lines may come from any thread (saves are written off the frame thread).
 /// </summary>
 public sealed class DebugLog
 {
@@ -16,6 +17,7 @@ public sealed class DebugLog
     private const int StampLength = 29;
 
     private readonly Queue<string> tail = new(TailSize + 1);
+    private readonly object gate = new();
     private StreamWriter? file;
     private long fileBytes;
 
@@ -23,7 +25,14 @@ public sealed class DebugLog
 
     /// <summary>Where console lines go: standard error unless a test listens.</summary>
     public TextWriter console { get; set; } = Console.Error;
-    public IReadOnlyCollection<string> Tail => tail;
+    /// <summary>The latest lines, oldest first, as a copy: a save finishing meanwhile may add one.</summary>
+    public IReadOnlyCollection<string> Tail
+    {
+        get
+        {
+            lock (gate) return tail.ToArray();
+        }
+    }
 
     /// <summary>The open log file, or null.</summary>
     public string? filePath { get; private set; }
@@ -34,7 +43,17 @@ public sealed class DebugLog
     /// <summary>Also appends every line to this file (created if missing); throws when it cannot be opened.</summary>
     public void OpenFile(string path)
     {
-        CloseFile();
+        lock (gate) OpenFileLocked(path);
+    }
+
+    public void CloseFile()
+    {
+        lock (gate) CloseFileLocked();
+    }
+
+    private void OpenFileLocked(string path)
+    {
+        CloseFileLocked();
         if (File.Exists(path) && new FileInfo(path).Length >= fileLimitBytes) Rotate(path);
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         fileBytes = stream.Length;
@@ -42,7 +61,7 @@ public sealed class DebugLog
         filePath = path;
     }
 
-    public void CloseFile()
+    private void CloseFileLocked()
     {
         var closing = file;
         file = null;
@@ -66,17 +85,23 @@ public sealed class DebugLog
 
     public bool Contains(string text)
     {
-        foreach (var line in tail)
-            if (line.Contains(text, StringComparison.Ordinal)) return true;
-        return false;
+        lock (gate)
+        {
+            foreach (var line in tail)
+                if (line.Contains(text, StringComparison.Ordinal)) return true;
+            return false;
+        }
     }
 
     private void Write(string line, bool toConsole)
     {
-        tail.Enqueue(line);
-        while (tail.Count > TailSize) tail.Dequeue();
-        if (toConsole && echoToConsole) console.WriteLine(line);
-        if (file != null) WriteToFile(line);
+        lock (gate)
+        {
+            tail.Enqueue(line);
+            while (tail.Count > TailSize) tail.Dequeue();
+            if (toConsole && echoToConsole) console.WriteLine(line);
+            if (file != null) WriteToFile(line);
+        }
     }
 
     private void WriteToFile(string line)
@@ -96,7 +121,7 @@ public sealed class DebugLog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             string? path = filePath;
-            CloseFile();
+            CloseFileLocked();
             // A full disk must not stop the game; the console still gets warnings and errors.
             if (echoToConsole) console.WriteLine($"warning: The log file {path} cannot be written ({e.Message}); it is closed for this session.");
         }
@@ -105,9 +130,9 @@ public sealed class DebugLog
     private void RotateOpenFile()
     {
         string path = filePath!;
-        CloseFile();
+        CloseFileLocked();
         Rotate(path);
-        OpenFile(path);
+        OpenFileLocked(path);
     }
 
     private static void Rotate(string path) => File.Move(path, path + PreviousSuffix, overwrite: true);
