@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 

@@ -54,6 +54,8 @@ public sealed class DebugLog
     private void OpenFileLocked(string path)
     {
         CloseFileLocked();
+        // Opening a pipe to append would wait for a reader for ever.
+        if (FileKind.NotRegular(path) is { } kind) throw new IOException($"{path} is {kind}, not a file");
         if (File.Exists(path) && new FileInfo(path).Length >= fileLimitBytes) Rotate(path);
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         fileBytes = stream.Length;

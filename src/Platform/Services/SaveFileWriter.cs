@@ -10,6 +10,9 @@ namespace MarbleSiege.Platform.Services;
 /// </summary>
 internal sealed class SaveFileWriter : IThreadPoolWorkItem
 {
+    /// <summary>Largest save read; a real one is a few kilobytes.</summary>
+    public const int MaxSaveBytes = 16 << 20;
+
     private readonly DebugLog? log;
     private readonly Func<DateTime> clock;
     private readonly object gate = new();
@@ -42,11 +45,14 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     {
         // Temporary files left by a crash mid-write are incomplete; the save itself is still whole.
         DeleteTemporaryFiles();
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        // A pipe would block the start for ever and a huge file exhaust memory; neither is a save.
+        if (FileKind.NotRegular(path) is { } kind) return SetAside($"it is {kind}, not a file");
 
         byte[] bytes;
         try
         {
+            if (new FileInfo(path).Length > MaxSaveBytes) return SetAside($"it is larger than {MaxSaveBytes / (1 << 20)} MiB");
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

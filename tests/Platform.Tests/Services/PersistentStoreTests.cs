@@ -122,6 +122,33 @@ public class PersistentStoreTests
         Assert.True(store.savingWorks);
     }
 
+    [SkippableTheory]
+    [InlineData("pipe")]
+    [InlineData("too large")]
+    public void ASaveThatIsNoSaveFileIsKeptAsideWithoutReadingIt(string what)
+    {
+        using var temp = new TempFolder();
+        string save = temp.File("save.json");
+        if (what == "pipe")
+        {
+            Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo");
+            System.Diagnostics.Process.Start("mkfifo", save)!.WaitForExit();
+        }
+        else
+        {
+            using var big = new FileStream(save, FileMode.CreateNew);
+            big.SetLength(17L << 20);
+        }
+        var log = new DebugLog { echoToConsole = false };
+
+        var store = PersistentStore.Open(temp.path, log, () => Noon);
+
+        Assert.Equal(temp.File("save.json.corrupt-20260517-123045"), store.backupPath);
+        Assert.False(File.Exists(save));
+        Assert.Equal(0, store.count);
+        Assert.True(log.Contains(what == "pipe" ? "it is a pipe" : "larger than 16 MiB"));
+    }
+
     [Fact]
     public void ASaveWithAByteOrderMarkIsRead()
     {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace MarbleSiege.Platform.Hosting;
+namespace MarbleSiege.Platform.Services;
 
 /// <summary>
 /// What a path names, checked before a file is opened: reading a pipe blocks until someone writes to it,
