@@ -73,10 +73,11 @@ public sealed class PersistentStore
     public static PersistentStore OpenWithoutSaving(string folder, string reason)
     {
         var store = new PersistentStore(null, reason);
+        string path = Path.Combine(folder, FileName);
         try
         {
-            byte[] bytes = File.ReadAllBytes(Path.Combine(folder, FileName));
-            SaveFileFormat.TryRead(bytes, store.ints, store.floats, out _);
+            if (!File.Exists(path) || FileKind.NotRegular(path) != null || new FileInfo(path).Length > SaveFileWriter.MaxSaveBytes) return store;
+            SaveFileFormat.TryRead(File.ReadAllBytes(path), store.ints, store.floats, out _);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
