@@ -9,10 +9,10 @@ public class DeveloperOutcomeKeys : Component
 {
     protected override void Update()
     {
-        var game = GameManager.Instance;
+        if (GameManager.Instance is not { } game) return;
         // Only a level in play can end.
         if (game.gameEnd || !game.ui.ingameCanvas.activeInHierarchy) return;
-        if (PlayerInput.GetKeyDown(Key.W)) LevelManager.Instance.LevelEnd();
+        if (PlayerInput.GetKeyDown(Key.W)) LevelManager.Instance?.LevelEnd();
         else if (PlayerInput.GetKeyDown(Key.L)) game.ui.Fail();
     }
 }

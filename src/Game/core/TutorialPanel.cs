@@ -26,7 +26,7 @@ public class TutorialPanel : Component
     {
         yield return new WaitForSeconds(SecondPageSeconds);
         StartRoutine(FadePanel());
-        GameManager.Instance.ui.startCanvas.SetActive(true);
+        GameManager.Instance?.ui.startCanvas.SetActive(true);
     }
 
     private IEnumerator FadePanel()

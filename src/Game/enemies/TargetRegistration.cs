@@ -44,8 +44,7 @@ public class TargetRegistration : Component
     {
         if (!Alive()) return;
         var manager = TargetDetectManager.Instance;
-        // The registry's accessor outlives its scene; a registry from an earlier scene is not this battle's.
-        if (target == null || !manager.Exists() || manager.gameObject.scene != gameObject.scene) return;
+        if (target == null || manager == null) return;
         registry = manager;
         registry.AddTarget(target);
     }

@@ -25,9 +25,9 @@ public sealed class FlowGame
 
     public GameTestEngine test { get; }
     public Engine engine => test.engine;
-    public UIManager ui => GameManager.Instance.ui;
-    public GameManager game => GameManager.Instance;
-    public MenuManager menu => MenuManager.Instance;
+    public UIManager ui => GameManager.Instance!.ui;
+    public GameManager game => GameManager.Instance!;
+    public MenuManager menu => MenuManager.Instance!;
     public string sceneName => engine.scenes.ActiveScene.name;
 
     public void Frames(int n) => test.Frames(n);
