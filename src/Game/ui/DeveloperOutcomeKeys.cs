@@ -1,8 +1,9 @@
 
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>Developer shortcuts on a hardware keyboard: W wins the level being played, L loses it.</summary>
 public class DeveloperOutcomeKeys : Component

@@ -1,8 +1,8 @@
 
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Enemies;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// Keeps a fighter's <see cref="Target"/> in the battle's registry while it lives: it joins when the
