@@ -11,7 +11,7 @@ public class ScreenDirectory : Component
     public List<GameObject> screens = new();
 
     /// <summary>The directory of the running scene, or null in a scene without one.</summary>
-    public static ScreenDirectory? Current => _instance;
+    public static ScreenDirectory? Instance => _instance;
 
     protected override void Awake()
     {

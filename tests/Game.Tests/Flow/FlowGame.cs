@@ -47,7 +47,7 @@ public sealed class FlowGame
     /// <summary>Lets the loading overlay finish so the menu underneath takes taps.</summary>
     public void SkipLoading() => Seconds(6.2f);
 
-    public bool Shows(string screenName) => ScreenDirectory.Current!.IsVisible(screenName);
+    public bool Shows(string screenName) => ScreenDirectory.Instance!.IsVisible(screenName);
 
     public T Find<T>(string objectName) where T : Component
     {
