@@ -30,13 +30,15 @@ public class LayeringTests
     }
 
     [Fact]
-    public void ThePlatformReferencesNoGameAssembly()
+    public void ThePlatformReferencesNoGameProjectOrAssembly()
     {
-        foreach (var assembly in new[] { typeof(Platform.Core.Engine).Assembly })
-        {
-            var names = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "");
-            Assert.DoesNotContain(names, n => n.StartsWith("MarbleSiege.Game", StringComparison.Ordinal));
-        }
+        var referenced = typeof(Platform.Core.Engine).Assembly.GetReferencedAssemblies().Select(a => a.Name ?? "");
+        Assert.DoesNotContain(referenced, n => n.StartsWith("MarbleSiege.Game", StringComparison.Ordinal));
+        var platformProjects = Directory.GetFiles(Path.Combine(RepositoryRoot(), "src"), "*.csproj", SearchOption.AllDirectories)
+            .Where(p => Path.GetFileName(p).StartsWith("Platform", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(platformProjects);
+        foreach (var project in platformProjects)
+            Assert.DoesNotMatch(@"ProjectReference[^>]*\\Game[\\.]", File.ReadAllText(project));
     }
 
     [Fact]
