@@ -66,6 +66,30 @@ public sealed partial class LayerRules
         return best;
     }
 
+    /// <summary>A chain of subsystems that may use each other round to the first, or null when the table is one direction.</summary>
+    public string? FirstCycle()
+    {
+        var state = new Dictionary<string, int>();
+        var path = new List<string>();
+        string? Visit(string name)
+        {
+            state[name] = 1;
+            path.Add(name);
+            var node = Subsystems.First(s => s.Name == name);
+            foreach (var used in node.MayUse.Order(StringComparer.Ordinal))
+            {
+                if (state.GetValueOrDefault(used) == 1) return string.Join(" → ", path.SkipWhile(p => p != used).Append(used));
+                if (state.GetValueOrDefault(used) == 0 && Visit(used) is { } cycle) return cycle;
+            }
+            state[name] = 2;
+            path.RemoveAt(path.Count - 1);
+            return null;
+        }
+        foreach (var s in Subsystems)
+            if (state.GetValueOrDefault(s.Name) == 0 && Visit(s.Name) is { } cycle) return cycle;
+        return null;
+    }
+
     /// <summary>Every forbidden use, one line each naming the type, its file, the used type and where.</summary>
     public List<string> Violations(IEnumerable<TypeUse> uses)
     {

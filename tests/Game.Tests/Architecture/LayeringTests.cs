@@ -19,6 +19,15 @@ public class LayeringTests
     }
 
     [Fact]
+    public void TheTableRunsOneWay()
+    {
+        Assert.Null(DocumentedRules().FirstCycle());
+
+        var looped = LayerRules.Parse(LayeringFixture.Rules.Replace("| Low | `MarbleSiege.Game.Tests.Architecture.Fixture.Low` | — |", "| Low | `MarbleSiege.Game.Tests.Architecture.Fixture.Low` | High |"));
+        Assert.Equal("Low → High → Low", looped.FirstCycle());
+    }
+
+    [Fact]
     public void EveryAllowedUseIsStillNeededAndEveryNamespaceHasASubsystem()
     {
         var rules = DocumentedRules();
