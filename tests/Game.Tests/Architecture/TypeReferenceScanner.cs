@@ -96,9 +96,9 @@ public static class TypeReferenceScanner
     private static IEnumerable<TypeReference> Expand(TypeReference? t)
     {
         if (t == null || t is GenericParameter) yield break;
-        if (t is TypeSpecification spec)
+        if (t is TypeSpecification wrapped)
         {
-            foreach (var inner in Expand(spec.ElementType)) yield return inner;
+            foreach (var inner in Expand(wrapped.ElementType)) yield return inner;
             if (t is GenericInstanceType git)
                 foreach (var a in git.GenericArguments)
                     foreach (var inner in Expand(a)) yield return inner;
