@@ -20,7 +20,7 @@ public class GameManager : Observer
     public float firstTime = 1f;
     public bool gameEnd;
 
-    public static GameManager Instance => _instance!;
+    public static GameManager? Instance => _instance;
 
     protected override void Awake()
     {
@@ -49,6 +49,11 @@ public class GameManager : Observer
         Engine.Current.log.Info($"{unclaimed} stars from the last end screen were not claimed; they are credited now.");
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         lvlManager.LevelInit();
@@ -57,7 +62,7 @@ public class GameManager : Observer
         ui.starText.text = CoefficientTransformation.Converter(Globals.starAmount);
         ui.finishCanvas.SetActive(false);
         ui.failCanvas.SetActive(false);
-        ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
+        ObserverManager.Instance?.RegisterObserver(this, SubjectType.GameState);
         ResetGlobalDatas();
     }
 
