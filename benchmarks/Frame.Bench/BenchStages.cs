@@ -32,20 +32,20 @@ internal static class BenchStages
             new("menu", host => host.StepSeconds(6.2)),
             new("skill trees", host =>
             {
-                MenuManager.Instance.Open_SkillMenu();
+                MenuManager.Instance!.Open_SkillMenu();
                 host.StepSeconds(0.8);
             }),
             new("board", host =>
             {
-                MenuManager.Instance.Open_MainMenu();
+                MenuManager.Instance!.Open_MainMenu();
                 host.StepSeconds(0.3);
-                foreach (var b in MenuManager.Instance.mainMenuGO.GetComponentsInChildren<Button>(true))
+                foreach (var b in MenuManager.Instance!.mainMenuGO.GetComponentsInChildren<Button>(true))
                     if (b.gameObject.name == "PlayButton") b.Click();
                 host.StepSeconds(7);
             }),
             new("offer", host =>
             {
-                var upgrades = UpgradeManager.Instance;
+                var upgrades = UpgradeManager.Instance!;
                 Globals.moneyAmount = 31;
                 upgrades.OpenUpgradeButtons();
                 ProgressionShowcase.ShowOffers(upgrades, 2, 0, 8);
@@ -53,9 +53,9 @@ internal static class BenchStages
             }),
             new("end screen", host =>
             {
-                UpgradeManager.Instance.upgradeButtons[0].BuyUpgradeButton();
+                UpgradeManager.Instance!.upgradeButtons[0].BuyUpgradeButton();
                 host.StepSeconds(2.5);
-                GameManager.Instance.WinState();
+                GameManager.Instance!.WinState();
                 host.StepSeconds(1.5);
             }),
         ]);

@@ -34,10 +34,10 @@ public class LayerRenderTests
         engine.LoadSceneNow(MainSceneBuilder.SceneName);
         host.StepSeconds(6.2);
         Compare(host, backend, "menu");
-        MenuManager.Instance.Open_SkillMenu();
+        MenuManager.Instance!.Open_SkillMenu();
         host.StepSeconds(0.8);
         Compare(host, backend, "trees");
-        GameManager.Instance.WinState();
+        GameManager.Instance!.WinState();
         host.StepSeconds(1.5);
         Compare(host, backend, "win");
     }

@@ -70,18 +70,20 @@ public sealed class WindowedRunTests : IDisposable
         return json.RootElement.GetProperty("game").Clone();
     }
 
-    // What only a window has: its frame times and its remembered placement on the desktop.
-    private static bool WindowOnly(string name) =>
-        name is "frameTimes" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight";
+    // What only a window has: its frame times, its remembered placement on the desktop and the save
+    // write that keeps that placement.
+    private static bool WindowOnly(string parent, string name) =>
+        name is "frameTimes" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight"
+        || (parent == "saves" && name == "writes");
 
     private static string GameWithoutFrameTimes(JsonElement game)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer)) Write(json, game);
+        using (var json = new Utf8JsonWriter(buffer)) Write(json, "", game);
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void Write(Utf8JsonWriter json, JsonElement value)
+    private static void Write(Utf8JsonWriter json, string name, JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Object)
         {
@@ -91,9 +93,9 @@ public sealed class WindowedRunTests : IDisposable
         json.WriteStartObject();
         foreach (var property in value.EnumerateObject())
         {
-            if (WindowOnly(property.Name)) continue;
+            if (WindowOnly(name, property.Name)) continue;
             json.WritePropertyName(property.Name);
-            Write(json, property.Value);
+            Write(json, property.Name, property.Value);
         }
         json.WriteEndObject();
     }

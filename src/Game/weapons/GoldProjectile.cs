@@ -19,8 +19,9 @@ public class GoldProjectile : SupplyProjectile
             money.MoneyCreate(transform.position, banknoteAmount, banknoteValue, false, false);
             return;
         }
-        int total = banknoteAmount * banknoteValue;
-        var ui = GameManager.Instance.Exists() ? GameManager.Instance.ui : null;
-        if (total > 0 && ui.Exists()) ui!.MoneyUpdate(total);
+        // Counted wide: the product of two authored numbers must not wrap into a negative payment.
+        int total = (int)Math.Clamp((long)banknoteAmount * banknoteValue, 0, int.MaxValue);
+        var ui = GameManager.Instance?.ui;
+        if (total > 0 && ui.Exists()) ui.MoneyUpdate(total);
     }
 }

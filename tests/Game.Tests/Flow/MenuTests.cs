@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
@@ -18,7 +19,7 @@ public class MenuTests
         Assert.Equal(0, Globals.chapterLevel);
         Assert.Equal(0, Globals.starAmount);
         Assert.Equal(7, Globals.moneyAmount);
-        Assert.Equal("Level 1", LevelManager.Instance.levelText!.text);
+        Assert.Equal("Level 1", LevelManager.Instance!.levelText!.text);
         Assert.Equal("0", g.ui.starText.text);
         Assert.Equal("7", g.ui.moneyText.text);
         Assert.Equal("", g.ui.bestScoreText.text);
@@ -28,6 +29,22 @@ public class MenuTests
         Assert.False(g.Shows("WinScreen"));
         Assert.False(g.Shows("FailScreen"));
         Assert.Equal(60, g.engine.targetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuSaysSoWhenProgressCannotBeSaved(bool unwritable)
+    {
+        var g = new FlowGame(() =>
+        {
+            if (unwritable) Engine.Current.store = PersistentStore.OpenWithoutSaving(Path.GetTempPath(), "the folder is read-only");
+            Prefs.SetInt(SaveKeys.FirstOpener, 1);
+        });
+        g.SkipLoading();
+        var line = g.Find<TextLabel>("NotSavingLine");
+        Assert.Equal(unwritable, line.gameObject.activeInHierarchy);
+        Assert.Equal("Progress is not being saved: the data folder cannot be written", line.text);
     }
 
     [Fact]
@@ -76,7 +93,7 @@ public class MenuTests
             Prefs.SetInt(SaveKeys.Level, level);
         });
 
-        Assert.Same(LevelManager.Instance.level_set[layout], LevelManager.Instance.currentLevel_set);
+        Assert.Same(LevelManager.Instance!.level_set[layout], LevelManager.Instance!.currentLevel_set);
         Assert.Equal("Level " + (level + 1), LevelManager.Instance.levelText!.text);
         Assert.Equal(level + 1, g.engine.analytics.events[^1].fields["levelId"]);
     }
@@ -86,7 +103,7 @@ public class MenuTests
     {
         var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
         g.SkipLoading();
-        var cameras = CameraManager.Instance;
+        var cameras = CameraManager.Instance!;
         Assert.True(cameras.menuCamera.priority > cameras.playerCamera.priority);
 
         g.Tap(g.Find<Button>("SkillTreeButton"));

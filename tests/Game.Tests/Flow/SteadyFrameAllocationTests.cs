@@ -24,7 +24,7 @@ public sealed class SteadyFrameAllocationTests
                 game.menu().Open_SkillMenu();
                 break;
             case "end screen":
-                GameManager.Instance.WinState();
+                GameManager.Instance!.WinState();
                 break;
         }
         game.Seconds(3f);
