@@ -15,51 +15,59 @@ namespace MarbleSiege.Frame.Bench;
 /// </summary>
 internal static class NaiveReplay
 {
-    public static void Draw(RecordingSurface frame, IDrawSurface window)
+    public static void Draw(FrameRecording frame, IDrawSurface window)
     {
-        var points = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frame.points);
-        foreach (var op in frame.ops)
+        bool clipOpen = false;
+        Rect open = default;
+        foreach (ref readonly var op in frame.Calls)
         {
+            if (op.clipped != clipOpen || (op.clipped && op.clip != open))
+            {
+                if (clipOpen) window.PopClip();
+                if (op.clipped) window.PushClip(op.clip);
+                clipOpen = op.clipped;
+                open = op.clip;
+            }
             var c = ToRaylib(op.color);
             switch (op.kind)
             {
-                case DrawOpKind.Clear: ClearBackground(c); break;
-                case DrawOpKind.FillRect: DrawRectangleRec(Rec(op.rect), c); break;
-                case DrawOpKind.FillRectGradient:
+                case DrawCallKind.Clear: ClearBackground(c); break;
+                case DrawCallKind.FillRect: DrawRectangleRec(Rec(op.rect), c); break;
+                case DrawCallKind.FillRectGradient:
                     DrawRectangleGradientV((int)MathF.Round(op.rect.x), (int)MathF.Round(op.rect.y), (int)MathF.Round(op.rect.width), (int)MathF.Round(op.rect.height), c, ToRaylib(op.color2));
                     break;
-                case DrawOpKind.FillRoundedRect:
+                case DrawCallKind.FillRoundedRect:
                     if (op.rect.width > 0f && op.rect.height > 0f) DrawRectangleRounded(Rec(op.rect), Roundness(op.rect, op.x), CornerSegments(op.x), c);
                     break;
-                case DrawOpKind.StrokeRoundedRect:
+                case DrawCallKind.StrokeRoundedRect:
                     if (op.rect.width > 0f && op.rect.height > 0f && op.y > 0f) DrawRectangleRoundedLinesEx(Rec(op.rect), Roundness(op.rect, op.x), CornerSegments(op.x), op.y, c);
                     break;
-                case DrawOpKind.FillCircle:
+                case DrawCallKind.FillCircle:
                     if (op.x > 0f) DrawCircleSector(op.a, op.x, 0f, 360f, Segments(op.x), c);
                     break;
-                case DrawOpKind.StrokeCircle:
+                case DrawCallKind.StrokeCircle:
                     if (op.x > 0f && op.y > 0f) DrawRing(op.a, MathF.Max(0f, op.x - op.y * 0.5f), op.x + op.y * 0.5f, 0f, 360f, Segments(op.x), c);
                     break;
-                case DrawOpKind.FillSector:
+                case DrawCallKind.FillSector:
                 {
                     float start = MathF.Min(op.y, op.z), end = MathF.Max(op.y, op.z);
                     if (op.x > 0f && start != end) DrawCircleSector(op.a, op.x, start, end, Math.Max(2, (int)MathF.Ceiling(Segments(op.x) * Math.Min(end - start, 360f) / 360f)), c);
                     break;
                 }
-                case DrawOpKind.FillEllipse: Ellipse(op.a, op.b, op.x, c); break;
-                case DrawOpKind.FillTriangle: Triangle(op.a, op.b, op.c, c); break;
-                case DrawOpKind.FillPolygon:
+                case DrawCallKind.FillEllipse: Ellipse(op.a, op.b, op.x, c); break;
+                case DrawCallKind.FillTriangle: Triangle(op.a, op.b, op.c, c); break;
+                case DrawCallKind.FillPolygon:
                 {
-                    var p = points.Slice(op.firstPoint, op.pointCount);
+                    var p = frame.PointsOf(op);
                     for (int i = 1; i < p.Length - 1; i++) Triangle(p[0], p[i], p[i + 1], c);
                     break;
                 }
-                case DrawOpKind.DrawLine:
+                case DrawCallKind.DrawLine:
                     if (op.x > 0f) DrawLineEx(op.a, op.b, op.x, c);
                     break;
-                case DrawOpKind.DrawPolyline:
+                case DrawCallKind.DrawPolyline:
                 {
-                    var p = points.Slice(op.firstPoint, op.pointCount);
+                    var p = frame.PointsOf(op);
                     float radius = op.x * 0.5f;
                     for (int i = 0; i < p.Length - 1; i++)
                     {
@@ -68,11 +76,10 @@ internal static class NaiveReplay
                     }
                     break;
                 }
-                case DrawOpKind.DrawText: window.DrawText(op.text!, op.a, op.x, op.color); break;
-                case DrawOpKind.PushClip: window.PushClip(op.rect); break;
-                case DrawOpKind.PopClip: window.PopClip(); break;
+                case DrawCallKind.DrawText: window.DrawText(op.text!, op.a, op.x, op.color); break;
             }
         }
+        if (clipOpen) window.PopClip();
     }
 
     private static void Ellipse(Vector2 center, Vector2 radii, float rotationDegrees, RlColor c)

@@ -1,5 +1,6 @@
 using MarbleSiege.Frame.Bench;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
 
@@ -9,11 +10,13 @@ using MarbleSiege.Platform.Raylib;
 //                    multisampled window, interleaved with the game; prints both medians and their ratio
 //   --game-msaa      the game's window multisampled too
 //   --diff A B       how far the same-named PNGs of two folders differ
+//   --pairs N        interleaved pairs per scene with --compare (5 unless told)
 //   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
 const int WarmupFrames = 30;
 const int MeasuredFrames = 300;
-const int Pairs = 5;
+int pairsAt = Array.IndexOf(args, "--pairs");
+int pairs = pairsAt >= 0 && pairsAt + 1 < args.Length && int.TryParse(args[pairsAt + 1], out int p) && p > 0 ? p : 5;
 const int FramesPerHalf = 30;
 
 if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
@@ -30,7 +33,7 @@ if (!DisplayProbe.TryFindDisplay(out string reason))
 }
 
 Console.WriteLine(compare
-    ? $"scene          game p50   bare p50   game/bare   ({Pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
+    ? $"scene          game p50   bare p50   game/bare   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
     : $"scene          p50 ms   p95 ms   max ms   bytes/frame   layers drawn   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
 foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
 {
@@ -66,15 +69,15 @@ void Measure(Engine engine, string name)
 
 void Compare(Engine engine, string name)
 {
-    RecordingSurface frame;
-    var game = new double[Pairs];
-    var bare = new double[Pairs];
-    for (int pair = 0; pair < Pairs; pair++)
+    FrameRecording frame;
+    var game = new double[pairs];
+    var bare = new double[pairs];
+    for (int pair = 0; pair < pairs; pair++)
     {
         using (var host = new GameHost(engine, Window(gameMsaa)))
         {
             var backend = (RaylibBackend)host.backend;
-            frame = new RecordingSurface(backend.surface);
+            frame = new FrameRecording(backend.surface);
             FrameDrawer.Draw(engine, frame);
             host.StepFrames(WarmupFrames / 3);
             host.frameTimes.Reset();
@@ -95,7 +98,7 @@ void Compare(Engine engine, string name)
     }
     Array.Sort(game);
     Array.Sort(bare);
-    double g = game[Pairs / 2], b = bare[Pairs / 2];
+    double g = game[pairs / 2], b = bare[pairs / 2];
     Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}");
 }
 
