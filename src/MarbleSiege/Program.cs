@@ -1,7 +1,9 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -64,8 +66,8 @@ public static class Program
         engine.store = PersistentStore.Open(dataFolder.path, engine.log);
         engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
-        ShowcaseScene.Register(engine);
-        GameScenes.Register(engine, LoadContent());
+        GameSettings.LoadCurrent(engine.store);
+        var content = LoadContent();
         var progressionBot = new ProgressionBot();
         var boardBot = new BoardBot();
         // Offers, claims and skills first; whatever is left of the frame is the board's.
@@ -89,7 +91,11 @@ public static class Program
             }
             backend = RaylibBackend.Open(settings);
             frameSeconds = 1.0 / engine.targetFrameRate;
+            engine.audio = new AudioService(new RaylibAudioBackend(engine.log), engine.random.seed, engine.log);
         }
+        ShowcaseScene.Register(engine);
+        // After the backend, so the sounds go to the device the window opened.
+        GameScenes.Register(engine, content);
 
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
@@ -100,6 +106,7 @@ public static class Program
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
         if (options.reportPath != null && !run.WriteReport(options.reportPath)) exitCode = 1;
+        (engine.audio as IDisposable)?.Dispose();
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;

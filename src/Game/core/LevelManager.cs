@@ -166,6 +166,7 @@ public class LevelManager : Component
         if (Globals.waveLevel < waves.Length - 1)
         {
             Globals.waveLevel++;
+            SoundCue.Play(SoundCue.WaveClear);
             WaveEnd();
             return;
         }
@@ -175,6 +176,7 @@ public class LevelManager : Component
             Globals.chapterLevel++;
             string key = SaveKeys.BestScore(Globals.currentLevelIndex);
             if (Prefs.GetInt(key) < Globals.chapterLevel) Prefs.SetInt(key, Globals.chapterLevel);
+            SoundCue.Play(SoundCue.WaveClear);
             ChapterEnd();
             return;
         }
@@ -201,6 +203,7 @@ public class LevelManager : Component
         var start = hero.transform.position;
         var goal = start + hero.transform.right * 10f;
         hero.PlayerRunAnim();
+        SoundCue.Play(SoundCue.ChapterWalk);
         float t = 0f;
         while (t < 1f)
         {

@@ -189,6 +189,7 @@ public class EnemySpawners : Component
         }
         BossHealthManager.Instance?.ShowSlider();
         EnemySpawn(boss, 1f, true, false);
+        SoundCue.Play(SoundCue.BossArrive);
     }
 
     // The chapter's boss, else any boss kind of the asset, so broken data still ends in a fight.

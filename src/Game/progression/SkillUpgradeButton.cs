@@ -158,6 +158,7 @@ public class SkillUpgradeButton : Component
             unlockedParticle.SetActive(true);
         }
         SpendStars(cost);
+        SoundCue.Play(SoundCue.SkillBuy);
         SkillUpgradeManager.RaiseTreeLevel(treeID);
         manager.BuySkill(_skillType, value, treeID);
         manager.InitAllSkills();

@@ -40,6 +40,7 @@ public class StarPoint : Component
         spriteFollowTR.localPosition = Vector3.Zero;
         if (shakeActive)
         {
+            SoundCue.Play(SoundCue.StarsBurst);
             StartRoutine(FlightMotion.Burst(transform, 0.35f));
             StartRoutine(Shake());
             StartRoutine(FlightMotion.Chase(spriteTR, spriteFollowTR, _speed, duration));
@@ -86,6 +87,7 @@ public class StarPoint : Component
             yield return null;
         }
         transform.position = target;
+        SoundCue.Play(SoundCue.StarsLand);
         Despawn();
     }
 

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using MarbleSiege.Platform.Audio;
+using MarbleSiege.Platform.Services;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MarbleSiege.Platform.Raylib;
+
+/// <summary>
+/// Plays the audio service's sounds on raylib's device. Every sound is rendered on a background task
+/// so the first frame is not held up; an effect asked for before its samples are ready is skipped,
+/// music starts as soon as its samples arrive. Without a device nothing is rendered and the game is
+/// silent, said once in the log.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend
+{
+    private readonly DebugLog log;
+    private SoundBank bank = SoundBank.Empty;
+    private short[]?[] effectPcm = Array.Empty<short[]?>();
+    private short[]?[] musicPcm = Array.Empty<short[]?>();
+    private Sound[][] voices = Array.Empty<Sound[]>();
+    private bool[] uploaded = Array.Empty<bool>();
+    private MusicStream[] streams = Array.Empty<MusicStream>();
+    private bool[] musicUploaded = Array.Empty<bool>();
+    private int pending;
+    private Stopwatch? rendering;
+
+    public RaylibAudioBackend(DebugLog log)
+    {
+        this.log = log;
+        deviceReady = IsAudioDeviceReady();
+        if (!deviceReady) log.Info("No audio device: the game plays silently");
+    }
+
+    public bool deviceReady { get; }
+
+    /// <summary>Milliseconds the frame thread spent starting the render (the rest runs in the background).</summary>
+    public double startMilliseconds { get; private set; }
+
+    public void Load(SoundBank bank)
+    {
+        if (!deviceReady) return;
+        var started = Stopwatch.StartNew();
+        Unload();
+        this.bank = bank;
+        int effects = bank.effects.Count, music = bank.music.Count;
+        effectPcm = new short[]?[effects];
+        musicPcm = new short[]?[music];
+        voices = new Sound[effects][];
+        uploaded = new bool[effects];
+        musicUploaded = new bool[music];
+        streams = new MusicStream[music];
+        for (int i = 0; i < music; i++) streams[i] = new MusicStream();
+        pending = effects + music;
+        rendering = Stopwatch.StartNew();
+        var effectsOut = effectPcm;
+        var musicOut = musicPcm;
+        // Music first: a loop is wanted at the menu, most effects only once play starts.
+        Task.Run(() =>
+        {
+            for (int i = 0; i < music; i++) Volatile.Write(ref musicOut[i], PcmClip.Music(bank.music[i], bank));
+            for (int i = 0; i < effects; i++) Volatile.Write(ref effectsOut[i], PcmClip.Effect(bank.effects[i]));
+        });
+        startMilliseconds = started.Elapsed.TotalMilliseconds;
+    }
+
+    public void PlayEffect(int effect, int voice, float pitch, float volume)
+    {
+        if (!deviceReady || !uploaded[effect]) return;
+        var sound = voices[effect][voice];
+        SetSoundPitch(sound, pitch);
+        SetSoundVolume(sound, volume);
+        PlaySound(sound);
+    }
+
+    public void StartMusic(int music, bool loop)
+    {
+        if (deviceReady) streams[music].Start(loop);
+    }
+
+    public void StopMusic(int music)
+    {
+        if (deviceReady) streams[music].Stop();
+    }
+
+    public void SetMusicVolume(int music, float volume)
+    {
+        if (deviceReady) streams[music].SetVolume(volume);
+    }
+
+    public void PauseMusic(bool paused)
+    {
+        if (!deviceReady) return;
+        foreach (var stream in streams) stream.Pause(paused);
+    }
+
+    public void Update()
+    {
+        if (!deviceReady) return;
+        if (pending > 0) Upload();
+        foreach (var stream in streams) stream.Feed();
+    }
+
+    public void Dispose() => Unload();
+
+    private void Upload()
+    {
+        for (int i = 0; i < musicPcm.Length; i++)
+        {
+            if (musicUploaded[i] || Volatile.Read(ref musicPcm[i]) is not { } pcm) continue;
+            streams[i].SetSamples(pcm);
+            musicUploaded[i] = true;
+            pending--;
+        }
+        for (int i = 0; i < effectPcm.Length; i++)
+        {
+            if (uploaded[i] || Volatile.Read(ref effectPcm[i]) is not { } pcm) continue;
+            voices[i] = Voices(pcm, Math.Max(1, bank.effects[i].voices));
+            uploaded[i] = true;
+            effectPcm[i] = null;
+            pending--;
+        }
+        if (pending == 0 && rendering != null)
+        {
+            log.Info($"Sound: {effectPcm.Length} effects and {musicPcm.Length} pieces of music rendered in the background in {rendering.Elapsed.TotalMilliseconds:0} ms (start-up spent {startMilliseconds:0.0} ms)");
+            rendering = null;
+        }
+    }
+
+    // The first voice owns the samples; the others are aliases sharing them.
+    private static Sound[] Voices(short[] pcm, int count)
+    {
+        Sound first;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)Synth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            first = LoadSoundFromWave(wave);
+        }
+        var sounds = new Sound[count];
+        sounds[0] = first;
+        for (int i = 1; i < count; i++) sounds[i] = LoadSoundAlias(first);
+        return sounds;
+    }
+
+    private void Unload()
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (!uploaded[i]) continue;
+            for (int v = voices[i].Length - 1; v >= 1; v--) UnloadSoundAlias(voices[i][v]);
+            UnloadSound(voices[i][0]);
+        }
+        foreach (var stream in streams) stream.Dispose();
+        voices = Array.Empty<Sound[]>();
+        uploaded = Array.Empty<bool>();
+        streams = Array.Empty<MusicStream>();
+    }
+}
