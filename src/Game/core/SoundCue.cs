@@ -39,6 +39,8 @@ public static class SoundCue
     public const string UpgradeTake = "upgrade.take";
     public const string Roll = "roll";
     public const string SkillBuy = "skill.buy";
+    public const string WaveStart = "wave.start";
+    public const string EnemyTurn = "enemy.turn";
     public const string WaveClear = "wave.clear";
     public const string ChapterWalk = "chapter.walk";
     public const string BossArrive = "boss.arrive";
@@ -57,7 +59,7 @@ public static class SoundCue
         FireLaunch, FireLand, IceLaunch, IceLand, HealLaunch, HealLand, PoisonLaunch, PoisonLand,
         LightningLaunch, LightningLand, BonusLaunch, BonusLand,
         Critical, EnemyHit, EnemyDeath, HeroMelee, EnemyShot, HeroHit, CoinLand, StarsBurst, StarsLand,
-        UpgradeTake, Roll, SkillBuy, WaveClear, ChapterWalk, BossArrive, Pause, Resume,
+        UpgradeTake, Roll, SkillBuy, WaveStart, EnemyTurn, WaveClear, ChapterWalk, BossArrive, Pause, Resume,
     };
 
     public static readonly string[] Loops = { MenuMusic, BattleMusic, BossMusic };

@@ -165,6 +165,7 @@ public class EnemySpawners : Component
             yield break;
         }
         float h = WaveHealthFactor(Globals.currentLevelIndex);
+        SoundCue.Play(SoundCue.WaveStart);
         var pause = new WaitForSeconds(waveDuration / n);
         for (int i = 0; i < enemyIdList.Count; i++)
         {

@@ -4,7 +4,7 @@ using MarbleSiege.Platform.Hosting;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>The run report's <c>audio</c> section: the device, the loop playing, every effect played and how often, the volumes.</summary>
+/// <summary>The run report's <c>audio</c> section: the device, the loop playing and those before it, every effect and stinger played and how often, the volumes.</summary>
 public static class AudioReport
 {
     public const string Key = "audio";
@@ -20,6 +20,9 @@ public static class AudioReport
         json.WriteBoolean("device", audio.deviceReady);
         if (audio.music is { } music) json.WriteString("music", music);
         else json.WriteNull("music");
+        json.WriteStartArray("loops");
+        foreach (string loop in audio.loopsStarted) json.WriteStringValue(loop);
+        json.WriteEndArray();
         json.WriteStartObject("played");
         foreach (var (name, count) in played) json.WriteNumber(name, count);
         json.WriteEndObject();

@@ -9,6 +9,8 @@ namespace MarbleSiege.Platform.Audio;
 /// </summary>
 public sealed class AudioService : IAudioService, IDisposable
 {
+    public const int KeptLoops = 64;
+
     private readonly IAudioBackend backendValue;
     private readonly MusicMixer mixer;
     private readonly Random jitter;
@@ -20,6 +22,8 @@ public sealed class AudioService : IAudioService, IDisposable
     private double[][] voiceEnds = Array.Empty<double[]>();
     private float[] effectLengths = Array.Empty<float>();
     private int[] played = Array.Empty<int>();
+    private int[] stingersPlayed = Array.Empty<int>();
+    private readonly List<string> loops = new();
     private double clock;
 
     public AudioService(IAudioBackend backend, int seed = 0, DebugLog? log = null)
@@ -33,6 +37,7 @@ public sealed class AudioService : IAudioService, IDisposable
     public IAudioBackend backend => backendValue;
     public bool deviceReady => backendValue.deviceReady;
     public string? music => mixer.current >= 0 ? bank.music[mixer.current].name : null;
+    public IReadOnlyList<string> loopsStarted => loops;
     public float musicVolume { get; private set; } = 1f;
     public float effectsVolume { get; private set; } = 1f;
     public bool muted { get; private set; }
@@ -55,6 +60,8 @@ public sealed class AudioService : IAudioService, IDisposable
         voiceEnds = new double[n][];
         effectLengths = new float[n];
         played = new int[n];
+        stingersPlayed = new int[bank.music.Count];
+        loops.Clear();
         for (int i = 0; i < n; i++)
         {
             var recipe = bank.effects[i];
@@ -105,15 +112,26 @@ public sealed class AudioService : IAudioService, IDisposable
 
     public void PlayMusic(string loop, float fadeSeconds)
     {
-        if (musicIndex.TryGetValue(loop, out int i)) mixer.Play(i, fadeSeconds);
-        else Unknown(loop);
+        if (!musicIndex.TryGetValue(loop, out int i))
+        {
+            Unknown(loop);
+            return;
+        }
+        if (i == mixer.current) return;
+        mixer.Play(i, fadeSeconds);
+        if (loops.Count == KeptLoops) loops.RemoveAt(0);
+        loops.Add(loop);
     }
 
     public void StopMusic(float fadeSeconds) => mixer.Stop(fadeSeconds);
 
     public void PlayStinger(string stinger)
     {
-        if (musicIndex.TryGetValue(stinger, out int i)) mixer.PlayStinger(i);
+        if (musicIndex.TryGetValue(stinger, out int i))
+        {
+            stingersPlayed[i]++;
+            mixer.PlayStinger(i);
+        }
         else Unknown(stinger);
     }
 
@@ -136,6 +154,8 @@ public sealed class AudioService : IAudioService, IDisposable
     {
         for (int i = 0; i < played.Length; i++)
             if (played[i] > 0) into[bank.effects[i].name] = played[i];
+        for (int i = 0; i < stingersPlayed.Length; i++)
+            if (stingersPlayed[i] > 0) into[bank.music[i].name] = stingersPlayed[i];
     }
 
     public void Dispose() => backendValue.Dispose();

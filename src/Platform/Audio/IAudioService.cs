@@ -39,6 +39,9 @@ public interface IAudioService
     /// <summary>Advances fades and voices by real seconds; the engine calls it every frame.</summary>
     void Update(float seconds);
 
-    /// <summary>How many times each effect started, by name (effects never played are left out).</summary>
+    /// <summary>The loops in the order they were started (the last <see cref="AudioService.KeptLoops"/>).</summary>
+    IReadOnlyList<string> loopsStarted { get; }
+
+    /// <summary>How many times each effect and stinger started, by name (those never played are left out).</summary>
     void CopyPlayed(IDictionary<string, int> into);
 }
