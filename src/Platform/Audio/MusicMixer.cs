@@ -4,7 +4,7 @@ namespace MarbleSiege.Platform.Audio;
 /// The music's side of the audio service: which loops sound and how loud, crossfades between them,
 /// the duck under a stinger, and the hold while the game is paused. Volumes go to the backend each update.
 /// </summary>
-internal sealed class MusicMixer
+public sealed class MusicMixer
 {
     /// <summary>The loop's level under a stinger.</summary>
     public const float DuckLevel = 0.3f;
@@ -22,7 +22,7 @@ internal sealed class MusicMixer
     private double clock;
     private double duckUntil;
 
-    public MusicMixer(IAudioBackend backend) => this.backend = backend;
+    internal MusicMixer(IAudioBackend backend) => this.backend = backend;
 
     /// <summary>The loop playing or fading in; -1 for none.</summary>
     public int current { get; private set; } = -1;

@@ -1,0 +1,127 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Platform.Audio;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+using ObserverSystem;
+
+namespace MarbleSiege.Game.Tests.Audio;
+
+public class SoundDirectionTests
+{
+    private static FlowGame Playing()
+    {
+        var g = AudioGame.AtMenu();
+        g.Tap(g.Find<Button>("PlayButton"));
+        g.Seconds(3f);
+        return g;
+    }
+
+    [Fact]
+    public void TheMenuLoopCrossfadesIntoTheBattleLoopWhenPlayStarts()
+    {
+        var g = AudioGame.AtMenu();
+        var recording = g.Recording();
+        float full = g.Service().musicVolume;
+        Assert.Equal("menu", g.Service().music);
+        Assert.Equal(full, recording.MusicVolume("menu"), 3);
+
+        g.Tap(g.Find<Button>("PlayButton"));
+        g.Seconds(0.5f);
+
+        Assert.Equal("battle", g.Service().music);
+        Assert.InRange(recording.MusicVolume("menu"), 0.05f, full - 0.05f);
+        Assert.InRange(recording.MusicVolume("battle"), 0.05f, full - 0.05f);
+        g.Seconds(1.5f);
+        Assert.False(recording.IsMusicPlaying("menu"));
+        Assert.Equal(full, recording.MusicVolume("battle"), 3);
+    }
+
+    [Fact]
+    public void ABossChapterBringsTheBossLoop()
+    {
+        var g = Playing();
+
+        Globals.bossActive = true;
+        g.Seconds(2f);
+
+        Assert.Equal("boss", g.Service().music);
+        Assert.False(g.Recording().IsMusicPlaying("battle"));
+    }
+
+    [Theory]
+    [InlineData(Key.W, "victory")]
+    [InlineData(Key.L, "defeat")]
+    public void TheOutcomePlaysItsStingerAndTheBattleMusicDucksUnderIt(Key key, string stinger)
+    {
+        var g = Playing();
+        var recording = g.Recording();
+        float full = recording.MusicVolume("battle");
+
+        g.PressKey(key);
+        g.Seconds(0.5f);
+
+        Assert.True(recording.IsMusicPlaying(stinger));
+        Assert.Equal(full * MusicMixer.DuckLevel, recording.MusicVolume(g.Service().music!), 3);
+        g.Seconds(6f);
+        Assert.False(recording.IsMusicPlaying(stinger));
+        Assert.Equal(full, recording.MusicVolume(g.Service().music!), 3);
+    }
+
+    [Fact]
+    public void PausingSoundsAndHoldsTheMusicAndResumingLetsItGo()
+    {
+        var g = Playing();
+        var recording = g.Recording();
+
+        g.Tap(g.Find<Button>("PauseButton"));
+        Assert.Equal(1, recording.EffectCount(SoundCue.Pause));
+        Assert.True(recording.musicPaused);
+
+        g.Tap(g.Find<Button>("ResumeButton"));
+        Assert.Equal(1, recording.EffectCount(SoundCue.Resume));
+        Assert.False(recording.musicPaused);
+        Assert.True(recording.EffectCount(SoundCue.Button) >= 3);
+    }
+
+    [Fact]
+    public void ChangedVolumesAndMuteApplyAtOnceAndAreSaved()
+    {
+        var g = Playing();
+        var recording = g.Recording();
+
+        GameSettings.Current.Change(g.engine.store, s =>
+        {
+            s.musicVolume = 0.3f;
+            s.effectsVolume = 0.45f;
+        });
+        Assert.Equal(0.3f, recording.MusicVolume("battle"), 3);
+        SoundCue.Play(SoundCue.Button);
+        Assert.Equal(0.45f, recording.Requests()[^1].volume, 3);
+
+        GameSettings.Current.Change(g.engine.store, s => s.muted = true);
+        Assert.Equal(0f, recording.MusicVolume("battle"));
+        SoundCue.Play(SoundCue.BallLaunch);
+        Assert.Equal(0f, recording.Requests()[^1].volume);
+
+        var saved = GameSettings.Load(g.engine.store);
+        Assert.Equal((0.3f, 0.45f, true), (saved.musicVolume, saved.effectsVolume, saved.muted));
+    }
+
+    [Fact]
+    public void SavedVolumesApplyFromTheStart()
+    {
+        var g = AudioGame.AtMenu(() =>
+        {
+            Prefs.SetFloat(SaveKeys.SettingsMusicVolume, 0.2f);
+            Prefs.SetFloat(SaveKeys.SettingsEffectsVolume, 0.7f);
+            GameSettings.LoadCurrent(Engine.Current.store);
+        });
+
+        Assert.Equal(0.2f, g.Service().musicVolume, 3);
+        Assert.Equal(0.7f, g.Service().effectsVolume, 3);
+        Assert.Equal(0.2f, g.Recording().MusicVolume("menu"), 3);
+    }
+}
