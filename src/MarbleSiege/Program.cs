@@ -55,7 +55,7 @@ public static class Program
         DataFolder dataFolder;
         try
         {
-            dataFolder = DataFolder.Open(options.dataDirectory);
+            dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
         }
         catch (DataFolderException e)
         {
@@ -83,7 +83,7 @@ public static class Program
         }
         else
         {
-            var settings = new WindowSettings { fullscreen = options.fullscreen };
+            var settings = new WindowSettings { title = GameIdentity.Title, fullscreen = options.fullscreen };
             if (options.windowSize is var (width, height))
             {
                 settings.width = width;
