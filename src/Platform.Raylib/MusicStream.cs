@@ -5,10 +5,12 @@ namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
 /// One piece of music on a raylib audio stream, fed from its rendered samples a buffer at a time:
-/// a loop wraps from its last sample to its first with no gap, a stinger ends in silence.
+/// a loop wraps from its last sample to its first with no gap, a stinger ends in silence. Its owner
+/// calls it under one lock from the frame thread and the feeder thread.
 /// </summary>
 internal sealed unsafe class MusicStream : IDisposable
 {
+    /// <summary>Frames per buffer (about 0.09 s, two buffers), many times the feeder's period.</summary>
     public const int BufferFrames = 4096;
 
     private readonly short[] chunk = new short[BufferFrames];

@@ -9,12 +9,19 @@ namespace MarbleSiege.Platform.Raylib;
 /// <summary>
 /// Plays the audio service's sounds on raylib's device. Every sound is rendered on a background task
 /// so the first frame is not held up; an effect asked for before its samples are ready is skipped,
-/// music starts as soon as its samples arrive. Without a device nothing is rendered and the game is
-/// silent, said once in the log.
+/// music starts as soon as its samples arrive. The music streams are refilled by a thread of their
+/// own, so a slow frame (a scene load, software drawing) never leaves a gap in the music. Without a
+/// device nothing is rendered and the game is silent, said once in the log.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
+    private const int FeedMilliseconds = 20;
+
     private readonly DebugLog log;
+    // Guards the streams between the frame thread and the feeder.
+    private readonly object streamsLock = new();
+    private Thread? feeder;
+    private volatile bool feeding;
     private SoundBank bank = SoundBank.Empty;
     private short[]?[] effectPcm = Array.Empty<short[]?>();
     private short[]?[] musicPcm = Array.Empty<short[]?>();
@@ -49,8 +56,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         voices = new Sound[effects][];
         uploaded = new bool[effects];
         musicUploaded = new bool[music];
-        streams = new MusicStream[music];
-        for (int i = 0; i < music; i++) streams[i] = new MusicStream();
+        lock (streamsLock)
+        {
+            streams = new MusicStream[music];
+            for (int i = 0; i < music; i++) streams[i] = new MusicStream();
+        }
+        StartFeeder();
         pending = effects + music;
         rendering = Stopwatch.StartNew();
         var effectsOut = effectPcm;
@@ -75,30 +86,33 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void StartMusic(int music, bool loop)
     {
-        if (deviceReady) streams[music].Start(loop);
+        if (!deviceReady) return;
+        lock (streamsLock) streams[music].Start(loop);
     }
 
     public void StopMusic(int music)
     {
-        if (deviceReady) streams[music].Stop();
+        if (!deviceReady) return;
+        lock (streamsLock) streams[music].Stop();
     }
 
     public void SetMusicVolume(int music, float volume)
     {
-        if (deviceReady) streams[music].SetVolume(volume);
+        if (!deviceReady) return;
+        lock (streamsLock) streams[music].SetVolume(volume);
     }
 
     public void PauseMusic(bool paused)
     {
         if (!deviceReady) return;
-        foreach (var stream in streams) stream.Pause(paused);
+        lock (streamsLock)
+            foreach (var stream in streams) stream.Pause(paused);
     }
 
     public void Update()
     {
         if (!deviceReady) return;
         if (pending > 0) Upload();
-        foreach (var stream in streams) stream.Feed();
     }
 
     public void Dispose() => Unload();
@@ -108,7 +122,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         for (int i = 0; i < musicPcm.Length; i++)
         {
             if (musicUploaded[i] || Volatile.Read(ref musicPcm[i]) is not { } pcm) continue;
-            streams[i].SetSamples(pcm);
+            lock (streamsLock) streams[i].SetSamples(pcm);
             musicUploaded[i] = true;
             pending--;
         }
@@ -142,17 +156,46 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return sounds;
     }
 
+    private void StartFeeder()
+    {
+        if (feeder != null) return;
+        feeding = true;
+        feeder = new Thread(Feed) { IsBackground = true, Name = "Music feeder" };
+        feeder.Start();
+    }
+
+    private void Feed()
+    {
+        while (feeding)
+        {
+            lock (streamsLock)
+                foreach (var stream in streams) stream.Feed();
+            Thread.Sleep(FeedMilliseconds);
+        }
+    }
+
+    private void StopFeeder()
+    {
+        feeding = false;
+        feeder?.Join();
+        feeder = null;
+    }
+
     private void Unload()
     {
+        StopFeeder();
         for (int i = 0; i < voices.Length; i++)
         {
             if (!uploaded[i]) continue;
             for (int v = voices[i].Length - 1; v >= 1; v--) UnloadSoundAlias(voices[i][v]);
             UnloadSound(voices[i][0]);
         }
-        foreach (var stream in streams) stream.Dispose();
+        lock (streamsLock)
+        {
+            foreach (var stream in streams) stream.Dispose();
+            streams = Array.Empty<MusicStream>();
+        }
         voices = Array.Empty<Sound[]>();
         uploaded = Array.Empty<bool>();
-        streams = Array.Empty<MusicStream>();
     }
 }
