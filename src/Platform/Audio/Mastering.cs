@@ -6,19 +6,39 @@ internal static class Mastering
     private const int FadeSamples = Synth.SampleRate / 400;
 
     /// <summary>A short fade at each end so a cut-off oscillator never clicks.</summary>
-    public static void FadeEnds(float[] buffer)
+    private static void FadeEnds(float[] buffer)
     {
-        int n = Math.Min(FadeSamples, buffer.Length / 2);
-        for (int i = 0; i < n; i++)
-        {
-            float g = i / (float)n;
-            buffer[i] *= g;
-            buffer[buffer.Length - 1 - i] *= g;
-        }
+        for (int i = 0; i < buffer.Length; i++) buffer[i] *= FadeWeight(i, buffer.Length);
     }
 
-    /// <summary>A DC-blocking high-pass (about 10 Hz) that starts from silence, for one-shots.</summary>
-    public static void BlockDc(float[] buffer)
+    /// <summary>
+    /// For one-shots: a DC-blocking high-pass (about 10 Hz) that starts from silence, whatever offset
+    /// it leaves over so short a sound taken out, then the fades, so both ends sit on silence.
+    /// </summary>
+    public static void CleanOneShot(float[] buffer)
+    {
+        BlockDc(buffer);
+        FadeEnds(buffer);
+        // The fades shift the mean a little; it comes out under the same envelope, so the ends stay silent.
+        double sum = 0, weights = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            sum += buffer[i];
+            weights += FadeWeight(i, buffer.Length);
+        }
+        if (weights <= 0) return;
+        float offset = (float)(sum / weights);
+        for (int i = 0; i < buffer.Length; i++) buffer[i] -= offset * FadeWeight(i, buffer.Length);
+    }
+
+    private static float FadeWeight(int i, int length)
+    {
+        int n = Math.Min(FadeSamples, length / 2);
+        int fromEnd = Math.Min(i, length - 1 - i);
+        return n == 0 || fromEnd >= n ? 1f : fromEnd / (float)n;
+    }
+
+    private static void BlockDc(float[] buffer)
     {
         const float r = 0.9986f;
         float lastIn = 0f, lastOut = 0f;
@@ -30,7 +50,6 @@ internal static class Mastering
             lastOut = y;
             buffer[i] = y;
         }
-        // Whatever offset the filter leaves over so short a sound is taken out evenly.
         float mean = Levels.Mean(buffer);
         for (int i = 0; i < buffer.Length; i++) buffer[i] -= mean;
     }

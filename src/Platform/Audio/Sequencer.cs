@@ -58,8 +58,7 @@ public static class Sequencer
         if (recipe.loop) Mastering.RemoveMean(buffer);
         else
         {
-            Mastering.FadeEnds(buffer);
-            Mastering.BlockDc(buffer);
+            Mastering.CleanOneShot(buffer);
         }
         Mastering.Normalise(buffer, Synth.MusicRmsDb + recipe.levelDb);
         return buffer;

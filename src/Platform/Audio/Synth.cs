@@ -31,8 +31,7 @@ public static class Synth
             ToneRenderer.Add(buffer, SampleCount(layer.delay), layer, layer.attack + layer.decay + layer.hold,
                 t => start * MathF.Pow(ratio, Math.Clamp(t / span, 0f, 1f)), 1f, false, seed++ * 2654435761u);
         }
-        Mastering.FadeEnds(buffer);
-        Mastering.BlockDc(buffer);
+        Mastering.CleanOneShot(buffer);
         Mastering.Normalise(buffer, EffectRmsDb + recipe.levelDb);
         return buffer;
     }
