@@ -1,5 +1,5 @@
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.UI;

@@ -59,6 +59,7 @@ public class SoundDirectionTests
         var g = Playing();
         var recording = g.Recording();
         float full = recording.MusicVolume("battle");
+        g.engine.developerMode = true;
 
         g.PressKey(key);
         g.Seconds(0.5f);
