@@ -87,28 +87,41 @@ public class SoundDirectionTests
         Assert.True(recording.EffectCount(SoundCue.Button) >= 3);
     }
 
+    private static Button RowButton(FlowGame g, string row, string control) =>
+        g.Find<Image>(row).transform.Find(control)!.gameObject.GetComponent<Button>()!;
+
     [Fact]
-    public void ChangedVolumesAndMuteApplyAtOnceAndAreSaved()
+    public void TheSettingsRowsChangeTheVolumesAndMuteAtOnceAndSaveThem()
     {
-        var g = Playing();
+        var g = AudioGame.AtMenu();
         var recording = g.Recording();
+        g.Tap(g.Find<Button>("SettingsButton"));
 
-        GameSettings.Current.Change(g.engine.store, s =>
-        {
-            s.musicVolume = 0.3f;
-            s.effectsVolume = 0.45f;
-        });
-        Assert.Equal(0.3f, recording.MusicVolume("battle"), 3);
-        SoundCue.Play(SoundCue.Button);
-        Assert.Equal(0.45f, recording.Requests()[^1].volume, 3);
+        for (int i = 0; i < 3; i++) g.Tap(RowButton(g, "RowMusic", "Down"));
+        Assert.Equal(0.5f, recording.MusicVolume("menu"), 3);
+        Assert.Equal("50 %", g.Find<Image>("RowMusic").transform.Find("Bar")!.Find("Value")!.gameObject.GetComponent<TextLabel>()!.text);
 
-        GameSettings.Current.Change(g.engine.store, s => s.muted = true);
-        Assert.Equal(0f, recording.MusicVolume("battle"));
+        for (int i = 0; i < 4; i++) g.Tap(RowButton(g, "RowEffects", "Down"));
+        SoundCue.Play(SoundCue.BallLaunch);
+        Assert.Equal(0.6f, recording.Requests()[^1].volume, 3);
+
+        g.Tap(RowButton(g, "RowMute", "Toggle"));
+        Assert.Equal(0f, recording.MusicVolume("menu"));
         SoundCue.Play(SoundCue.BallLaunch);
         Assert.Equal(0f, recording.Requests()[^1].volume);
 
         var saved = GameSettings.Load(g.engine.store);
-        Assert.Equal((0.3f, 0.45f, true), (saved.musicVolume, saved.effectsVolume, saved.muted));
+        Assert.Equal((0.5f, 0.6f, true), (saved.musicVolume, saved.effectsVolume, saved.muted), new VolumesComparer());
+        g.Tap(RowButton(g, "RowMute", "Toggle"));
+        Assert.Equal(0.5f, recording.MusicVolume("menu"), 3);
+    }
+
+    private sealed class VolumesComparer : IEqualityComparer<(float, float, bool)>
+    {
+        public bool Equals((float, float, bool) a, (float, float, bool) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && a.Item3 == b.Item3;
+
+        public int GetHashCode((float, float, bool) v) => v.Item3.GetHashCode();
     }
 
     [Fact]
