@@ -31,6 +31,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private bool[] musicUploaded = Array.Empty<bool>();
     private int pending;
     private Stopwatch? rendering;
+    private double uploadMilliseconds;
 
     public RaylibAudioBackend(DebugLog log)
     {
@@ -117,8 +118,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Dispose() => Unload();
 
+    /// <summary>True once every sound is rendered and loaded on the device.</summary>
+    internal bool allLoaded => deviceReady && pending == 0;
+
+    /// <summary>Whether a voice of an effect sounds on the device now.</summary>
+    internal bool IsVoicePlaying(int effect, int voice) => deviceReady && uploaded[effect] && IsSoundPlaying(voices[effect][voice]);
+
+    internal bool IsMusicStreaming(int music)
+    {
+        lock (streamsLock) return deviceReady && streams[music].wanted;
+    }
+
     private void Upload()
     {
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < musicPcm.Length; i++)
         {
             if (musicUploaded[i] || Volatile.Read(ref musicPcm[i]) is not { } pcm) continue;
@@ -134,9 +147,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             effectPcm[i] = null;
             pending--;
         }
+        uploadMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (pending == 0 && rendering != null)
         {
-            log.Info($"Sound: {effectPcm.Length} effects and {musicPcm.Length} pieces of music rendered in the background in {rendering.Elapsed.TotalMilliseconds:0} ms (start-up spent {startMilliseconds:0.0} ms)");
+            log.Info($"Sound: {effectPcm.Length} effects and {musicPcm.Length} pieces of music rendered in the background in {rendering.Elapsed.TotalMilliseconds:0} ms; the frame thread spent {startMilliseconds:0.0} ms starting it and {uploadMilliseconds:0.0} ms loading the results");
             rendering = null;
         }
     }
