@@ -40,6 +40,21 @@ public class SoundDirectionTests
     }
 
     [Fact]
+    public void TheMenuLoopStartsUnderTheSplashAndCarriesOnIntoTheMenu()
+    {
+        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1), scene: "Boot");
+        g.Frames(2);
+        Assert.Equal("menu", g.Service().music);
+
+        Assert.False(float.IsNaN(g.test.TimeWhen(() => g.sceneName == "MainScene", 20f)));
+        g.Seconds(1f);
+
+        Assert.Equal("menu", g.Service().music);
+        Assert.Single(g.Recording().Requests(), r => r.kind == AudioRequestKind.StartLoop);
+        Assert.True(g.Recording().IsMusicPlaying("menu"));
+    }
+
+    [Fact]
     public void ABossChapterBringsTheBossLoop()
     {
         var g = Playing();
