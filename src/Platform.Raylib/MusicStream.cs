@@ -18,6 +18,7 @@ internal sealed unsafe class MusicStream : IDisposable
     private short[]? samples;
     private int position;
     private bool loop;
+    private bool paused;
     private float volume;
 
     public MusicStream()
@@ -57,8 +58,9 @@ internal sealed unsafe class MusicStream : IDisposable
         SetAudioStreamVolume(stream, value);
     }
 
-    public void Pause(bool paused)
+    public void Pause(bool value)
     {
+        paused = value;
         if (!wanted || !ready) return;
         if (paused) PauseAudioStream(stream);
         else ResumeAudioStream(stream);
@@ -67,7 +69,7 @@ internal sealed unsafe class MusicStream : IDisposable
     /// <summary>Refills whichever of the stream's buffers the device has played.</summary>
     public void Feed()
     {
-        if (!wanted || samples == null) return;
+        if (!wanted || samples == null || paused) return;
         while (IsAudioStreamProcessed(stream))
         {
             if (!loop && position >= samples.Length)
@@ -99,7 +101,12 @@ internal sealed unsafe class MusicStream : IDisposable
         position = 0;
         StopAudioStream(stream);
         SetAudioStreamVolume(stream, volume);
+        bool held = paused;
+        paused = false;
         Feed();
+        paused = held;
         PlayAudioStream(stream);
+        // Started while the game is paused (its samples arrived late): it waits with the rest.
+        if (paused) PauseAudioStream(stream);
     }
 }
