@@ -55,6 +55,32 @@ public class SoundDirectionTests
     }
 
     [Fact]
+    public void EffectsPlayedEveryFrameOfALevelAllocateNothing()
+    {
+        var g = Playing();
+        for (int i = 0; i < 60; i++)
+        {
+            SoundCue.Play(SoundCue.EnemyHit);
+            SoundCue.Play(SoundCue.CoinLand);
+            g.Frames(1);
+        }
+        g.Seconds(12f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            SoundCue.Play(SoundCue.EnemyHit);
+            SoundCue.Play(SoundCue.CoinLand);
+            SoundCue.Play(SoundCue.BallLaunch);
+            g.Frames(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(g.Recording().EffectCount(SoundCue.EnemyHit) > 20);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ABossChapterBringsTheBossLoop()
     {
         var g = Playing();
