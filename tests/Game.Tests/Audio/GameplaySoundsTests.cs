@@ -6,24 +6,44 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Audio;
 
-/// <summary>A minute and a half of the first level, played by the board bot through real clicks, heard by the recording backend.</summary>
+/// <summary>
+/// The first level played to its end by the game's bots through real clicks (offers, skills and the
+/// board, as autoplay does), heard by the recording backend.
+/// </summary>
 public sealed class PlayedLevel
 {
+    public const float MaxSeconds = 480f;
+
     public PlayedLevel()
     {
         var g = AudioGame.AtMenu();
-        var bot = new BoardBot();
-        for (int i = 0; i < 90 * 60; i++)
+        var board = new BoardBot();
+        var progression = new ProgressionBot();
+        var service = g.Service();
+        // On to the win, then long enough for the stars to be claimed and spent in the trees.
+        int afterWin = 30 * 60;
+        for (int i = 0; i < MaxSeconds * 60 && afterWin > 0; i++)
         {
-            bot.BeforeFrame(g.engine);
+            if (!progression.BeforeFrame(g.engine)) board.BeforeFrame(g.engine);
             g.Frames(1);
+            if (Played(service, SoundCue.VictoryStinger)) afterWin--;
         }
         recording = g.Recording();
-        loops = g.Service().loopsStarted.ToList();
+        loops = service.loopsStarted.ToList();
+        played = new Dictionary<string, int>();
+        service.CopyPlayed(played);
     }
 
     public RecordingAudioBackend recording { get; }
     public List<string> loops { get; }
+    public Dictionary<string, int> played { get; }
+
+    private static bool Played(AudioService service, string name)
+    {
+        var counts = new Dictionary<string, int>();
+        service.CopyPlayed(counts);
+        return counts.ContainsKey(name);
+    }
 }
 
 public class GameplaySoundsTests : IClassFixture<PlayedLevel>
@@ -44,23 +64,31 @@ public class GameplaySoundsTests : IClassFixture<PlayedLevel>
     [InlineData("a lightning ball flies", SoundCue.LightningLaunch)]
     [InlineData("lightning strikes", SoundCue.LightningLand)]
     [InlineData("an enemy is hit", SoundCue.EnemyHit)]
+    [InlineData("a hit is critical", SoundCue.Critical)]
     [InlineData("an enemy dies", SoundCue.EnemyDeath)]
     [InlineData("a coin reaches the counter", SoundCue.CoinLand)]
     [InlineData("a wave walks in", SoundCue.WaveStart)]
     [InlineData("the enemies' turn begins", SoundCue.EnemyTurn)]
     [InlineData("a wave is cleared", SoundCue.WaveClear)]
     [InlineData("the hero walks to the next chapter", SoundCue.ChapterWalk)]
+    [InlineData("an enemy shoots", SoundCue.EnemyShot)]
+    [InlineData("the hero is hit", SoundCue.HeroHit)]
+    [InlineData("an upgrade card is taken", SoundCue.UpgradeTake)]
+    [InlineData("the boss arrives", SoundCue.BossArrive)]
+    [InlineData("the level's stars burst from the end screen", SoundCue.StarsBurst)]
+    [InlineData("the stars land on the counter", SoundCue.StarsLand)]
+    [InlineData("a skill is bought with them", SoundCue.SkillBuy)]
+    [InlineData("the level is won", SoundCue.VictoryStinger)]
     public void PlayingTheLevelSoundsEachAction(string action, string effect)
     {
-        Assert.True(level.recording.EffectCount(effect) > 0, $"{action}: \"{effect}\" never played");
+        Assert.True(level.played.GetValueOrDefault(effect) > 0, $"{action}: \"{effect}\" never played");
     }
 
     [Fact]
-    public void TheMenuLoopGivesWayToTheBattleLoop()
+    public void TheMusicGoesFromTheMenuToTheBattleToTheBossAndBack()
     {
-        Assert.Equal(new[] { SoundCue.MenuMusic, SoundCue.BattleMusic }, level.loops);
-        Assert.True(level.recording.IsMusicPlaying(SoundCue.BattleMusic));
-        Assert.False(level.recording.IsMusicPlaying(SoundCue.MenuMusic));
+        Assert.Equal(new[] { SoundCue.MenuMusic, SoundCue.BattleMusic, SoundCue.BossMusic, SoundCue.BattleMusic }, level.loops.Take(4));
+        Assert.False(level.recording.IsMusicPlaying(SoundCue.BossMusic));
     }
 
     [Fact]
