@@ -158,7 +158,6 @@ public class SkillUpgradeButton : Component
             unlockedParticle.SetActive(true);
         }
         SpendStars(cost);
-        SoundCue.Play(SoundCue.SkillBuy);
         SkillUpgradeManager.RaiseTreeLevel(treeID);
         manager.BuySkill(_skillType, value, treeID);
         manager.InitAllSkills();

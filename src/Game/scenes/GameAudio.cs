@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Core;
@@ -10,7 +11,7 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>
 /// The scene's sound direction: the menu loop until a level shows, the battle loop in play and the
 /// boss loop in a boss chapter, crossfaded; the victory and defeat stingers; a click for every
-/// button; pause and resume heard, and the music held while the game is frozen; the player's
+/// button and every skill bought; pause and resume heard, and the music held while the game is frozen; the player's
 /// volumes applied the moment they change.
 /// </summary>
 public sealed class GameAudio : Observer
@@ -25,6 +26,8 @@ public sealed class GameAudio : Observer
     private Action<Button>? clickSound;
     private Action? pauseSound;
     private Action? resumeSound;
+    private Action? skillSound;
+    private SkillUpgradeManager? skills;
 
     protected override void Start()
     {
@@ -34,11 +37,17 @@ public sealed class GameAudio : Observer
         clickSound = _ => SoundCue.Play(SoundCue.Button);
         pauseSound = () => SoundCue.Play(SoundCue.Pause);
         resumeSound = () => SoundCue.Play(SoundCue.Resume);
+        skillSound = () => SoundCue.Play(SoundCue.SkillBuy);
         engine.ui.buttonClicked += clickSound;
         if (ui != null)
         {
             ui.OnGamePaused += pauseSound;
             ui.OnGameResume += resumeSound;
+        }
+        if (SkillUpgradeManager.Instance is { } trees && trees.gameObject.scene == gameObject.scene)
+        {
+            skills = trees;
+            skills.SkillBought += skillSound;
         }
         if (ObserverManager.Instance.Exists()) ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
         FollowSettings();
@@ -67,6 +76,7 @@ public sealed class GameAudio : Observer
             ui.OnGamePaused -= pauseSound;
             ui.OnGameResume -= resumeSound;
         }
+        if (skills != null) skills.SkillBought -= skillSound;
         if (settings != null) settings.Changed -= applySettings;
         if (audio != null) audio.paused = false;
     }
