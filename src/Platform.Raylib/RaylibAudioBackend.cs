@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly object streamsLock = new();
     private Thread? feeder;
     private volatile bool feeding;
+    private string? feederFault;
     private SoundBank bank = SoundBank.Empty;
     private short[]?[] effectPcm = Array.Empty<short[]?>();
     private short[]?[] musicPcm = Array.Empty<short[]?>();
@@ -114,6 +115,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!deviceReady) return;
         if (pending > 0) Upload();
+        if (Volatile.Read(ref feederFault) is { } fault)
+        {
+            log.Error("The music stopped: " + fault);
+            feederFault = null;
+        }
     }
 
     public void Dispose() => Unload();
@@ -180,11 +186,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private void Feed()
     {
-        while (feeding)
+        try
         {
-            lock (streamsLock)
-                foreach (var stream in streams) stream.Feed();
-            Thread.Sleep(FeedMilliseconds);
+            while (feeding)
+            {
+                lock (streamsLock)
+                    foreach (var stream in streams) stream.Feed();
+                Thread.Sleep(FeedMilliseconds);
+            }
+        }
+        catch (Exception e)
+        {
+            // The log belongs to the frame thread; the fault is told there, and only the music stops.
+            Volatile.Write(ref feederFault, e.GetType().Name + ": " + e.Message);
         }
     }
 
