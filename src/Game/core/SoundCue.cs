@@ -33,6 +33,7 @@ public static class SoundCue
     public const string HeroMelee = "hero.melee";
     public const string EnemyShot = "enemy.shot";
     public const string HeroHit = "hero.hit";
+    public const string PurseToss = "purse.toss";
     public const string CoinLand = "coin.land";
     public const string StarsBurst = "stars.burst";
     public const string StarsLand = "stars.land";
@@ -58,7 +59,7 @@ public static class SoundCue
         Button, BallLaunch, BallHole, BallReject, BallHop, BallMeet, CannonPop,
         FireLaunch, FireLand, IceLaunch, IceLand, HealLaunch, HealLand, PoisonLaunch, PoisonLand,
         LightningLaunch, LightningLand, BonusLaunch, BonusLand,
-        Critical, EnemyHit, EnemyDeath, HeroMelee, EnemyShot, HeroHit, CoinLand, StarsBurst, StarsLand,
+        Critical, EnemyHit, EnemyDeath, HeroMelee, EnemyShot, HeroHit, PurseToss, CoinLand, StarsBurst, StarsLand,
         UpgradeTake, Roll, SkillBuy, WaveStart, EnemyTurn, WaveClear, ChapterWalk, BossArrive, Pause, Resume,
     };
 

@@ -42,6 +42,7 @@ public static class WeaponsBuilder
         enemyShot.GetComponent<Projectile>()!.hitParticleTR = WeaponTemplates.Burst("Enemy Hit", templates.transform, Color.Hex("#C9A27E"), 10, upward: false);
         enemyShot.GetComponent<Projectile>()!.launchSound = SoundCue.EnemyShot;
         var gold = WeaponTemplates.Shot<GoldProjectile>("Gold", templates.transform, file.moneyGun!, SpriteSymbol.Star, 0.4f);
+        gold.GetComponent<Projectile>()!.launchSound = SoundCue.PurseToss;
         gold.GetComponent<Projectile>()!.landSound = SoundCue.CoinLand;
 
         var parts = new WeaponParts

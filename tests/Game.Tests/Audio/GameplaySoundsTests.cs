@@ -66,6 +66,7 @@ public class GameplaySoundsTests : IClassFixture<PlayedLevel>
     [InlineData("an enemy is hit", SoundCue.EnemyHit)]
     [InlineData("a hit is critical", SoundCue.Critical)]
     [InlineData("an enemy dies", SoundCue.EnemyDeath)]
+    [InlineData("the purse tosses its gold", SoundCue.PurseToss)]
     [InlineData("a coin reaches the counter", SoundCue.CoinLand)]
     [InlineData("a wave walks in", SoundCue.WaveStart)]
     [InlineData("the enemies' turn begins", SoundCue.EnemyTurn)]
