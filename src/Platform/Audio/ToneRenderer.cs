@@ -31,8 +31,14 @@ internal static class ToneRenderer
             switch (shape.wave)
             {
                 case Waveform.Sine: sample = MathF.Sin((float)(phase * 2.0 * Math.PI)); break;
-                case Waveform.Square: sample = phase < shape.duty ? 1f : -1f; break;
-                case Waveform.Saw: sample = (float)(2.0 * phase - 1.0); break;
+                case Waveform.Square:
+                {
+                    double dt = hz / sampleRate, falling = phase - shape.duty;
+                    if (falling < 0) falling += 1;
+                    sample = (float)((phase < shape.duty ? 1.0 : -1.0) + Blep(phase, dt) - Blep(falling, dt));
+                    break;
+                }
+                case Waveform.Saw: sample = (float)(2.0 * phase - 1.0 - Blep(phase, hz / sampleRate)); break;
                 case Waveform.Triangle: sample = (float)(4.0 * Math.Abs(phase - 0.5) - 1.0); break;
                 default:
                     // A new random level each time the phase wraps: pitched, chip-style noise.
@@ -79,6 +85,24 @@ internal static class ToneRenderer
         float d = t - shape.attack;
         if (d < shape.decay) return 1f - (1f - shape.sustain) * (d / MathF.Max(shape.decay, 1e-4f));
         return shape.sustain;
+    }
+
+    // The polynomial band-limited step: rounds a saw's or square's jumps over one sample either side,
+    // so high notes don't fold back as whistling aliases.
+    private static double Blep(double t, double dt)
+    {
+        if (dt <= 0) return 0;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1.0;
+        }
+        if (t > 1.0 - dt)
+        {
+            t = (t - 1.0) / dt;
+            return t * t + t + t + 1.0;
+        }
+        return 0;
     }
 
     private static float OnePole(float cutoffHz)

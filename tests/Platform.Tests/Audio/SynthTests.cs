@@ -121,4 +121,33 @@ public class SynthTests
         Assert.Null(StepPattern.TryParse(steps, out string? error));
         Assert.Contains(named, error);
     }
+
+    [Theory]
+    [InlineData(Waveform.Saw)]
+    [InlineData(Waveform.Square)]
+    public void HighNotesDoNotFoldBackIntoAliases(Waveform wave)
+    {
+        // 3 kHz: the 9th harmonic, 27 kHz, is past the limit of 22.05 kHz and would fold back to 17.1 kHz,
+        // between the 5th and the 6th.
+        var layer = new SoundLayer { wave = wave, startHz = 3000f, attack = 0.01f, decay = 0f, sustain = 1f, hold = 0.5f, release = 0.01f };
+        var pcm = Synth.RenderEffect(AudioFixtures.Effect("x", layers: layer));
+        var middle = pcm.AsSpan(4410, 16384);
+
+        float fundamental = Magnitude(middle, 3000f), alias = Magnitude(middle, Synth.SampleRate - 9 * 3000f);
+
+        Assert.True(Levels.ToDb(alias / fundamental) < -30f, $"alias at {Levels.ToDb(alias / fundamental):0.0} dB");
+    }
+
+    // One bin of the spectrum (the Goertzel sum) at a frequency.
+    private static float Magnitude(ReadOnlySpan<float> samples, float hz)
+    {
+        double w = 2 * Math.PI * hz / Synth.SampleRate, c = 2 * Math.Cos(w), s1 = 0, s2 = 0;
+        foreach (float x in samples)
+        {
+            double s0 = x + c * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return (float)Math.Sqrt(s1 * s1 + s2 * s2 - c * s1 * s2);
+    }
 }
