@@ -280,7 +280,7 @@ public class BallItem : Component
         SoundCue.Play(SoundCue.BallMeet);
         if (!ball.ballGoActive)
         {
-            Engine.Current.log.Info(name);
+            Engine.Current.log.Debug(name);
             hitActive = false;
             StartRoutine(Ball_Reverse_Go());
             return;
