@@ -10,8 +10,8 @@ namespace MarbleSiege.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class MusicStream : IDisposable
 {
-    /// <summary>Frames per buffer (about 0.09 s, two buffers), many times the feeder's period.</summary>
-    public const int BufferFrames = 4096;
+    /// <summary>Frames per buffer (about 0.19 s, two buffers): room for a feeder starved of the CPU for a while.</summary>
+    public const int BufferFrames = 8192;
 
     private readonly short[] chunk = new short[BufferFrames];
     private readonly AudioStream stream;

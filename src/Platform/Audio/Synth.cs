@@ -9,10 +9,10 @@ public static class Synth
     /// Loudness every effect is brought to before its own <see cref="SoundRecipe.levelDb"/>; low enough
     /// that a volley of hits over the music stays clear of the device's clipping.
     /// </summary>
-    public const float EffectRmsDb = -20f;
+    public const float EffectRmsDb = -23f;
 
     /// <summary>Loudness of the music before its own level; a little under the effects so they cut through.</summary>
-    public const float MusicRmsDb = -23f;
+    public const float MusicRmsDb = -26f;
 
     /// <summary>The highest peak mastering allows, kept under the −1 dBFS limit with room for rounding.</summary>
     public const float PeakCeilingDb = -1.5f;
