@@ -94,6 +94,7 @@ public class BallItem : Component
         StopRoutine(knock);
         ballGoActive = false;
         state = BallState.Rolling;
+        SoundCue.Play(SoundCue.BallLaunch);
         StartRoutine(Ball_Go());
     }
 
@@ -135,6 +136,7 @@ public class BallItem : Component
     public IEnumerator BallGoHole(Hole _hole, bool trueHole)
     {
         state = trueHole ? BallState.Sinking : BallState.Rejected;
+        SoundCue.Play(trueHole ? SoundCue.BallHole : SoundCue.BallReject);
         if (trueHole) RemoveLine();
         var h = _hole.transform.position;
         var s = transform.position;
@@ -193,6 +195,7 @@ public class BallItem : Component
     public IEnumerator Ball_Reverse_Go()
     {
         state = BallState.Returning;
+        SoundCue.Play(SoundCue.BallHop);
         var moves = AttackSequenceManager.Instance;
         if (moves.Exists())
         {
@@ -274,6 +277,7 @@ public class BallItem : Component
         if (!hitActive || ballGoActive) return;
         var ball = other.GetComponent<BallItem>();
         if (ball == null) return;
+        SoundCue.Play(SoundCue.BallMeet);
         if (!ball.ballGoActive)
         {
             Engine.Current.log.Debug(name);
