@@ -23,8 +23,8 @@ public sealed class GameTestEngine
         GameSettings.LoadCurrent(MarbleSiege.Platform.Services.PersistentStore.InMemory());
         MarbleSiege.Platform.Drawing.ParticleBurst.countShare = 1f;
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
-        backend = new HeadlessBackend(Frame);
-        host = new GameHost(engine, backend);
+        backend = new HeadlessBackend();
+        host = new GameHost(engine, backend, Frame);
         ToolingSetup.Register(engine);
         engine.scenes.Register(FirstScene, build ?? (_ => { }));
         engine.LoadSceneNow(FirstScene);

@@ -281,7 +281,7 @@ public class ProgressionLayoutTests
             var game = GameContent.Load(ContentLoader.Default);
             var progression = ProgressionContent.Load();
             engine.scenes.Register(MainSceneBuilder.SceneName, scene => ProgressionShowcase.Build(scene, game, progression));
-            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
             host = new GameHost(engine, backend);
             surface = backend.surface;
             Prefs.SetInt(SaveKeys.FirstOpener, 1);

@@ -92,7 +92,10 @@ public sealed class Engine
         set => timeScaleValue = Math.Max(0f, value);
     }
 
-    /// <summary>The frame rate the game asks for; the window backend honours it.</summary>
+    /// <summary>
+    /// The frame rate the game asks for. Game time always advances in the host's fixed 1/60 s steps,
+    /// which a window shows sixty a second, so only that rate is honoured.
+    /// </summary>
     public int targetFrameRate { get; set; } = 60;
 
     /// <summary>Set by the game to end the run (the window's close button does the same).</summary>
