@@ -9,27 +9,9 @@ namespace MarbleSiege.Game.Tests.Flow;
 
 public class DesktopTests
 {
-    private static FlowGame Returning()
-    {
-        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
-        g.SkipLoading();
-        return g;
-    }
+    private static FlowGame Returning() => ScreenRoutes.Returning();
 
-    private static void Open(FlowGame g, string screen)
-    {
-        switch (screen)
-        {
-            case "MainMenu": break;
-            case "SkillMenu": g.Tap(g.Find<Button>("SkillTreeButton")); break;
-            case "SettingsScreen": g.Tap(g.Find<Button>("SettingsButton")); break;
-            case "InGameScreen": g.Tap(g.Find<Button>("PlayButton")); g.Seconds(0.5f); break;
-            case "PauseMenu": Open(g, "InGameScreen"); g.Tap(g.Find<Button>("PauseButton")); break;
-            case "PauseSettings": Open(g, "PauseMenu"); g.Tap(g.ui.pauseMenu.transform.Find("Card")!.Find("SettingsButton")!.gameObject.GetComponent<Button>()!); break;
-            case "HowToPlay": Open(g, "PauseMenu"); g.Tap(g.Find<Button>("HowToPlayButton")); break;
-            case "RestartQuestion": Open(g, "PauseMenu"); g.Tap(g.Find<Button>("RestartButton")); break;
-        }
-    }
+    private static void Open(FlowGame g, string screen) => ScreenRoutes.Open(g, screen);
 
     // What the player sees, then what Esc leaves shown (and whether the level's time runs).
     [Theory]
