@@ -65,6 +65,7 @@ public class DesktopTests
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsReducedMotion));
         Assert.Equal(SettingsApplier.ReducedParticleShare, ParticleBurst.countShare);
+        Assert.False(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
         Assert.Equal("ON", g.Find<Image>("RowFullscreen").transform.Find("Toggle")!.Find("Caption")!.gameObject.GetComponent<TextLabel>()!.text);
         Assert.True(GameSettings.Load(g.engine.store).reducedMotion);
 
@@ -78,6 +79,7 @@ public class DesktopTests
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
         GameSettings.Current.Change(g.engine.store, s => s.reducedMotion = false);
         Assert.Equal(1f, ParticleBurst.countShare);
+        Assert.True(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
     }
 
     [Fact]
