@@ -10,13 +10,18 @@ namespace MarbleSiege.Platform.UI;
 /// Keyboard focus over the buttons a player could click now (not hidden, greyed or covered by a modal
 /// layer): Tab and Shift+Tab walk them in order (<see cref="Button.focusOrder"/>, then top to bottom and
 /// left to right), arrows move to the nearest one that way once one has focus, Enter and Space press it.
-/// A pointer press hands control back to the mouse and drops the focus. The canvas draws a ring around it.
+/// When the focused button goes away (a card opened over it, or its screen closed) the focus moves to
+/// the first reachable button, and comes back to the button it left once that can be reached again, so
+/// closing a card returns to the button that opened it. A pointer press hands control back to the mouse
+/// and drops the focus. The canvas draws a ring around it.
 /// </summary>
 public sealed class FocusNavigator
 {
     private const float RowBand = 40f;
+    private const int ReturnDepth = 8;
     private readonly CanvasSystem canvas;
     private readonly List<Button> candidates = new();
+    private readonly List<Button> cameFrom = new(ReturnDepth);
     private readonly Comparison<Button> byOrder;
 
     internal FocusNavigator(CanvasSystem canvas)
@@ -74,14 +79,12 @@ public sealed class FocusNavigator
 
     internal void Process(InputState input)
     {
-        if (input.pointerPressedRaw) focused = null;
-        if (focused != null && !IsReachable(focused))
+        if (input.pointerPressedRaw)
         {
-            // The screen changed under the keyboard player (a card opened or closed): carry on from its first button.
             focused = null;
-            Collect();
-            if (candidates.Count > 0) Focus(candidates[0]);
+            cameFrom.Clear();
         }
+        if (focused != null && !IsReachable(focused)) CarryOn(focused);
 
         if (input.IsKeyDown(Key.Tab))
         {
@@ -113,6 +116,31 @@ public sealed class FocusNavigator
         surface.StrokeRoundedRect(ring, radius, ringWidth, ringColor);
         var inner = new Rect(ring.x + ringWidth * 0.5f, ring.y + ringWidth * 0.5f, ring.width - ringWidth, ring.height - ringWidth);
         surface.StrokeRoundedRect(inner, Math.Max(0f, radius - ringWidth * 0.5f), 3f, ringInnerColor);
+    }
+
+    // The screen changed under the keyboard player: back to where a closed card was opened from, or on
+    // to the first button of what is shown now, remembering the button left behind.
+    private void CarryOn(Button lost)
+    {
+        focused = null;
+        Collect();
+        for (int i = cameFrom.Count - 1; i >= 0; i--)
+        {
+            var b = cameFrom[i];
+            if (!b.Exists())
+            {
+                cameFrom.RemoveAt(i);
+                continue;
+            }
+            if (!IsReachable(b)) continue;
+            cameFrom.RemoveRange(i, cameFrom.Count - i);
+            Focus(b);
+            return;
+        }
+        if (candidates.Count == 0) return;
+        if (cameFrom.Count == ReturnDepth) cameFrom.RemoveAt(0);
+        cameFrom.Add(lost);
+        Focus(candidates[0]);
     }
 
     private void Step(int direction)

@@ -143,6 +143,46 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void ClosingACardHandsTheFocusBackToTheButtonThatOpenedIt()
+    {
+        var ui = new UiFixture();
+        MakeButton(ui.canvas, "first", 100f, 100f);
+        var opener = MakeButton(ui.canvas, "opener", 100f, 400f);
+        var card = UiFixture.Box(ui.canvas, "card", 0f, 0f, 1080f, 1920f);
+        card.AddComponent<Image>().raycastTarget = true;
+        var inner = UiFixture.Box(card, "inner", 0f, 0f, 1080f, 1920f);
+        var close = MakeButton(inner, "close", 300f, 900f);
+        var deeper = MakeButton(inner, "deeper", 300f, 1200f);
+        var question = UiFixture.Box(ui.canvas, "question", 0f, 0f, 1080f, 1920f);
+        question.AddComponent<Image>().raycastTarget = true;
+        var answer = MakeButton(question, "answer", 300f, 600f);
+        card.SetActive(false);
+        question.SetActive(false);
+        opener.onClick.AddListener(() => card.SetActive(true));
+        close.onClick.AddListener(() => card.SetActive(false));
+        deeper.onClick.AddListener(() => question.SetActive(true));
+        answer.onClick.AddListener(() => question.SetActive(false));
+        ui.t.engine.ui.focus.Focus(opener);
+
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("close", Focused(ui));
+        ui.t.engine.ui.focus.Focus(deeper);
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("answer", Focused(ui));
+
+        // Each card closed returns to the button it was opened from, one level at a time.
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("deeper", Focused(ui));
+        ui.t.engine.ui.focus.Focus(close);
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("opener", Focused(ui));
+    }
+
+    [Fact]
     public void TheRingIsDrawnAroundTheFocusedButtonOnly()
     {
         var ui = new UiFixture();
