@@ -119,7 +119,8 @@ public sealed class FocusNavigator
     }
 
     // The screen changed under the keyboard player: back to where a closed card was opened from, or on
-    // to the first button of what is shown now, remembering the button left behind.
+    // to the first button of what is shown now, remembering the button left behind. Buttons that take
+    // no focus by themselves are passed over, so the world's keyboard play can have the keys again.
     private void CarryOn(Button lost)
     {
         focused = null;
@@ -134,13 +135,17 @@ public sealed class FocusNavigator
             }
             if (!IsReachable(b)) continue;
             cameFrom.RemoveRange(i, cameFrom.Count - i);
-            Focus(b);
+            if (b.autoFocus) Focus(b);
             return;
         }
-        if (candidates.Count == 0) return;
         if (cameFrom.Count == ReturnDepth) cameFrom.RemoveAt(0);
         cameFrom.Add(lost);
-        Focus(candidates[0]);
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].autoFocus) continue;
+            Focus(candidates[i]);
+            return;
+        }
     }
 
     private void Step(int direction)
@@ -159,7 +164,6 @@ public sealed class FocusNavigator
     private bool Arrow(InputState input, Key key, Vector2 direction)
     {
         if (!input.IsKeyDown(key)) return false;
-        input.ConsumeKey(key);
         Collect();
         var from = focused!.rect.center;
         Button? best = null;
@@ -179,6 +183,13 @@ public sealed class FocusNavigator
                 best = c;
             }
         }
+        if (best == null && !focused.autoFocus)
+        {
+            // Nothing that way from a button beside the world's play: the arrow is the world's.
+            focused = null;
+            return true;
+        }
+        input.ConsumeKey(key);
         if (best != null) Focus(best);
         return true;
     }

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Input;
@@ -80,6 +81,36 @@ public class DesktopTests
         GameSettings.Current.Change(g.engine.store, s => s.reducedMotion = false);
         Assert.Equal(1f, ParticleBurst.countShare);
         Assert.True(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
+    }
+
+    [Fact]
+    public void AKeyboardPlayerKeepsTheArrowsForTheBoardAfterPlayAndAfterResuming()
+    {
+        var g = Returning();
+        var focus = g.engine.ui.focus;
+        var play = g.Find<Button>("PlayButton");
+        for (int i = 0; i < 10 && focus.focused != play; i++) g.PressKey(Key.Tab);
+        Assert.Same(play, focus.focused);
+        g.PressKey(Key.Enter);
+        g.Seconds(3f);
+        var board = g.engine.scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<BoardPointer>()).First(b => b != null)!;
+
+        Assert.Null(focus.focused);
+        g.PressKey(Key.Right);
+        g.Frames(1);
+        Assert.NotNull(board.highlighted);
+
+        g.PressKey(Key.Escape);
+        g.Frames(1);
+        Assert.True(g.Shows("PauseMenu"));
+        g.PressKey(Key.Enter);
+        g.Frames(2);
+        Assert.False(g.Shows("PauseMenu"));
+        Assert.Null(focus.focused);
+        var before = board.highlighted;
+        g.PressKey(Key.Right);
+        g.Frames(1);
+        Assert.NotSame(before, board.highlighted);
     }
 
     [Fact]

@@ -183,6 +183,31 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void AButtonBesideTheWorldsPlayTakesNoFocusByItselfAndLetsTheArrowsGo()
+    {
+        var ui = new UiFixture();
+        var pause = MakeButton(ui.canvas, "pause", 100f, 100f);
+        pause.autoFocus = false;
+        var card = UiFixture.Box(ui.canvas, "card", 0f, 0f, 1080f, 1920f);
+        card.AddComponent<Image>().raycastTarget = true;
+        var resume = MakeButton(card, "resume", 300f, 900f);
+        resume.onClick.AddListener(() => card.SetActive(false));
+        var seen = new KeySpy();
+        new GameObject("spy").AddComponent<KeySpyComponent>().spy = seen;
+        ui.t.engine.ui.focus.Focus(resume);
+
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Null(Focused(ui));
+
+        Key(ui, Platform.Input.Key.Tab);
+        Assert.Equal("pause", Focused(ui));
+        Key(ui, Platform.Input.Key.Down);
+        Assert.Null(Focused(ui));
+        Assert.Equal(new[] { Platform.Input.Key.Down }, seen.keys);
+    }
+
+    [Fact]
     public void TheRingIsDrawnAroundTheFocusedButtonOnly()
     {
         var ui = new UiFixture();
