@@ -48,9 +48,22 @@ public sealed class FocusNavigator
         if (button != null) Reveal(button);
     }
 
-    /// <summary>Focuses the first reachable button under <paramref name="root"/>; false when it holds none.</summary>
+    /// <summary>True from a key press until the next pointer press: a screen that opens offers the focus only then.</summary>
+    public bool keyboardInUse { get; private set; }
+
+    /// <summary>Focuses <paramref name="button"/> while the keyboard is in use, so a mouse player sees no ring appear.</summary>
+    public void Offer(Button button)
+    {
+        if (keyboardInUse) Focus(button);
+    }
+
+    /// <summary>
+    /// While the keyboard is in use, focuses the first reachable button under <paramref name="root"/>; false
+    /// when it holds none or the player is on the mouse.
+    /// </summary>
     public bool FocusFirstIn(GameObject root)
     {
+        if (!keyboardInUse) return false;
         Collect();
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -83,7 +96,9 @@ public sealed class FocusNavigator
         {
             focused = null;
             cameFrom.Clear();
+            keyboardInUse = false;
         }
+        else if (input.anyKeyPressed) keyboardInUse = true;
         if (focused != null && !IsReachable(focused)) CarryOn(focused);
 
         if (input.IsKeyDown(Key.Tab))

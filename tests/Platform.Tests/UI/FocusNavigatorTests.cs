@@ -208,6 +208,25 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void AnOpeningScreenOffersTheFocusToTheKeyboardPlayerOnly()
+    {
+        var ui = new UiFixture();
+        var screen = UiFixture.Box(ui.canvas, "screen", 0f, 0f, 1080f, 1920f);
+        var a = MakeButton(screen, "a", 100f, 100f);
+        var focus = ui.t.engine.ui.focus;
+
+        ui.Press(900f, 1800f);
+        ui.Release(900f, 1800f);
+        Assert.False(focus.FocusFirstIn(screen));
+        focus.Offer(a);
+        Assert.Null(Focused(ui));
+
+        Key(ui, Platform.Input.Key.Escape);
+        Assert.True(focus.FocusFirstIn(screen));
+        Assert.Equal("a", Focused(ui));
+    }
+
+    [Fact]
     public void TheRingIsDrawnAroundTheFocusedButtonOnly()
     {
         var ui = new UiFixture();
