@@ -114,6 +114,22 @@ public class DesktopTests
     }
 
     [Fact]
+    public void ArrowsAndEnterAlonePlayOnToTheFirstOffer()
+    {
+        var g = Returning();
+        Open(g, "InGameScreen");
+
+        for (int i = 0; i < 80 && !g.Shows("UpgradePanel"); i++)
+        {
+            g.PressKey(Key.Right);
+            g.PressKey(Key.Enter);
+            g.Seconds(2f);
+        }
+
+        Assert.True(g.Shows("UpgradePanel"), $"stuck in chapter {Globals.chapterLevel + 1}");
+    }
+
+    [Fact]
     public void LosingFocusDuringALevelPausesItButNotOnTheMenu()
     {
         var g = Returning();
