@@ -19,6 +19,8 @@ public static class HudBuilder
 
         var pause = RoundButton("PauseButton", screen.transform, ImageShape.Pause, Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 92f), 136f);
         pause.onClick.AddListener(ui.pauseLevelButton);
+        // The board has the arrows and Enter while a level is played; Tab still reaches the button.
+        pause.autoFocus = false;
         parts.pauseButton = pause;
 
         var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);

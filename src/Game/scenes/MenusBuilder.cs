@@ -127,6 +127,8 @@ public static class MenusBuilder
         pulse.scaleFactor = 1.04f;
         pulse.scaleSpeed = 0.8f;
         parts.playButton = play;
+        // The keyboard starts on PLAY: the first button a screen change or Tab gives the focus to.
+        play.focusOrder = -1;
         play.onClick.AddListener(parts.ui.StartLevelButton);
         play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
         // The coins matter once the run is on: the counter joins the battle view.
