@@ -50,6 +50,7 @@ public static class MainSceneBuilder
         LoadingOverlayBuilder.Build(parts);
         DesktopBuilder.Build(parts);
         new GameObject("GameAudio").AddComponent<GameAudio>().ui = parts.ui;
+        new GameObject("CodeWarmup").AddComponent<CodeWarmup>();
         var warmer = new GameObject("PoolWarmer").AddComponent<PoolWarmer>();
         foreach (var (template, count) in weapons.pooled) warmer.Add(template, count);
         // A chapter's coins and the end screen's stars.
