@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
@@ -62,6 +63,7 @@ public static class Program
         var engine = new Engine(new EngineOptions { seed = options.seed });
         OpenLog(engine, dataFolder);
         engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+        GameSettings.LoadCurrent(engine.store);
         engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);

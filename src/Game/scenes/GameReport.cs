@@ -20,6 +20,7 @@ public static class GameReport
         sections.Add("scene", () => engine.scenes.ActiveScene.name);
         sections.Add("screens", VisibleScreens);
         sections.AddWriter("globals", WriteGlobals);
+        sections.Add("settings", Settings);
     }
 
     private static object VisibleScreens()
@@ -27,6 +28,12 @@ public static class GameReport
         var names = new List<string>();
         ScreenDirectory.Current?.VisibleNames(names);
         return names;
+    }
+
+    private static object Settings()
+    {
+        var s = GameSettings.Current;
+        return new { s.fullscreen, s.reducedMotion, s.musicVolume, s.effectsVolume, s.muted, s.battleSpeed, speedFactor = Time.speedFactor };
     }
 
     private static void WriteGlobals(Utf8JsonWriter json)

@@ -20,6 +20,7 @@ public static class HudBuilder
         var pause = RoundButton("PauseButton", screen.transform, ImageShape.Pause, Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 92f), 136f);
         pause.onClick.AddListener(ui.pauseLevelButton);
         parts.pauseButton = pause;
+        BuildSpeedButton(parts, screen);
 
         var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);
         wave.outlineColor = Palette.Track;
@@ -40,6 +41,16 @@ public static class HudBuilder
         ui.ingameCanvas = screen;
         parts.screens.Add(screen);
         parts.screens.Add(wave.gameObject);
+    }
+
+    // Under the pause button, clear of the wave panel; the key does the same (see the README's controls).
+    private static void BuildSpeedButton(MainSceneParts parts, GameObject screen)
+    {
+        var button = Button("SpeedButton", screen.transform, BattleSpeed.Caption(1), Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 262f), new Vector2(136f, 112f), 52f);
+        var speed = screen.AddComponent<BattleSpeed>();
+        speed.ui = parts.ui;
+        speed.caption = button.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>();
+        button.onClick.AddListener(speed.NextSpeed);
     }
 
     // Both belong to the between-chapter offer; they stay hidden until it shows them.
