@@ -56,6 +56,7 @@ public class Enemy : Component
     public ParticleBurst? fireParticle;
     public ParticleBurst? poisonParticle;
     public GameObject? gunGO;
+    public EnemyStatus? status;
 
     /// <summary>Fires the hero's damage straight in when a ranged template carries no gun.</summary>
     public float shotTravelTime = 0.35f;
@@ -260,12 +261,18 @@ public class Enemy : Component
         iceParticleGO?.SetActive(false);
     }
 
-    public void FireDamage(int _hitCount, float fireDamage) => StartRoutine(DamageOverTime(_hitCount, fireDamage, fireParticle));
+    public void FireDamage(int _hitCount, float fireDamage) => StartDamageOverTime(StatusKind.burn, _hitCount, fireDamage, fireParticle);
 
-    public void PoisonDamage(int _hitCount, float poisonDamage) => StartRoutine(DamageOverTime(_hitCount, poisonDamage, poisonParticle));
+    public void PoisonDamage(int _hitCount, float poisonDamage) => StartDamageOverTime(StatusKind.poison, _hitCount, poisonDamage, poisonParticle);
+
+    private void StartDamageOverTime(StatusKind kind, int hitCount, float damage, ParticleBurst? effect)
+    {
+        if (enemyAlive) status?.Add(kind, hitCount);
+        StartRoutine(DamageOverTime(kind, hitCount, damage, effect));
+    }
 
     // Burn and poison tick every 0.3 s after a 0.4 s lead-in; the effect lingers 1 s after the last tick.
-    private IEnumerator DamageOverTime(int hitCount, float damage, ParticleBurst? effect)
+    private IEnumerator DamageOverTime(StatusKind kind, int hitCount, float damage, ParticleBurst? effect)
     {
         yield return Pause0_4s;
         effect?.gameObject.SetActive(true);
@@ -280,6 +287,7 @@ public class Enemy : Component
                 var at = projectileTargetTR ?? transform;
                 BulletSpawnManager.Instance?.DamagePointSpawn(at.position, (int)damage, false, false);
             }
+            status?.Tick(kind);
             yield return tick;
         }
         yield return Pause1s;
@@ -309,6 +317,7 @@ public class Enemy : Component
     public void EnemyDeath()
     {
         IceDeactive();
+        status?.Clear();
         StartRoutine(DeadTint());
         StartRoutine(Fade());
         aiMoving?.StopAllActions();

@@ -26,12 +26,27 @@ public class HealthBar : Component
     public Color maxHealthColor = Color.Hex("#5BD15B");
     public Color minHealthColor = Color.Hex("#E84A3C");
 
+    /// <summary>The bar stays up at full health instead of hiding a second after it filled.</summary>
+    public bool keepShown;
+
     private int shownNumber = int.MinValue;
+
+    /// <summary>The health number drawn now (the last one written when the number is hidden).</summary>
+    public int shownHealth => shownNumber == int.MinValue ? 0 : shownNumber;
+
+    public bool barVisible => slider != null && slider.gameObject.activeInHierarchy;
 
     protected override void Start()
     {
         if (currentHealthText != null) currentHealthText.gameObject.SetActive(healthTextActive);
         slider?.gameObject.SetActive(healthBar_Type == HealthBarType.Visible);
+    }
+
+    /// <summary>Sets bar and number at once, without animating: a body that appears shows its health from the start.</summary>
+    public void ShowHealth(float maximum, float current)
+    {
+        SetValue(maximum > 0f ? current / maximum : 0f);
+        ShowNumber((int)MathF.Ceiling(current));
     }
 
     /// <summary>Animates the bar from <paramref name="currentHelth"/> down by <paramref name="damage"/> (a negative damage raises it).</summary>
@@ -58,13 +73,14 @@ public class HealthBar : Component
         {
             counter += 5f * Time.deltaTime;
             v += (target - v) * MathX.Clamp01(10f * Time.deltaTime);
-            if (healthTextActive) ShowNumber((int)v);
+            if (healthTextActive) ShowNumber((int)MathF.Ceiling(v));
             SetValue(maximum > 0f ? v / maximum : 0f);
             yield return null;
         }
         SetValue(maximum > 0f ? target / maximum : 0f);
+        if (healthTextActive) ShowNumber((int)MathF.Ceiling(Math.Max(target, 0f)));
         yield return Pause1s;
-        if (slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
+        if (!keepShown && slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 
     private void SetValue(float ratio)

@@ -46,19 +46,73 @@ public static class EnemyTemplateBuilder
 
         enemy.projectileTargetTR = GameObject.Create("Aim", root.transform, new Vector3(0f, height * 0.6f, 0f)).transform;
 
-        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + 0.25f, 0f));
+        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + BarLift, 0f));
         var healthBar = bar.AddComponent<HealthBar>();
-        healthBar.healthBar_Type = HealthBar.HealthBarType.HalfVisible;
+        healthBar.healthBar_Type = HealthBar.HealthBarType.Visible;
+        healthBar.keepShown = true;
+        healthBar.healthTextActive = true;
         var slider = GameObject.Create("Slider", bar.transform).AddComponent<BarSlider>();
-        slider.size = new Vector2(0.5f + 0.35f * scale, 0.15f);
+        slider.size = new Vector2(BarWidth(scale), BarHeight);
         slider.sortingOrder = 900;
         healthBar.slider = slider;
+        var number = GameObject.Create("Number", bar.transform).AddComponent<WorldText>();
+        number.fontSize = BarHeight * 1.15f;
+        number.outlineWidth = 0.035f;
+        number.sortingOrder = 901;
+        healthBar.currentHealthText = number;
         health._healthBar = healthBar;
+
+        var status = root.AddComponent<EnemyStatus>();
+        status.enemy = enemy;
+        enemy.status = status;
+        StatusIcons(bar.transform, status, BarWidth(scale));
 
         enemy.iceParticleGO = Ice(root.transform, scale, height);
         enemy.fireParticle = Burst(root.transform, "Fire", height, Color.Hex("#FFB23E"), new Color(0.9f, 0.2f, 0.1f, 0f), 0.18f * scale);
         enemy.poisonParticle = Burst(root.transform, "Poison", height, Color.Hex("#9BE15D"), new Color(0.35f, 0.7f, 0.2f, 0f), 0.15f * scale);
         return root;
+    }
+
+    /// <summary>How far above the body's top the bar floats, its height, and its width for a body of <paramref name="scale"/>.</summary>
+    public const float BarLift = 0.32f;
+    public const float BarHeight = 0.3f;
+
+    public static float BarWidth(float scale) => 0.9f + 0.35f * scale;
+
+    public const float StatusIconSize = 0.46f;
+
+    private static readonly SpriteSymbol[] StatusSymbols = { SpriteSymbol.Flame, SpriteSymbol.Drop, SpriteSymbol.Snowflake };
+    private static readonly Color[] StatusColours = { Color.Hex("#F0672B"), Color.Hex("#8E4FD6"), Color.Hex("#3FA7F0") };
+
+    private static void StatusIcons(Transform bar, EnemyStatus status, float barWidth)
+    {
+        var holder = GameObject.Create("Status", bar);
+        var icons = holder.AddComponent<StatusIcons>();
+        icons.status = status;
+        icons.firstX = barWidth * 0.5f + 0.12f + StatusIconSize * 0.5f;
+        icons.step = StatusIconSize + 0.42f;
+        for (int k = 0; k < StatusSymbols.Length; k++)
+        {
+            var go = GameObject.Create(((StatusKind)k).ToString(), holder.transform);
+            var icon = go.AddComponent<SpriteRenderer>();
+            icon.shape = SpriteShape.Circle;
+            icon.size = new Vector2(StatusIconSize, StatusIconSize);
+            icon.color = StatusColours[k];
+            icon.outlineColor = Color.White;
+            icon.outlineWidth = 0.04f;
+            icon.symbol = StatusSymbols[k];
+            icon.symbolColor = Color.White;
+            icon.symbolScale = 0.62f;
+            icon.sortingOrder = 902;
+            var count = GameObject.Create("Left", go.transform, new Vector3(StatusIconSize * 0.5f + 0.04f, 0f, 0f)).AddComponent<WorldText>();
+            count.fontSize = 0.36f;
+            count.alignment = WorldTextAlignment.Left;
+            count.outlineWidth = 0.035f;
+            count.sortingOrder = 903;
+            icons.icons[k] = icon;
+            icons.counts[k] = count;
+            go.SetActive(false);
+        }
     }
 
     private static GameObject Ice(Transform parent, float scale, float height)
