@@ -284,8 +284,9 @@ public class Enemy : Component
             {
                 effect?.Play();
                 health.GetDamage(damage, transform, 0, 0);
-                var at = projectileTargetTR ?? transform;
-                BulletSpawnManager.Instance?.DamagePointSpawn(at.position, (int)damage, false, false);
+                var at = (projectileTargetTR ?? transform).position;
+                if (health is HealthController body) at = body.NumberSpot(at);
+                BulletSpawnManager.Instance?.DamagePointSpawn(at, (int)damage, false, false);
             }
             status?.Tick(kind);
             yield return tick;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -29,6 +30,11 @@ public class HealthBar : Component
     /// <summary>The bar stays up at full health instead of hiding a second after it filled.</summary>
     public bool keepShown;
 
+    /// <summary>How far over the bar floating numbers start, in world units; the effect icons add their stack.</summary>
+    public float numberLift = 0.55f;
+
+    public StatusIcons? icons;
+
     private int shownNumber = int.MinValue;
 
     /// <summary>The health number drawn now (the last one written when the number is hidden).</summary>
@@ -40,6 +46,13 @@ public class HealthBar : Component
     {
         if (currentHealthText != null) currentHealthText.gameObject.SetActive(healthTextActive);
         slider?.gameObject.SetActive(healthBar_Type == HealthBarType.Visible);
+    }
+
+    /// <summary>Where a number about this body starts: over its bar and its icons, never on its face.</summary>
+    public Vector3 NumberSpot()
+    {
+        float lift = numberLift + (icons != null ? icons.stackHeight : 0f);
+        return transform.position + new Vector3(0f, lift, 0f);
     }
 
     /// <summary>Sets bar and number at once, without animating: a body that appears shows its health from the start.</summary>

@@ -6,8 +6,9 @@ using MarbleSiege.Platform.Drawing;
 namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
-/// Icons beside an enemy's bar, one per effect on it, each with what is left: burn and poison ticks,
-/// freeze turns. Icons line up from the bar's right end in a fixed order, with no gaps for absent ones.
+/// Icons by an enemy's bar, one per effect on it, each with what is left: burn and poison ticks, freeze
+/// turns. They stack up from just over the bar in a fixed order with no gaps for absent ones, so a crowded
+/// wave keeps them inside each enemy's own column.
 /// </summary>
 public class StatusIcons : Component
 {
@@ -17,11 +18,15 @@ public class StatusIcons : Component
     public SpriteRenderer?[] icons = new SpriteRenderer?[3];
     public WorldText?[] counts = new WorldText?[3];
 
-    /// <summary>Local x of the first icon's centre and the step to the next, in world units.</summary>
-    public float firstX = 0.8f;
-    public float step = 0.62f;
+    /// <summary>Local position of the first icon's centre and the step to the next, in world units.</summary>
+    public Vector3 first = new(0f, 0.4f, 0f);
+    public Vector3 step = new(0f, 0.44f, 0f);
 
     private readonly int[] shown = { -1, -1, -1 };
+    private int shownCount;
+
+    /// <summary>How high the icons shown now reach over the first one's place, in world units.</summary>
+    public float stackHeight => shownCount == 0 ? 0f : first.Y + step.Y * (shownCount - 1) + step.Y * 0.5f;
 
     protected override void Update()
     {
@@ -41,10 +46,11 @@ public class StatusIcons : Component
             }
             if (left > 0)
             {
-                icon.transform.localPosition = new Vector3(firstX + step * slot, 0f, 0f);
+                icon.transform.localPosition = first + step * slot;
                 slot++;
             }
         }
+        shownCount = slot;
     }
 
     /// <summary>The icons shown now: kind and what is left, in their drawn order.</summary>

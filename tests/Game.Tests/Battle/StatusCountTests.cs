@@ -52,8 +52,8 @@ public class StatusCountTests
         Assert.True(poison.gameObject.activeInHierarchy);
         Assert.Equal("4", icons.counts[(int)StatusKind.poison]!.text);
         // The first shown icon takes the first place, whatever its kind.
-        Assert.Equal(icons.firstX, poison.transform.localPosition.X, 3);
-        Assert.Equal(icons.firstX + icons.step, freeze.transform.localPosition.X, 3);
+        Assert.Equal(icons.first, poison.transform.localPosition);
+        Assert.Equal(icons.first + icons.step, freeze.transform.localPosition);
 
         enemy.EnemyAttack();
         field.game.Frames(1);
