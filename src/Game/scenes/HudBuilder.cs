@@ -74,10 +74,12 @@ public static class HudBuilder
 
     private static void BuildBanner(MainSceneParts parts, Transform screen)
     {
-        var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -420f), new Vector2(1000f, 260f), active: false);
-        var title = Title("Title", banner.transform, "WAVE CLEARED!", 116f, Palette.Gold, Center, new Vector2(0f, -30f), new Vector2(1000f, 150f));
+        // Below the hero's feet, where the turn banners and the move counter stood: clear of the hero, his
+        // bar and cannon, and of the enemies, while the cleared board waits for the next one.
+        var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -80f), new Vector2(1000f, 220f), active: false);
+        var title = Title("Title", banner.transform, "WAVE CLEARED!", 108f, Palette.Gold, Center, new Vector2(0f, -28f), new Vector2(1000f, 140f));
         title.outlineWidth = 8f;
-        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 48f, Palette.Gold, Center, new Vector2(0f, 80f), new Vector2(900f, 70f));
+        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 46f, Palette.Gold, Center, new Vector2(0f, 70f), new Vector2(900f, 64f));
         sub.outlineWidth = 4f;
         var pop = banner.AddComponent<OpenElasticManuel>();
         pop.firstSize = 0.5f;
