@@ -1,5 +1,5 @@
-using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
@@ -54,7 +54,7 @@ public static class Program
         DataFolder dataFolder;
         try
         {
-            dataFolder = DataFolder.Open(options.dataDirectory);
+            dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
         }
         catch (DataFolderException e)
         {
@@ -83,7 +83,7 @@ public static class Program
         }
         else
         {
-            var settings = new WindowSettings { fullscreen = options.fullscreen };
+            var settings = new WindowSettings { title = GameIdentity.Title, fullscreen = options.fullscreen };
             if (options.windowSize is var (width, height))
             {
                 settings.width = width;

@@ -8,7 +8,8 @@ public sealed class WindowSettings
 
     public int width { get; set; } = DefaultWidth;
     public int height { get; set; } = DefaultHeight;
-    public string title { get; set; } = "Marble Siege";
+    /// <summary>The window's title, given by the game.</summary>
+    public string title { get; set; } = "";
     public bool fullscreen { get; set; }
 
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>

@@ -32,7 +32,7 @@ public class GameManager : Observer
         ui.OnLevelRestart += OnLevelRestart;
         ui.OnGamePaused += onLevelPause;
         ui.OnGameResume += onLevelResume;
-        Globals.moneyAmount = 7;
+        Globals.moneyAmount = StartingCoins;
         Globals.starAmount = Prefs.GetInt(SaveKeys.StarAmount);
     }
 
@@ -61,13 +61,13 @@ public class GameManager : Observer
             case NotificationType.Win:
                 if (gameEnd) return;
                 gameEnd = true;
-                Invoke(nameof(WinState), 2f);
+                Invoke(nameof(WinState), OutcomeScreenDelay);
                 Engine.Current.log.Info("win");
                 break;
             case NotificationType.Fail:
                 if (gameEnd) return;
                 gameEnd = true;
-                Invoke(nameof(FailState), 2f);
+                Invoke(nameof(FailState), OutcomeScreenDelay);
                 Engine.Current.log.Info("fail");
                 break;
         }
@@ -94,12 +94,21 @@ public class GameManager : Observer
         Globals.lighteningCountLevel = 0;
         Globals.fireDamageCountLevel = 0;
         Globals.poisenDamageCountLevel = 0;
-        Globals.moneyAmount = 7;
+        Globals.moneyAmount = StartingCoins;
         Globals.earnedStar_inLevel = 0;
     }
 
+    /// <summary>The last blow plays out this long before the win or fail screen opens.</summary>
+    public const float OutcomeScreenDelay = 2f;
+
+    /// <summary>The coins a level starts with.</summary>
+    public const int StartingCoins = 7;
+
+    /// <summary>Added to the level index in the star reward, so the first level already pays well.</summary>
+    public const int StarRewardLevelBase = 16;
+
     /// <summary>The stars a finished level pays: (level index + 16) × (chapter + 1) at the moment the screen is built.</summary>
-    public static int StarReward() => (Globals.currentLevelIndex + 16) * (Globals.chapterLevel + 1);
+    public static int StarReward() => (Globals.currentLevelIndex + StarRewardLevelBase) * (Globals.chapterLevel + 1);
 
     public void WinState()
     {

@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Core;
 /// <summary>Keeps the player's place in the level and advances waves, chapters and levels.</summary>
 public class LevelManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause2s = new(2f);
-    private static readonly WaitForSeconds Pause4s = new(4f);
-
     private static LevelManager? _instance;
 
     public static LevelManager Instance => _instance!;
@@ -70,7 +66,7 @@ public class LevelManager : Component
 
     private IEnumerator StartDelay()
     {
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         if (startChapterIndex != 0) Globals.chapterLevel = startChapterIndex;
     }
 
@@ -186,6 +182,22 @@ public class LevelManager : Component
         EnemySpawners.Instance?.SpawnStart();
     }
 
+    /// <summary>Every third chapter opens with the upgrade offer.</summary>
+    public const int ChaptersPerUpgradeOffer = 3;
+    /// <summary>How far the hero walks on between chapters, in world units.</summary>
+    public const float ChapterWalkDistance = 10f;
+    /// <summary>The share of the walk covered per second: the walk takes 2 s.</summary>
+    public const float ChapterWalkPerSecond = 0.5f;
+    /// <summary>The pause between the last kill and the walk.</summary>
+    public const float ChapterWalkDelay = 2f;
+    /// <summary>How long WAVE CLEARED stays before the offer or the next board.</summary>
+    public const float ChapterEndBannerSeconds = 4f;
+    /// <summary>The chapter end stays flagged this much longer, so no tap lands on the board as it arrives.</summary>
+    public const float ChapterEndSettleSeconds = 2f;
+
+    /// <summary>True when the chapter about to start opens with the upgrade offer.</summary>
+    public static bool OffersUpgradeBefore(int chapterLevel) => chapterLevel % ChaptersPerUpgradeOffer == 0;
+
     public void ChapterEnd()
     {
         StartRoutine(PlayerMoveRight());
@@ -195,16 +207,16 @@ public class LevelManager : Component
     private IEnumerator PlayerMoveRight()
     {
         RemoveBoard();
-        yield return Pause2s;
+        yield return Waits.Seconds(ChapterWalkDelay);
         var hero = PlayerController.Instance;
         if (hero == null) yield break;
         var start = hero.transform.position;
-        var goal = start + hero.transform.right * 10f;
+        var goal = start + hero.transform.right * ChapterWalkDistance;
         hero.PlayerRunAnim();
         float t = 0f;
         while (t < 1f)
         {
-            t = MathX.Clamp01(t + 0.5f * Time.deltaTime);
+            t = MathX.Clamp01(t + ChapterWalkPerSecond * Time.deltaTime);
             hero.transform.position = start + (goal - start) * t;
             yield return null;
         }
@@ -222,17 +234,17 @@ public class LevelManager : Component
         Globals.chapterEndActive = true;
         (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
         GameEventSystem.RPGEndEvent();
-        yield return Pause4s;
-        if (Globals.chapterLevel % 3 == 0 && UpgradeManager.Instance != null)
+        yield return Waits.Seconds(ChapterEndBannerSeconds);
+        if (OffersUpgradeBefore(Globals.chapterLevel) && UpgradeManager.Instance != null)
         {
-            UpgradeManager.Instance.randomCount = 3;
+            UpgradeManager.Instance.randomCount = UpgradeManager.CardsOffered;
             UpgradeManager.Instance.OpenUpgradeButtons();
         }
         else
         {
             NewChapterResetPuzzle();
         }
-        yield return Pause2s;
+        yield return Waits.Seconds(ChapterEndSettleSeconds);
         Globals.chapterEndActive = false;
     }
 

@@ -7,9 +7,6 @@ namespace MarbleSiege.Game.Core;
 /// <summary>The boot scene: reports the boot, starts the splash half a second in and opens the battle scene after <see cref="StartDelaySecond"/>.</summary>
 public class LoadSceneScript : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_5s = new(0.5f);
-
     public const string BattleSceneName = "MainScene";
 
     public float StartDelaySecond = 5f;
@@ -24,7 +21,7 @@ public class LoadSceneScript : Component
 
     private IEnumerator StartSplash()
     {
-        yield return Pause0_5s;
+        yield return Waits.Seconds(0.5f);
         splashAnimator.SetTrigger("Start");
     }
 

@@ -9,9 +9,6 @@ namespace MarbleSiege.Game.Core;
 /// <summary>Switches between the main menu, the play screen and the skill trees, and runs the two-second play start.</summary>
 public class MenuManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     private static MenuManager? _instance;
 
     public GameObject mainMenuGO = null!;
@@ -67,11 +64,11 @@ public class MenuManager : Component
     // The first wave comes while the camera settles on the battle; the board follows a second later.
     private IEnumerator PlayStart()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         EnemySpawners.Instance.SpawnStart();
         PlayerController.Instance.BattleStart();
         GameManager.Instance.ui.levelPanelGO.SetActive(false);
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         PuzzleGenerator.Instance.PuzzleGenerate();
         var attacks = AttackSequenceManager.Instance;
         attacks.attackCountGO?.SetActive(true);

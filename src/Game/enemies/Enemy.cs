@@ -15,14 +15,6 @@ namespace MarbleSiege.Game.Enemies;
 /// </summary>
 public class Enemy : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-    private static readonly WaitForSeconds Pause0_2s = new(0.2f);
-    private static readonly WaitForSeconds Pause0_3s = new(0.3f);
-    private static readonly WaitForSeconds Pause0_4s = new(0.4f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause2s = new(2f);
-
     public Transform? spritesParentTR;
     public CharacterRig? Character;
     public GunSystem? gunEnemy;
@@ -213,7 +205,7 @@ public class Enemy : Component
         IDamageable? health = hero.playerHealthController;
         if (health == null || !enemyAlive) yield break;
         Character?.PlayAttack();
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         health.GetDamage(enemyDamage, transform, 0, 0);
         isTargetable = true;
     }
@@ -245,7 +237,7 @@ public class Enemy : Component
     {
         var sprite = gunGO!.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.enabled = false;
-        yield return Pause2s;
+        yield return Waits.Seconds(2f);
         if (sprite != null) sprite.enabled = true;
     }
 
@@ -271,12 +263,18 @@ public class Enemy : Component
         StartRoutine(DamageOverTime(kind, hitCount, damage, effect));
     }
 
-    // Burn and poison tick every 0.3 s after a 0.4 s lead-in; the effect lingers 1 s after the last tick.
+    /// <summary>Burn and poison start this long after the hit…</summary>
+    public const float DamageOverTimeLeadIn = 0.4f;
+    /// <summary>…then tick this often…</summary>
+    public const float DamageOverTimeTick = 0.3f;
+    /// <summary>…and their effect lingers this long after the last tick.</summary>
+    public const float DamageOverTimeLinger = 1f;
+
     private IEnumerator DamageOverTime(StatusKind kind, int hitCount, float damage, ParticleBurst? effect)
     {
-        yield return Pause0_4s;
+        yield return Waits.Seconds(DamageOverTimeLeadIn);
         effect?.gameObject.SetActive(true);
-        var tick = Pause0_3s;
+        var tick = Waits.Seconds(DamageOverTimeTick);
         for (int i = 0; i < hitCount; i++)
         {
             var health = GetComponent<IDamageable>();
@@ -291,7 +289,7 @@ public class Enemy : Component
             status?.Tick(kind);
             yield return tick;
         }
-        yield return Pause1s;
+        yield return Waits.Seconds(DamageOverTimeLinger);
         effect?.gameObject.SetActive(false);
     }
 
@@ -309,10 +307,17 @@ public class Enemy : Component
     private IEnumerator HitFlash()
     {
         Tint(damageColor);
-        yield return Pause0_2s;
+        yield return Waits.Seconds(0.2f);
         Tint(Color.White);
         isTargetable = true;
     }
+
+    /// <summary>A dead enemy starts to fade this long after it fell…</summary>
+    public const float DeathFadeDelay = 1f;
+    /// <summary>…fades out over this long…</summary>
+    public const float DeathFadeSeconds = 2f;
+    /// <summary>…and is removed this long after it fell.</summary>
+    public const float DeathRemovalSeconds = 3.5f;
 
     /// <summary>Dead tint at once, a fade from 1 s to 3 s, and removal at 3.5 s.</summary>
     public void EnemyDeath()
@@ -325,22 +330,22 @@ public class Enemy : Component
         enemyBehaviour = EnemyStates.dead;
         Character?.PlayDie();
         enemyAlive = false;
-        Destroy(gameObject, 3.5f);
+        Destroy(gameObject, DeathRemovalSeconds);
     }
 
     private IEnumerator DeadTint()
     {
         Tint(deadColor);
-        yield return Pause0_2s;
+        yield return Waits.Seconds(0.2f);
     }
 
     private IEnumerator Fade()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(DeathFadeDelay);
         float counter = 0f;
         while (counter < 1f)
         {
-            counter += 0.5f * Time.deltaTime;
+            counter += Time.deltaTime / DeathFadeSeconds;
             Tint(Color.Lerp(deadColor, transparentColor, MathX.Clamp01(counter)));
             yield return null;
         }

@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>Turns the current chapter into enemies: waves at the screen-anchored spawn points, or the boss.</summary>
 public class EnemySpawners : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause3s = new(3f);
-
     private static EnemySpawners? _instance;
 
     public static EnemySpawners Instance => _instance!;
@@ -59,8 +55,8 @@ public class EnemySpawners : Component
 
     private IEnumerator PickLevelEnemies()
     {
-        yield return Pause1s;
-        Globals.healthFactor = MathF.Min(Globals.currentLevelIndex * 0.125f + 2f, 4f);
+        yield return Waits.Seconds(1f);
+        Globals.healthFactor = LevelHealthFactor(Globals.currentLevelIndex);
         ChooseSettings();
         InLevelEnemyCheck_ID();
     }
@@ -137,8 +133,20 @@ public class EnemySpawners : Component
         return level?.chapters ?? Array.Empty<ChapterCount>();
     }
 
+    /// <summary>The level's health factor starts at 2 and grows by an eighth a level, up to 4.</summary>
+    public const float LevelHealthFactorBase = 2f;
+    public const float LevelHealthFactorPerLevel = 0.125f;
+    public const float LevelHealthFactorMax = 4f;
+
+    /// <summary>Wave enemies get 15 % more health every five levels.</summary>
+    public const float WaveHealthStep = 0.15f;
+    public const int LevelsPerWaveHealthStep = 5;
+
+    public static float LevelHealthFactor(int levelIndex) =>
+        MathF.Min(levelIndex * LevelHealthFactorPerLevel + LevelHealthFactorBase, LevelHealthFactorMax);
+
     /// <summary>Health factor of wave enemies: 15 % more every five levels.</summary>
-    public static float WaveHealthFactor(int levelIndex) => 1f + 0.15f * (levelIndex / 5);
+    public static float WaveHealthFactor(int levelIndex) => 1f + WaveHealthStep * (levelIndex / LevelsPerWaveHealthStep);
 
     private IEnumerator WaveRoutine(ChapterCount[] chapters)
     {
@@ -156,7 +164,7 @@ public class EnemySpawners : Component
             manager.totalEnemyCapacityCount = n;
             manager.currentEnemyCapacityCount = n;
         }
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         if (enemyIdList.Count == 0)
         {
             // Nothing can die, so nothing would ever end this wave: move on instead of stalling the level.
@@ -178,7 +186,7 @@ public class EnemySpawners : Component
         WavePanel?.SetActive(false);
         var manager = PlayerManager.Instance;
         if (manager != null) manager.totalEnemyCount_InWave = 1;
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         int boss = BossKind();
         if (boss < 0)
         {
@@ -266,18 +274,23 @@ public class EnemySpawners : Component
         return new Vector3(p.X, p.Y, 0f);
     }
 
+    /// <summary>A boss left alone calls this many escorts…</summary>
+    public const int BossEscortCount = 3;
+    /// <summary>…this long after it was left alone.</summary>
+    public const float BossEscortDelay = 3f;
+
     /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
     public IEnumerator SpawnEnemyOfBoss()
     {
-        var pause = Pause3s;
-        var settle = Pause1s;
+        var pause = Waits.Seconds(BossEscortDelay);
+        var settle = Waits.Seconds(1f);
         while (Globals.bossActive)
         {
             while (PlayerManager.Instance != null && PlayerManager.Instance.enemyList.Count >= 4) yield return null;
             yield return pause;
             var manager = PlayerManager.Instance;
             if (Globals.bossActive && manager != null && manager.enemyList.Count == 1 && enemyIdList.Count > 0)
-                for (int k = 0; k < 3; k++)
+                for (int k = 0; k < BossEscortCount; k++)
                     EnemySpawn(enemyIdList[Rng.Range(0, enemyIdList.Count)], Globals.healthFactor, false, true);
             yield return settle;
         }

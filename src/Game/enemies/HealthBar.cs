@@ -10,9 +10,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>A floating health bar that animates every change and hides again once health is full.</summary>
 public class HealthBar : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     /// <summary>Whether the bar starts shown.</summary>
     public enum HealthBarType
     {
@@ -92,7 +89,7 @@ public class HealthBar : Component
         }
         SetValue(maximum > 0f ? target / maximum : 0f);
         if (healthTextActive) ShowNumber((int)MathF.Ceiling(Math.Max(target, 0f)));
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         if (!keepShown && slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 

@@ -10,10 +10,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>The hero's four hands with their guns, its aim at the nearest enemy and its face gestures.</summary>
 public class Player : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     private static Player? _instance;
 
     public static Player Instance => _instance!;
@@ -119,7 +115,7 @@ public class Player : Component
 
     private IEnumerator EndRoutine()
     {
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         for (int i = 0; i < currentGuns.Count; i++)
             if (currentGuns[i].Exists()) Destroy(currentGuns[i].gameObject);
         guns_1.Clear();
@@ -127,7 +123,7 @@ public class Player : Component
         guns_3.Clear();
         guns_4.Clear();
         currentGuns.Clear();
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         for (int i = 0; i < handListGO.Count; i++) handListGO[i].SetActive(false);
     }
 
@@ -200,7 +196,7 @@ public class Player : Component
 
     private IEnumerator TargetCheck()
     {
-        var wait = Pause1s;
+        var wait = Waits.Seconds(1f);
         while (true)
         {
             SelectTarget();

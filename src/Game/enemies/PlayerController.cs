@@ -12,9 +12,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>The hero in battle: its body, health, follow points, and the weapons that delivered balls give it.</summary>
 public class PlayerController : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-
     private static PlayerController? _instance;
 
     public static PlayerController Instance => _instance!;
@@ -77,7 +74,7 @@ public class PlayerController : Component
     private IEnumerator Fire(GunSystem copy)
     {
         PlayerIdleAnim();
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         PlayerAttackAnim();
         if (copy.Exists()) copy.AttackSpesific(0f);
     }

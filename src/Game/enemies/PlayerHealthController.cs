@@ -9,9 +9,6 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>The hero's health: bonuses to the maximum, defence, dodge and regeneration after a hit.</summary>
 public class PlayerHealthController : HealthController
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-
     public bool regenActive;
     public float regenerationValue;
     public float regenPeriod = 1f;
@@ -102,7 +99,7 @@ public class PlayerHealthController : HealthController
 
     private IEnumerator Regenerate()
     {
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         regenActive = true;
         float waited = 0f;
         while (waited < regenReactiveTime && regenActive)

@@ -12,9 +12,6 @@ namespace MarbleSiege.Game.Progression;
 /// </summary>
 public class SkillUpgradeManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     private static SkillUpgradeManager? _instance;
 
     /// <summary>Skill nodes bought since the process started, for the run report.</summary>
@@ -197,7 +194,7 @@ public class SkillUpgradeManager : Component
 
     public IEnumerator BuyUpgrade_Delay(int treeID)
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         AllSkillPanelClose(treeID);
         View(treeID)?.SmoothDownMove_AfterUpgrade();
         BuyableNode(treeID)?.SkillButtonClick();

@@ -14,10 +14,6 @@ namespace MarbleSiege.Game.Progression;
 /// </summary>
 public class UpgradeManager : Singleton<UpgradeManager>
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_6s = new(0.6f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     public GameObject upgradePanelGO = null!;
     public UpgradeSettings upgradeSettings = new();
     public List<UpgradeButton> upgradeButtons = new();
@@ -27,7 +23,10 @@ public class UpgradeManager : Singleton<UpgradeManager>
     public int reRollUpgradeFactor = 10;
     public List<UpgradeButton> randomUpgrades = new();
     public List<UpgradeButton> selectableUpgrades = new();
-    public int randomCount = 3;
+    /// <summary>How many cards an offer shows.</summary>
+    public const int CardsOffered = 3;
+
+    public int randomCount = CardsOffered;
 
     /// <summary>
     /// The way on when nothing on offer can be taken and no roll is affordable; without it the offer
@@ -115,7 +114,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     public void RandomUpgradeSelect()
     {
-        randomCount = 3;
+        randomCount = CardsOffered;
         OpenUpgradeButtons();
     }
 
@@ -195,8 +194,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         randomUpgrades.Clear();
         selectableUpgrades.Clear();
-        yield return Pause1s;
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(1f);
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
@@ -284,7 +283,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         ShowRollPrice(RollPrice());
         if (reRollUpgradeButton.Exists()) reRollUpgradeButton.interactable = false;
         RefreshContinue();
-        yield return Pause0_6s;
+        yield return Waits.Seconds(0.6f);
         IsEnoughMoneyCheck();
     }
 

@@ -13,11 +13,6 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public class AttackSequenceManager : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_5s = new(0.5f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause1_5s = new(1.5f);
-
     private static AttackSequenceManager? _instance;
 
     public static AttackSequenceManager Instance => _instance!;
@@ -52,12 +47,17 @@ public class AttackSequenceManager : Component
         StartRoutine(AttacTextInitDelay());
     }
 
+    /// <summary>A new turn starts this long after it was asked for.</summary>
+    public const float TurnStartDelay = 0.5f;
+    /// <summary>The enemies act this long after the last move, unless a bonus move arrives first.</summary>
+    public const float TurnEndDelay = 1f;
+
     /// <summary>Starts a new player's turn half a second from now.</summary>
     public virtual void PlayerAttackReset() => StartRoutine(PlayerAttackReset_Delay());
 
     public IEnumerator PlayerAttackReset_Delay()
     {
-        yield return Pause0_5s;
+        yield return Waits.Seconds(TurnStartDelay);
         AttackCountInit();
         StartRoutine(TextAnimation());
     }
@@ -71,7 +71,7 @@ public class AttackSequenceManager : Component
 
     public IEnumerator CheckDelay(bool enemyAttack)
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(TurnEndDelay);
         var battle = PlayerManager.Instance;
         if (playerCurrentAttackCount <= 0 && battle.Exists()) battle.AllEnemyAttack(enemyAttack);
     }
@@ -99,16 +99,16 @@ public class AttackSequenceManager : Component
         // "Your turn!" is the turn banner's to show: only while a tap can still do something.
         if (playerCurrentAttackBallCount > 0) attackCountGO?.SetActive(true);
         attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
-        yield return Pause1_5s;
+        yield return Waits.Seconds(1.5f);
         if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         if (playerCurrentAttackBallCount <= 0) attackCountGO?.SetActive(false);
     }
 
     public IEnumerator TextAnimation()
     {
         textAnimatorPlayer?.PlayText("<incr>Moves </incr>");
-        yield return Pause1_5s;
+        yield return Waits.Seconds(1.5f);
         if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = "<noparse>Moves</noparse>";
     }
 

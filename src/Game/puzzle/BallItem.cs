@@ -17,9 +17,6 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public class BallItem : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_1s = new(0.1f);
-
     private const float ForwardSpeed = 2f;
     private const float MoveRate = 5f;
     private const float TurnRate = 6f;
@@ -161,7 +158,7 @@ public class BallItem : Component
             Destroy(gameObject, 0.1f);
             yield break;
         }
-        yield return Pause0_1s;
+        yield return Waits.Seconds(0.1f);
         StartRoutine(BallJump_LastPos(_hole));
     }
 

@@ -13,10 +13,6 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public class Hole : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_15s = new(0.15f);
-    private static readonly WaitForSeconds Pause1_25s = new(1.25f);
-
     public PaintSphere? paintSphere;
     public int ball_ID;
     public float firstSize = 1f;
@@ -52,14 +48,14 @@ public class Hole : Component
 
     public IEnumerator HoleDestroyDelay()
     {
-        yield return Pause0_15s;
+        yield return Waits.Seconds(0.15f);
         CloseScale(firstSize, lastSize, _duration, Ease.InElastic);
     }
 
     /// <summary>Pops the hole open again about when the rejected ball has left it.</summary>
     public IEnumerator HoleScaleDelay()
     {
-        yield return Pause1_25s;
+        yield return Waits.Seconds(1.25f);
         OpenScale(0.6f, 1f, 0.8f, Ease.OutElastic);
     }
 

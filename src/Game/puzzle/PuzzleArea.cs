@@ -9,9 +9,6 @@ namespace MarbleSiege.Game.Puzzle;
 /// <summary>One live board: picks the kinds for its path slots, fills them with balls and holes and counts deliveries.</summary>
 public class PuzzleArea : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-
     public const int GroupCount = 10;
     public const float PairInterval = 0.1f;
 
@@ -61,7 +58,7 @@ public class PuzzleArea : Component
 
     public IEnumerator ResetPuzzle()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         PuzzleGenerator.Instance.PuzzleGenerate();
     }
 

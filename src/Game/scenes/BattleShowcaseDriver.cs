@@ -13,11 +13,6 @@ namespace MarbleSiege.Game.Scenes;
 /// </summary>
 public class BattleShowcaseDriver : Component
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause0_6s = new(0.6f);
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause3s = new(3f);
-
     public BattleParts? parts;
     public float shotDamage = 9f;
 
@@ -31,14 +26,14 @@ public class BattleShowcaseDriver : Component
     private IEnumerator Play()
     {
         var parts = this.parts!;
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         Globals.chapterEndActive = false;
         parts.hero.BattleStart();
         parts.spawners.SpawnStart();
         int shot = 0;
         while (parts.hero.playerAlive && !(Globals.chapterEndActive && parts.levelManager.levelEndCheck == false))
         {
-            yield return Pause3s;
+            yield return Waits.Seconds(3f);
             while (Globals.chapterEndActive) yield return null;
             for (int k = 0; k < 3; k++)
             {
@@ -48,7 +43,7 @@ public class BattleShowcaseDriver : Component
                     var enemy = list[Rng.Range(0, list.Count)];
                     Shoot(enemy, shot++);
                 }
-                yield return Pause0_6s;
+                yield return Waits.Seconds(0.6f);
             }
             parts.playerManager.AllEnemyAttack(true);
             yield return new WaitForSeconds(1.5f + 0.5f * parts.playerManager.enemyList.Count);

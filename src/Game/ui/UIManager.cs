@@ -16,10 +16,6 @@ namespace MarbleSiege.Game.Ui;
 /// </summary>
 public class UIManager : Subject
 {
-    // Waits are shared: a routine reads the seconds when it yields one, so each needs no copy of its own.
-    private static readonly WaitForSeconds Pause1s = new(1f);
-    private static readonly WaitForSeconds Pause3s = new(3f);
-
     private const int PulseEveryFrames = 25;
 
     public event Action? OnLevelStart;
@@ -195,7 +191,7 @@ public class UIManager : Subject
 
     private IEnumerator RpgStartDelay()
     {
-        yield return Pause1s;
+        yield return Waits.Seconds(1f);
         GameEventSystem.RPGStartEvent();
     }
 
@@ -204,7 +200,7 @@ public class UIManager : Subject
         claimNextLevelButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return Pause3s;
+        yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
         Engine.Current.log.Info("next level button");
     }
@@ -214,7 +210,7 @@ public class UIManager : Subject
         claimRestartButton.interactable = false;
         MenuManager.Instance.starPanel.SetActive(true);
         MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
-        yield return Pause3s;
+        yield return Waits.Seconds(3f);
         OnLevelRestart?.Invoke();
     }
 

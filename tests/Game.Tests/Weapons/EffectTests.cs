@@ -101,7 +101,10 @@ public sealed class EffectTests
         field.heroHealth.currentHealth = 50f;
         var template = gun.projectileTR!;
 
-        field.spawner.SpawnGreenBall(gun, template, null, Vector3.Zero, Quaternion.Identity, post.transform, 2f, 0f, 5f, 0f, 0f, 0f, false, 1f, 10f);
+        field.spawner.Launch(new(gun, template, Vector3.Zero, Quaternion.Identity)
+        {
+            target = post.transform, speed = 2f, damage = 5f, explosionRadius = 1f, healthRegenAmount = 10f, linkEnemy = true
+        });
         field.Seconds(1.5f);
 
         Assert.Equal(50f, field.heroHealth.currentHealth);

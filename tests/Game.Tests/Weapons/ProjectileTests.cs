@@ -168,7 +168,10 @@ public sealed class ProjectileTests
         field.Frames(1);
 
         float thrown = Time.time;
-        field.spawner.SpawnSpear(gun, template, null, start, Quaternion.Identity, enemy.transform, 2f, 0f, 7f, 0f, 0f, 0f, false);
+        field.spawner.Launch(new(gun, template, start, Quaternion.Identity)
+        {
+            target = enemy.transform, speed = 2f, damage = 7f, criticalRatio = 0f, criticalChance = 0f, linkEnemy = true
+        });
         var thrust = field.stats.inFlight[0];
         float hitAt = field.TimeWhen(() => WeaponsField.Health(enemy) < 100f, 1f);
         field.Seconds(0.6f);

@@ -77,6 +77,28 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void ALaunchWritesOnlyWhatItGivesAndLeavesTheRestAsTheTemplateHolds()
+    {
+        var field = new WeaponsField();
+        var enemy = field.Enemy(new Vector3(3f, 0f, 0f));
+        var gun = field.CannonAtHero<GunCannonGreen>("health");
+        var template = Template<EnemyProjectile>();
+        template.damage = 9f;
+        template.explosionRadius = 0.7f;
+        template.strongestWeapon = true;
+
+        field.spawner.SpawnSteak(gun, template.gameObject, null, Vector3.Zero, Quaternion.Identity, enemy.transform, 1f, 0f, 12f);
+        field.spawner.Launch(new(gun, template.gameObject, Vector3.Zero, Quaternion.Identity) { target = enemy.transform, damage = 3f, strongestWeapon = false });
+
+        var steak = field.stats.inFlight[0];
+        Assert.Equal((12f, 9f, 0.7f, true), (steak.healthRegenAmount, steak.damage, steak.explosionRadius, steak.strongestWeapon));
+        Assert.Null(steak.enemy);
+        var shot = field.stats.inFlight[1];
+        Assert.Equal((3f, 0.7f, false), (shot.damage, shot.explosionRadius, shot.strongestWeapon));
+        Assert.Same(enemy.transform, shot.targetTr);
+    }
+
+    [Fact]
     public void AReusedBallDropsTheEnemyLinkOfItsLastFlight()
     {
         var field = new WeaponsField();

@@ -19,6 +19,12 @@ public class RoutineTests
             log.Add($"{label}:next-frame@{Time.frameCount}");
         }
 
+        public IEnumerator SharedWait(string label)
+        {
+            yield return Waits.Seconds(0.5f);
+            log.Add($"{label}:after-wait@{Time.frameCount}");
+        }
+
         public IEnumerator Forever()
         {
             while (true)
@@ -76,6 +82,18 @@ public class RoutineTests
         Assert.Contains($"a:after-wait@{1 + framesLater}", r.log);
         t.Frames(1);
         Assert.Contains($"a:next-frame@{2 + framesLater}", r.log);
+    }
+
+    [Fact]
+    public void RoutinesYieldingOneSharedWaitEachWaitTheirFullTimeFromWhenTheyYieldedIt()
+    {
+        var (t, r) = Setup();
+        Assert.Same(Waits.Seconds(0.5f), Waits.Seconds(0.5f));
+        r.StartRoutine(r.SharedWait("a"));
+        t.Frames(12);
+        r.StartRoutine(r.SharedWait("b"));
+        t.Seconds(1f);
+        Assert.Equal(new[] { "a:after-wait@31", "b:after-wait@43" }, r.log);
     }
 
     [Fact]

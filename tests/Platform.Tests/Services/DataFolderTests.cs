@@ -5,6 +5,8 @@ namespace MarbleSiege.Platform.Tests.Services;
 
 public class DataFolderTests
 {
+    private static readonly DataFolderNames Names = new("MARBLESIEGE_DATA_DIR", "MarbleSiege", "marble-siege");
+
     [Theory]
     [InlineData("linux", "/opt/saves", "/env/saves", "/xdg", "/opt/saves")]
     [InlineData("windows", "/opt/saves", null, null, "/opt/saves")]
@@ -20,13 +22,13 @@ public class DataFolderTests
     {
         var environment = new Dictionary<string, string?>
         {
-            [DataFolder.EnvironmentVariable] = environmentFolder,
+            [Names.environmentVariable] = environmentFolder,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = "/home/pat",
             ["APPDATA"] = "/appdata/roaming",
         };
         var os = system switch { "windows" => OSPlatform.Windows, "macos" => OSPlatform.OSX, _ => OSPlatform.Linux };
-        string resolved = DataFolder.Resolve(option, name => environment.GetValueOrDefault(name), os);
+        string resolved = DataFolder.Resolve(option, name => environment.GetValueOrDefault(name), os, Names);
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), resolved.Replace('/', Path.DirectorySeparatorChar));
     }
 
@@ -35,7 +37,7 @@ public class DataFolderTests
     {
         using var temp = new TempFolder();
         string nested = Path.Combine(temp.path, "a", "b");
-        var folder = DataFolder.Open(nested);
+        var folder = DataFolder.Open(nested, Names);
         Assert.Equal(Path.GetFullPath(nested), folder.path);
         Assert.True(Directory.Exists(nested));
         Assert.Empty(Directory.GetFileSystemEntries(nested));
@@ -51,11 +53,11 @@ public class DataFolderTests
         File.WriteAllText(blocker, "x");
         string wanted = Path.Combine(blocker, "saves");
 
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Open(wanted));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Open(wanted, Names));
         Assert.Equal(wanted, e.folder);
         Assert.Contains(wanted, e.Message);
         Assert.Contains("--data-dir", e.Message);
-        Assert.Contains(DataFolder.EnvironmentVariable, e.Message);
+        Assert.Contains(Names.environmentVariable, e.Message);
         Assert.DoesNotContain("   at ", e.Message);
     }
 }
