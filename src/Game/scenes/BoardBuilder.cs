@@ -4,6 +4,7 @@ using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Scenes;
@@ -83,7 +84,33 @@ public static class BoardBuilder
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
+        BuildPreview(generator);
         BoardReport.Register();
+    }
+
+    private static void BuildPreview(PuzzleGenerator generator)
+    {
+        var preview = GameObject.Create("board preview", generator.transform).AddComponent<BoardPreview>();
+        preview.ballMark = Mark(preview.transform, "hovered ball", SpriteShape.Ring, new Color(1f, 1f, 1f, 0.95f), BoardTemplates.BallRadius * 2.7f, SpriteSymbol.None);
+        preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, BoardTemplates.BallRadius * 2.9f, SpriteSymbol.None);
+        preview.rejectionMark = Mark(preview.transform, "sent back here", SpriteShape.Circle, preview.sentBackColor, BoardTemplates.BallRadius * 2.2f, SpriteSymbol.Cross);
+    }
+
+    private static SpriteRenderer Mark(Transform parent, string name, SpriteShape shape, Color colour, float size, SpriteSymbol symbol)
+    {
+        var mark = GameObject.Create(name, parent).AddComponent<SpriteRenderer>();
+        mark.shape = shape;
+        mark.size = new Vector2(size, size);
+        mark.ringThickness = 0.09f;
+        mark.color = colour;
+        mark.outlineColor = new Color(0.12f, 0.1f, 0.14f, 0.9f);
+        mark.outlineWidth = 0.03f;
+        mark.symbol = symbol;
+        mark.symbolColor = Color.White;
+        mark.symbolScale = 0.6f;
+        mark.sortingOrder = BoardTemplates.BallOrder + 2;
+        mark.gameObject.SetActive(false);
+        return mark;
     }
 
     /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>
