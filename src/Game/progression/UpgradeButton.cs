@@ -4,6 +4,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Progression;
@@ -36,11 +37,16 @@ public abstract class UpgradeButton : Component
     public List<GameObject> barList = new();
     public int cost;
 
+    /// <summary>The pill behind the cost: see-through over the money button, dark once the button is gone.</summary>
+    public Image? priceTag;
+    public Color priceTagColor = Palette.PanelDark;
+
     protected override void OnEnable()
     {
         buyClickActive = true;
         moneyButton.gameObject.SetActive(true);
         buyParticleGO?.SetActive(false);
+        ShowTagBacking();
     }
 
     public void BuyUpgradeButton()
@@ -48,6 +54,7 @@ public abstract class UpgradeButton : Component
         if (!buyClickActive) return;
         BuyUpgrade();
         moneyButton.gameObject.SetActive(false);
+        ShowTagBacking();
         var pop = _OpenElasticManuel;
         pop?.OpenScale(pop.firstSize, pop.lastSize, pop.duration, Ease.OutElastic);
         buyParticleGO?.SetActive(true);
@@ -99,7 +106,7 @@ public abstract class UpgradeButton : Component
         {
             cost = l + 1 < costs.Length ? costs[l + 1] : 0;
             SetText(costText, cost == 0 ? "CHOOSE" : CoefficientTransformation.Converter(cost));
-            ShowCoin(cost != 0);
+            ShowCoin(true);
             UpgradeValueTxtInit(values[l], values[l + 1], false, l);
             return;
         }
@@ -107,6 +114,7 @@ public abstract class UpgradeButton : Component
         ShowCoin(false);
         UpgradeValueTxtInit(values[l], 0f, true, l);
         moneyButton.gameObject.SetActive(false);
+        ShowTagBacking();
         var rotation = UpgradeManager.Instance?.selectableUpgrades;
         if (rotation != null && rotation.Count > 3) rotation.Remove(this);
     }
@@ -139,6 +147,13 @@ public abstract class UpgradeButton : Component
         costShift ??= rect.anchoredPosition.X;
         float x = shown ? costShift.Value : 0f;
         if (rect.anchoredPosition.X != x) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+    }
+
+    private void ShowTagBacking()
+    {
+        if (priceTag == null) return;
+        var wanted = moneyButton.gameObject.activeSelf ? Color.Clear : priceTagColor;
+        if (priceTag.color != wanted) priceTag.color = wanted;
     }
 
     private float[] FloatBuffer(int length)
