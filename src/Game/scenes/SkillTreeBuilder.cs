@@ -64,6 +64,8 @@ public static class SkillTreeBuilder
         var scroll = UiBuilder.ScrollView(frame, "View", UiBuilder.TopLeft, UiBuilder.BottomRight, Vector2.Zero, Vector2.Zero, contentLength);
         scroll.GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 0.5f);
         var content = scroll.content!;
+        // A wheel notch moves the chain by one whole node.
+        scroll.wheelStep = NodeStep;
 
         var nodes = manager.Nodes(tree);
         nodes.Clear();
