@@ -32,7 +32,8 @@ public static class MenusBuilder
         skills.onClick.AddListener(menu.Open_SkillMenu);
         tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
-        var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 540f), new Vector2(440f, 112f), Palette.PanelDark, 56f);
+        // Between the tagline and the hero's hat, clear of both.
+        var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 512f), new Vector2(440f, 100f), Palette.PanelDark, 50f);
         levelPanel.outlineColor = Palette.Gold;
         levelPanel.outlineWidth = 5f;
         parts.level.levelText = Title("LevelText", levelPanel.transform, "Level 1", 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
