@@ -1,8 +1,9 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Progression;
-using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling;
+using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -15,6 +16,7 @@ namespace MarbleSiege;
 public static class Program
 {
     public const string LogFileName = "marblesiege.log";
+    public const string DeveloperVariable = "MARBLESIEGE_DEV";
 
     public static int Main(string[] args)
     {
@@ -26,6 +28,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.iconPath != null) return WriteIcon(options.iconPath);
         Script? script = null;
         if (options.scriptPath != null)
         {
@@ -61,13 +64,17 @@ public static class Program
             throw new StartupException(e.Message);
         }
         var engine = new Engine(new EngineOptions { seed = options.seed });
+        engine.developerMode = options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1";
         OpenLog(engine, dataFolder);
         engine.store = PersistentStore.Open(dataFolder.path, engine.log);
-        GameSettings.LoadCurrent(engine.store);
+        var settings = GameSettings.LoadCurrent(engine.store);
+        // --fullscreen is for this run only; the saved switch stays as the player left it.
+        if (options.fullscreen) settings.fullscreen = true;
         engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
+        ToolingSetup.Register(engine);
         var progressionBot = new ProgressionBot();
         var boardBot = new BoardBot();
         // Offers, claims and skills first; whatever is left of the frame is the board's.
@@ -83,13 +90,18 @@ public static class Program
         }
         else
         {
-            var settings = new WindowSettings { title = GameIdentity.Title, fullscreen = options.fullscreen };
+            var window = new WindowSettings { title = GameIdentity.Title, fullscreen = settings.fullscreen };
             if (options.windowSize is var (width, height))
             {
-                settings.width = width;
-                settings.height = height;
+                window.width = width;
+                window.height = height;
             }
-            backend = RaylibBackend.Open(settings);
+            var raylib = RaylibBackend.Open(window);
+            engine.window = raylib.window;
+            engine.window.SetIcon(MarbleIcon.Draw(MarbleIcon.WindowSize));
+            // A size asked on the command line wins over the remembered one, for this run.
+            if (options.windowSize == null) WindowKeeper.Restore(engine);
+            backend = raylib;
             frameSeconds = 1.0 / engine.targetFrameRate;
         }
 
@@ -98,6 +110,7 @@ public static class Program
         var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
+        if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
@@ -130,6 +143,20 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"The log file {path} cannot be written ({e.Message}). Choose another folder with --data-dir DIR.");
+        }
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            PngFile.Write(path, MarbleIcon.Draw(MarbleIcon.DesktopSize));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{path}: cannot write the icon ({e.Message})");
+            return 1;
         }
     }
 

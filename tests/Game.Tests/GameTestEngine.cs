@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Tooling;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.UI;
@@ -18,9 +19,13 @@ public sealed class GameTestEngine
     {
         ProgramStartGlobals.Restore();
         GameEventSystem.ResetEvents();
+        // The settings in force are process-wide: each test starts from the defaults.
+        GameSettings.LoadCurrent(MarbleSiege.Platform.Services.PersistentStore.InMemory());
+        MarbleSiege.Platform.Drawing.ParticleBurst.countShare = 1f;
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
         backend = new HeadlessBackend(Frame);
         host = new GameHost(engine, backend);
+        ToolingSetup.Register(engine);
         engine.scenes.Register(FirstScene, build ?? (_ => { }));
         engine.LoadSceneNow(FirstScene);
     }

@@ -4,6 +4,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Enemies.Creatures;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;

@@ -63,9 +63,9 @@ public class BallItem : Component
     protected override void Update()
     {
         if (!PlayerInput.GetMouseButtonDown(0)) return;
-        long started = BoardCost.Begin();
+        long started = BoardWork.Begin();
         TryLaunch();
-        BoardCost.End(started);
+        BoardWork.End(started);
     }
 
     private void TryLaunch()
@@ -74,11 +74,18 @@ public class BallItem : Component
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(PlayerInput.mousePosition);
         if (!PhysicsCasts.Raycast(ray, out var hit) || hit.gameObject != gameObject) return;
+        LaunchByPlayer();
+    }
+
+    /// <summary>Launches the ball as a player's click or key does: only while moves are left and the board is in play.</summary>
+    public bool LaunchByPlayer()
+    {
         var moves = AttackSequenceManager.Instance;
-        if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return;
+        if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return false;
         moves.playerCurrentAttackBallCount -= 1;
         moves.StartRoutine(moves.AttacTextInitDelay());
         BallGo();
+        return true;
     }
 
     /// <summary>Sends the ball along its path.</summary>
@@ -104,7 +111,7 @@ public class BallItem : Component
         {
             while (hitActive && PlaneDistance(transform.position, aiPath.NodePosition(i)) > ArrivalRadius)
             {
-                long started = BoardCost.Begin();
+                long started = BoardWork.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 var target = aiPath.NodePosition(i);
@@ -113,7 +120,7 @@ public class BallItem : Component
                 Spin(ForwardSpeed * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i, true);
                 lastNodeIndex = i - 1;
-                BoardCost.End(started);
+                BoardWork.End(started);
                 yield return null;
             }
         }
@@ -207,7 +214,7 @@ public class BallItem : Component
         {
             while (PlaneDistance(transform.position, aiPath.NodePosition(i)) > ReturnArrivalRadius)
             {
-                long started = BoardCost.Begin();
+                long started = BoardWork.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 hop += level * dt;
@@ -224,7 +231,7 @@ public class BallItem : Component
                 transform.position = Hopped(ground, hop, level);
                 Spin(f * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i + 1, true);
-                BoardCost.End(started);
+                BoardWork.End(started);
                 yield return null;
             }
         }

@@ -10,9 +10,9 @@ using MarbleSiege.Platform.Physics;
 namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
-/// Tells before the tap: while the pointer rests on a waiting ball (or a keyboard highlights one), a ring
-/// marks that ball and a second mark shows how its roll ends, a green ring on the hole it drops into or a
-/// red cross on the hole or ball that would send it back. A ball that is sent back shakes, and the cross
+/// Tells before the tap: while the pointer rests on a waiting ball (or the keyboard highlights one), a
+/// mark shows how its roll ends, a green ring on the hole it drops into or a red cross on the hole or ball
+/// that would send it back. A ball that is sent back shakes, and the cross
 /// shows for a moment where it happened.
 /// </summary>
 public class BoardPreview : Component
@@ -22,6 +22,10 @@ public class BoardPreview : Component
     public const float RejectionSeconds = 1.2f;
     public const float ShakeSeconds = 0.45f;
 
+    /// <summary>The board's pointer and keyboard: whichever ball they point at is previewed.</summary>
+    public BoardPointer? pointer;
+
+    /// <summary>Optional ring on the previewed ball, for a board without the pointer's rings.</summary>
     public SpriteRenderer? ballMark;
     public SpriteRenderer? outcomeMark;
     public SpriteRenderer? rejectionMark;
@@ -29,7 +33,7 @@ public class BoardPreview : Component
     public Color dropColor = Color.Hex("#3DDC6A");
     public Color sentBackColor = Color.Hex("#FF4D4D");
 
-    /// <summary>A ball chosen without the pointer (keyboard focus); the pointer wins while it rests on a ball.</summary>
+    /// <summary>A ball chosen by other means than the board's pointer; the pointer wins while it rests on a ball.</summary>
     public BallItem? highlighted;
 
     private readonly List<BallItem> balls = new();
@@ -65,7 +69,7 @@ public class BoardPreview : Component
         if (Globals.chapterEndActive) return null;
         var generator = PuzzleGenerator.Instance;
         if (!generator.Exists() || !generator.currentPuzzle.Exists()) return null;
-        var ball = Hovered() ?? (highlighted.Exists() && highlighted.isWaiting ? highlighted : null);
+        var ball = Waiting(pointer != null ? pointer.hovered : Hovered()) ?? Waiting(pointer?.highlighted) ?? Waiting(highlighted);
         if (ball == null) return null;
         balls.Clear();
         holes.Clear();
@@ -73,6 +77,8 @@ public class BoardPreview : Component
         generator.currentPuzzle.gameObject.GetComponentsInChildren(holes);
         return PathPrediction.Of(ball, holes, balls);
     }
+
+    private static BallItem? Waiting(BallItem? ball) => ball.Exists() && ball!.isWaiting ? ball : null;
 
     private static BallItem? Hovered()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
@@ -84,14 +85,34 @@ public static class BoardBuilder
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
-        BuildPreview(generator);
-        BoardReport.Register();
+
+        var pointer = generator.gameObject.AddComponent<BoardPointer>();
+        pointer.generator = generator;
+        pointer.ballRadius = BoardTemplates.BallRadius;
+        pointer.hoverRing = Ring(interfaceParent, "BallHoverRing", new Color(1f, 1f, 1f, 0.9f), 7f);
+        pointer.keyRing = Ring(interfaceParent, "BallKeyRing", Palette.Gold, 10f);
+        BuildPreview(generator, pointer);
     }
 
-    private static void BuildPreview(PuzzleGenerator generator)
+    // An outline alone, hung from the canvas's top-left so its position is canvas pixels.
+    private static UIRect Ring(Component parent, string name, Color color, float width)
+    {
+        var rect = UiBuilder.Rect(parent, name, UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, new Vector2(60f, 60f));
+        rect.pivot = UiBuilder.Middle;
+        var image = rect.gameObject.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = Color.Clear;
+        image.outlineColor = color;
+        image.outlineWidth = width;
+        rect.gameObject.SetActive(false);
+        return rect;
+    }
+
+    // The pointer's rings mark the hovered and highlighted ball; the preview adds where its roll ends.
+    private static void BuildPreview(PuzzleGenerator generator, BoardPointer pointer)
     {
         var preview = GameObject.Create("board preview", generator.transform).AddComponent<BoardPreview>();
-        preview.ballMark = Mark(preview.transform, "hovered ball", SpriteShape.Ring, new Color(1f, 1f, 1f, 0.95f), BoardTemplates.BallRadius * 2.7f, SpriteSymbol.None);
+        preview.pointer = pointer;
         preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, BoardTemplates.BallRadius * 2.9f, SpriteSymbol.None);
         preview.rejectionMark = Mark(preview.transform, "sent back here", SpriteShape.Circle, preview.sentBackColor, BoardTemplates.BallRadius * 2.2f, SpriteSymbol.Cross);
     }

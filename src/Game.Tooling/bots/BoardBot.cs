@@ -1,0 +1,118 @@
+using System.Numerics;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Tooling.Bots;
+
+/// <summary>
+/// Plays the way a person would, through screen clicks only: presses through the first-play pages and
+/// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
+/// clear of other holes and balls.
+/// It reads what is on screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
+/// </summary>
+public sealed class BoardBot
+{
+    public const string PlayButtonName = "PlayButton";
+
+    /// <summary>Buttons a person presses to get from the menus into play, first found first pressed.</summary>
+    public static readonly string[] MenuButtonNames = { "NextButton", PlayButtonName };
+
+    private const float ThinkSeconds = 0.6f;
+
+    private readonly List<Button> buttons = new();
+    private readonly List<BallItem> balls = new();
+    private readonly List<Hole> holes = new();
+    private readonly HashSet<BallItem> turnedBack = new();
+    private Vector2? release;
+    private double nextMoveAt;
+    private BallItem? lastClicked;
+
+    /// <summary>Balls clicked since the bot started.</summary>
+    public int clicks { get; private set; }
+
+    public void BeforeFrame(Engine engine)
+    {
+        var input = engine.input;
+        if (release is Vector2 point)
+        {
+            input.ReleasePointer(point);
+            release = null;
+            return;
+        }
+        if (engine.time < nextMoveAt) return;
+        if (PressPlay(engine)) return;
+        ClickBall(engine);
+    }
+
+    private bool PressPlay(Engine engine)
+    {
+        var canvases = engine.ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            buttons.Clear();
+            canvas.gameObject.GetComponentsInChildren(buttons);
+            foreach (var button in buttons)
+            {
+                if (Array.IndexOf(MenuButtonNames, button.name) < 0 || !button.interactable || !button.isActiveAndEnabled) continue;
+                Click(engine, UIRect.RectOf(button.gameObject, out _).center);
+                nextMoveAt = engine.time + 2.5;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void ClickBall(Engine engine)
+    {
+        var generator = PuzzleGenerator.Instance;
+        var moves = AttackSequenceManager.Instance;
+        var camera = Camera.main;
+        if (!generator.Exists() || !moves.Exists() || camera == null || Globals.chapterEndActive) return;
+        if (moves.playerCurrentAttackBallCount < 1 || !generator.currentPuzzle.Exists()) return;
+        balls.Clear();
+        holes.Clear();
+        generator.currentPuzzle.gameObject.GetComponentsInChildren(balls);
+        generator.currentPuzzle.gameObject.GetComponentsInChildren(holes);
+        foreach (var ball in balls)
+            if (!ball.isWaiting) return; // one ball at a time, as a careful player would
+        if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
+
+        var choice = Choose(true) ?? Choose(false);
+        if (choice == null) return;
+        var screen = camera.WorldToScreenPoint(choice.transform.position);
+        if (screen.Z <= camera.nearClipPlane) return;
+        Click(engine, new Vector2(screen.X, screen.Y));
+        lastClicked = choice;
+        clicks++;
+        nextMoveAt = engine.time + ThinkSeconds;
+    }
+
+    /// <summary>A waiting ball with a clear path; failing that (<paramref name="clearOnly"/> false), one not yet turned back.</summary>
+    private BallItem? Choose(bool clearOnly)
+    {
+        foreach (var ball in balls)
+        {
+            if (clearOnly ? !PathClear(ball) : turnedBack.Contains(ball)) continue;
+            return ball;
+        }
+        if (clearOnly) return null;
+        turnedBack.Clear();
+        return balls.Count > 0 ? balls[0] : null;
+    }
+
+    // The same foresight the board shows a player before the tap.
+    private bool PathClear(BallItem ball) => PathPrediction.Of(ball, holes, balls).outcome == PathOutcome.drop;
+
+    private void Click(Engine engine, Vector2 point)
+    {
+        engine.input.PressPointer(point);
+        release = point;
+    }
+
+    private static float PlaneDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();
+}

@@ -1,0 +1,76 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Tests.Progression;
+using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Platform.Services;
+
+namespace MarbleSiege.Game.Tests.Tooling.Bots;
+
+public class ProgressionBotTests
+{
+    private static void Run(ProgressionGame g, ProgressionBot bot, float seconds)
+    {
+        int frames = (int)(seconds / GameTestEngine.Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(g.engine);
+            g.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void TheBotTakesAnAffordableCardAndTheOfferCloses()
+    {
+        var g = new ProgressionGame();
+        g.OpenOffer(1000);
+        var bot = new ProgressionBot();
+        Run(g, bot, 4f);
+        Assert.Equal(1, bot.cardsTaken);
+        Assert.False(g.upgrades.isOpen);
+        Assert.Equal(1, Globals.attackSpeedLevel + Globals.dodgeLevel + Globals.damageLevel + Globals.criticalDamageLevel
+            + Globals.criticalChanceLevel + Globals.maxHealthLevel + Globals.defenseLevel + Globals.luckLevel + Globals.moveCountLevel
+            + Globals.lighteningCountLevel + Globals.fireDamageCountLevel + Globals.poisenDamageCountLevel);
+    }
+
+    [Fact]
+    public void WithNothingToTakeTheBotRollsAndThenGoesOn()
+    {
+        var g = new ProgressionGame();
+        g.OpenOffer(15);
+        foreach (var card in g.upgrades.upgradeButtons) card.moneyButton.interactable = false;
+        g.ShowOffers(1, 3, 4);
+        var bot = new ProgressionBot();
+        Run(g, bot, 8f);
+        Assert.True(bot.rolls + bot.cardsTaken + bot.continues >= 1);
+        Assert.False(g.upgrades.isOpen);
+    }
+
+    [Fact]
+    public void OnTheMenuTheBotBuysTheCheapestSkillsItCanPayFor()
+    {
+        var g = new ProgressionGame(() => Prefs.SetInt(SaveKeys.StarAmount, 18));
+        var bot = new ProgressionBot();
+        Run(g, bot, 12f);
+        // The first node of each tree costs 5; the second nodes cost more than the 3 stars left.
+        Assert.Equal(3, bot.skillsBought);
+        Assert.Equal((1, 1, 1), (Globals.skill_Tree_1_Level, Globals.skill_Tree_2_Level, Globals.skill_Tree_3_Level));
+        Assert.Equal(3, Globals.starAmount);
+        Assert.False(MenuManager.Instance.skillMenuGO.activeSelf);
+        Assert.True(MenuManager.Instance.mainMenuGO.activeSelf);
+        Assert.False(bot.BeforeFrame(g.engine));
+    }
+
+    [Fact]
+    public void TheBotClaimsTheStarsOfAWonLevel()
+    {
+        var g = new ProgressionGame();
+        GameManager.Instance.WinState();
+        int reward = Globals.earnedStar_inLevel;
+        var bot = new ProgressionBot();
+        Run(g, bot, 2.5f);
+        Assert.InRange(bot.claims, 1, 2);
+        Assert.False(GameManager.Instance.ui.claimNextLevelButton.interactable);
+        Run(g, bot, 1f);
+        Assert.Equal(reward, Globals.starAmount);
+    }
+}
