@@ -11,5 +11,6 @@ public static class SettingsRows
         SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
         SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
         SettingRow.Toggle("Reduced motion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
+        SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
     };
 }

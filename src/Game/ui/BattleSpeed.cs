@@ -48,6 +48,16 @@ public class BattleSpeed : Component
 
     public static string Caption(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "×";
 
+    /// <summary>"1×", "2×", "3×": the settings row's choices, slowest first.</summary>
+    public static readonly string[] Captions = AllCaptions();
+
+    private static string[] AllCaptions()
+    {
+        var all = new string[GameSettings.MaxBattleSpeed - GameSettings.MinBattleSpeed + 1];
+        for (int i = 0; i < all.Length; i++) all[i] = Caption(GameSettings.MinBattleSpeed + i);
+        return all;
+    }
+
     // The caption is rebuilt only when the speed changes, so the HUD allocates nothing per frame.
     private void ShowCaption(int speed)
     {

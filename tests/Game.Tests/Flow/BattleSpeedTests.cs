@@ -45,6 +45,21 @@ public class BattleSpeedTests
     }
 
     [Fact]
+    public void TheSettingsRowShowsAndStepsTheSameSpeed()
+    {
+        var row = MarbleSiege.Game.Scenes.SettingsRows.All().Single(r => r.label == "Battle speed");
+        var settings = new GameSettings();
+        Assert.Equal("1×", row.ValueText(settings));
+        row.Step(settings, 1);
+        row.Step(settings, 1);
+        Assert.Equal((3, "3×"), (settings.battleSpeed, row.ValueText(settings)));
+        row.Step(settings, 1);
+        Assert.Equal(1, settings.battleSpeed);
+        row.Step(settings, -1);
+        Assert.Equal(3, settings.battleSpeed);
+    }
+
+    [Fact]
     public void PauseStillFreezesAFastLevelAndResumeRestoresTheScaleFoundAtCreation()
     {
         var g = Menu();
