@@ -27,7 +27,7 @@ public static class SkillTreeBuilder
     private const float DetailsTop = 640f;
     public const float DetailsHeight = 344f;
 
-    private static readonly string[] TreeNames = { "POWER", "GUARD", "MARBLES" };
+    private static readonly string[] TreeNames = { "POWER", "GUARD", "BALLS" };
     private static readonly Color[] TreeColors = { Palette.Danger, Palette.Secondary, Palette.Poison };
 
     /// <summary>Builds the three trees inside <paramref name="parent"/> (about 960 × 1000) and wires them to <paramref name="manager"/>.</summary>
