@@ -115,6 +115,12 @@ public static class BoardBuilder
         preview.pointer = pointer;
         preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, BoardTemplates.BallRadius * 2.9f, SpriteSymbol.None);
         preview.rejectionMark = Mark(preview.transform, "sent back here", SpriteShape.Circle, preview.sentBackColor, BoardTemplates.BallRadius * 2.2f, SpriteSymbol.Cross);
+        // The cross turned a quarter is an X: sent back, not the healing ball's plus.
+        foreach (var mark in new[] { preview.outcomeMark, preview.rejectionMark })
+        {
+            mark.transform.localRotation = MathX.AngleAxis(45f, Vector3.UnitZ);
+            mark.symbolUpright = false;
+        }
     }
 
     private static SpriteRenderer Mark(Transform parent, string name, SpriteShape shape, Color colour, float size, SpriteSymbol symbol)
@@ -122,7 +128,7 @@ public static class BoardBuilder
         var mark = GameObject.Create(name, parent).AddComponent<SpriteRenderer>();
         mark.shape = shape;
         mark.size = new Vector2(size, size);
-        mark.ringThickness = 0.09f;
+        mark.ringThickness = 0.14f;
         mark.color = colour;
         mark.outlineColor = new Color(0.12f, 0.1f, 0.14f, 0.9f);
         mark.outlineWidth = 0.03f;

@@ -109,8 +109,9 @@ public static class TutorialBuilder
         hole.outlineColor = Palette.Poison;
         hole.outlineWidth = 10f;
         var mark = Icon("Mark", hole.transform, ImageShape.Circle, Center, Vector2.Zero, 76f, Palette.Danger);
-        Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger);
-        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(300f, -60f), new Vector2(200f, 60f));
+        // The cross turned a quarter is an X: sent back, not healing.
+        Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger).iconAngle = 45f;
+        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(220f, 60f));
         refund.outlineWidth = 4f;
     }
 
@@ -124,11 +125,12 @@ public static class TutorialBuilder
     }
 
     // The same symbol the ball carries on the board, in white.
-    private static void Glyph(Transform on, SpriteSymbol symbol, float size, Color under)
+    private static Image Glyph(Transform on, SpriteSymbol symbol, float size, Color under)
     {
         var glyph = Icon("Symbol", on, ImageShape.Circle, Center, Vector2.Zero, size, new Color(1f, 1f, 1f, 0.95f));
         glyph.symbol = symbol;
         glyph.symbolBackColor = under;
+        return glyph;
     }
 
     // Two pairs, each ball rolling to the hole of its own colour.
