@@ -46,12 +46,12 @@ public class BannerLayoutTests
             clear.Add(($"{e.enemyType}", Box(cam, e.transform.position, 0.85f * EnemyArt.Scale(e.enemyType), EnemyArt.Height(e.enemyType) + EnemyTemplateBuilder.BarLift + EnemyTemplateBuilder.BarHeight)));
         Assert.True(clear.Count > 2, "the first wave is in");
 
-        var turns = GameManager.Instance.ui.ingameCanvas.GetComponentInChildren<TurnBanner>(includeInactive: true)!;
+        var turns = GameManager.Instance!.ui.ingameCanvas.GetComponentInChildren<TurnBanner>(includeInactive: true)!;
         var banners = new[]
         {
             ("\"Your turn!\"", turns.playerTurn!),
             ("the enemies' turn", turns.enemyTurn!),
-            ("WAVE CLEARED", GameManager.Instance.ui.waveCompleteTextGO),
+            ("WAVE CLEARED", GameManager.Instance!.ui.waveCompleteTextGO),
         };
         turns.enabled = false;
         foreach (var (name, banner) in banners)

@@ -32,10 +32,10 @@ public class TurnBannerTests
         Assert.Equal("player", Banner(g));
         Assert.True(g.Shows(TurnBanner.PlayerBannerName));
 
-        AttackSequenceManager.Instance.playerCurrentAttackBallCount = moves;
+        AttackSequenceManager.Instance!.playerCurrentAttackBallCount = moves;
         Globals.chapterEndActive = chapterEnding;
         if (!ballsWaiting)
-            foreach (var ball in PuzzleGenerator.Instance.currentPuzzle!.gameObject.GetComponentsInChildren<BallItem>())
+            foreach (var ball in PuzzleGenerator.Instance!.currentPuzzle!.gameObject.GetComponentsInChildren<BallItem>())
                 ball.ballGoActive = false;
         g.Frames(1);
 
@@ -48,16 +48,16 @@ public class TurnBannerTests
     public void TheEnemiesBannerShowsForTheWholeEnemyTurnAndThenTheTurnComesBack()
     {
         var g = Turn();
-        var battle = PlayerManager.Instance;
+        var battle = PlayerManager.Instance!;
         int enemies = battle.enemyList.Count;
         Assert.True(enemies > 0);
-        AttackSequenceManager.Instance.playerCurrentAttackBallCount = 0;
+        AttackSequenceManager.Instance!.playerCurrentAttackBallCount = 0;
         battle.AllEnemyAttack(true);
         g.Frames(1);
         Assert.Equal("enemies", Banner(g));
         Assert.True(g.Shows(TurnBanner.EnemyBannerName));
         Assert.False(g.Shows(TurnBanner.PlayerBannerName));
-        Assert.False(AttackSequenceManager.Instance.attackCountGO!.activeSelf);
+        Assert.False(AttackSequenceManager.Instance!.attackCountGO!.activeSelf);
 
         g.Seconds(1.5f + 0.5f * enemies - 0.1f);
         Assert.True(g.Shows(TurnBanner.EnemyBannerName));
