@@ -12,6 +12,7 @@ public sealed class SkillSprite : IContentRecord
 {
     public ImageShape shape = ImageShape.Star;
     public SpriteSymbol symbol = SpriteSymbol.None;
+    [ContentRange(-360, 360)]
     public float angle;
 
     public SkillIcon Icon => new(shape, symbol, angle);

@@ -281,7 +281,7 @@ public class BallItem : Component
         BoardPreview.Current?.ShowRejection(this, ball.transform.position);
         if (!ball.ballGoActive)
         {
-            Engine.Current.log.Info(name);
+            Engine.Current.log.Debug(name);
             hitActive = false;
             StartRoutine(Ball_Reverse_Go());
             return;
