@@ -30,7 +30,9 @@ public class BattleLayoutTests
         using var window = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
         var probe = new LayoutProbe(window.surface);
         var content = BattleContent.Load(ContentLoader.Default);
-        for (int layout = 0; layout < 3; layout++)
+        // Levels 1 to 3 have their own layouts and every later one replays the third, each level with its
+        // own enemies: the first nine levels meet every enemy set.
+        for (int layout = 0; layout < content.enemies.enemySettingsList.Count; layout++)
         {
             var (host, parts) = Battle(content, layout);
             int chapter = BusiestChapter(parts);
@@ -48,19 +50,19 @@ public class BattleLayoutTests
                 e.IceActive(1);
             }
             host.StepFrames(2);
-            string where = $"layout {layout + 1}, chapter {chapter + 1} ({list.Count} enemies)";
+            string where = $"level {layout + 1}, chapter {chapter + 1} ({list.Count} enemies)";
             Assert.True(list.Count >= 4, $"{where}: the busiest wave should be a crowd");
             Measure(probe, where, list, window.surface);
         }
 
-        for (int layout = 0; layout < 3; layout++)
+        for (int layout = 0; layout < content.enemies.enemySettingsList.Count; layout++)
         {
             var (host, parts) = Battle(content, layout);
             Globals.chapterLevel = parts.levelManager.currentLevel_set.chapters.Length - 1;
             parts.spawners.SpawnStart();
             host.StepSeconds(1.5);
             StepUntilArrived(host, parts.playerManager.enemyList);
-            string where = $"layout {layout + 1}, boss";
+            string where = $"level {layout + 1}, boss";
             Measure(probe, where, parts.playerManager.enemyList, window.surface);
             var boss = parts.bossHealth;
             Assert.True(boss.barVisible, $"{where}: the boss bar is up");
