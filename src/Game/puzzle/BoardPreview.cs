@@ -10,8 +10,8 @@ using MarbleSiege.Platform.Physics;
 namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
-/// Tells before the tap: while the pointer rests on a waiting ball (or the keyboard highlights one), a
-/// mark shows how its roll ends, a green ring on the hole it drops into or a red cross on the hole or ball
+/// Tells before the tap: while the pointer rests on a waiting ball (or the keyboard highlights one), its
+/// path is drawn wider and a mark shows how its roll ends, a green ring on the hole it drops into or a red cross on the hole or ball
 /// that would send it back. A ball that is sent back shakes, and the cross
 /// shows for a moment where it happened.
 /// </summary>
@@ -20,6 +20,9 @@ public class BoardPreview : Component
     private static BoardPreview? _instance;
 
     public const float RejectionSeconds = 1.2f;
+
+    /// <summary>How much wider the previewed ball's path is drawn.</summary>
+    public const float PathEmphasis = 1.8f;
     public const float ShakeSeconds = 0.45f;
 
     /// <summary>The board's pointer and keyboard: whichever ball they point at is previewed.</summary>
@@ -38,6 +41,7 @@ public class BoardPreview : Component
 
     private readonly List<BallItem> balls = new();
     private readonly List<Hole> holes = new();
+    private SplineDrawer? emphasised;
     private float rejectionLeft;
     private BallItem? shaking;
     private Vector3 shakeBase;
@@ -93,6 +97,7 @@ public class BoardPreview : Component
     private void Show(PathPrediction? shown)
     {
         bool on = shown.HasValue;
+        Emphasise(on ? shown!.Value.ball!.splineDrawer : null);
         if (ballMark != null)
         {
             ballMark.gameObject.SetActive(on);
@@ -107,6 +112,22 @@ public class BoardPreview : Component
         outcomeMark.color = drop ? dropColor : sentBackColor;
         outcomeMark.symbol = drop ? SpriteSymbol.None : SpriteSymbol.Cross;
         outcomeMark.shape = drop ? SpriteShape.Ring : SpriteShape.Circle;
+    }
+
+    // The previewed ball's path is drawn wider; the line it had comes back once the preview moves on.
+    private void Emphasise(SplineDrawer? path)
+    {
+        if (path == emphasised) return;
+        SetWidth(emphasised, 1f);
+        emphasised = path;
+        SetWidth(emphasised, PathEmphasis);
+    }
+
+    private static void SetWidth(SplineDrawer? path, float factor)
+    {
+        if (!path.Exists() || path!.lineRenderer == null) return;
+        path.lineRenderer.startWidth = path.lineWidth * factor;
+        path.lineRenderer.endWidth = path.lineWidth * factor;
     }
 
     /// <summary>A ball was sent back at <paramref name="at"/>: it shakes and the cross shows there for a moment.</summary>

@@ -51,6 +51,8 @@ public class PathPreviewTests
         };
         Assert.True(Vector3.Distance(decider, shown.Value.at) < 1e-3f, $"the mark stands at the {decidedBy}");
         Assert.True(preview.outcomeMark!.gameObject.activeInHierarchy);
+        var line = ball.splineDrawer!.lineRenderer!;
+        Assert.Equal(ball.splineDrawer.lineWidth * BoardPreview.PathEmphasis, line.startWidth, 4);
 
         stage.Tap(ball);
         if (expected == PathOutcome.drop)
@@ -78,15 +80,20 @@ public class PathPreviewTests
         stage.test.engine.input.pointerPosition = new Vector2(5f, 5f);
         stage.test.Frames(1);
         Assert.Null(preview.preview);
+        var drawer = stage.Ball(0).splineDrawer!;
+        Assert.Equal(drawer.lineWidth, drawer.lineRenderer!.startWidth, 4);
         Assert.False(preview.outcomeMark!.gameObject.activeInHierarchy);
 
         preview.highlighted = stage.Ball(0);
         stage.test.Frames(1);
         Assert.Equal(PathOutcome.drop, preview.preview!.Value.outcome);
 
+        Assert.Equal(drawer.lineWidth * BoardPreview.PathEmphasis, drawer.lineRenderer.startWidth, 4);
+
         Globals.chapterEndActive = true;
         stage.test.Frames(1);
         Assert.Null(preview.preview);
+        Assert.Equal(drawer.lineWidth, drawer.lineRenderer.startWidth, 4);
     }
 
     [Fact]
