@@ -26,7 +26,7 @@ public static class ProgramStartGlobals
     public static void Restore()
     {
         for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, values[i]);
-        // The settings in force are process-wide too; a test that chose 3× must not speed up the next.
+        // The settings in force are process-wide too: a test that mutes or chose 3× must not change the next one.
         GameSettings.LoadCurrent(PersistentStore.InMemory());
     }
 }

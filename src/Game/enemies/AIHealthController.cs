@@ -1,4 +1,4 @@
-
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Enemies;
@@ -40,6 +40,7 @@ public class AIHealthController : HealthController
     public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)
     {
         if (!alive) return;
+        SoundCue.Play(SoundCue.EnemyHit);
         AbsorbDamage(damage, maxHealth, fromWhat);
     }
 
@@ -62,6 +63,7 @@ public class AIHealthController : HealthController
 
     public override void SpesificDeathResponse(Transform? fromWhat)
     {
+        SoundCue.Play(SoundCue.EnemyDeath);
         var manager = PlayerManager.Instance;
         if (IsBoss)
         {

@@ -67,6 +67,7 @@ public class PlayerManager : Component
     {
         enemyTurnActive = true;
         AttackSequenceManager.Instance?.yourTurnText?.gameObject.SetActive(false);
+        SoundCue.Play(SoundCue.EnemyTurn);
         yield return turnOpening;
         for (int i = 0; i < enemyList.Count; i++)
         {

@@ -97,6 +97,7 @@ public class BallItem : Component
         ballTR?.gameObject.GetComponentInParent<OpenElasticManuel>()?.ScaleAnimation();
         ballGoActive = false;
         state = BallState.Rolling;
+        SoundCue.Play(SoundCue.BallLaunch);
         StartRoutine(Ball_Go());
     }
 
@@ -138,6 +139,7 @@ public class BallItem : Component
     public IEnumerator BallGoHole(Hole _hole, bool trueHole)
     {
         state = trueHole ? BallState.Sinking : BallState.Rejected;
+        SoundCue.Play(trueHole ? SoundCue.BallHole : SoundCue.BallReject);
         if (trueHole) RemoveLine();
         else BoardPreview.Current?.ShowRejection(this, _hole.transform.position);
         var h = _hole.transform.position;
@@ -197,6 +199,7 @@ public class BallItem : Component
     public IEnumerator Ball_Reverse_Go()
     {
         state = BallState.Returning;
+        SoundCue.Play(SoundCue.BallHop);
         var moves = AttackSequenceManager.Instance;
         if (moves.Exists())
         {
@@ -279,6 +282,7 @@ public class BallItem : Component
         var ball = other.GetComponent<BallItem>();
         if (ball == null) return;
         BoardPreview.Current?.ShowRejection(this, ball.transform.position);
+        SoundCue.Play(SoundCue.BallMeet);
         if (!ball.ballGoActive)
         {
             Engine.Current.log.Debug(name);
