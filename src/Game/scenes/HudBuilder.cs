@@ -53,6 +53,8 @@ public static class HudBuilder
         speed.ui = parts.ui;
         speed.caption = button.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>();
         button.onClick.AddListener(speed.NextSpeed);
+        // Like the pause button: the board keeps the arrows and Enter; Tab still reaches it.
+        button.autoFocus = false;
     }
 
     // Both belong to the between-chapter offer; they stay hidden until it shows them.
