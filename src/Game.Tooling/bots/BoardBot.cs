@@ -21,9 +21,6 @@ public sealed class BoardBot
     /// <summary>Buttons a person presses to get from the menus into play, first found first pressed.</summary>
     public static readonly string[] MenuButtonNames = { "NextButton", PlayButtonName };
 
-    // A rolling ball meets a hole within 0.45 and a ball within 0.7; a little room for corners cut.
-    private const float HoleClearance = 0.65f;
-    private const float BallClearance = 0.85f;
     private const float ThinkSeconds = 0.6f;
 
     private readonly List<Button> buttons = new();
@@ -108,40 +105,13 @@ public sealed class BoardBot
         return balls.Count > 0 ? balls[0] : null;
     }
 
-    private bool PathClear(BallItem ball)
-    {
-        var path = ball.aiPath;
-        if (path == null || path.aiNodes.Count < 2) return false;
-        int last = path.aiNodes.Count - 1;
-        for (int k = 0; k < last; k++)
-        {
-            var a = path.NodePosition(k);
-            var b = path.NodePosition(k + 1);
-            foreach (var hole in holes)
-            {
-                if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
-                var at = hole.transform.position;
-                bool own = hole.ball_ID == ball.ball_ID && PlaneDistance(at, path.NodePosition(last)) < 0.05f;
-                if (!own && SegmentDistance(at, a, b) < HoleClearance) return false;
-            }
-            foreach (var other in balls)
-                if (other != ball && SegmentDistance(other.transform.position, a, b) < BallClearance) return false;
-        }
-        return true;
-    }
+    // The same foresight the board shows a player before the tap.
+    private bool PathClear(BallItem ball) => PathPrediction.Of(ball, holes, balls).outcome == PathOutcome.drop;
 
     private void Click(Engine engine, Vector2 point)
     {
         engine.input.PressPointer(point);
         release = point;
-    }
-
-    private static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = new Vector2(b.X - a.X, b.Y - a.Y);
-        var ap = new Vector2(p.X - a.X, p.Y - a.Y);
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return (ap - ab * t).Length();
     }
 
     private static float PlaneDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();

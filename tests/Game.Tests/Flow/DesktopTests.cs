@@ -193,7 +193,7 @@ public class DesktopTests
         var g = new FlowGame();
         g.SkipLoading();
         Assert.True(g.Shows("TutorialPanel"));
-        g.Tap(g.Find<Button>("NextButton"));
+        g.TurnToLastTutorialPage();
         g.Frames(2);
         Assert.False(g.Shows("StartScreen"));
 

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Physics;
+
+namespace MarbleSiege.Game.Puzzle;
+
+/// <summary>
+/// Foresees a waiting ball's roll: walking its path from the start, the first open hole or other ball it
+/// would pass near decides. A hole of its own kind takes it in (anywhere on the path, as holes match by
+/// kind); a foreign hole or a ball sends it back. The margins are a little wider than the contacts, since
+/// a rolling ball cuts its corners, so a near miss is foretold as a return.
+/// </summary>
+public readonly struct PathPrediction
+{
+    // A rolling ball meets a hole within 0.45 and a ball within 0.7; a little room for corners cut.
+    public const float HoleClearance = 0.65f;
+    public const float BallClearance = 0.85f;
+
+    public readonly BallItem? ball;
+    public readonly PathOutcome outcome;
+
+    /// <summary>Where it ends: the hole it drops into, or the hole or ball that sends it back.</summary>
+    public readonly Vector3 at;
+
+    /// <summary>The hole or ball that decides.</summary>
+    public readonly Component? by;
+
+    public PathPrediction(BallItem ball, PathOutcome outcome, Vector3 at, Component? by)
+    {
+        this.ball = ball;
+        this.outcome = outcome;
+        this.at = at;
+        this.by = by;
+    }
+
+    /// <summary>
+    /// The outcome of launching <paramref name="ball"/> on a board holding <paramref name="holes"/> and
+    /// <paramref name="balls"/> (the ball itself may be among them). Allocates nothing.
+    /// </summary>
+    public static PathPrediction Of(BallItem ball, List<Hole> holes, List<BallItem> balls)
+    {
+        var path = ball.aiPath;
+        if (path == null || path.aiNodes.Count < 2) return new PathPrediction(ball, PathOutcome.sentBack, ball.transform.position, null);
+        int last = path.aiNodes.Count - 1;
+        for (int k = 0; k < last; k++)
+        {
+            var a = path.NodePosition(k);
+            var b = path.NodePosition(k + 1);
+            float first = float.PositiveInfinity;
+            Component? by = null;
+            for (int i = 0; i < holes.Count; i++)
+            {
+                var hole = holes[i];
+                if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
+                float t = Along(hole.transform.position, a, b, HoleClearance);
+                if (t < first) (first, by) = (t, hole);
+            }
+            for (int i = 0; i < balls.Count; i++)
+            {
+                var other = balls[i];
+                if (other == ball || !other.Exists()) continue;
+                float t = Along(other.transform.position, a, b, BallClearance);
+                if (t < first) (first, by) = (t, other);
+            }
+            if (by == null) continue;
+            var outcome = by is Hole h && h.ball_ID == ball.ball_ID ? PathOutcome.drop : PathOutcome.sentBack;
+            return new PathPrediction(ball, outcome, by.transform.position, by);
+        }
+        return new PathPrediction(ball, PathOutcome.drop, path.NodePosition(last), null);
+    }
+
+    /// <summary>How far along a→b (0–1) the roll comes within <paramref name="reach"/> of <paramref name="p"/>; infinity if never.</summary>
+    private static float Along(Vector3 p, Vector3 a, Vector3 b, float reach)
+    {
+        var ab = new Vector2(b.X - a.X, b.Y - a.Y);
+        var ap = new Vector2(p.X - a.X, p.Y - a.Y);
+        float length2 = ab.LengthSquared();
+        float t = length2 > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / length2, 0f, 1f) : 0f;
+        float miss = (ap - ab * t).Length();
+        if (miss >= reach) return float.PositiveInfinity;
+        // Where along the segment the ball first enters the reach, not where it passes closest.
+        float back = length2 > 0f ? MathF.Sqrt(reach * reach - miss * miss) / MathF.Sqrt(length2) : 0f;
+        return Math.Max(t - back, 0f);
+    }
+}
