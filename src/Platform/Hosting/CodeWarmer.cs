@@ -8,6 +8,7 @@ namespace MarbleSiege.Platform.Hosting;
 /// Compiles the methods of some assemblies before their first call, a slice of time at a time, so the
 /// first press of a button, the first wave or the first win does not stop a frame to compile its code.
 /// Generic methods and methods of generic types are left alone: their copies depend on how they are used.
+/// One warmer is stepped from one thread at a time.
 /// </summary>
 public sealed class CodeWarmer
 {
@@ -46,6 +47,25 @@ public sealed class CodeWarmer
     {
         clock.Restart();
         while (!done && clock.Elapsed.TotalMilliseconds < milliseconds) Warm(types[nextType++]);
+    }
+
+    /// <summary>
+    /// Compiles everything on a low-priority thread of its own, so the frame thread neither waits nor
+    /// allocates for it; the thread ends when all is compiled.
+    /// </summary>
+    public Thread StartInBackground()
+    {
+        var thread = new Thread(() =>
+        {
+            while (!done) Warm(types[nextType++]);
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "code warmer",
+        };
+        thread.Start();
+        return thread;
     }
 
     private void Warm(Type type)

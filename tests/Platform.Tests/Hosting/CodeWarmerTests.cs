@@ -26,4 +26,15 @@ public class CodeWarmerTests
         warmer.Step(50);
         Assert.Equal(compiled, warmer.compiled);
     }
+
+    [Fact]
+    public void CompilesEverythingOnAThreadOfItsOwn()
+    {
+        var warmer = new CodeWarmer(typeof(Engine).Assembly);
+        var thread = warmer.StartInBackground();
+        Assert.NotSame(Thread.CurrentThread, thread);
+        thread.Join();
+        Assert.True(warmer.done);
+        Assert.InRange(warmer.compiled, 1000, int.MaxValue);
+    }
 }
