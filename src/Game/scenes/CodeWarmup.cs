@@ -6,8 +6,8 @@ using MarbleSiege.Platform.Services;
 namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
-/// In a window, compiles the game's and the platform's code on a thread of its own from the loading
-/// overlay on, so the first PLAY, wave, win or purchase does not stop a frame to compile. Headless runs
+/// In a window, compiles the game's and the platform's code on a thread of its own from the splash or
+/// the loading overlay on, so the first PLAY, wave, win or purchase does not stop a frame to compile. Headless runs
 /// have no frame to keep smooth and skip it.
 /// </summary>
 public class CodeWarmup : Component
