@@ -20,15 +20,13 @@ public sealed class BoardBot
     /// <summary>Buttons a person presses to get from the menus into play, first found first pressed.</summary>
     public static readonly string[] MenuButtonNames = { "NextButton", PlayButtonName };
 
-    // A rolling ball meets a hole within 0.45 and a ball within 0.7; a little room for corners cut.
-    private const float HoleClearance = 0.65f;
-    private const float BallClearance = 0.85f;
     private const float ThinkSeconds = 0.6f;
 
     private readonly List<Button> buttons = new();
     private readonly List<BallItem> balls = new();
     private readonly List<Hole> holes = new();
     private readonly HashSet<BallItem> turnedBack = new();
+    private readonly List<Vector2> pathPoints = new();
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
@@ -112,20 +110,17 @@ public sealed class BoardBot
         var path = ball.aiPath;
         if (path == null || path.aiNodes.Count < 2) return false;
         int last = path.aiNodes.Count - 1;
-        for (int k = 0; k < last; k++)
+        pathPoints.Clear();
+        for (int k = 0; k <= last; k++) pathPoints.Add(Plane(path.NodePosition(k)));
+        foreach (var hole in holes)
         {
-            var a = path.NodePosition(k);
-            var b = path.NodePosition(k + 1);
-            foreach (var hole in holes)
-            {
-                if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
-                var at = hole.transform.position;
-                bool own = hole.ball_ID == ball.ball_ID && PlaneDistance(at, path.NodePosition(last)) < 0.05f;
-                if (!own && SegmentDistance(at, a, b) < HoleClearance) return false;
-            }
-            foreach (var other in balls)
-                if (other != ball && SegmentDistance(other.transform.position, a, b) < BallClearance) return false;
+            if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
+            var at = Plane(hole.transform.position);
+            bool own = hole.ball_ID == ball.ball_ID && Vector2.Distance(at, pathPoints[last]) < 0.05f;
+            if (!own && PathPrediction.PassesHole(pathPoints, at)) return false;
         }
+        foreach (var other in balls)
+            if (other != ball && PathPrediction.PassesBall(pathPoints, Plane(other.transform.position))) return false;
         return true;
     }
 
@@ -135,13 +130,5 @@ public sealed class BoardBot
         release = point;
     }
 
-    private static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = new Vector2(b.X - a.X, b.Y - a.Y);
-        var ap = new Vector2(p.X - a.X, p.Y - a.Y);
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return (ap - ab * t).Length();
-    }
-
-    private static float PlaneDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();
+    private static Vector2 Plane(Vector3 point) => new(point.X, point.Y);
 }
