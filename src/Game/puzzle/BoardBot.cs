@@ -27,6 +27,7 @@ public sealed class BoardBot
     private readonly List<Hole> holes = new();
     private readonly HashSet<BallItem> turnedBack = new();
     private readonly List<Vector2> pathPoints = new();
+    private readonly List<Vector2> track = new();
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
@@ -112,15 +113,16 @@ public sealed class BoardBot
         int last = path.aiNodes.Count - 1;
         pathPoints.Clear();
         for (int k = 0; k <= last; k++) pathPoints.Add(Plane(path.NodePosition(k)));
+        PathPrediction.Trace(pathPoints, track);
         foreach (var hole in holes)
         {
             if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
             var at = Plane(hole.transform.position);
             bool own = hole.ball_ID == ball.ball_ID && Vector2.Distance(at, pathPoints[last]) < 0.05f;
-            if (!own && PathPrediction.PassesHole(pathPoints, at)) return false;
+            if (!own && PathPrediction.PassesHole(track, at)) return false;
         }
         foreach (var other in balls)
-            if (other != ball && PathPrediction.PassesBall(pathPoints, Plane(other.transform.position))) return false;
+            if (other != ball && PathPrediction.PassesBall(track, Plane(other.transform.position))) return false;
         return true;
     }
 

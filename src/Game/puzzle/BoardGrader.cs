@@ -4,7 +4,7 @@ namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// Grades an authored board from its paths with <see cref="PathPrediction"/>: a ball waits for every ball
-/// whose waiting body or hole lies in its way, and delivering a ball only takes those away, so delivering
+/// whose waiting body or hole lies on the track it rolls, and delivering a ball only takes those away, so delivering
 /// every free ball round after round finds the forced order, or shows that none exists.
 /// </summary>
 public static class BoardGrader
@@ -48,6 +48,7 @@ public static class BoardGrader
     /// <summary>For each slot, the slots that must be delivered before its ball can go in.</summary>
     public static List<List<int>> Blockers(IReadOnlyList<List<Vector2>> paths)
     {
+        var traces = Traces(paths);
         var blockers = new List<List<int>>();
         for (int i = 0; i < paths.Count; i++)
         {
@@ -55,11 +56,24 @@ public static class BoardGrader
             for (int j = 0; j < paths.Count; j++)
             {
                 if (j == i) continue;
-                if (PathPrediction.PassesBall(paths[i], paths[j][0]) || PathPrediction.PassesHole(paths[i], paths[j][^1])) mine.Add(j);
+                if (PathPrediction.PassesBall(traces[i], paths[j][0]) || PathPrediction.PassesHole(traces[i], paths[j][^1])) mine.Add(j);
             }
             blockers.Add(mine);
         }
         return blockers;
+    }
+
+    /// <summary>The track each slot's ball rolls along, as <see cref="PathPrediction.Trace"/> steers it.</summary>
+    public static List<List<Vector2>> Traces(IReadOnlyList<List<Vector2>> paths)
+    {
+        var traces = new List<List<Vector2>>();
+        foreach (var path in paths)
+        {
+            var trace = new List<Vector2>();
+            PathPrediction.Trace(path, trace);
+            traces.Add(trace);
+        }
+        return traces;
     }
 
     /// <summary>Each slot's waypoints in the board plane, start first.</summary>
@@ -89,10 +103,11 @@ public static class BoardGrader
     // Slots of one group get distinct kinds; a path over another group's hole may meet its own kind there.
     private static string? GroupFault(BoardRecord board, IReadOnlyList<List<Vector2>> paths)
     {
+        var traces = Traces(paths);
         var faults = new List<string>();
         for (int i = 0; i < paths.Count; i++)
             for (int j = 0; j < paths.Count; j++)
-                if (j != i && board.slots[i]!.path_Cross_ID != board.slots[j]!.path_Cross_ID && PathPrediction.PassesHole(paths[i], paths[j][^1]))
+                if (j != i && board.slots[i]!.path_Cross_ID != board.slots[j]!.path_Cross_ID && PathPrediction.PassesHole(traces[i], paths[j][^1]))
                     faults.Add($"slot {i + 1} over the hole of slot {j + 1}");
         return faults.Count == 0 ? null : string.Join(", ", faults);
     }

@@ -84,7 +84,8 @@ public class BoardGraderTests
             return;
         }
         var player = new BoardPlayer(board, seed: 2);
-        Assert.Null(player.Deliver(rounds.SelectMany(round => round)));
+        string? fault = player.Deliver(rounds.SelectMany(round => round));
+        Assert.True(fault == null, $"{where}: in the predicted order {string.Join(" ", rounds.Select(r => "(" + string.Join(", ", r.Select(s => s + 1)) + ")"))}, {fault}");
         Assert.Equal(0, player.stage.board.ballCount);
     }
 }
