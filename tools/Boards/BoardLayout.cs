@@ -3,7 +3,7 @@ namespace MarbleSiege.Tools.Boards;
 /// <summary>
 /// Places graded boards the way the levels meet them. The boards an author keeps stay, in their list;
 /// proposals fill the rest: the first level's list from gentle small boards (a few that force an order),
-/// the pools from boards on which some ball must wait, picked at evenly spaced difficulties so the pools
+/// the pools from boards on which some ball surely must wait, picked at evenly spaced difficulties so the pools
 /// and the boards inside each rise steadily.
 /// </summary>
 public static class BoardLayout
@@ -23,12 +23,12 @@ public static class BoardLayout
         var used = new HashSet<GradedBoard>(keptFirst.Concat(keptPools));
         var first = keptFirst.ToList();
         int forcedKept = first.Count(b => b.grade.mustWait > 0);
-        var forced = Sorted(proposals.Where(b => Fits(b, FirstLevelMinSlots, FirstLevelMaxSlots) && b.grade.mustWait == 1 && b.grade.orderLength == 2 && b.grade.crossings == 0));
+        var forced = Sorted(proposals.Where(b => Fits(b, FirstLevelMinSlots, FirstLevelMaxSlots) && b.grade.mustWait == 1 && b.grade.surelyWait == 1 && b.grade.orderLength == 2 && b.grade.crossings == 0));
         first.AddRange(Evenly(forced, Math.Min(Math.Max(0, firstForced - forcedKept), Math.Max(0, firstLevel - first.Count)), used, 0, 1));
         var gentle = Sorted(proposals.Where(b => Fits(b, FirstLevelMinSlots, FirstLevelMaxSlots) && b.grade.mustWait == 0 && b.grade.crossings <= GentleCrossings));
         first.AddRange(Evenly(gentle, firstLevel - first.Count, used, 0, 1));
 
-        var waiting = Sorted(proposals.Where(b => Fits(b, PoolMinSlots, PoolMaxSlots) && b.grade.mustWait >= 1));
+        var waiting = Sorted(proposals.Where(b => Fits(b, PoolMinSlots, PoolMaxSlots) && b.grade.surelyWait >= 1));
         var all = Sorted(keptPools.Concat(Evenly(waiting, pools * perPool - keptPools.Count, used, RangeCut, 1 - RangeCut)));
         var placed = new List<List<GradedBoard>>();
         for (int p = 0; p < pools && p * perPool < all.Count; p++)

@@ -35,7 +35,7 @@ public static class CandidateFile
     /// <summary>The grade in the words of the comment above each board.</summary>
     public static string Describe(BoardGrade grade) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"{grade.balls} balls, {grade.mustWait} must wait, order of {grade.orderLength}, {grade.crossings} crossings, {grade.ballsOverMoves} over the moves; difficulty {grade.difficulty}");
+            $"{grade.balls} balls, {grade.mustWait} must wait ({grade.surelyWait} surely), order of {grade.orderLength}, {grade.crossings} crossings, {grade.ballsOverMoves} over the moves; difficulty {grade.difficulty}");
 
     private static void WriteBoards(StringBuilder text, List<GradedBoard> boards, string indent)
     {

@@ -13,13 +13,22 @@ public static class BoardGrader
     {
         var paths = Paths(board);
         var blockers = Blockers(paths);
+        var traces = Traces(paths);
         int n = paths.Count;
-        int mustWait = 0;
+        int mustWait = 0, surelyWait = 0;
         for (int i = 0; i < n; i++)
+        {
             if (blockers[i].Count > 0) mustWait++;
+            foreach (int j in blockers[i])
+            {
+                if (!PathPrediction.SurelyStops(traces[i], paths[j][0], isHole: false) && !PathPrediction.SurelyStops(traces[i], paths[j][^1], isHole: true)) continue;
+                surelyWait++;
+                break;
+            }
+        }
 
         var rounds = ClearingOrder(blockers, out bool clearable);
-        return new BoardGrade(n, clearable, mustWait, rounds.Count, Crossings(paths), Math.Max(0, n - movesPerTurn), GroupFault(board, paths));
+        return new BoardGrade(n, clearable, mustWait, surelyWait, rounds.Count, Crossings(paths), Math.Max(0, n - movesPerTurn), GroupFault(board, paths));
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public static class PathPrediction
 {
     public const float HoleClearance = 0.6f;
     public const float BallClearance = 0.8f;
+    // Well inside the contact distances: a ball this close is stopped whatever its small wobbles.
+    public const float SureHoleReach = 0.3f;
+    public const float SureBallReach = 0.55f;
 
     private const float Frame = 1f / 60f;
     // A ball that has not arrived by then circles for ever; the game never lets a path get there.
@@ -46,6 +49,10 @@ public static class PathPrediction
 
     /// <summary>True when a ball rolling along <paramref name="trace"/> runs into a ball waiting at <paramref name="ball"/>.</summary>
     public static bool PassesBall(IReadOnlyList<Vector2> trace, Vector2 ball) => Nearest(trace, ball) < BallClearance;
+
+    /// <summary>True when a hole or waiting ball at <paramref name="point"/> stops a ball on <paramref name="trace"/> beyond doubt.</summary>
+    public static bool SurelyStops(IReadOnlyList<Vector2> trace, Vector2 point, bool isHole) =>
+        Nearest(trace, point) < (isHole ? SureHoleReach : SureBallReach);
 
     /// <summary>The shortest distance from <paramref name="point"/> to any leg of <paramref name="path"/>.</summary>
     public static float Nearest(IReadOnlyList<Vector2> path, Vector2 point)

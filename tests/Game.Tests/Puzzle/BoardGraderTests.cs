@@ -11,6 +11,8 @@ public class BoardGraderTests
         ["two lanes"] = Board("two lanes", Slot(0, -2, -3, -2, 3), Slot(1, 2, -3, 2, 3)),
         ["crossing"] = Board("crossing", Slot(0, -3, -3, 3, 3), Slot(0, 3, -3, -3, 3)),
         ["hole in the way"] = Board("hole in the way", Slot(0, -3, 0, 3, 0), Slot(0, 0, -3, 0, 0)),
+        // The hole stands 0.5 beside the lane: inside the margin, outside what surely stops a ball.
+        ["near miss"] = Board("near miss", Slot(0, -3, 0, 3, 0), Slot(0, 0, -3, 0, -0.5f)),
         ["chain of three"] = Board("chain of three", Slot(0, 3, 0.5f, 0, 0.5f), Slot(0, 0, -1, 0, 2), Slot(0, -3, 2, 3, 2)),
         ["deadlock"] = Board("deadlock", Slot(0, -3, -3, 0, 0, 3, 3), Slot(0, 4.2f, -3, 4.2f, 2, 3, 3, 0, 0)),
         ["five lanes"] = Board("five lanes", Slot(0, -4, -3, -4, 3), Slot(1, -2, -3, -2, 3), Slot(2, 0, -3, 0, 3), Slot(3, 2, -3, 2, 3), Slot(4, 4, -3, 4, 3)),
@@ -18,18 +20,19 @@ public class BoardGraderTests
     };
 
     [Theory]
-    // board, clearable, balls that must wait, rounds of the forced order, crossings, balls beyond 3 moves
-    [InlineData("two lanes", true, 0, 1, 0, 0)]
-    [InlineData("crossing", true, 0, 1, 1, 0)]
-    [InlineData("hole in the way", true, 1, 2, 0, 0)]
-    [InlineData("chain of three", true, 2, 3, 0, 0)]
-    [InlineData("deadlock", false, 2, 0, 0, 0)]
-    [InlineData("five lanes", true, 0, 1, 0, 2)]
-    public void ABoardIsGradedByWhatItsPathsForce(string name, bool clearable, int mustWait, int orderLength, int crossings, int ballsOverMoves)
+    // board, clearable, balls that must wait (surely), rounds of the forced order, crossings, balls beyond 3 moves
+    [InlineData("two lanes", true, 0, 0, 1, 0, 0)]
+    [InlineData("crossing", true, 0, 0, 1, 1, 0)]
+    [InlineData("hole in the way", true, 1, 1, 2, 0, 0)]
+    [InlineData("near miss", true, 1, 0, 2, 0, 0)]
+    [InlineData("chain of three", true, 2, 2, 3, 0, 0)]
+    [InlineData("deadlock", false, 2, 2, 0, 0, 0)]
+    [InlineData("five lanes", true, 0, 0, 1, 0, 2)]
+    public void ABoardIsGradedByWhatItsPathsForce(string name, bool clearable, int mustWait, int surelyWait, int orderLength, int crossings, int ballsOverMoves)
     {
         var grade = BoardGrader.Grade(Fixtures[name], movesPerTurn: 3);
-        Assert.Equal((clearable, mustWait, orderLength, crossings, ballsOverMoves),
-            (grade.clearable, grade.mustWait, grade.orderLength, grade.crossings, grade.ballsOverMoves));
+        Assert.Equal((clearable, mustWait, surelyWait, orderLength, crossings, ballsOverMoves),
+            (grade.clearable, grade.mustWait, grade.surelyWait, grade.orderLength, grade.crossings, grade.ballsOverMoves));
         Assert.Null(grade.groupFault);
     }
 
