@@ -1,8 +1,8 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Progression;
-using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -67,6 +67,7 @@ public static class Program
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
+        ToolingSetup.Register(engine);
         var progressionBot = new ProgressionBot();
         var boardBot = new BoardBot();
         // Offers, claims and skills first; whatever is left of the frame is the board's.

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Tooling;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.UI;
@@ -21,6 +22,7 @@ public sealed class GameTestEngine
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
         backend = new HeadlessBackend(Frame);
         host = new GameHost(engine, backend);
+        ToolingSetup.Register(engine);
         engine.scenes.Register(FirstScene, build ?? (_ => { }));
         engine.LoadSceneNow(FirstScene);
     }

@@ -274,10 +274,15 @@ public class EnemySpawners : Component
         return new Vector3(p.X, p.Y, 0f);
     }
 
+    /// <summary>A boss left alone calls this many escorts…</summary>
+    public const int BossEscortCount = 3;
+    /// <summary>…this long after it was left alone.</summary>
+    public const float BossEscortDelay = 3f;
+
     /// <summary>Brings three escorts whenever the boss stands alone; the level flow does not start it.</summary>
     public IEnumerator SpawnEnemyOfBoss()
     {
-        var pause = Waits.Seconds(3f);
+        var pause = Waits.Seconds(BossEscortDelay);
         var settle = Waits.Seconds(1f);
         while (Globals.bossActive)
         {
@@ -285,7 +290,7 @@ public class EnemySpawners : Component
             yield return pause;
             var manager = PlayerManager.Instance;
             if (Globals.bossActive && manager != null && manager.enemyList.Count == 1 && enemyIdList.Count > 0)
-                for (int k = 0; k < 3; k++)
+                for (int k = 0; k < BossEscortCount; k++)
                     EnemySpawn(enemyIdList[Rng.Range(0, enemyIdList.Count)], Globals.healthFactor, false, true);
             yield return settle;
         }

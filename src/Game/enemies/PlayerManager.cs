@@ -2,7 +2,6 @@ using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
-using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Enemies;
@@ -37,12 +36,6 @@ public class PlayerManager : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-    }
-
-    protected override void Start()
-    {
-        var log = LevelHealthLog.Of(Engine.Current);
-        ReportSections.Of(Engine.Current).AddWriter(BattleReport.Key, json => BattleReport.Write(json, this, log));
     }
 
     public void AddEnemyList(Enemy _enemy)

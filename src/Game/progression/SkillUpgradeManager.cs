@@ -14,8 +14,8 @@ public class SkillUpgradeManager : Component
 {
     private static SkillUpgradeManager? _instance;
 
-    /// <summary>Skill nodes bought since the process started, for the run report.</summary>
-    public static int skillsBought;
+    /// <summary>Raised once for every skill node bought.</summary>
+    public event Action? SkillBought;
 
     public ItemPoolSettings itemPoolSettings = new();
     public List<SkillUpgradeButton> skillUpgradeButtons = new();
@@ -188,7 +188,7 @@ public class SkillUpgradeManager : Component
                 itemPoolSettings.AddKind(itemPoolSettings.bonusBall, itemPoolSettings.bonusHole);
                 break;
         }
-        skillsBought++;
+        SkillBought?.Invoke();
         StartRoutine(BuyUpgrade_Delay(treeID));
     }
 

@@ -47,12 +47,17 @@ public class AttackSequenceManager : Component
         StartRoutine(AttacTextInitDelay());
     }
 
+    /// <summary>A new turn starts this long after it was asked for.</summary>
+    public const float TurnStartDelay = 0.5f;
+    /// <summary>The enemies act this long after the last move, unless a bonus move arrives first.</summary>
+    public const float TurnEndDelay = 1f;
+
     /// <summary>Starts a new player's turn half a second from now.</summary>
     public virtual void PlayerAttackReset() => StartRoutine(PlayerAttackReset_Delay());
 
     public IEnumerator PlayerAttackReset_Delay()
     {
-        yield return Waits.Seconds(0.5f);
+        yield return Waits.Seconds(TurnStartDelay);
         AttackCountInit();
         StartRoutine(TextAnimation());
     }
@@ -66,7 +71,7 @@ public class AttackSequenceManager : Component
 
     public IEnumerator CheckDelay(bool enemyAttack)
     {
-        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(TurnEndDelay);
         var battle = PlayerManager.Instance;
         if (playerCurrentAttackCount <= 0 && battle.Exists()) battle.AllEnemyAttack(enemyAttack);
     }

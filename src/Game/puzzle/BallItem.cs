@@ -60,9 +60,9 @@ public class BallItem : Component
     protected override void Update()
     {
         if (!PlayerInput.GetMouseButtonDown(0)) return;
-        long started = BoardCost.Begin();
+        long started = BoardWork.Begin();
         TryLaunch();
-        BoardCost.End(started);
+        BoardWork.End(started);
     }
 
     private void TryLaunch()
@@ -99,7 +99,7 @@ public class BallItem : Component
         {
             while (hitActive && PlaneDistance(transform.position, aiPath.NodePosition(i)) > ArrivalRadius)
             {
-                long started = BoardCost.Begin();
+                long started = BoardWork.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 var target = aiPath.NodePosition(i);
@@ -108,7 +108,7 @@ public class BallItem : Component
                 Spin(ForwardSpeed * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i, true);
                 lastNodeIndex = i - 1;
-                BoardCost.End(started);
+                BoardWork.End(started);
                 yield return null;
             }
         }
@@ -201,7 +201,7 @@ public class BallItem : Component
         {
             while (PlaneDistance(transform.position, aiPath.NodePosition(i)) > ReturnArrivalRadius)
             {
-                long started = BoardCost.Begin();
+                long started = BoardWork.Begin();
                 float dt = Time.deltaTime;
                 elapsed += dt;
                 hop += level * dt;
@@ -218,7 +218,7 @@ public class BallItem : Component
                 transform.position = Hopped(ground, hop, level);
                 Spin(f * elapsed * spinSpeed);
                 splineDrawer?.DrawSmoothLine(i + 1, true);
-                BoardCost.End(started);
+                BoardWork.End(started);
                 yield return null;
             }
         }

@@ -47,7 +47,6 @@ public static class BattleBuilder
         var levelManager = level ?? managers.AddComponent<LevelManager>();
         if (levelManager.level_set.Count == 0) levelManager.level_set.AddRange(content.levels.level_set);
         var playerManager = managers.AddComponent<PlayerManager>();
-        managers.AddComponent<LevelHealthRecorder>();
         var bossHealth = managers.AddComponent<BossHealthManager>();
         var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
 

@@ -83,7 +83,6 @@ public static class BoardBuilder
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
-        BoardReport.Register();
     }
 
     /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>

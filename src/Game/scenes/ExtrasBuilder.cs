@@ -46,7 +46,6 @@ public static class ExtrasBuilder
             var player = heroTr?.gameObject.GetComponent<Player>();
             if (player != null) hands = BindHands(player, weapons.moneyGun);
         }
-        ExtrasReport.Register(boundary);
         return new ExtrasParts { targets = targets, cooldowns = cooldowns, iconTemplate = cooldowns.iconTemplate!, boundary = boundary, hands = hands };
     }
 

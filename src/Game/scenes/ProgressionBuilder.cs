@@ -10,8 +10,7 @@ namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Adds progression to a scene: the upgrade panel with its twelve cards and the "ROLL" button, the skill
-/// trees with their detail panels and badge, the coin and star flights, the chapter coin reward and the
-/// run report's progression section.
+/// trees with their detail panels and badge, the coin and star flights and the chapter coin reward.
 /// </summary>
 public static class ProgressionBuilder
 {
@@ -34,8 +33,6 @@ public static class ProgressionBuilder
 
         var managers = scene.upgrades.transform.parent ?? scene.upgrades.transform;
         GameObject.Create("ChapterCoinReward", managers).AddComponent<ChapterCoinReward>();
-        GameObject.Create("ProgressionTally", managers).AddComponent<ProgressionTally>();
-        ProgressionReport.Register(Engine.Current);
     }
 
     /// <summary>The upgrade panel on a screen of its own above the in-game screen; returns the screen.</summary>

@@ -54,7 +54,6 @@ public static class WeaponsBuilder
             var ball = WeaponTemplates.Ball(tuning, templates.transform, heal, strip, landingRing, strikeRing);
             parts.cannons[tuning.name] = WeaponTemplates.Cannon(tuning, ball, templates.transform);
         }
-        WeaponsReport.Register();
         return parts;
     }
 

@@ -1,6 +1,7 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tests.Battle;

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;

@@ -1,6 +1,7 @@
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Battle;
+using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;

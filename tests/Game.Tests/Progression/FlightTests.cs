@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
@@ -120,7 +121,7 @@ public class FlightTests
         var g = new ProgressionGame();
         g.OpenOffer(50);
         g.ShowOffers(0, 1, 2);
-        int won = ProgressionTally.levelsWon;
+        int won = ProgressionReport.Of(g.engine).levelsWon;
         g.ui.Notify(ObserverSystem.NotificationType.Win);
         g.ui.Notify(ObserverSystem.NotificationType.Fail);
 
@@ -132,7 +133,7 @@ public class FlightTests
         Assert.Equal(new[] { "AttackSpeedUpgradeButton", "DodgeUpgradeButton", "DamageUpgradeButton" },
             section.GetProperty("offeredCards").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(won + 1, section.GetProperty("levelsWon").GetInt32());
-        Assert.Equal(SkillUpgradeManager.skillsBought, section.GetProperty("skillsBought").GetInt32());
+        Assert.Equal(ProgressionReport.Of(g.engine).skillsBought, section.GetProperty("skillsBought").GetInt32());
         Assert.True(section.TryGetProperty("levelsLost", out _));
     }
 

@@ -2,6 +2,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -44,7 +45,7 @@ public class SkillTreeTests
         Assert.Equal((5, 10), (node.cost, node.value));
         Assert.True(node.buyButton!.interactable);
         Assert.True(g.skills.notifyGO!.activeSelf);
-        int boughtBefore = SkillUpgradeManager.skillsBought;
+        int boughtBefore = ProgressionReport.Of(g.engine).skillsBought;
 
         g.Tap(node.buyButton);
         Assert.Equal(2, Globals.starAmount);
@@ -60,7 +61,7 @@ public class SkillTreeTests
         Assert.False(node.skillPanel!.activeSelf);
         g.Seconds(1f);
         Assert.Equal(restingY + view.stepValue, view.content.anchoredPosition.Y, 2);
-        Assert.Equal(boughtBefore + 1, SkillUpgradeManager.skillsBought);
+        Assert.Equal(boughtBefore + 1, ProgressionReport.Of(g.engine).skillsBought);
     }
 
     [Theory]

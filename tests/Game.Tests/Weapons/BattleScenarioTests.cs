@@ -5,6 +5,7 @@ using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Battle;
 using MarbleSiege.Game.Tests.Puzzle;
+using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;

@@ -1,10 +1,11 @@
 using System.Reflection;
 using System.Text.Json;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>
 /// The game's part of the run report: the active scene's name, the screens the player sees, and every

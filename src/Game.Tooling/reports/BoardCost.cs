@@ -1,23 +1,24 @@
 using System.Diagnostics;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>
 /// Time the board spends on its per-frame work (tap checks, rolling steps and path line rebuilds),
 /// summed per frame, so a run's report can show the mean and the worst frame.
 /// </summary>
-public static class BoardCost
+public sealed class BoardCost : IBoardWorkTimer
 {
-    private static int frame = -1;
-    private static long frameTicks;
-    private static long totalTicks;
-    private static long peakTicks;
-    private static int firstFrame = -1;
+    private int frame = -1;
+    private long frameTicks;
+    private long totalTicks;
+    private long peakTicks;
+    private int firstFrame = -1;
 
-    public static long Begin() => Stopwatch.GetTimestamp();
+    public long Begin() => Stopwatch.GetTimestamp();
 
-    public static void End(long started)
+    public void End(long started)
     {
         long spent = Stopwatch.GetTimestamp() - started;
         int now = Engine.Current.frameCount;
@@ -33,16 +34,16 @@ public static class BoardCost
     }
 
     /// <summary>Mean microseconds per frame since the board first worked, over <paramref name="frameCount"/> frames so far.</summary>
-    public static double MeanMicroseconds(int frameCount)
+    public double MeanMicroseconds(int frameCount)
     {
         int frames = firstFrame < 0 ? 0 : frameCount - firstFrame + 1;
         return frames <= 0 ? 0 : totalTicks * 1e6 / Stopwatch.Frequency / frames;
     }
 
-    public static double PeakMicroseconds => Math.Max(peakTicks, frameTicks) * 1e6 / Stopwatch.Frequency;
+    public double PeakMicroseconds => Math.Max(peakTicks, frameTicks) * 1e6 / Stopwatch.Frequency;
 
-    /// <summary>Starts counting again (a new engine or scene).</summary>
-    public static void Reset()
+    /// <summary>Starts counting again (a new board).</summary>
+    public void Reset()
     {
         frame = -1;
         firstFrame = -1;

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Tests.Battle;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Tests.Battle;
+namespace MarbleSiege.Game.Tests.Tooling.Reports;
 
 public class BattleReportTests
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
@@ -7,7 +8,7 @@ using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Physics;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>
 /// Small stand-alone pieces the level flow does not place: a simple enemy body that collapses as a

@@ -1,24 +1,28 @@
 using System.Text.Json;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>The board's section of the run report: every ball and hole on screen, the turn's counters and the deliveries.</summary>
-public static class BoardReport
+public sealed class BoardReport
 {
     public const string Key = "board";
 
-    /// <summary>Adds the section to the running engine's report; a later scene's board replaces it.</summary>
-    public static void Register()
+    private readonly BoardCost cost = new();
+
+    /// <summary>A new board: its work is timed from nothing and <paramref name="engine"/>'s report shows it.</summary>
+    public void BoardBuilt(Engine engine)
     {
-        BoardCost.Reset();
-        ReportSections.Of(Engine.Current).AddWriter(Key, Write);
+        cost.Reset();
+        BoardWork.timer = cost;
+        ReportSections.Of(engine).AddWriter(Key, Write);
     }
 
-    public static void Write(Utf8JsonWriter json)
+    public void Write(Utf8JsonWriter json)
     {
         var generator = PuzzleGenerator.Instance;
         var moves = AttackSequenceManager.Instance;
@@ -56,8 +60,8 @@ public static class BoardReport
         json.WriteNumber("playerCurrentAttackBallCount", moves.Exists() ? moves.playerCurrentAttackBallCount : 0);
         json.WriteNumber("delivered", generator.Exists() ? generator.deliveredCount : 0);
         json.WriteStartObject("frameCostMicroseconds");
-        json.WriteNumber("mean", Math.Round(BoardCost.MeanMicroseconds(Engine.Current.frameCount), 3));
-        json.WriteNumber("peak", Math.Round(BoardCost.PeakMicroseconds, 3));
+        json.WriteNumber("mean", Math.Round(cost.MeanMicroseconds(Engine.Current.frameCount), 3));
+        json.WriteNumber("peak", Math.Round(cost.PeakMicroseconds, 3));
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -1,8 +1,10 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
+using MarbleSiege.Game.Tests.Progression;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game.Tests.Progression;
+namespace MarbleSiege.Game.Tests.Tooling.Bots;
 
 public class ProgressionBotTests
 {

@@ -1,20 +1,17 @@
 using System.Text.Json;
+using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Weapons;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>The weapons' section of the run report: what is in the air, the pool, shots, hits and the last ten hits.</summary>
 public static class WeaponsReport
 {
     public const string Key = "weapons";
 
-    /// <summary>Adds the section to the running engine's report; a later scene's weapons replace it.</summary>
-    public static void Register()
-    {
-        ReportSections.Of(Engine.Current).AddWriter(Key, Write);
-    }
+    public static void Register(Engine engine) => ReportSections.Of(engine).AddWriter(Key, Write);
 
     public static void Write(Utf8JsonWriter json)
     {

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Tests.Flow;
+namespace MarbleSiege.Game.Tests.Tooling.Reports;
 
 public class LevelHealthRecordTests
 {

@@ -1,11 +1,12 @@
 using System.Text.Json;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Tests.Flow;
+namespace MarbleSiege.Game.Tests.Tooling.Reports;
 
 public class GameReportTests
 {

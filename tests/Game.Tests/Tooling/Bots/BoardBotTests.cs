@@ -1,10 +1,12 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tests.Puzzle;
+using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Tests.Puzzle;
+namespace MarbleSiege.Game.Tests.Tooling.Bots;
 
 public class BoardBotTests
 {

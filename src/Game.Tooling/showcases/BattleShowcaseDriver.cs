@@ -1,11 +1,12 @@
 using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>
 /// Plays the battle without a board: each "player turn" hurts, burns, poisons or freezes enemies through

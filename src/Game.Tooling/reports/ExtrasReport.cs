@@ -1,21 +1,22 @@
 using System.Text.Json;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>The extras' section of the run report: the target registry, the cooldown icons, effects waiting to fade, the boundary.</summary>
 public static class ExtrasReport
 {
     public const string Key = "extras";
 
-    /// <summary>Adds the section to the running engine's report; a later scene's pieces replace it.</summary>
-    public static void Register(DestroyerBoundary boundary)
+    /// <summary>Adds the section to the engine's report; a later scene's pieces replace it.</summary>
+    public static void Register(Engine engine, DestroyerBoundary boundary)
     {
-        ReportSections.Of(Engine.Current).AddWriter(Key, json => Write(json, boundary));
+        ReportSections.Of(engine).AddWriter(Key, json => Write(json, boundary));
     }
 
     public static void Write(Utf8JsonWriter json, DestroyerBoundary? boundary)

@@ -2,12 +2,13 @@ using System.Numerics;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>A scene with only the battle and a camera that follows the hero, played by <see cref="BattleShowcaseDriver"/>.</summary>
 public static class BattleShowcase

@@ -1,9 +1,10 @@
 using System.Numerics;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>
 /// A scene with the puzzle board alone, framed where the battle scene puts it: the lower part of the

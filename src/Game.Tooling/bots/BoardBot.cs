@@ -1,11 +1,12 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Physics;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
 /// Plays the way a person would, through screen clicks only: presses through the first-play pages and

@@ -2,12 +2,14 @@ using System.Text;
 using System.Text.Json;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Tests.Extras;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Tests.Extras;
+namespace MarbleSiege.Game.Tests.Tooling.Reports;
 
 public sealed class ExtrasReportTests
 {

@@ -1,12 +1,13 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>
 /// "MainScene" as its builders make it, with progression added on top: the scene the tests and screenshots

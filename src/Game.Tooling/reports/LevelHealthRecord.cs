@@ -1,4 +1,6 @@
-namespace MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Enemies;
+
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>One finished level of the run: how low the hero's health went, where its health went, and how the level ended.</summary>
 /// <param name="levelIndex">The level played, counted from 0.</param>

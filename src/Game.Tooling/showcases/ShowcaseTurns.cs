@@ -1,9 +1,9 @@
-
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Scenes;
+namespace MarbleSiege.Game.Tooling.Showcases;
 
 /// <summary>Starts play on the board showcase and begins a new turn whenever the moves run out.</summary>
 public class ShowcaseTurns : Component

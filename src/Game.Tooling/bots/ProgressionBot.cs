@@ -1,9 +1,10 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Progression;
+namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
 /// Plays the progression screens the way a person would, through screen clicks only: takes an affordable

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Enemies;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>
 /// The levels finished in one run of the game, one record each in play order. It belongs to the engine,

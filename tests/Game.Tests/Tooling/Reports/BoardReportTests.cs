@@ -1,11 +1,13 @@
 using System.Text.Json;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tests.Puzzle;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 using static MarbleSiege.Game.Tests.Puzzle.BoardStage;
 
-namespace MarbleSiege.Game.Tests.Puzzle;
+namespace MarbleSiege.Game.Tests.Tooling.Reports;
 
 public class BoardReportTests
 {

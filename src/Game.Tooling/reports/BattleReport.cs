@@ -1,8 +1,9 @@
 using System.Text.Json;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Input;
 
-namespace MarbleSiege.Game.Enemies;
+namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>
 /// The battle's section of the run report: the hero with its low point in the level in play, every living
