@@ -3,6 +3,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling;
 using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -26,6 +27,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.autoplayBot is { } bot && !Bots.Exists(bot))
+            return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
         if (options.scriptPath != null)
         {
@@ -68,10 +71,9 @@ public static class Program
         ShowcaseScene.Register(engine);
         GameScenes.Register(engine, LoadContent());
         ToolingSetup.Register(engine);
-        var progressionBot = new ProgressionBot();
-        var boardBot = new BoardBot();
-        // Offers, claims and skills first; whatever is left of the frame is the board's.
-        Autoplay.bot = e => { if (!progressionBot.BeforeFrame(e)) boardBot.BeforeFrame(e); };
+        string botName = options.autoplayBot ?? Bots.Careful;
+        Autoplay.bot = Bots.Create(botName, engine.random.seed);
+        if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;
 
         IBackend backend;
         double frameSeconds;

@@ -24,7 +24,7 @@ public sealed class CommandLine
           --screenshot FILE      save a PNG of the canvas when the run ends
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
-          --autoplay             let the bot play
+          --autoplay [BOT]       let a bot play (careful, the default, or careless)
         """;
 
     private CommandLine(HostOptions? options, string? error)
@@ -54,7 +54,7 @@ public sealed class CommandLine
                 "--help" or "-h" => Flag(() => o.help = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
-                "--autoplay" => Flag(() => o.autoplay = true),
+                "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
                 "--frames" => Value(args, ref i, v => ParseCount(v, x => o.frames = x)),
                 "--seconds" => Value(args, ref i, v => ParseSeconds(v, x => o.seconds = x)),
                 "--seed" => Value(args, ref i, v => ParseSeed(v, x => o.seed = x)),
@@ -80,6 +80,14 @@ public sealed class CommandLine
     private static string? Flag(Action set)
     {
         set();
+        return null;
+    }
+
+    // A flag that may be followed by one word; the word is whatever comes next that is not an option.
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i, Action<string> use, Action set)
+    {
+        set();
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) use(args[++i]);
         return null;
     }
 
