@@ -10,7 +10,7 @@ namespace MarbleSiege.Game.Tooling.Bots;
 /// Plays the progression screens the way a person would, through screen clicks only: takes an affordable
 /// upgrade (or rolls, or goes on), claims the stars of a finished level, and on the main menu buys a
 /// skill node the stars pay for before play starts. Which card and which node is the player's choice
-/// (<see cref="IProgressionChoices"/>; the careful one by default). Call <see cref="BeforeFrame"/> before
+/// (<see cref="IProgressionChoices"/>). Call <see cref="BeforeFrame"/> before
 /// every frame, ahead of the board's bot; it returns true while it is busy, so the other bot waits.
 /// </summary>
 public sealed class ProgressionBot
@@ -27,9 +27,9 @@ public sealed class ProgressionBot
     private readonly IProgressionChoices choices;
     private readonly List<UpgradeButton> affordable = new();
 
-    public ProgressionBot(IProgressionChoices? choices = null)
+    public ProgressionBot(IProgressionChoices choices)
     {
-        this.choices = choices ?? new CarefulChoices();
+        this.choices = choices;
         countCard = () => cardsTaken++;
         countRoll = () => rolls++;
         countContinue = () => continues++;

@@ -1,0 +1,61 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tests.Puzzle;
+using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Game.Weapons;
+
+namespace MarbleSiege.Game.Tests.Tooling.Bots;
+
+public class CarelessBotTests
+{
+    private static readonly BoardsContent Shipped = ContentLoader.Default.Load<BoardsContent>(BoardsContent.FileName);
+
+    // Where a ball will go, the moves left, the fight, and the careful player's reading of them.
+    private static readonly Type[] Unseen = { typeof(PathPrediction), typeof(BoardGrader), typeof(AttackSequenceManager), typeof(FightReader), typeof(ColourChoice), typeof(FightPicture) };
+
+    private static bool IsBattleState(Type type) =>
+        type.Namespace == typeof(PlayerManager).Namespace || type.Namespace == typeof(GunSystem).Namespace || Array.IndexOf(Unseen, type) >= 0;
+
+    [Fact]
+    public void TheCarelessBotCannotReachThePredictionOrTheBattle()
+    {
+        var reached = CodeReach.From(typeof(CarelessBot));
+        Assert.Contains(typeof(BallItem), reached);
+        Assert.Contains(typeof(ProgressionBot), reached);
+        var seen = reached.Where(IsBattleState).Select(t => t.FullName).ToList();
+        Assert.True(seen.Count == 0, "the careless bot reaches " + string.Join(", ", seen));
+    }
+
+    [Fact]
+    public void TheCarefulBotReachesBothSoTheCheckCanTell()
+    {
+        var reached = CodeReach.From(typeof(BoardBot));
+        Assert.Contains(typeof(PathPrediction), reached);
+        Assert.Contains(typeof(PlayerManager), reached);
+    }
+
+    [Fact]
+    public void TheCarelessBotTapsBallsAndTheBoardAtRandomMoments()
+    {
+        var board = Shipped.puzzlePoolList[2]!.puzzleAreas[0]!;
+        var stage = new BoardStage(BoardStage.Boards(board));
+        stage.NewBoard(movesPerTurn: 40);
+        var first = stage.board;
+        var bot = new CarelessBot(seed: 5);
+        var tapTimes = new List<int>();
+        int lastTaps = 0;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            bot.BeforeFrame(stage.test.engine);
+            stage.test.Frames(1);
+            if (bot.taps == lastTaps) continue;
+            lastTaps = bot.taps;
+            tapTimes.Add(frame);
+        }
+        Assert.True(bot.taps >= 15, $"only {bot.taps} taps in 40 s");
+        var gaps = tapTimes.Zip(tapTimes.Skip(1), (a, b) => b - a).Distinct().Count();
+        Assert.True(gaps > 5, "the taps keep one rhythm");
+        Assert.True(stage.generator.deliveredCount > 0 || first.ballCount < board.slots.Count, "no tap ever sent a ball in");
+    }
+}
