@@ -4,6 +4,7 @@ using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling;
 using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Game.Tooling.Reports;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -16,6 +17,7 @@ namespace MarbleSiege;
 public static class Program
 {
     public const string LogFileName = "marblesiege.log";
+    public const string DeveloperVariable = "MARBLESIEGE_DEV";
 
     public static int Main(string[] args)
     {
@@ -27,6 +29,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.iconPath != null) return WriteIcon(options.iconPath);
         if (options.autoplayBot is { } bot && !Bots.Exists(bot))
             return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
@@ -64,8 +67,12 @@ public static class Program
             throw new StartupException(e.Message);
         }
         var engine = new Engine(new EngineOptions { seed = options.seed });
+        engine.developerMode = options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1";
         OpenLog(engine, dataFolder);
         engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+        var settings = GameSettings.LoadCurrent(engine.store);
+        // --fullscreen is for this run only; the saved switch stays as the player left it.
+        if (options.fullscreen) settings.fullscreen = true;
         engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
@@ -85,13 +92,18 @@ public static class Program
         }
         else
         {
-            var settings = new WindowSettings { title = GameIdentity.Title, fullscreen = options.fullscreen };
+            var window = new WindowSettings { title = GameIdentity.Title, fullscreen = settings.fullscreen };
             if (options.windowSize is var (width, height))
             {
-                settings.width = width;
-                settings.height = height;
+                window.width = width;
+                window.height = height;
             }
-            backend = RaylibBackend.Open(settings);
+            var raylib = RaylibBackend.Open(window);
+            engine.window = raylib.window;
+            engine.window.SetIcon(MarbleIcon.Draw(MarbleIcon.WindowSize));
+            // A size asked on the command line wins over the remembered one, for this run.
+            if (options.windowSize == null) WindowKeeper.Restore(engine);
+            backend = raylib;
             frameSeconds = 1.0 / engine.targetFrameRate;
         }
 
@@ -100,6 +112,7 @@ public static class Program
         var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
+        if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
@@ -132,6 +145,20 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"The log file {path} cannot be written ({e.Message}). Choose another folder with --data-dir DIR.");
+        }
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            PngFile.Write(path, MarbleIcon.Draw(MarbleIcon.DesktopSize));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{path}: cannot write the icon ({e.Message})");
+            return 1;
         }
     }
 

@@ -42,6 +42,8 @@ internal static class KeyMap
             Key.F5 => KeyboardKey.F5,
             Key.F11 => KeyboardKey.F11,
             Key.F12 => KeyboardKey.F12,
+            // Either side counts; the backend reads both.
+            Key.Alt or Key.Shift => KeyboardKey.Null,
             _ => KeyboardKey.Null,
         };
     }

@@ -12,8 +12,8 @@ namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
 /// A resizable portrait window: the 1080 × 1920 canvas is drawn into a texture, then scaled to fit
-/// the window with bars where the shapes differ. Reads mouse, wheel and keys into canvas terms;
-/// F11 toggles fullscreen; the close button ends the run.
+/// the window with bars where the shapes differ. Reads mouse, wheel and keys into canvas terms; the
+/// close button ends the run. A minimised window draws nothing while the game keeps running.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -52,8 +52,13 @@ public sealed class RaylibBackend : IBackend
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         surface = new RaylibSurface(fonts.regular);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
-        if (settings.fullscreen) ToggleFullscreenMode();
+        window = new RaylibWindow();
+        if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
+        if (settings.fullscreen) window.SetFullscreen(true);
     }
+
+    /// <summary>The window as the game steers it (fullscreen, placement, icon, cursor).</summary>
+    public RaylibWindow window { get; }
 
     /// <summary>
     /// Opens the window. Throws <see cref="StartupException"/> with a message for the player when
@@ -74,7 +79,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>True once the window has a sound device (false on machines without one; sounds are then silent).</summary>
     public bool audioReady => IsAudioDeviceReady();
 
-    public bool isFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+    public bool isFullscreen => window.isFullscreen;
 
     public Letterbox letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
@@ -98,7 +103,6 @@ public sealed class RaylibBackend : IBackend
 
     public void PollInput(InputState input)
     {
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
         var box = letterbox;
         var mouse = GetMousePosition();
         bool pressed = IsMouseButtonPressed(MouseButton.Left);
@@ -122,10 +126,26 @@ public sealed class RaylibBackend : IBackend
             if (IsKeyPressed(raylibKey)) input.PressKey(key);
             else if (IsKeyReleased(raylibKey)) input.ReleaseKey(key);
         }
+        Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
+        Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+    }
+
+    // Either side's key holds the modifier; a script's injected hold is left alone unless a real key moves.
+    private static void Modifier(InputState input, Key key, KeyboardKey left, KeyboardKey right)
+    {
+        if (IsKeyPressed(left) || IsKeyPressed(right)) input.PressKey(key);
+        else if ((IsKeyReleased(left) || IsKeyReleased(right)) && !IsKeyDown(left) && !IsKeyDown(right)) input.ReleaseKey(key);
     }
 
     public void Present(Engine engine)
     {
+        if (IsWindowMinimized())
+        {
+            // Nothing is seen: skip the drawing, but keep the window's events and the frame pace.
+            PollInputEvents();
+            WaitTime(1.0 / Math.Max(1, appliedFrameRate > 0 ? appliedFrameRate : 60));
+            return;
+        }
         BeginTextureMode(canvas);
         // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
         // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
@@ -178,7 +198,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void ToggleFullscreenMode() => ToggleBorderlessWindowed();
+    public void ToggleFullscreenMode() => window.SetFullscreen(!window.isFullscreen);
 
     /// <summary>
     /// On Linux without a sound server or card, opening the device only floods the console with

@@ -12,6 +12,10 @@ public sealed class WindowSettings
     public string title { get; set; } = "";
     public bool fullscreen { get; set; }
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null lets the system choose.</summary>
+    public int? x { get; set; }
+    public int? y { get; set; }
+
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }
 

@@ -19,6 +19,9 @@ public sealed class GameTestEngine
     {
         ProgramStartGlobals.Restore();
         GameEventSystem.ResetEvents();
+        // The settings in force are process-wide: each test starts from the defaults.
+        GameSettings.LoadCurrent(MarbleSiege.Platform.Services.PersistentStore.InMemory());
+        MarbleSiege.Platform.Drawing.ParticleBurst.countShare = 1f;
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
         backend = new HeadlessBackend(Frame);
         host = new GameHost(engine, backend);

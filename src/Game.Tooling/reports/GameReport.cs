@@ -21,6 +21,36 @@ public static class GameReport
         sections.Add("scene", () => engine.scenes.ActiveScene.name);
         sections.Add("screens", VisibleScreens);
         sections.AddWriter("globals", WriteGlobals);
+        sections.AddWriter("settings", WriteSettings);
+        sections.Add("window", () => Window(engine));
+        sections.Add("focus", () => engine.ui.focus.focused is { } b && b.Exists() ? b.gameObject.name : null);
+    }
+
+    private static readonly FieldInfo[] SettingFields = typeof(GameSettings).GetFields(BindingFlags.Public | BindingFlags.Instance);
+
+    // Every field of the record under its own name, so a setting added later is reported with no change here.
+    private static void WriteSettings(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        var settings = GameSettings.Current;
+        foreach (var field in SettingFields)
+        {
+            switch (field.GetValue(settings))
+            {
+                case int i: json.WriteNumber(field.Name, i); break;
+                case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
+                case bool b: json.WriteBoolean(field.Name, b); break;
+                case var other: json.WriteString(field.Name, other?.ToString() ?? ""); break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private static object Window(Engine engine)
+    {
+        var w = engine.window;
+        var p = w.placement;
+        return new { width = p.width, height = p.height, x = p.x, y = p.y, fullscreen = w.isFullscreen, focused = w.isFocused, minimised = w.isMinimised };
     }
 
     private static object VisibleScreens()

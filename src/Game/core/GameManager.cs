@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
-using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
 using ObserverSystem;
 
@@ -46,12 +45,6 @@ public class GameManager : Observer
         ui.failCanvas.SetActive(false);
         ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
         ResetGlobalDatas();
-    }
-
-    protected override void Update()
-    {
-        if (PlayerInput.GetKeyDown(Key.M)) ui.MoneyUpdate(1000);
-        if (PlayerInput.GetKeyDown(Key.N)) ui.StarUpdate(1000);
     }
 
     public override void OnNotify(NotificationType notificationType)

@@ -23,6 +23,12 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
+    public int windowX;
+    public int windowY;
+    public int windowWidth;
+    public int windowHeight;
+
     /// <summary>
     /// The settings in force: defaults until the game loads the saved ones at start-up
     /// (<see cref="LoadCurrent"/>); never null.
@@ -45,6 +51,11 @@ public sealed class GameSettings
         if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
         if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
         if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
+        s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
+        s.windowWidth = store.GetInt(SaveKeys.SettingsWindowWidth);
+        s.windowHeight = store.GetInt(SaveKeys.SettingsWindowHeight);
+        s.KeepWindowSane();
         return s;
     }
 
@@ -57,6 +68,10 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsWindowX, windowX);
+        store.SetInt(SaveKeys.SettingsWindowY, windowY);
+        store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
+        store.SetInt(SaveKeys.SettingsWindowHeight, windowHeight);
     }
 
     /// <summary>Applies <paramref name="edit"/>, keeps every value in range, saves and tells the listeners.</summary>
@@ -66,9 +81,20 @@ public sealed class GameSettings
         musicVolume = Volume(musicVolume, 0.8f);
         effectsVolume = Volume(effectsVolume, 1f);
         battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
+        KeepWindowSane();
         Save(store);
         Changed?.Invoke(this);
     }
+
+    /// <summary>A window remembered smaller than a thumbnail or larger than any screen is forgotten, and opens at the first-run size.</summary>
+    private void KeepWindowSane()
+    {
+        if (windowWidth < MinWindowSide || windowHeight < MinWindowSide || windowWidth > MaxWindowSide || windowHeight > MaxWindowSide)
+            windowX = windowY = windowWidth = windowHeight = 0;
+    }
+
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 16384;
 
     private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
 }

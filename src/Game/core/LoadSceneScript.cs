@@ -12,6 +12,25 @@ public class LoadSceneScript : Component
     public float StartDelaySecond = 5f;
     public Animator splashAnimator = null!;
 
+    private bool loading;
+
+    /// <summary>Once the splash is up, a click or a key opens the battle scene without sitting out the wait.</summary>
+    protected override void Update()
+    {
+        var input = Engine.Current.input;
+        if (loading || !(input.pointerPressedRaw || input.anyKeyPressed)) return;
+        input.ConsumeAllKeys();
+        LoadNow();
+    }
+
+    public void LoadNow()
+    {
+        if (loading) return;
+        loading = true;
+        StopAllRoutines();
+        Engine.Current.scenes.LoadScene(BattleSceneName);
+    }
+
     protected override void Start()
     {
         Engine.Current.analytics.BootInitialised();
@@ -28,6 +47,6 @@ public class LoadSceneScript : Component
     private IEnumerator LoadBattle()
     {
         yield return new WaitForSeconds(StartDelaySecond);
-        Engine.Current.scenes.LoadScene(BattleSceneName);
+        LoadNow();
     }
 }

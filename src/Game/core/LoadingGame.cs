@@ -4,7 +4,10 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Core;
 
-/// <summary>The loading overlay over the main menu: two bars fill in <see cref="loadTime"/> seconds under changing hints, then it fades away.</summary>
+/// <summary>
+/// The loading overlay over the main menu: two bars fill in <see cref="loadTime"/> seconds under changing
+/// hints, then it fades away. The scene under it is ready from the first frame, so a click or a key lifts it at once.
+/// </summary>
 public class LoadingGame : Component
 {
     private const int HintsShown = 10;
@@ -16,6 +19,28 @@ public class LoadingGame : Component
     public float loadTime = 5f;
     public string[] textList = Array.Empty<string>();
     public TextLabel loadingText = null!;
+
+    /// <summary>True once a click or key lifted the overlay before its bars were full.</summary>
+    public bool skipped { get; private set; }
+
+    protected override void Update()
+    {
+        var input = Engine.Current.input;
+        if (skipped || !(input.pointerPressedRaw || input.anyKeyPressed)) return;
+        // The press that lifts the overlay does nothing else: no button under it, no Esc question.
+        input.ConsumeAllKeys();
+        Skip();
+    }
+
+    /// <summary>Fills the bars and takes the overlay away now.</summary>
+    public void Skip()
+    {
+        skipped = true;
+        StopAllRoutines();
+        loadBar.fillAmount = 1f;
+        loadBar2.value = 1f;
+        gameObject.SetActive(false);
+    }
 
     protected override void Start()
     {

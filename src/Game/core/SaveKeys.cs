@@ -53,6 +53,10 @@ public static class SaveKeys
     public const string SettingsEffectsVolume = "settings.effectsVolume";
     public const string SettingsMuted = "settings.muted";
     public const string SettingsBattleSpeed = "settings.battleSpeed";
+    public const string SettingsWindowX = "settings.windowX";
+    public const string SettingsWindowY = "settings.windowY";
+    public const string SettingsWindowWidth = "settings.windowWidth";
+    public const string SettingsWindowHeight = "settings.windowHeight";
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
     public static string BestScore(int levelIndex) => BestScorePrefix + levelIndex.ToString(CultureInfo.InvariantCulture);

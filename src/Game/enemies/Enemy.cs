@@ -3,7 +3,6 @@ using System.Numerics;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
-using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Rig;
 
@@ -81,7 +80,6 @@ public class Enemy : Component
 
     protected override void Update()
     {
-        if (PlayerInput.GetKeyDown(Key.E)) EnemyAttack();
         ExpireReservation();
         // Lanes further up the screen stand further back.
         if (Character != null) Character.sortingOrder = 400 - (int)(transform.position.Y * 20f);

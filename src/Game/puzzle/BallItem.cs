@@ -71,11 +71,18 @@ public class BallItem : Component
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(PlayerInput.mousePosition);
         if (!PhysicsCasts.Raycast(ray, out var hit) || hit.gameObject != gameObject) return;
+        LaunchByPlayer();
+    }
+
+    /// <summary>Launches the ball as a player's click or key does: only while moves are left and the board is in play.</summary>
+    public bool LaunchByPlayer()
+    {
         var moves = AttackSequenceManager.Instance;
-        if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return;
+        if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return false;
         moves.playerCurrentAttackBallCount -= 1;
         moves.StartRoutine(moves.AttacTextInitDelay());
         BallGo();
+        return true;
     }
 
     /// <summary>Sends the ball along its path.</summary>

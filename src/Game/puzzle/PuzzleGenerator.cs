@@ -1,7 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
-using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Puzzle;
@@ -41,12 +40,6 @@ public class PuzzleGenerator : Component
 
         int pools = puzzleSettings.puzzlePoolList.Length;
         if (Globals.currentLevelIndex > 0 && pools > 0) poolSelectType = (Globals.currentLevelIndex - 1) % pools;
-    }
-
-    protected override void Update()
-    {
-        // Developer shortcut: another round of balls on every slot of the live board.
-        if (PlayerInput.GetKeyDown(Key.B) && currentPuzzle.Exists()) currentPuzzle.StartRoutine(currentPuzzle.Generate());
     }
 
     /// <summary>Replaces the live board by the next template of the level's pool.</summary>

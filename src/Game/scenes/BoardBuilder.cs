@@ -1,9 +1,11 @@
 using System.Numerics;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Scenes;
@@ -83,6 +85,26 @@ public static class BoardBuilder
         surface.cornerRadius = 0.6f;
         surface.borderWidth = 0.18f;
         surface.sortingOrder = BoardTemplates.SurfaceOrder;
+
+        var pointer = generator.gameObject.AddComponent<BoardPointer>();
+        pointer.generator = generator;
+        pointer.ballRadius = BoardTemplates.BallRadius;
+        pointer.hoverRing = Ring(interfaceParent, "BallHoverRing", new Color(1f, 1f, 1f, 0.9f), 7f);
+        pointer.keyRing = Ring(interfaceParent, "BallKeyRing", Palette.Gold, 10f);
+    }
+
+    // An outline alone, hung from the canvas's top-left so its position is canvas pixels.
+    private static UIRect Ring(Component parent, string name, Color color, float width)
+    {
+        var rect = UiBuilder.Rect(parent, name, UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, new Vector2(60f, 60f));
+        rect.pivot = UiBuilder.Middle;
+        var image = rect.gameObject.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = Color.Clear;
+        image.outlineColor = color;
+        image.outlineWidth = width;
+        rect.gameObject.SetActive(false);
+        return rect;
     }
 
     /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>

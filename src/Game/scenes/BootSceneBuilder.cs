@@ -43,6 +43,7 @@ public static class BootSceneBuilder
         var loader = new GameObject("SceneLoader").AddComponent<LoadSceneScript>();
         loader.splashAnimator = controller;
         loader.gameObject.AddComponent<ScreenDirectory>().Add(splash);
+        DesktopBuilder.BuildBoot();
     }
 
     private static void Marble(Transform parent, Vector2 position, float size, Color color)

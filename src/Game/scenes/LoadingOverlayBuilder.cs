@@ -49,6 +49,7 @@ public static class LoadingOverlayBuilder
         loading.images.Add(fill);
         loading.images.Add(thin.background!);
         loading.images.Add(thin.fillRect!);
+        parts.loadingOverlay = screen;
         parts.screens.Add(screen);
     }
 

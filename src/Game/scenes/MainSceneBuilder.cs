@@ -27,6 +27,8 @@ public static class MainSceneBuilder
         parts.ui = new GameObject("UIManager").AddComponent<UIManager>();
         parts.game.ui = parts.ui;
 
+        parts.desktop = new GameObject("Desktop");
+        parts.back = parts.desktop.AddComponent<BackNavigation>();
         CameraRigBuilder.Build(parts);
         WorldBackdropBuilder.Build(parts);
         MenusBuilder.Build(parts);
@@ -41,9 +43,12 @@ public static class MainSceneBuilder
         OutcomeScreensBuilder.Build(parts);
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);
+        parts.settings = SettingsScreenBuilder.Build(SettingsRows.All());
+        parts.confirm = ConfirmDialogBuilder.Build();
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);
         LoadingOverlayBuilder.Build(parts);
+        DesktopBuilder.Build(parts);
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);

@@ -32,6 +32,18 @@ public sealed class MainSceneParts
     public AttackSequenceManager attacks = null!;
     public ScreenDirectory screens = null!;
 
+    public TutorialPanel tutorialPanel = null!;
+    public SettingsScreen settings = null!;
+    public ConfirmDialog confirm = null!;
+    public PauseCard pauseCard = null!;
+    public BackNavigation back = null!;
+
+    /// <summary>The object holding the desktop behaviours (Esc, fullscreen keys, focus loss), made early so menus can wire to it.</summary>
+    public GameObject desktop = null!;
+    public Button menuSettingsButton = null!;
+    public Button playButton = null!;
+    public GameObject loadingOverlay = null!;
+
     public Button pauseButton = null!;
     public Button resumeButton = null!;
 

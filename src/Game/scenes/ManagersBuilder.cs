@@ -30,7 +30,6 @@ public static class ManagersBuilder
         parts.puzzle = Add<PuzzleGenerator>(root, "PuzzleGenerator");
         parts.attacks = Add<AttackSequenceManager>(root, "AttackSequenceManager");
         parts.screens = Add<ScreenDirectory>(root, "ScreenDirectory");
-        Add<DeveloperOutcomeKeys>(root, "DeveloperOutcomeKeys");
     }
 
     private static T Add<T>(GameObject root, string name) where T : Component, new() =>

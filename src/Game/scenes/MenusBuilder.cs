@@ -32,6 +32,14 @@ public static class MenusBuilder
         skills.onClick.AddListener(menu.Open_SkillMenu);
         tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
+        var settingsButton = RoundButton("SettingsButton", main.transform, ImageShape.Gear, Palette.Secondary, Palette.SecondaryDark, new Vector2(0f, 0.5f), new Vector2(130f, 110f), 170f);
+        Title("Caption", settingsButton.transform, "Settings", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        settingsButton.onClick.AddListener(() => parts.settings.Open());
+        var quitButton = RoundButton("QuitButton", main.transform, ImageShape.Cross, Palette.Danger, Palette.DangerDark, TopLeft, new Vector2(100f, 92f), 120f);
+        Title("Caption", quitButton.transform, "Quit", 36f, Palette.Light, Bottom, new Vector2(0f, 34f), new Vector2(200f, 50f));
+        quitButton.onClick.AddListener(() => parts.back.AskQuit());
+        parts.menuSettingsButton = settingsButton;
+
         var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 540f), new Vector2(440f, 112f), Palette.PanelDark, 56f);
         levelPanel.outlineColor = Palette.Gold;
         levelPanel.outlineWidth = 5f;
@@ -115,6 +123,7 @@ public static class MenusBuilder
         pulse.loop = true;
         pulse.scaleFactor = 1.04f;
         pulse.scaleSpeed = 0.8f;
+        parts.playButton = play;
         play.onClick.AddListener(parts.ui.StartLevelButton);
         play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
         // The coins matter once the run is on: the counter joins the battle view.

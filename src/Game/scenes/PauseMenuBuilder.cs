@@ -6,35 +6,51 @@ using static MarbleSiege.Game.Scenes.ScreenKit;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>The pause menu: the pause button opens it and time stops; resume closes it and time runs again.</summary>
+/// <summary>
+/// The pause card: the pause button opens it and time stops. RESUME closes it and time runs again;
+/// RESTART LEVEL, SETTINGS, HOW TO PLAY and QUIT TO MENU are the other ways on.
+/// </summary>
 public static class PauseMenuBuilder
 {
+    private const float ButtonGap = 150f;
+    private static readonly Vector2 ButtonSize = new(600f, 128f);
+
     public static void Build(MainSceneParts parts)
     {
         var ui = parts.ui;
         var screen = Screen("PauseMenu", ScreenLayers.Pause, active: false);
         Dim(screen.transform, Palette.Overlay);
+        var pauseCard = screen.AddComponent<PauseCard>();
+        pauseCard.ui = ui;
+        pauseCard.confirm = parts.confirm;
+        pauseCard.settings = parts.settings;
 
-        var card = Panel("Card", screen.transform, Center, Vector2.Zero, new Vector2(760f, 760f), Palette.Panel, 60f);
+        var card = Panel("Card", screen.transform, Center, Vector2.Zero, new Vector2(780f, 1230f), Palette.Panel, 60f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 6f;
-        Icon("Icon", card.transform, ImageShape.Pause, Top, new Vector2(0f, 120f), 120f, Palette.Secondary);
-        Title("Heading", card.transform, "PAUSED", 100f, Palette.Secondary, Top, new Vector2(0f, 260f), new Vector2(700f, 130f));
-        Label("Body", card.transform, "The battle waits for you.", 46f, Palette.InkSoft, Top, new Vector2(0f, 370f), new Vector2(680f, 64f));
+        card.raycastTarget = true;
+        Icon("Icon", card.transform, ImageShape.Pause, Top, new Vector2(0f, 100f), 110f, Palette.Secondary);
+        Title("Heading", card.transform, "PAUSED", 100f, Palette.Secondary, Top, new Vector2(0f, 230f), new Vector2(700f, 130f));
+        Label("Body", card.transform, "The battle waits for you.", 44f, Palette.InkSoft, Top, new Vector2(0f, 325f), new Vector2(680f, 60f));
 
-        var resume = Button("ResumeButton", card.transform, "RESUME", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -190f), new Vector2(560f, 160f), 68f);
+        float y = 450f;
+        var resume = Button("ResumeButton", card.transform, "RESUME", Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, y), ButtonSize, 62f);
         resume.onClick.AddListener(ui.resumeLevelButton);
-        // Below the button's drop shadow, not in it.
-        Label("KeyHint", card.transform, "Esc also resumes", 34f, Palette.InkSoft, Bottom, new Vector2(0f, -62f), new Vector2(600f, 50f));
+        var restart = Button("RestartButton", card.transform, "RESTART LEVEL", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        restart.onClick.AddListener(pauseCard.AskRestart);
+        var settings = Button("SettingsButton", card.transform, "SETTINGS", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        settings.onClick.AddListener(pauseCard.OpenSettings);
+        var howTo = Button("HowToPlayButton", card.transform, "HOW TO PLAY", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        howTo.onClick.AddListener(pauseCard.HowToPlay);
+        var quit = Button("QuitToMenuButton", card.transform, "QUIT TO MENU", Palette.Danger, Palette.DangerDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        quit.onClick.AddListener(pauseCard.AskQuitToMenu);
+        // Below the last button's drop shadow, not in it.
+        Label("KeyHint", card.transform, "Esc resumes", 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(600f, 50f));
 
         parts.pauseButton.onClick.AddListener(() => screen.SetActive(true));
         parts.resumeButton = resume;
+        parts.pauseCard = pauseCard;
         ui.pauseMenu = screen;
         parts.screens.Add(screen);
-
-        var shortcut = new GameObject("PauseShortcut").AddComponent<PauseShortcut>();
-        shortcut.pauseButton = parts.pauseButton;
-        shortcut.resumeButton = resume;
-        shortcut.ui = ui;
     }
 }

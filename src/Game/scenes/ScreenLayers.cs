@@ -8,5 +8,7 @@ public static class ScreenLayers
     public const int Outcome = 4;
     public const int Pause = 5;
     public const int Tutorial = 6;
+    public const int Settings = 7;
+    public const int Confirm = 8;
     public const int Loading = 10;
 }

@@ -26,11 +26,14 @@ public static class TutorialBuilder
         var page2 = Page(screen.transform, "Page2", "WIN STARS",
             "You have three moves a turn, then the enemies strike back. Clear every wave to win the level and earn stars for permanent skills.");
         Icon("Star", page2.transform, ImageShape.Star, Center, new Vector2(0f, 170f), 200f, Palette.Star);
-        Label("Soon", page2.transform, "Your first battle starts in a moment...", 40f, Palette.InkSoft, Bottom, new Vector2(0f, -110f), new Vector2(700f, 60f));
+        Label("Soon", page2.transform, "Your first battle starts in a moment...", 40f, Palette.InkSoft, Bottom, new Vector2(0f, -250f), new Vector2(700f, 60f));
+        var done = Button("DoneButton", page2.transform, "GOT IT", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
+        done.onClick.AddListener(panel.Finish);
         page2.SetActive(false);
 
         panel.tutorial1GO = page1;
         panel.tutorial2GO = page2;
+        parts.tutorialPanel = panel;
         parts.screens.Add(screen);
     }
 

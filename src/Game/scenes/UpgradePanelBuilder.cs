@@ -71,6 +71,7 @@ public static class UpgradePanelBuilder
         manager.continueButton = go;
 
         manager.upgradePanelGO = panel;
+        manager.gameObject.AddComponent<UpgradeCardKeys>().manager = manager;
         panel.SetActive(false);
     }
 }

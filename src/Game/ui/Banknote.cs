@@ -44,7 +44,8 @@ public class Banknote : Component
         if (shakeActive)
         {
             StartRoutine(FlightMotion.Burst(transform, scaleActive ? 0.15f : 0.35f));
-            StartRoutine(Shake());
+            // Reduced motion keeps the burst and the flight, without the shaking.
+            if (!GameSettings.Current.reducedMotion) StartRoutine(Shake());
             StartRoutine(FlightMotion.Chase(spriteTR, spriteFollowTR, _speed, duration));
         }
         else

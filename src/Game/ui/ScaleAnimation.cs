@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Platform.Core;
@@ -37,6 +38,13 @@ public class ScaleAnimation : Component
         {
             float step = scaleSpeed * Time.deltaTime;
             if (loop) limit += step;
+            // Reduced motion: an endless pulse (an idle bob) rests at its first scale.
+            if (loop && GameSettings.Current.reducedMotion)
+            {
+                transform.localScale = firstScale;
+                yield return null;
+                continue;
+            }
             c += step;
             transform.localScale = (1f + (scaleFactor - 1f) * MathF.Abs(MathF.Sin(MathF.PI * c))) * firstScale;
             yield return null;

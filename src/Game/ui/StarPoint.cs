@@ -41,7 +41,8 @@ public class StarPoint : Component
         if (shakeActive)
         {
             StartRoutine(FlightMotion.Burst(transform, 0.35f));
-            StartRoutine(Shake());
+            // Reduced motion keeps the burst and the flight, without the shaking.
+            if (!GameSettings.Current.reducedMotion) StartRoutine(Shake());
             StartRoutine(FlightMotion.Chase(spriteTR, spriteFollowTR, _speed, duration));
         }
         else

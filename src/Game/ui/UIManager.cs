@@ -74,6 +74,10 @@ public class UIManager : Subject
         scaleStarIcon = value => starImg_TR.localScale = firstSizeStar * value;
     }
 
+    /// <summary>True while a level is being played: not on the menus, not paused, not on an end screen.</summary>
+    public bool levelInPlay =>
+        ingameCanvas.activeInHierarchy && !finishCanvas.activeSelf && !failCanvas.activeSelf && !pauseMenu.activeSelf;
+
     public void CheckAndDisplayStartScreen()
     {
         int level = Prefs.GetInt(SaveKeys.Level);

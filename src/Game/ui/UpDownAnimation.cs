@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Platform.Animation;
@@ -54,7 +55,8 @@ public class UpDownAnimation : Component
     {
         while (true)
         {
-            OpenScale(firstPos, lastPos, duration, Ease.OutElastic);
+            // Reduced motion: a looping spring (an idle bob) rests; a single one still shows.
+            if (!(loop && GameSettings.Current.reducedMotion)) OpenScale(firstPos, lastPos, duration, Ease.OutElastic);
             if (!loop) yield break;
             yield return new WaitForSeconds(loopPeriod);
         }

@@ -60,6 +60,12 @@ public sealed class Engine
     /// <summary>The saved progress; in memory until the host sets one opened on the data folder.</summary>
     public PersistentStore store { get; set; } = PersistentStore.InMemory();
 
+    /// <summary>The window the game is shown in; a headless one until the host sets the real window.</summary>
+    public IGameWindow window { get; set; } = new HeadlessWindow();
+
+    /// <summary>True in developer mode (<c>--dev</c>): the developer keys answer only then.</summary>
+    public bool developerMode { get; set; }
+
     /// <summary>Where boot and level outcomes are reported; in memory until the host sets one on the data folder.</summary>
     public AnalyticsSink analytics { get; set; } = AnalyticsSink.InMemory();
     internal Lifecycle lifecycle { get; }
@@ -120,6 +126,7 @@ public sealed class Engine
         }
         lifecycle.ProcessDestroys();
         scenes.ProcessPendingLoad();
+        ui.ApplyCursor(window);
         input.EndFrame();
     }
 

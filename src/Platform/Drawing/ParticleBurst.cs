@@ -14,6 +14,9 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Particles thrown by each <see cref="Play"/>.</summary>
     public int count = 12;
 
+    /// <summary>Share of <see cref="count"/> every burst throws (a player's "fewer particles"); at least one when count is above zero.</summary>
+    public static float countShare { get; set; } = 1f;
+
     /// <summary>Most particles ever alive at once (a loop that overlaps its previous burst is limited by it).</summary>
     public const int MaxParticles = 4096;
 
@@ -147,6 +150,7 @@ public sealed class ParticleBurst : Renderer
         random ??= EffectRandom.Create();
         burstsThrown++;
         int wanted = Math.Clamp(count, 0, MaxParticles);
+        if (countShare < 1f && wanted > 0) wanted = Math.Max(1, (int)(wanted * Math.Clamp(countShare, 0f, 1f)));
         EnsureCapacity(Math.Min(MaxParticles, Math.Max(wanted, alive + wanted)));
         var origin = transform.position;
         var rotation = transform.rotation;

@@ -25,6 +25,9 @@ public sealed class CommandLine
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
           --autoplay [BOT]       let a bot play (careful, the default, or careless)
+          --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
+                                 E enemies strike (also MARBLESIEGE_DEV=1); without it they do nothing
+          --write-icon FILE      write the window icon as a PNG and exit
         """;
 
     private CommandLine(HostOptions? options, string? error)
@@ -55,6 +58,8 @@ public sealed class CommandLine
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
+                "--dev" => Flag(() => o.developer = true),
+                "--write-icon" => Value(args, ref i, v => Text(v, x => o.iconPath = x)),
                 "--frames" => Value(args, ref i, v => ParseCount(v, x => o.frames = x)),
                 "--seconds" => Value(args, ref i, v => ParseSeconds(v, x => o.seconds = x)),
                 "--seed" => Value(args, ref i, v => ParseSeed(v, x => o.seed = x)),
@@ -67,7 +72,7 @@ public sealed class CommandLine
             };
             if (problem != null) return new CommandLine(o, $"{name}: {problem}");
         }
-        if (o.help) return new CommandLine(o, null);
+        if (o.help || o.iconPath != null) return new CommandLine(o, null);
         if (o.headless && !o.hasRunLimit)
             return new CommandLine(o, "--headless: needs --frames N, --seconds N or --script FILE to know when to stop");
         if (o.headless && o.screenshotPath != null)

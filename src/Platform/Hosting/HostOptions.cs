@@ -23,6 +23,12 @@ public sealed class HostOptions
     public string? reportPath { get; set; }
     public string? scriptPath { get; set; }
 
+    /// <summary>Developer keys answer (--dev, or the environment variable MARBLESIEGE_DEV=1).</summary>
+    public bool developer { get; set; }
+
+    /// <summary>Write the window icon as a PNG to this file and exit (--write-icon FILE).</summary>
+    public string? iconPath { get; set; }
+
     /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
     public bool autoplay { get; set; }
 

@@ -65,16 +65,20 @@ public static class ScriptParser
                 step = new ScriptStep(ScriptStepKind.Frames, line) { frames = n };
                 return null;
             case "click":
-                if (words.Length != 3) return "click takes two canvas coordinates X Y";
+            case "point":
+                if (words.Length != 3) return $"{verb} takes two canvas coordinates X Y";
                 if (!TryNumber(words[1], out double x) || x < 0 || x > CanvasSize.Width) return $"'{words[1]}' is not an X between 0 and {CanvasSize.Width}";
                 if (!TryNumber(words[2], out double y) || y < 0 || y > CanvasSize.Height) return $"'{words[2]}' is not a Y between 0 and {CanvasSize.Height}";
-                step = new ScriptStep(ScriptStepKind.Click, line) { point = new Vector2((float)x, (float)y) };
+                step = new ScriptStep(verb == "click" ? ScriptStepKind.Click : ScriptStepKind.Point, line) { point = new Vector2((float)x, (float)y) };
                 return null;
             case "key":
                 if (words.Length != 2) return "key takes one key name";
-                if (!Enum.TryParse(words[1], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || !IsKeyName(words[1]))
-                    return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12)";
-                step = new ScriptStep(ScriptStepKind.Key, line) { key = key };
+                var modifiers = KeyModifiers.None;
+                string name = words[1];
+                while (TakeModifier(ref name, out var held)) modifiers |= held;
+                if (!Enum.TryParse(name, ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || !IsKeyName(name))
+                    return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12, Alt, Shift; with Alt+ or Shift+ before it)";
+                step = new ScriptStep(ScriptStepKind.Key, line) { key = key, modifiers = modifiers };
                 return null;
             case "screenshot":
             case "report":
@@ -83,12 +87,26 @@ public static class ScriptParser
                 step = new ScriptStep(verb == "report" ? ScriptStepKind.Report : ScriptStepKind.Screenshot, line) { path = path };
                 return null;
             default:
-                return $"unknown step '{words[0]}' (wait, frames, click, key, screenshot, report)";
+                return $"unknown step '{words[0]}' (wait, frames, click, point, key, screenshot, report)";
         }
     }
 
     private static bool TryNumber(string word, out double value) =>
         double.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    // "Alt+Enter", "shift+tab": the modifier's name and a plus before the key.
+    private static bool TakeModifier(ref string name, out KeyModifiers held)
+    {
+        held = KeyModifiers.None;
+        int plus = name.IndexOf('+');
+        if (plus <= 0 || plus == name.Length - 1) return false;
+        string head = name[..plus];
+        if (head.Equals("alt", StringComparison.OrdinalIgnoreCase)) held = KeyModifiers.Alt;
+        else if (head.Equals("shift", StringComparison.OrdinalIgnoreCase)) held = KeyModifiers.Shift;
+        else return false;
+        name = name[(plus + 1)..];
+        return true;
+    }
 
     // Enum parsing also takes numbers and comma lists ("7", "A,B"); a key is named by its name alone.
     private static bool IsKeyName(string word)

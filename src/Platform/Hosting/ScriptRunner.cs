@@ -43,6 +43,7 @@ public sealed class ScriptRunner
         ScriptStepKind.Frames => step.frames,
         ScriptStepKind.Click => 2,
         ScriptStepKind.Key => 1,
+        ScriptStepKind.Point => 1,
         _ => 0,
     };
 
@@ -68,7 +69,10 @@ public sealed class ScriptRunner
                 input.ReleasePointer(current.point);
                 break;
             case ScriptStepKind.Key:
-                input.PressKey(current.key);
+                input.PressKey(current.key, current.modifiers);
+                break;
+            case ScriptStepKind.Point:
+                input.pointerPosition = current.point;
                 break;
         }
         return true;
@@ -78,7 +82,7 @@ public sealed class ScriptRunner
     {
         if (finished) return;
         var current = script.steps[stepIndex];
-        if (current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key);
+        if (current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key, current.modifiers);
         frameInStep++;
         if (frameInStep >= FramesOf(current))
         {

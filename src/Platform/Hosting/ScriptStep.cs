@@ -17,6 +17,9 @@ public readonly record struct ScriptStep(ScriptStepKind kind, int line)
 
     public Key key { get; init; }
 
+    /// <summary>Modifiers held with the key ("Alt+Enter", "Shift+Tab").</summary>
+    public KeyModifiers modifiers { get; init; }
+
     /// <summary>File of a screenshot or report.</summary>
     public string path { get; init; } = "";
 }

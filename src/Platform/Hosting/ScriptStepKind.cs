@@ -11,4 +11,6 @@ public enum ScriptStepKind
     Key,
     Screenshot,
     Report,
+    /// <summary>Moves the pointer without pressing (hover).</summary>
+    Point,
 }

@@ -11,6 +11,7 @@ public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keysConsumed = new bool[Enum.GetValues<Key>().Length];
 
     public Vector2 pointerPosition { get; set; }
 
@@ -49,9 +50,57 @@ public sealed class InputState
         keysHeld[(int)key] = true;
     }
 
+    /// <summary>Presses <paramref name="key"/> with the modifiers held (Alt+Enter, Shift+Tab).</summary>
+    public void PressKey(Key key, KeyModifiers modifiers)
+    {
+        if ((modifiers & KeyModifiers.Alt) != 0) keysHeld[(int)Key.Alt] = true;
+        if ((modifiers & KeyModifiers.Shift) != 0) keysHeld[(int)Key.Shift] = true;
+        PressKey(key);
+    }
+
+    /// <summary>Releases <paramref name="key"/> and the modifiers pressed with it.</summary>
+    public void ReleaseKey(Key key, KeyModifiers modifiers)
+    {
+        if ((modifiers & KeyModifiers.Alt) != 0) keysHeld[(int)Key.Alt] = false;
+        if ((modifiers & KeyModifiers.Shift) != 0) keysHeld[(int)Key.Shift] = false;
+        ReleaseKey(key);
+    }
+
+    /// <summary>The modifier keys held now.</summary>
+    public KeyModifiers modifiers =>
+        (keysHeld[(int)Key.Alt] ? KeyModifiers.Alt : KeyModifiers.None) | (keysHeld[(int)Key.Shift] ? KeyModifiers.Shift : KeyModifiers.None);
+
+    /// <summary>True when the interface already answered this frame's press of <paramref name="key"/>.</summary>
+    public bool IsKeyConsumed(Key key) => keysConsumed[(int)key];
+
+    /// <summary>Marks this frame's press of <paramref name="key"/> as answered, so it no longer reads as a press.</summary>
+    public void ConsumeKey(Key key)
+    {
+        if (keysDown[(int)key]) keysConsumed[(int)key] = true;
+    }
+
+    /// <summary>Marks every key pressed this frame as answered (a skip that must not also press what lies beneath).</summary>
+    public void ConsumeAllKeys()
+    {
+        for (int i = 0; i < keysDown.Length; i++)
+            if (keysDown[i]) keysConsumed[i] = true;
+    }
+
+    /// <summary>True when any key was pressed this frame (answered or not).</summary>
+    public bool anyKeyPressed
+    {
+        get
+        {
+            for (int i = 1; i < keysDown.Length; i++)
+                if (keysDown[i]) return true;
+            return false;
+        }
+    }
+
     public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
 
-    public bool IsKeyDown(Key key) => keysDown[(int)key];
+    /// <summary>True in the frame the key went down, unless the interface answered it.</summary>
+    public bool IsKeyDown(Key key) => keysDown[(int)key] && !keysConsumed[(int)key];
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
 
     internal void EndFrame()
@@ -61,5 +110,6 @@ public sealed class InputState
         pointerConsumed = false;
         scrollDelta = 0f;
         Array.Clear(keysDown);
+        Array.Clear(keysConsumed);
     }
 }

@@ -1,10 +1,11 @@
 namespace MarbleSiege.Platform.Input;
 
-/// <summary>Keyboard keys the game and its developer shortcuts use.</summary>
+/// <summary>Keyboard keys the game and its developer shortcuts use; Alt and Shift stand for either side's key.</summary>
 public enum Key
 {
     None,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1, F2, F3, F4, F5, F11, F12,
+    Alt, Shift,
 }

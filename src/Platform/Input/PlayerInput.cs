@@ -21,4 +21,10 @@ public static class PlayerInput
     public static bool GetKeyDown(Key key) => State.IsKeyDown(key);
 
     public static bool GetKey(Key key) => State.IsKeyHeld(key);
+
+    /// <summary>The modifier keys held now (Alt, Shift).</summary>
+    public static KeyModifiers modifiers => State.modifiers;
+
+    /// <summary>True when any key went down this frame (a skip of a timed screen listens for this).</summary>
+    public static bool anyKeyDown => State.anyKeyPressed;
 }

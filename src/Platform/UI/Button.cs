@@ -24,6 +24,9 @@ public sealed class Button : Component
     /// <summary>Scale of the button while it is held down.</summary>
     public float pressScale = 0.95f;
 
+    /// <summary>Where the keyboard's Tab reaches this button: lower first; ties go top to bottom, left to right.</summary>
+    public int focusOrder;
+
     /// <summary>Called on each click.</summary>
     public readonly UIEvent onClick = new();
 
@@ -62,6 +65,9 @@ public sealed class Button : Component
         var rect = GetComponent<UIRect>();
         if (rect != null) rect.feedbackScale = isPressed ? pressScale : 1f;
     }
+
+    /// <summary>The button's rectangle on the canvas.</summary>
+    public Rect rect => UIRect.RectOf(gameObject, out _);
 
     private Image? Target() => targetGraphic.Exists() ? targetGraphic : GetComponent<Image>();
 }

@@ -26,7 +26,33 @@ public sealed class CanvasSystem
     private bool dragging;
     private IDrawSurface? walkSurface;
 
-    internal CanvasSystem(Engine engine) => this.engine = engine;
+    internal CanvasSystem(Engine engine)
+    {
+        this.engine = engine;
+        focus = new FocusNavigator(this);
+    }
+
+    /// <summary>The keyboard focus over the buttons, with its ring.</summary>
+    public FocusNavigator focus { get; }
+
+    /// <summary>Every enabled button, in the order they were enabled.</summary>
+    public IReadOnlyList<Button> Buttons => buttons;
+
+    /// <summary>The pointer's look the interface asked for this frame: a hand over what can be clicked.</summary>
+    public bool wantsHandCursor => (hoveredButton != null && hoveredButton.interactable) || handRequested;
+
+    private bool handRequested;
+
+    /// <summary>Asks for the hand cursor this frame (the world's clickable things: a ball under the pointer).</summary>
+    public void RequestHandCursor() => handRequested = true;
+
+    /// <summary>Shows the cursor the frame asked for, then forgets the world's request.</summary>
+    internal void ApplyCursor(Services.IGameWindow window)
+    {
+        var shape = wantsHandCursor ? Services.CursorShape.Hand : Services.CursorShape.Arrow;
+        if (window.cursor != shape) window.cursor = shape;
+        handRequested = false;
+    }
 
     /// <summary>Enabled canvases, drawn in this order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -128,6 +154,7 @@ public sealed class CanvasSystem
             dragging = false;
             clicked?.Click();
         }
+        focus.Process(input);
         RefreshButtons();
 
         if (input.scrollDelta != 0f && hit != null)
@@ -172,6 +199,42 @@ public sealed class CanvasSystem
             if (c.isActiveAndEnabled) Walk(c.gameObject, true);
         }
         walkSurface = null;
+        focus.DrawRing(surface);
+    }
+
+    internal void RefreshDrawOrder() => CollectDrawOrder();
+
+    /// <summary>
+    /// True when nothing drawn above the button takes a press at its centre. The button itself may lie in a
+    /// list scrolled out of view: it is still reachable, and focusing it scrolls it in.
+    /// </summary>
+    internal bool IsUncovered(Button button)
+    {
+        var centre = button.rect.center;
+        var own = button.transform;
+        int first = -1;
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            if (!IsUnder(drawOrder[i].transform, own)) continue;
+            first = i;
+            break;
+        }
+        if (first < 0) return false;
+        for (int i = first + 1; i < drawOrder.Count; i++)
+        {
+            var e = drawOrder[i];
+            if (!e.raycastTarget || IsUnder(e.transform, own)) continue;
+            if (drawClipped[i] && !drawClips[i].Contains(centre)) continue;
+            if (e.HitTest(centre)) return false;
+        }
+        return true;
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
     }
 
     private void CollectDrawOrder()

@@ -30,6 +30,8 @@ internal static class IconPainter
             case ImageShape.Lock: Lock(s, c); break;
             case ImageShape.Check: Check(s, c); break;
             case ImageShape.Arrow: Arrow(s, c); break;
+            case ImageShape.Gear: Gear(s, c); break;
+            case ImageShape.Cross: Cross(s, c); break;
         }
     }
 
@@ -129,6 +131,30 @@ internal static class IconPainter
         points[3] = P(0.12f, 0.6f);
         s.FillPolygon(points.AsSpan(0, 4), c);
         Triangle(s, c, 0.5f, 0.18f, 0.9f, 0.5f, 0.5f, 0.82f);
+    }
+
+    private static void Gear(IDrawSurface s, Color c)
+    {
+        // Eight teeth round a ring; the hole is left open so the button's face shows through.
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            float ca = MathF.Cos(a), sa = MathF.Sin(a);
+            float tx = -sa, ty = ca;
+            const float inner = 0.3f, outer = 0.48f, half = 0.075f;
+            points[0] = P(0.5f + ca * inner - tx * half, 0.5f + sa * inner - ty * half);
+            points[1] = P(0.5f + ca * outer - tx * half, 0.5f + sa * outer - ty * half);
+            points[2] = P(0.5f + ca * outer + tx * half, 0.5f + sa * outer + ty * half);
+            points[3] = P(0.5f + ca * inner + tx * half, 0.5f + sa * inner + ty * half);
+            s.FillPolygon(points.AsSpan(0, 4), c);
+        }
+        s.StrokeCircle(P(0.5f, 0.5f), size * 0.25f, size * 0.17f, c);
+    }
+
+    private static void Cross(IDrawSurface s, Color c)
+    {
+        s.DrawLine(P(0.2f, 0.2f), P(0.8f, 0.8f), size * 0.16f, c);
+        s.DrawLine(P(0.8f, 0.2f), P(0.2f, 0.8f), size * 0.16f, c);
     }
 
     private static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);

@@ -17,4 +17,6 @@ public enum ImageShape
     Lock,
     Check,
     Arrow,
+    Gear,
+    Cross,
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Platform.UI;
 
@@ -77,6 +78,24 @@ public sealed class ScrollRect : Component
         var o = contentOffset;
         if (vertical) o.Y -= notches * wheelStep;
         else if (horizontal) o.X -= notches * wheelStep;
+        contentOffset = o;
+    }
+
+    /// <summary>Scrolls the least that brings <paramref name="target"/> (canvas pixels) inside the viewport.</summary>
+    public void Reveal(Rect target)
+    {
+        var view = UIRect.RectOf(gameObject, out _);
+        var o = contentOffset;
+        if (vertical)
+        {
+            if (target.y < view.y) o.Y -= view.y - target.y;
+            else if (target.yMax > view.yMax) o.Y += Math.Min(target.yMax - view.yMax, target.y - view.y);
+        }
+        if (horizontal)
+        {
+            if (target.x < view.x) o.X -= view.x - target.x;
+            else if (target.xMax > view.xMax) o.X += Math.Min(target.xMax - view.xMax, target.x - view.x);
+        }
         contentOffset = o;
     }
 

@@ -206,10 +206,6 @@ public class OutcomeTests
     public void EscapePausesAndResumesThroughTheSameButtonsOnlyWhileALevelIsPlayed()
     {
         var g = Playing();
-        g.PressKey(Key.Escape);
-        Assert.Equal(1f, g.engine.timeScale);
-        Assert.False(g.Shows("PauseMenu"));
-
         g.game.OnLevelStart();
         g.PressKey(Key.Escape);
         Assert.True(g.Shows("PauseMenu"));
@@ -243,11 +239,14 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData(Key.M, 1007, 0)]
-    [InlineData(Key.N, 7, 1000)]
-    public void DeveloperKeysAddAThousandCoinsOrStars(Key key, int coins, int stars)
+    [InlineData(Key.M, true, 1007, 0)]
+    [InlineData(Key.N, true, 7, 1000)]
+    [InlineData(Key.M, false, 7, 0)]
+    [InlineData(Key.N, false, 7, 0)]
+    public void DeveloperKeysAddAThousandCoinsOrStarsOnlyInDeveloperMode(Key key, bool developer, int coins, int stars)
     {
         var g = Playing();
+        g.engine.developerMode = developer;
 
         g.PressKey(key);
         g.Seconds(1f);

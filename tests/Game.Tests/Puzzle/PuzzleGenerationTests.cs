@@ -228,6 +228,8 @@ public class PuzzleGenerationTests
         var stage = new BoardStage(Boards(Board("two", Slot(0, -2f, -3f, -2f, 3f), Slot(1, 2f, -3f, 2f, 3f))));
         stage.NewBoard();
         var first = stage.Ball(0);
+        new GameObject("Developer").AddComponent<DeveloperKeys>();
+        stage.test.engine.developerMode = true;
         stage.test.engine.input.PressKey(Key.B);
         stage.test.Frames(1);
         stage.test.engine.input.ReleaseKey(Key.B);

@@ -1,0 +1,18 @@
+namespace MarbleSiege.Game.Core;
+
+/// <summary>
+/// A restart asked from the pause card survives the scene reload that clears the level: the fresh scene
+/// starts the level at once instead of waiting on the menu.
+/// </summary>
+public static class LevelRestart
+{
+    public static bool startOnNextLoad { get; set; }
+
+    /// <summary>True once after a restart was asked; the asking is then forgotten.</summary>
+    public static bool Consume()
+    {
+        bool pending = startOnNextLoad;
+        startOnNextLoad = false;
+        return pending;
+    }
+}

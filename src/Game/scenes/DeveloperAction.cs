@@ -1,0 +1,12 @@
+namespace MarbleSiege.Game.Scenes;
+
+/// <summary>What a developer key does; none of these answer outside developer mode.</summary>
+public enum DeveloperAction
+{
+    AddCoins,
+    AddStars,
+    WinLevel,
+    LoseLevel,
+    NewBoard,
+    EnemiesStrike,
+}

@@ -1,0 +1,15 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
+
+namespace MarbleSiege.Game.Scenes;
+
+/// <summary>The rows of the settings screen, top to bottom: one line adds a row.</summary>
+public static class SettingsRows
+{
+    public static List<SettingRow> All() => new()
+    {
+        SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
+        SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
+        SettingRow.Toggle("Reduced motion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
+    };
+}

@@ -1,0 +1,56 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Game.Ui;
+
+/// <summary>
+/// Esc goes back one screen: a question is cancelled, the settings and the tutorial pages close, the pause
+/// card resumes, a level in play pauses, the skill trees return to the menu, and the main menu asks
+/// whether to quit. Pausing and resuming press the very buttons the player would, so both ways behave alike.
+/// </summary>
+public class BackNavigation : Component
+{
+    public UIManager ui = null!;
+    public MenuManager menu = null!;
+    public Button pauseButton = null!;
+    public Button resumeButton = null!;
+    public ConfirmDialog confirm = null!;
+    public SettingsScreen settings = null!;
+    public TutorialPanel tutorial = null!;
+
+    /// <summary>The loading overlay: while it shows, a key skips it and means nothing else.</summary>
+    public GameObject loadingOverlay = null!;
+
+    protected override void Update()
+    {
+        if (!PlayerInput.GetKeyDown(Key.Escape)) return;
+        Back();
+    }
+
+    /// <summary>What Esc does on the screen shown now.</summary>
+    public void Back()
+    {
+        if (loadingOverlay.Exists() && loadingOverlay.activeInHierarchy) return;
+        if (confirm.isOpen) confirm.Cancel();
+        else if (settings.isOpen) settings.Close();
+        else if (tutorial.isOpen && tutorial.replaying) tutorial.Finish();
+        else if (ui.pauseMenu.activeSelf) resumeButton.Click();
+        else if (tutorial.isOpen) tutorial.Finish();
+        else if (ui.levelInPlay) Pause();
+        else if (menu.skillMenuGO.activeSelf) menu.Open_MainMenu();
+        else if (menu.mainMenuGO.activeInHierarchy) AskQuit();
+    }
+
+    /// <summary>Opens the pause card with the keyboard on its first button.</summary>
+    public void Pause()
+    {
+        pauseButton.Click();
+        Engine.Current.ui.focus.FocusFirstIn(ui.pauseMenu);
+    }
+
+    public void AskQuit() => confirm.Ask("QUIT THE GAME?", "Your stars, skills and level are saved.", "QUIT", Quit);
+
+    public static void Quit() => Engine.Current.quitRequested = true;
+}

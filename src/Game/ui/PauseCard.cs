@@ -1,0 +1,56 @@
+using System.Globalization;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Ui;
+
+/// <summary>
+/// The pause card's ways out besides RESUME: restart the level or quit to the menu (each asked first,
+/// naming what is lost), the settings, and the tutorial pages again.
+/// </summary>
+public class PauseCard : Component
+{
+    public UIManager ui = null!;
+    public ConfirmDialog confirm = null!;
+    public SettingsScreen settings = null!;
+    public TutorialPanel tutorial = null!;
+
+    public void AskRestart() =>
+        confirm.Ask("RESTART THE LEVEL?", string.Concat("You start again from wave 1. ", WhatIsLost()), "RESTART", Restart);
+
+    public void AskQuitToMenu() =>
+        confirm.Ask("QUIT TO THE MENU?", string.Concat("The level ends here. ", WhatIsLost()), "QUIT", QuitToMenu);
+
+    public void OpenSettings() => settings.Open();
+
+    public void HowToPlay() => tutorial.ShowAgain();
+
+    /// <summary>Clears the run and reloads the scene, which then starts the level at once.</summary>
+    public void Restart()
+    {
+        LevelRestart.startOnNextLoad = true;
+        LeaveLevel();
+    }
+
+    public void QuitToMenu() => LeaveLevel();
+
+    private void LeaveLevel()
+    {
+        // Time runs again before the reload, or the fresh scene would start frozen.
+        ui.resumeLevelButton();
+        if (GameManager.Instance is { } game) game.ResetGlobalDatas();
+        Engine.Current.scenes.ReloadActiveScene();
+    }
+
+    /// <summary>The run's progress a restart or quit throws away: the wave reached, the coins and the upgrades.</summary>
+    public static string WhatIsLost()
+    {
+        int total = LevelManager.Instance?.currentLevel_set?.chapters?.Length ?? 0;
+        string wave = Globals.chapterLevel + 1 > total || total == 0
+            ? Number(Globals.chapterLevel + 1)
+            : string.Concat(Number(Globals.chapterLevel + 1), " of ", Number(total));
+        return string.Concat("Lost: wave ", wave, ", your ", Number(Globals.moneyAmount), " coins and this level's upgrades.");
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.UI;
+
+/// <summary>
+/// Keyboard focus over the buttons a player could click now (not hidden, greyed or covered by a modal
+/// layer): Tab and Shift+Tab walk them in order (<see cref="Button.focusOrder"/>, then top to bottom and
+/// left to right), arrows move to the nearest one that way once one has focus, Enter and Space press it.
+/// A pointer press hands control back to the mouse and drops the focus. The canvas draws a ring around it.
+/// </summary>
+public sealed class FocusNavigator
+{
+    private const float RowBand = 40f;
+    private readonly CanvasSystem canvas;
+    private readonly List<Button> candidates = new();
+    private readonly Comparison<Button> byOrder;
+
+    internal FocusNavigator(CanvasSystem canvas)
+    {
+        this.canvas = canvas;
+        byOrder = CompareOrder;
+    }
+
+    /// <summary>The button with the keyboard focus, or null.</summary>
+    public Button? focused { get; private set; }
+
+    /// <summary>Colour of the ring drawn around the focused button.</summary>
+    public Color ringColor = new(1f, 0.85f, 0.2f);
+
+    /// <summary>Colour of the thin line inside the ring, so it reads on light and dark faces alike.</summary>
+    public Color ringInnerColor = new(0.1f, 0.1f, 0.16f);
+
+    public float ringWidth = 9f;
+
+    /// <summary>Gives the focus to <paramref name="button"/> (null drops it); a button inside a scrolled list is scrolled into view.</summary>
+    public void Focus(Button? button)
+    {
+        focused = button;
+        if (button != null) Reveal(button);
+    }
+
+    /// <summary>Focuses the first reachable button under <paramref name="root"/>; false when it holds none.</summary>
+    public bool FocusFirstIn(GameObject root)
+    {
+        Collect();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!IsUnder(candidates[i].transform, root.transform)) continue;
+            Focus(candidates[i]);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the buttons the keyboard can reach now, in Tab order.</summary>
+    public void Reachable(List<Button> into)
+    {
+        Collect();
+        into.Clear();
+        into.AddRange(candidates);
+    }
+
+    /// <summary>True when <paramref name="button"/> can be clicked now: shown, interactable and not under a layer that takes presses.</summary>
+    public bool IsReachable(Button button)
+    {
+        if (!button.Exists() || !button.isActiveAndEnabled || !button.interactable) return false;
+        canvas.RefreshDrawOrder();
+        return canvas.IsUncovered(button);
+    }
+
+    internal void Process(InputState input)
+    {
+        if (input.pointerPressedRaw) focused = null;
+        if (focused != null && !IsReachable(focused))
+        {
+            // The screen changed under the keyboard player (a card opened or closed): carry on from its first button.
+            focused = null;
+            Collect();
+            if (candidates.Count > 0) Focus(candidates[0]);
+        }
+
+        if (input.IsKeyDown(Key.Tab))
+        {
+            input.ConsumeKey(Key.Tab);
+            Step((input.modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
+        }
+        if (focused == null) return;
+        if (Arrow(input, Key.Up, new Vector2(0f, -1f)) || Arrow(input, Key.Down, new Vector2(0f, 1f))
+            || Arrow(input, Key.Left, new Vector2(-1f, 0f)) || Arrow(input, Key.Right, new Vector2(1f, 0f))) return;
+        if ((input.modifiers & KeyModifiers.Alt) != 0) return;
+        if (input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Space))
+        {
+            input.ConsumeKey(Key.Enter);
+            input.ConsumeKey(Key.Space);
+            focused.Click();
+        }
+    }
+
+    internal void DrawRing(IDrawSurface surface)
+    {
+        var b = focused;
+        if (b == null || !b.Exists() || !b.isActiveAndEnabled) return;
+        var r = b.rect;
+        float pad = ringWidth * 1.2f;
+        var ring = new Rect(r.x - pad, r.y - pad, r.width + pad * 2f, r.height + pad * 2f);
+        float radius = Math.Min(ring.width, ring.height) * 0.5f;
+        var image = b.GetComponent<Image>();
+        if (image != null && image.shape != ImageShape.Circle) radius = Math.Min(radius, image.cornerRadius + pad);
+        surface.StrokeRoundedRect(ring, radius, ringWidth, ringColor);
+        var inner = new Rect(ring.x + ringWidth * 0.5f, ring.y + ringWidth * 0.5f, ring.width - ringWidth, ring.height - ringWidth);
+        surface.StrokeRoundedRect(inner, Math.Max(0f, radius - ringWidth * 0.5f), 3f, ringInnerColor);
+    }
+
+    private void Step(int direction)
+    {
+        Collect();
+        if (candidates.Count == 0)
+        {
+            focused = null;
+            return;
+        }
+        int at = focused == null ? -1 : candidates.IndexOf(focused);
+        int next = at < 0 ? (direction > 0 ? 0 : candidates.Count - 1) : (at + direction + candidates.Count) % candidates.Count;
+        Focus(candidates[next]);
+    }
+
+    private bool Arrow(InputState input, Key key, Vector2 direction)
+    {
+        if (!input.IsKeyDown(key)) return false;
+        input.ConsumeKey(key);
+        Collect();
+        var from = focused!.rect.center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c == focused) continue;
+            var d = c.rect.center - from;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + across * 2f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        if (best != null) Focus(best);
+        return true;
+    }
+
+    private void Collect()
+    {
+        canvas.RefreshDrawOrder();
+        candidates.Clear();
+        var buttons = canvas.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.isActiveAndEnabled && b.interactable && canvas.IsUncovered(b)) candidates.Add(b);
+        }
+        candidates.Sort(byOrder);
+    }
+
+    private static int CompareOrder(Button a, Button b)
+    {
+        if (a.focusOrder != b.focusOrder) return a.focusOrder.CompareTo(b.focusOrder);
+        var ca = a.rect.center;
+        var cb = b.rect.center;
+        int rowA = (int)MathF.Floor(ca.Y / RowBand), rowB = (int)MathF.Floor(cb.Y / RowBand);
+        if (rowA != rowB) return rowA.CompareTo(rowB);
+        return ca.X.CompareTo(cb.X);
+    }
+
+    private static void Reveal(Button button)
+    {
+        for (var t = button.transform.parent; t != null; t = t.parent)
+        {
+            var scroll = t.gameObject.GetComponent<ScrollRect>();
+            if (scroll != null && scroll.isActiveAndEnabled) scroll.Reveal(button.rect);
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
+
+namespace MarbleSiege.Platform.Tests.UI;
+
+public class FocusNavigatorTests
+{
+    private static Button MakeButton(GameObject parent, string name, float x, float y, List<string>? clicks = null)
+    {
+        var go = UiFixture.Box(parent, name, x, y, 200f, 100f);
+        go.AddComponent<Image>().raycastTarget = true;
+        var button = go.AddComponent<Button>();
+        if (clicks != null) button.onClick.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    private static void Key(UiFixture ui, Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        ui.t.engine.input.PressKey(key, modifiers);
+        ui.t.Frames(1);
+        ui.t.engine.input.ReleaseKey(key, modifiers);
+    }
+
+    private static string? Focused(UiFixture ui) => ui.t.engine.ui.focus.focused?.gameObject.name;
+
+    [Fact]
+    public void TabWalksTheButtonsTopToBottomThenLeftToRightAndShiftTabWalksBack()
+    {
+        var ui = new UiFixture();
+        MakeButton(ui.canvas, "lowRight", 600f, 800f);
+        MakeButton(ui.canvas, "top", 400f, 100f);
+        MakeButton(ui.canvas, "lowLeft", 100f, 800f);
+
+        var order = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            Key(ui, Platform.Input.Key.Tab);
+            order.Add(Focused(ui));
+        }
+        Assert.Equal(new[] { "top", "lowLeft", "lowRight", "top" }, order);
+
+        Key(ui, Platform.Input.Key.Tab, KeyModifiers.Shift);
+        Assert.Equal("lowRight", Focused(ui));
+    }
+
+    [Fact]
+    public void HiddenGreyedAndCoveredButtonsAreSkipped()
+    {
+        var ui = new UiFixture();
+        MakeButton(ui.canvas, "open", 100f, 100f);
+        MakeButton(ui.canvas, "greyed", 100f, 300f).interactable = false;
+        MakeButton(ui.canvas, "hidden", 100f, 500f).gameObject.SetActive(false);
+        MakeButton(ui.canvas, "covered", 100f, 700f);
+        // A later sibling that takes presses lies over the last button, as a modal card would.
+        var card = UiFixture.Box(ui.canvas, "card", 50f, 650f, 400f, 300f);
+        card.AddComponent<Image>().raycastTarget = true;
+
+        var reachable = new List<Button>();
+        ui.t.engine.ui.focus.Reachable(reachable);
+
+        Assert.Equal(new[] { "open" }, reachable.Select(b => b.gameObject.name));
+    }
+
+    [Fact]
+    public void EnterAndSpacePressTheFocusedButtonAndNothingElseSeesTheKey()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var a = MakeButton(ui.canvas, "a", 100f, 100f, clicks);
+        MakeButton(ui.canvas, "b", 100f, 400f, clicks);
+        bool enterReachedTheWorld = false;
+        ui.t.engine.ui.focus.Focus(a);
+
+        ui.t.engine.input.PressKey(Platform.Input.Key.Enter);
+        ui.t.engine.ui.focus.Focus(a);
+        ui.t.Frames(1);
+        enterReachedTheWorld |= ui.t.engine.input.IsKeyDown(Platform.Input.Key.Enter);
+        ui.t.engine.input.ReleaseKey(Platform.Input.Key.Enter);
+        Key(ui, Platform.Input.Key.Down);
+        Key(ui, Platform.Input.Key.Space);
+
+        Assert.Equal(new[] { "a", "b" }, clicks);
+        Assert.False(enterReachedTheWorld);
+    }
+
+    [Fact]
+    public void WithNothingFocusedArrowsAndEnterAreLeftToTheWorld()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        MakeButton(ui.canvas, "a", 100f, 100f, clicks);
+        var seen = new KeySpy();
+        new GameObject("spy").AddComponent<KeySpyComponent>().spy = seen;
+
+        Key(ui, Platform.Input.Key.Down);
+        Key(ui, Platform.Input.Key.Enter);
+
+        Assert.Null(Focused(ui));
+        Assert.Empty(clicks);
+        Assert.Equal(new[] { Platform.Input.Key.Down, Platform.Input.Key.Enter }, seen.keys);
+    }
+
+    [Fact]
+    public void ArrowsMoveToTheNearestButtonThatWay()
+    {
+        var ui = new UiFixture();
+        var centre = MakeButton(ui.canvas, "centre", 400f, 800f);
+        MakeButton(ui.canvas, "right", 700f, 800f);
+        MakeButton(ui.canvas, "farRight", 900f, 800f);
+        MakeButton(ui.canvas, "up", 400f, 400f);
+        MakeButton(ui.canvas, "upRight", 750f, 500f);
+        ui.t.engine.ui.focus.Focus(centre);
+
+        Key(ui, Platform.Input.Key.Right);
+        Assert.Equal("right", Focused(ui));
+        Key(ui, Platform.Input.Key.Left);
+        Key(ui, Platform.Input.Key.Up);
+        Assert.Equal("up", Focused(ui));
+        // Nothing further up: the focus stays.
+        Key(ui, Platform.Input.Key.Up);
+        Assert.Equal("up", Focused(ui));
+    }
+
+    [Fact]
+    public void APointerPressDropsTheFocusAndAClosedScreenHandsItToTheNextOne()
+    {
+        var ui = new UiFixture();
+        var a = MakeButton(ui.canvas, "a", 100f, 100f);
+        var b = MakeButton(ui.canvas, "b", 100f, 400f);
+        ui.t.engine.ui.focus.Focus(a);
+        ui.Press(900f, 1800f);
+        ui.Release(900f, 1800f);
+        Assert.Null(Focused(ui));
+
+        ui.t.engine.ui.focus.Focus(a);
+        a.gameObject.SetActive(false);
+        ui.t.Frames(1);
+        Assert.Same(b, ui.t.engine.ui.focus.focused);
+    }
+
+    [Fact]
+    public void TheRingIsDrawnAroundTheFocusedButtonOnly()
+    {
+        var ui = new UiFixture();
+        var a = MakeButton(ui.canvas, "a", 100f, 100f);
+        Assert.DoesNotContain(ui.Draw(), c => c.StartsWith("StrokeRoundedRect", StringComparison.Ordinal));
+
+        ui.t.engine.ui.focus.Focus(a);
+        var rings = ui.Draw().Where(c => c.StartsWith("StrokeRoundedRect", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(2, rings.Count);
+    }
+
+    [Fact]
+    public void FocusingAButtonScrolledOutOfViewScrollsItIn()
+    {
+        var ui = new UiFixture();
+        var view = UiBuilder.ScrollView(ui.canvas.GetComponent<Canvas>()!, "list", UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, new Vector2(400f, 400f), 2000f);
+        view.GetComponent<UIRect>()!.pivot = Vector2.Zero;
+        var far = MakeButton(view.content!.gameObject, "far", 0f, 1500f);
+
+        var reachable = new List<Button>();
+        ui.t.engine.ui.focus.Reachable(reachable);
+        Assert.Contains(far, reachable);
+        ui.t.engine.ui.focus.Focus(far);
+
+        var r = far.rect;
+        Assert.InRange(r.y, 0f, 400f);
+        Assert.InRange(r.yMax, 0f, 400.5f);
+    }
+
+    [Fact]
+    public void TheHandCursorShowsOverAClickableButtonOrWhenTheWorldAsks()
+    {
+        var ui = new UiFixture();
+        var greyed = MakeButton(ui.canvas, "greyed", 500f, 100f);
+        greyed.interactable = false;
+        MakeButton(ui.canvas, "a", 100f, 100f);
+        var window = (HeadlessWindow)ui.t.engine.window;
+
+        ui.Hover(150f, 150f);
+        Assert.Equal(CursorShape.Hand, window.cursor);
+        ui.Hover(550f, 150f);
+        Assert.Equal(CursorShape.Arrow, window.cursor);
+        new GameObject("asker").AddComponent<HandAsker>();
+        ui.Hover(900f, 900f);
+        Assert.Equal(CursorShape.Hand, window.cursor);
+    }
+
+    private sealed class KeySpy
+    {
+        public readonly List<Key> keys = new();
+    }
+
+    private sealed class KeySpyComponent : Component
+    {
+        public KeySpy spy = null!;
+
+        protected internal override void Update()
+        {
+            foreach (var k in new[] { Platform.Input.Key.Down, Platform.Input.Key.Enter })
+                if (PlayerInput.GetKeyDown(k)) spy.keys.Add(k);
+        }
+    }
+
+    private sealed class HandAsker : Component
+    {
+        protected internal override void Update() => Engine.Current.ui.RequestHandCursor();
+    }
+}
