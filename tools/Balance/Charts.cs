@@ -15,16 +15,16 @@ public static class Charts
 
     public static void Write(IReadOnlyList<LevelSummary> table, IReadOnlyList<string> bots, string folder)
     {
-        Draw(table, bots, Path.Combine(folder, WinRateFile), "First-try wins per level", "first-try wins (% of seeds)",
-            row => (row.firstTryWinRate, row.firstTryWinRate, row.firstTryWinRate), row => row.reached > 0, fixedTop: 100);
+        Draw(table, bots, Path.Combine(folder, WinRateFile), "First-try wins per level", "first-try wins (% of the seeds reaching it)",
+            row => (row.firstTryWinRate, row.firstTryWinRate, row.firstTryWinRate), row => row.reached > 0, fixedTop: 100, Alignment.LowerLeft);
         Draw(table, bots, Path.Combine(folder, LowPointFile), "The hero's low point per level (first tries; band: range)", "lowest health (% of full)",
-            row => (row.lowPoint.median, row.lowPoint.min, row.lowPoint.max), row => row.lowPoint.any, fixedTop: 100);
+            row => (row.lowPoint.median, row.lowPoint.min, row.lowPoint.max), row => row.lowPoint.any, fixedTop: 100, Alignment.UpperRight);
         Draw(table, bots, Path.Combine(folder, DurationFile), "Level duration (first tries; band: range)", "minutes of game time",
-            row => (row.seconds.median / 60, row.seconds.min / 60, row.seconds.max / 60), row => row.seconds.any, fixedTop: null);
+            row => (row.seconds.median / 60, row.seconds.min / 60, row.seconds.max / 60), row => row.seconds.any, fixedTop: null, Alignment.UpperLeft);
     }
 
     private static void Draw(IReadOnlyList<LevelSummary> table, IReadOnlyList<string> bots, string file, string title, string yLabel,
-        Func<LevelSummary, (double mid, double low, double high)> value, Func<LevelSummary, bool> has, double? fixedTop)
+        Func<LevelSummary, (double mid, double low, double high)> value, Func<LevelSummary, bool> has, double? fixedTop, Alignment legend)
     {
         var plot = new Plot();
         double firstLevel = double.MaxValue, lastLevel = double.MinValue;
@@ -53,7 +53,7 @@ public static class Charts
         plot.Title(title);
         plot.XLabel("level");
         plot.YLabel(yLabel);
-        plot.ShowLegend(Alignment.UpperRight);
+        plot.ShowLegend(legend);
         if (firstLevel <= lastLevel)
         {
             plot.Axes.SetLimitsX(firstLevel - 0.5, lastLevel + 0.5);
