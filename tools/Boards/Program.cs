@@ -17,6 +17,7 @@ const string Usage = """
       --per-pool N      boards per pool (default 10)
       --moves N         moves per turn the grade counts against (default 3)
       --out FILE        where the proposals go (default boards-proposed.json)
+      --sheet FILE      also draw every placed board into one PNG
     """;
 
 if (args.Contains("--help"))
@@ -27,6 +28,7 @@ if (args.Contains("--help"))
 int seed = 1, tries = 20_000, first = 12, firstForced = 3, pools = 6, perPool = 10, moves = 3;
 string? with = null;
 string output = "boards-proposed.json";
+string? sheet = null;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -45,6 +47,7 @@ try
             case "--per-pool": perPool = Count(); break;
             case "--moves": moves = Count(); break;
             case "--out": output = Value(); break;
+            case "--sheet": sheet = Value(); break;
             default: throw new ArgumentException($"unknown option {option}");
         }
     }
@@ -107,6 +110,7 @@ foreach (var placed in layout.firstLevel.Concat(layout.pools.SelectMany(p => p))
     placed.board.name = name;
 }
 File.WriteAllText(output, CandidateFile.Write(layout, shipped.boardSize, shipped.smoothness));
+if (sheet != null) ContactSheet.Write(layout, shipped.width, shipped.height, sheet);
 
 Console.WriteLine($"{proposals.Count} clearable boards out of {tries} drawn; placed {layout.firstLevel.Count} in the first level and {layout.pools.Sum(p => p.Count)} in {layout.pools.Count} pools:");
 Print("first level", layout.firstLevel);
