@@ -91,4 +91,24 @@ public class BoardGraderTests
         Assert.True(fault == null, $"{where}: in the predicted order {string.Join(" ", rounds.Select(r => "(" + string.Join(", ", r.Select(s => s + 1)) + ")"))}, {fault}");
         Assert.Equal(0, player.stage.board.ballCount);
     }
+
+    [Fact]
+    public void ThePoolsRiseInGradeAndTheFirstLevelStaysGentle()
+    {
+        var shipped = ContentLoader.Default.Load<BoardsContent>(BoardsContent.FileName);
+        var first = shipped.puzzlePoolList_FirstLevel.Select(b => BoardGrader.Grade(b!, movesPerTurn: 3)).ToList();
+        int forcing = first.Count(g => g.mustWait > 0);
+        Assert.InRange(forcing, 1, first.Count / 3);
+        Assert.All(first, g => Assert.True(g.orderLength <= 2, "a first-level board asks for a long order"));
+
+        var firstDifficulties = first.Select(g => (double)g.difficulty).Order().ToList();
+        double previous = firstDifficulties[firstDifficulties.Count / 2];
+        for (int p = 0; p < shipped.puzzlePoolList.Count; p++)
+        {
+            var grades = shipped.puzzlePoolList[p]!.puzzleAreas.Select(b => (double)BoardGrader.Grade(b!, movesPerTurn: 3).difficulty).Order().ToList();
+            double median = grades[grades.Count / 2];
+            Assert.True(median > previous, $"pool {p} (median difficulty {median}) asks no more than the list before it ({previous})");
+            previous = median;
+        }
+    }
 }
