@@ -13,6 +13,7 @@ public static class BalanceTable
                 int seeds = 0, reached = 0, attempts = 0, wins = 0, firstTryWins = 0;
                 var lows = new List<double>();
                 var seconds = new List<double>();
+                var flows = new List<HealthFlow>();
                 foreach (var run in runs)
                 {
                     if (run.bot != bot) continue;
@@ -30,10 +31,17 @@ public static class BalanceTable
                     if (first.won) firstTryWins++;
                     lows.Add(first.lowPoint);
                     seconds.Add(first.seconds);
+                    if (first.flow != null) flows.Add(first.flow);
                 }
-                table.Add(new LevelSummary(level, bot, seeds, reached, attempts, wins, firstTryWins, Spread.Of(lows), Spread.Of(seconds)));
+                table.Add(new LevelSummary(level, bot, seeds, reached, attempts, wins, firstTryWins, Spread.Of(lows), Spread.Of(seconds), Flow(flows)));
             }
         }
         return table;
     }
+
+    private static HealthFlowSummary? Flow(List<HealthFlow> flows) => flows.Count == 0 ? null : new HealthFlowSummary(
+        Spread.Of(flows.Select(f => (double)f.enemyTurns).ToList()).median,
+        Spread.Of(flows.Select(f => f.damagePerTurn).ToList()).median,
+        Spread.Of(flows.Select(f => f.healedPerTurn).ToList()).median,
+        Spread.Of(flows.Select(f => f.regeneratedPerTurn).ToList()).median);
 }

@@ -23,12 +23,27 @@ public static class MarkdownReport
             text.AppendLine(Invariant($"| {row.level} | {row.bot} | {row.reached}/{row.seeds} | {row.firstTryWins}/{row.reached} | {row.wins}/{row.attempts} | ") +
                 $"{Percent(row.lowPoint)} | {Minutes(row.seconds)} |");
         }
+        if (table.Any(r => r.flow != null))
+        {
+            text.AppendLine();
+            text.AppendLine("Where the hero's health went on first tries (medians; health points per enemy turn):");
+            text.AppendLine();
+            text.AppendLine("| level | bot | enemy turns | lost to hits | healed by shots | regenerated |");
+            text.AppendLine("|---:|---|---:|---:|---:|---:|");
+            foreach (var row in table)
+            {
+                if (row.flow is not { } flow) continue;
+                text.AppendLine(Invariant($"| {row.level} | {row.bot} | {flow.enemyTurns:0} | {flow.damagePerTurn:0.0} | {flow.healedPerTurn:0.0} | {flow.regeneratedPerTurn:0.00} |"));
+            }
+        }
         text.AppendLine();
         text.AppendLine("![First-try win rate per level](win-rate.png)");
         text.AppendLine();
         text.AppendLine("![Low point per level](low-point.png)");
         text.AppendLine();
         text.AppendLine("![Level duration](duration.png)");
+        text.AppendLine();
+        text.AppendLine($"Every finished level of every run: [{RunsCsv.FileName}]({RunsCsv.FileName}).");
         return text.ToString();
     }
 

@@ -55,11 +55,12 @@ await AnsiConsole.Progress()
 foreach (string failure in failures) Console.Error.WriteLine(failure);
 if (failures.Count > 0) return 1;
 
-runs.Sort((a, b) => a.seed.CompareTo(b.seed));
+runs.Sort((a, b) => a.bot != b.bot ? settings.bots.ToList().IndexOf(a.bot).CompareTo(settings.bots.ToList().IndexOf(b.bot)) : a.seed.CompareTo(b.seed));
 var table = BalanceTable.Summarise(runs, settings.bots, settings.startLevel, settings.levelCount);
 Directory.CreateDirectory(settings.outputFolder);
 File.WriteAllText(Path.Combine(settings.outputFolder, "README.md"), MarkdownReport.Write(table, settings));
 Charts.Write(table, settings.bots, settings.outputFolder);
+File.WriteAllText(Path.Combine(settings.outputFolder, RunsCsv.FileName), RunsCsv.Write(runs));
 Console.WriteLine(MarkdownReport.Write(table, settings));
 Console.WriteLine($"written to {settings.outputFolder}");
 return 0;

@@ -5,7 +5,8 @@ namespace MarbleSiege.Tools.Balance;
 /// <summary>
 /// Reads the finished levels out of a run report: the progression section's records when the game
 /// writes them, else the battle section's older ones (level index from 0, low point in health points),
-/// where the first record of a level is its first try.
+/// where the first record of a level is its first try. The battle section's records also tell where the
+/// hero's health went; both sections record the same levels in the same order.
 /// </summary>
 public static class ReportReader
 {
@@ -14,10 +15,16 @@ public static class ReportReader
         using var document = JsonDocument.Parse(reportJson);
         if (!document.RootElement.TryGetProperty("game", out var game))
             throw new FormatException("the report has no game section");
+        List<LevelRecord>? battleLevels = null;
+        if (game.TryGetProperty("battle", out var battle) && battle.TryGetProperty("levels", out var old)) battleLevels = FromBattle(old);
         if (game.TryGetProperty("progression", out var progression) && progression.TryGetProperty("levels", out var levels))
-            return FromProgression(levels);
-        if (game.TryGetProperty("battle", out var battle) && battle.TryGetProperty("levels", out var old))
-            return FromBattle(old);
+        {
+            var records = FromProgression(levels);
+            if (battleLevels != null && battleLevels.Count == records.Count)
+                for (int i = 0; i < records.Count; i++) records[i] = records[i] with { flow = battleLevels[i].flow };
+            return records;
+        }
+        if (battleLevels != null) return battleLevels;
         throw new FormatException("the report has neither game.progression.levels nor game.battle.levels");
     }
 
@@ -34,6 +41,12 @@ public static class ReportReader
         return records;
     }
 
+    private static HealthFlow? Flow(JsonElement level) =>
+        level.TryGetProperty("enemyTurns", out var turns) && level.TryGetProperty("damageTaken", out var damage)
+        && level.TryGetProperty("healed", out var healed) && level.TryGetProperty("regenerated", out var regenerated)
+            ? new HealthFlow(turns.GetInt32(), damage.GetDouble(), healed.GetDouble(), regenerated.GetDouble())
+            : null;
+
     private static List<LevelRecord> FromBattle(JsonElement levels)
     {
         var records = new List<LevelRecord>();
@@ -44,7 +57,7 @@ public static class ReportReader
             double max = level.GetProperty("maxHealth").GetDouble();
             double low = max > 0 ? 100.0 * level.GetProperty("lowestHealth").GetDouble() / max : 0.0;
             records.Add(new LevelRecord(number, level.GetProperty("won").GetBoolean(), seen.Add(number), low,
-                level.GetProperty("seconds").GetDouble()));
+                level.GetProperty("seconds").GetDouble(), Flow(level)));
         }
         return records;
     }

@@ -7,7 +7,8 @@ public static class SweepOptions
 {
     public const string Usage = """
         Plays the game headless with its bots over several seeds and writes docs/balance/: a table per level
-        (README.md) and charts of the first-try win rate, the hero's low point and the level duration.
+        (README.md), charts of the first-try win rate, the hero's low point and the level duration, and
+        every finished level of every run (runs.csv).
 
           --seeds LIST        seeds to play, e.g. 1-8 or 1,4,9 (default 1-8)
           --bots LIST         bots to play each seed with (default careful,careless; "default" passes a bare --autoplay)

@@ -64,6 +64,18 @@ public class BalanceTableTests
         Assert.Contains("| 2 | careless | 0/1 | 0/0 | 0/0 | – | – |", text);
     }
 
+    [Fact]
+    public void WhereTheHealthWentComesFromTheBattleRecordsOfTheSameLevels()
+    {
+        var levels = Canned("careful", 2, "careful-seed2.json").levels;
+        Assert.Equal(new HealthFlow(30, 120, 30, 6), levels[1].flow);
+        var table = TinySweep();
+        // Level 1 careful: one seed tells where its health went (80 over 20 turns), the other does not.
+        Assert.Equal(new HealthFlowSummary(20, 4, 0.5, 0.25), table.Single(r => r.level == 1 && r.bot == "careful").flow);
+        Assert.Equal(100.0 / 9, table.Single(r => r.level == 1 && r.bot == "careless").flow!.damagePerTurn, 6);
+        Assert.Contains("| 1 | careless | 9 | 11.1 | 0.0 | 0.00 |", MarkdownReport.Write(table, new SweepSettings(new[] { 1 }, "1", Bots, 600, 1, 2, 1, "out", false)));
+    }
+
     [Theory]
     [InlineData("1-3", new[] { 1, 2, 3 })]
     [InlineData("4,9", new[] { 4, 9 })]
