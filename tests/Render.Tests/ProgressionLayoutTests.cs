@@ -26,7 +26,7 @@ public class ProgressionLayoutTests
     public void EveryOfferCardFitsAtEveryLevelInEverySlot()
     {
         using var scene = OpenScene(out var probe);
-        var upgrades = UpgradeManager.Instance;
+        var upgrades = UpgradeManager.Instance!;
         var settings = upgrades.upgradeSettings;
         Globals.moneyAmount = 1000;
         upgrades.OpenUpgradeButtons();
@@ -58,7 +58,7 @@ public class ProgressionLayoutTests
     public void TheTakenCardStaysOnScreenWithItsMark(int slot)
     {
         using var scene = OpenScene(out var probe);
-        var upgrades = UpgradeManager.Instance;
+        var upgrades = UpgradeManager.Instance!;
         Globals.moneyAmount = 1000;
         upgrades.OpenUpgradeButtons();
         ProgressionShowcase.ShowOffers(upgrades, 3, 7, 10);
@@ -88,9 +88,9 @@ public class ProgressionLayoutTests
     public void EverySkillNodeAndItsCardFitAtEveryTreeLevel()
     {
         using var scene = OpenScene(out var probe);
-        MenuManager.Instance.Open_SkillMenu();
+        MenuManager.Instance!.Open_SkillMenu();
         scene.host.StepSeconds(0.5);
-        var skills = SkillUpgradeManager.Instance;
+        var skills = SkillUpgradeManager.Instance!;
         for (int tree = 0; tree < 3; tree++)
         {
             var nodes = skills.Nodes(tree);

@@ -44,7 +44,7 @@ public class ProgressionRenderTests
             return path;
         }
 
-        MenuManager.Instance.Open_SkillMenu();
+        MenuManager.Instance!.Open_SkillMenu();
         host.StepSeconds(0.8);
         string trees = Shot("progression-skill-trees.png");
 
@@ -53,7 +53,7 @@ public class ProgressionRenderTests
         host.StepSeconds(0.3);
         MenuManager.Instance.mainMenuGO.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "PlayButton").Click();
         host.StepSeconds(2.5);
-        var upgrades = UpgradeManager.Instance;
+        var upgrades = UpgradeManager.Instance!;
         Globals.damageLevel = upgrades.upgradeSettings.damage.Length - 1;
         Globals.attackSpeedLevel = 0;
         Globals.moveCountLevel = 1;
@@ -68,10 +68,10 @@ public class ProgressionRenderTests
         Shot("progression-upgrade-taken.png");
         host.StepSeconds(2.0);
 
-        GameManager.Instance.WinState();
+        GameManager.Instance!.WinState();
         host.StepSeconds(1.2);
         MenuManager.Instance.starPanel.SetActive(true);
-        MoneyManager.Instance.StarCreateUIPosToWorld(48, 1, true);
+        MoneyManager.Instance!.StarCreateUIPosToWorld(48, 1, true);
         host.StepSeconds(0.45);
         Shot("progression-stars-shaking.png");
         host.StepSeconds(0.5);

@@ -26,7 +26,7 @@ public class ScreenCardLayoutTests
         engine.LoadSceneNow(MainSceneBuilder.SceneName);
         host.StepSeconds(6.2);
         var probe = new LayoutProbe(backend.surface);
-        var ui = GameManager.Instance.ui;
+        var ui = GameManager.Instance!.ui;
 
         ui.pauseMenu.SetActive(true);
         host.StepSeconds(0.5);

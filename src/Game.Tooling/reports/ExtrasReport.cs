@@ -23,13 +23,12 @@ public static class ExtrasReport
     {
         json.WriteStartObject();
         var registry = TargetDetectManager.Instance;
-        bool hasRegistry = registry.Exists();
         json.WriteStartObject("targets");
-        json.WriteNumber("active", hasRegistry ? registry.targets.Count : 0);
-        json.WriteNumber("parked", hasRegistry ? registry.allTargets_ai.Count : 0);
-        json.WriteNumber("aiCount", hasRegistry ? registry.aiCount : 0);
-        json.WriteNumber("dead", hasRegistry ? registry.deadCars.Count : 0);
-        json.WriteNumber("heartbeats", hasRegistry ? registry.heartbeats : 0);
+        json.WriteNumber("active", registry.Exists() ? registry.targets.Count : 0);
+        json.WriteNumber("parked", registry.Exists() ? registry.allTargets_ai.Count : 0);
+        json.WriteNumber("aiCount", registry.Exists() ? registry.aiCount : 0);
+        json.WriteNumber("dead", registry.Exists() ? registry.deadCars.Count : 0);
+        json.WriteNumber("heartbeats", registry.Exists() ? registry.heartbeats : 0);
         json.WriteEndObject();
 
         var cooldowns = WeaponCooldownManager.Instance;

@@ -56,7 +56,7 @@ public static class GameReport
     private static object VisibleScreens()
     {
         var names = new List<string>();
-        ScreenDirectory.Current?.VisibleNames(names);
+        ScreenDirectory.Instance?.VisibleNames(names);
         return names;
     }
 

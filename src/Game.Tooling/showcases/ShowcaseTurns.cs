@@ -13,14 +13,15 @@ public class ShowcaseTurns : Component
     protected override void Start()
     {
         Globals.chapterEndActive = false;
-        AttackSequenceManager.Instance.AttackCountInit();
-        AttackSequenceManager.Instance.StartRoutine(AttackSequenceManager.Instance.TextAnimation());
-        PuzzleGenerator.Instance.PuzzleGenerate();
+        PuzzleGenerator.Instance?.PuzzleGenerate();
+        if (AttackSequenceManager.Instance is not { } moves) return;
+        moves.AttackCountInit();
+        moves.StartRoutine(moves.TextAnimation());
     }
 
     protected override void Update()
     {
-        var moves = AttackSequenceManager.Instance;
+        if (AttackSequenceManager.Instance is not { } moves) return;
         if (moves.playerCurrentAttackBallCount > 0)
         {
             resetting = false;

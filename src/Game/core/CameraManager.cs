@@ -12,10 +12,15 @@ public class CameraManager : Component
     public VirtualCamera playerCamera = null!;
     public VirtualCamera menuCamera = null!;
 
-    public static CameraManager Instance => _instance!;
+    public static CameraManager? Instance => _instance;
 
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 }

@@ -20,7 +20,7 @@ public class GameManager : Observer
     public float firstTime = 1f;
     public bool gameEnd;
 
-    public static GameManager Instance => _instance!;
+    public static GameManager? Instance => _instance;
 
     protected override void Awake()
     {
@@ -35,6 +35,11 @@ public class GameManager : Observer
         Globals.starAmount = Prefs.GetInt(SaveKeys.StarAmount);
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         lvlManager.LevelInit();
@@ -43,7 +48,7 @@ public class GameManager : Observer
         ui.starText.text = CoefficientTransformation.Converter(Globals.starAmount);
         ui.finishCanvas.SetActive(false);
         ui.failCanvas.SetActive(false);
-        ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
+        ObserverManager.Instance?.RegisterObserver(this, SubjectType.GameState);
         ResetGlobalDatas();
     }
 

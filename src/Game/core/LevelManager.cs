@@ -16,7 +16,7 @@ public class LevelManager : Component
 {
     private static LevelManager? _instance;
 
-    public static LevelManager Instance => _instance!;
+    public static LevelManager? Instance => _instance;
 
     /// <summary>The level layouts; later levels replay the third.</summary>
     public List<LevelScriptable> level_set = new();
@@ -83,18 +83,11 @@ public class LevelManager : Component
             Globals.currentLevelIndex = stored;
         }
         currentLevel_set = LayoutFor(Globals.currentLevelIndex);
-        SceneGame()?.LevelStartEvent(Globals.currentLevelIndex + 1);
+        GameManager.Instance?.LevelStartEvent(Globals.currentLevelIndex + 1);
         levelStarted?.Invoke(Globals.currentLevelIndex + 1);
     }
 
-    // The accessor outlives its scene; a manager left over from an earlier scene is not this level's.
-    private GameManager? SceneGame()
-    {
-        var game = GameManager.Instance;
-        return game.Exists() && game.gameObject.scene == gameObject.scene ? game : null;
-    }
-
-    private Slider? ProgressBar => waveProgress ?? SceneGame()?.ui?.waveProgress;
+    private Slider? ProgressBar => waveProgress ?? GameManager.Instance?.ui?.waveProgress;
 
     /// <summary>Levels 0, 1 and 2 have their own layouts; every later level replays the third.</summary>
     public LevelScriptable LayoutFor(int levelIndex)
@@ -135,7 +128,7 @@ public class LevelManager : Component
 
     private IEnumerator WaveProgressSmooth()
     {
-        var manager = PlayerManager.Instance;
+        if (PlayerManager.Instance is not { } manager) yield break;
         float total = manager.totalEnemyCapacityCount;
         float t = 0f;
         while (t < 1f)
@@ -232,7 +225,7 @@ public class LevelManager : Component
     private IEnumerator ChapterEndDelay()
     {
         Globals.chapterEndActive = true;
-        (waveCompleteTextGO ?? SceneGame()?.ui?.waveCompleteTextGO)?.SetActive(true);
+        (waveCompleteTextGO ?? GameManager.Instance?.ui?.waveCompleteTextGO)?.SetActive(true);
         GameEventSystem.RPGEndEvent();
         yield return Waits.Seconds(ChapterEndBannerSeconds);
         if (OffersUpgradeBefore(Globals.chapterLevel) && UpgradeManager.Instance != null)
@@ -266,7 +259,7 @@ public class LevelManager : Component
         Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
         Globals.currentLevelIndex++;
         Prefs.SetInt(SaveKeys.Level, Globals.currentLevelIndex);
-        (outcomeSubject ?? SceneGame()?.ui)?.Notify(NotificationType.Win);
+        (outcomeSubject ?? GameManager.Instance?.ui)?.Notify(NotificationType.Win);
         GameEventSystem.GunStopEvent();
     }
 }

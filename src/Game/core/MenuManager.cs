@@ -18,11 +18,16 @@ public class MenuManager : Component
     public GameObject starPanel = null!;
     public GameObject bottomPanelGO = null!;
 
-    public static MenuManager Instance => _instance!;
+    public static MenuManager? Instance => _instance;
 
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     protected override void Start()
@@ -49,8 +54,11 @@ public class MenuManager : Component
         skillMenuGO.SetActive(false);
         starPanel.SetActive(false);
         Globals.chapterEndActive = false;
-        CameraManager.Instance.playerCamera.priority = 10;
-        CameraManager.Instance.menuCamera.priority = 0;
+        if (CameraManager.Instance is { } cameras)
+        {
+            cameras.playerCamera.priority = 10;
+            cameras.menuCamera.priority = 0;
+        }
         StartRoutine(PlayStart());
     }
 
@@ -65,12 +73,12 @@ public class MenuManager : Component
     private IEnumerator PlayStart()
     {
         yield return Waits.Seconds(1f);
-        EnemySpawners.Instance.SpawnStart();
-        PlayerController.Instance.BattleStart();
-        GameManager.Instance.ui.levelPanelGO.SetActive(false);
+        EnemySpawners.Instance?.SpawnStart();
+        PlayerController.Instance?.BattleStart();
+        GameManager.Instance?.ui.levelPanelGO.SetActive(false);
         yield return Waits.Seconds(1f);
-        PuzzleGenerator.Instance.PuzzleGenerate();
-        var attacks = AttackSequenceManager.Instance;
+        PuzzleGenerator.Instance?.PuzzleGenerate();
+        if (AttackSequenceManager.Instance is not { } attacks) yield break;
         attacks.attackCountGO?.SetActive(true);
         attacks.AttackCountInit();
     }

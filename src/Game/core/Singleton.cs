@@ -1,22 +1,27 @@
-
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Core;
 
 /// <summary>
-/// Base of a scene manager reached through a static accessor. The last one created wins, and the
-/// accessor keeps pointing at it after its scene is gone, until the next scene creates its own.
+/// Base of a scene manager reached through a static accessor. The last one created claims it and
+/// releases it when destroyed, so between scenes (and in a scene without one) the accessor is empty.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    protected static T? instance;
+    private static T? instance;
 
-    /// <summary>The registered manager; callers rely on the scene having created one.</summary>
-    public static T Instance => instance!;
+    /// <summary>The live manager, or null when no scene holds one.</summary>
+    public static T? Instance => instance;
 
-    /// <summary>Registers this object; an override calls the base first.</summary>
+    /// <summary>Claims the accessor; an override calls the base first.</summary>
     protected override void Awake()
     {
         instance = (T)this;
+    }
+
+    /// <summary>Releases the accessor if it still points here; an override calls the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 }

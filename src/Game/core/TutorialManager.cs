@@ -20,11 +20,16 @@ public class TutorialManager : Component
     public GameObject return_Battle_Button_Tap = null!;
     public GameObject levelStart_Button_Tap = null!;
 
-    public static TutorialManager Instance => _instance!;
+    public static TutorialManager? Instance => _instance;
 
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     // Ten stars buy the first skill: point the player at the tree and the buy button.

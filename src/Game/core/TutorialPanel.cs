@@ -67,7 +67,7 @@ public class TutorialPanel : Component
             return;
         }
         StartRoutine(FadePanel());
-        GameManager.Instance.ui.startCanvas.SetActive(true);
+        GameManager.Instance?.ui.startCanvas.SetActive(true);
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ public class BossHealthManager : Component
 {
     private static BossHealthManager? _instance;
 
-    public static BossHealthManager Instance => _instance!;
+    public static BossHealthManager? Instance => _instance;
 
     public Slider? bossHealthSlider;
 

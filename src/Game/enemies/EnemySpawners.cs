@@ -16,7 +16,7 @@ public class EnemySpawners : Component
 {
     private static EnemySpawners? _instance;
 
-    public static EnemySpawners Instance => _instance!;
+    public static EnemySpawners? Instance => _instance;
 
     public List<SpawnPoint> spawnPoint_RctTr_List = new();
     public EnemiesSettings[] enemySettingsList = Array.Empty<EnemiesSettings>();
@@ -115,15 +115,7 @@ public class EnemySpawners : Component
         }
     }
 
-    // The accessor outlives its scene; screens left over from an earlier scene are not this battle's.
-    private UIManager? Screens
-    {
-        get
-        {
-            var game = GameManager.Instance;
-            return game.Exists() && game.gameObject.scene == gameObject.scene ? game.ui : null;
-        }
-    }
+    private static UIManager? Screens => GameManager.Instance?.ui;
 
     private GameObject? WavePanel => wavePanelGO ?? Screens?.wavePanelGO;
 

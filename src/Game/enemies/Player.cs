@@ -12,7 +12,7 @@ public class Player : Component
 {
     private static Player? _instance;
 
-    public static Player Instance => _instance!;
+    public static Player? Instance => _instance;
 
     public event Action? OnUpdate;
 
@@ -223,7 +223,7 @@ public class Player : Component
     /// <summary>The nearest enemy; the earliest in the list wins a tie.</summary>
     public Transform CheckNearest()
     {
-        var list = PlayerManager.Instance.enemyList;
+        var list = PlayerManager.Instance!.enemyList;
         var here = transform.position;
         var nearest = list[0].transform;
         float best = Vector3.Distance(nearest.position, here);

@@ -14,7 +14,7 @@ public class PlayerController : Component
 {
     private static PlayerController? _instance;
 
-    public static PlayerController Instance => _instance!;
+    public static PlayerController? Instance => _instance;
 
     public GameObject? healthBarGO;
     public PlayersSettings _playerSettings = new();
@@ -88,12 +88,7 @@ public class PlayerController : Component
         (outcomeSubject ?? SceneScreens())?.Notify(NotificationType.Fail);
     }
 
-    // The accessor outlives its scene; screens left over from an earlier scene are not this battle's.
-    private UIManager? SceneScreens()
-    {
-        var game = GameManager.Instance;
-        return game.Exists() && game.gameObject.scene == gameObject.scene ? game.ui : null;
-    }
+    private static UIManager? SceneScreens() => GameManager.Instance?.ui;
 
     public void GetDamageAnim() => Character?.PlayHit();
 

@@ -11,7 +11,7 @@ public class PlayerManager : Component
 {
     private static PlayerManager? _instance;
 
-    public static PlayerManager Instance => _instance!;
+    public static PlayerManager? Instance => _instance;
 
     public List<Enemy> enemyList = new();
     public List<Enemy> bossList = new();

@@ -17,5 +17,5 @@ public class AttackSpeedUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.attackSpeedLevel, _upgradeSettings.attackSpeed.Length, _upgradeSettings.attackSpeedCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.AttackSpeedUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.AttackSpeedUpgrade(this);
 }

@@ -17,5 +17,5 @@ public class CriticalChanceUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.criticalChanceLevel, _upgradeSettings.criticalChance.Length, _upgradeSettings.criticalChanceCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.CriticalChanceUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.CriticalChanceUpgrade(this);
 }

@@ -17,5 +17,5 @@ public class CriticalDamageUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.criticalDamageLevel, _upgradeSettings.criticalDamage.Length, _upgradeSettings.criticalDamageCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.CriticalDamageUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.CriticalDamageUpgrade(this);
 }

@@ -17,5 +17,5 @@ public class DamageUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.damageLevel, _upgradeSettings.damage.Length, _upgradeSettings.damageCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.DamageUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.DamageUpgrade(this);
 }

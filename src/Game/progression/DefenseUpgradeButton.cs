@@ -17,5 +17,5 @@ public class DefenseUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.defenseLevel, _upgradeSettings.defense.Length, _upgradeSettings.defenseCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.DefenseUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.DefenseUpgrade(this);
 }

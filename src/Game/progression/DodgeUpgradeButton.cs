@@ -17,5 +17,5 @@ public class DodgeUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.dodgeLevel, _upgradeSettings.dodge.Length, _upgradeSettings.dodgeCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.DodgeUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.DodgeUpgrade(this);
 }

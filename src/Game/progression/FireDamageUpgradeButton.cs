@@ -17,5 +17,5 @@ public class FireDamageUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.fireDamageCountLevel, _upgradeSettings._fireDamageCount.Length, _upgradeSettings._fireDamageCountCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.FireDamageCountUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.FireDamageCountUpgrade(this);
 }

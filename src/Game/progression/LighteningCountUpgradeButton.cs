@@ -17,5 +17,5 @@ public class LighteningCountUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.lighteningCountLevel, _upgradeSettings._lighteningCount.Length, _upgradeSettings._lighteningCountCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.LigtheningCountUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.LigtheningCountUpgrade(this);
 }

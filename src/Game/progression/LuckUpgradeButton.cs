@@ -17,5 +17,5 @@ public class LuckUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.luckLevel, _upgradeSettings.luck.Length, _upgradeSettings.luckCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.LuckUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.LuckUpgrade(this);
 }

@@ -17,5 +17,5 @@ public class MaxHealthUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.maxHealthLevel, _upgradeSettings.maxHealth.Length, _upgradeSettings.maxHealthCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.MaxHealthUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.MaxHealthUpgrade(this);
 }

@@ -17,5 +17,5 @@ public class MoveCountUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.moveCountLevel, _upgradeSettings._moveCount.Length, _upgradeSettings._moveCountCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.MoveCountUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.MoveCountUpgrade(this);
 }

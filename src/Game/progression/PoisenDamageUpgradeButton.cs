@@ -17,5 +17,5 @@ public class PoisenDamageUpgradeButton : UpgradeButton
     public override void IsEnoughMoney(UpgradeSettings _upgradeSettings) =>
         SetAffordable(Globals.poisenDamageCountLevel, _upgradeSettings._poisenDamageCount.Length, _upgradeSettings._poisenDamageCountCost);
 
-    public override void BuyUpgrade() => UpgradeManager.Instance.PoisenDamageCountUpgrade(this);
+    public override void BuyUpgrade() => UpgradeManager.Instance?.PoisenDamageCountUpgrade(this);
 }

@@ -31,7 +31,7 @@ public class SkillUpgradeManager : Component
 
     private int checkedStars = int.MinValue;
 
-    public static SkillUpgradeManager Instance => _instance!;
+    public static SkillUpgradeManager? Instance => _instance;
 
     protected override void Awake()
     {
@@ -46,8 +46,7 @@ public class SkillUpgradeManager : Component
     protected override void Start()
     {
         // The board's kinds are the ones a ball unlock extends, whichever builder readied them last.
-        var board = PuzzleGenerator.Instance;
-        if (board.Exists() && board.gameObject.scene == gameObject.scene) itemPoolSettings = board.itemPoolSettings;
+        if (PuzzleGenerator.Instance is { } board) itemPoolSettings = board.itemPoolSettings;
         LoadSkills();
         InitAllSkills();
         CheckBuyableNodes();

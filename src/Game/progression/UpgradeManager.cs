@@ -40,11 +40,6 @@ public class UpgradeManager : Singleton<UpgradeManager>
     private bool closing;
     private int shownRollPrice = -1;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void Start()
     {
         ApplyLevelValues();
@@ -199,11 +194,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
-        // The managers of an earlier scene may still answer their accessors; only this scene's count.
-        var menu = MenuManager.Instance;
-        if (menu.Exists() && menu.puzzleMenuGO.Exists()) menu.puzzleMenuGO.SetActive(true);
-        var level = LevelManager.Instance;
-        if (level.Exists()) level.NewChapterResetPuzzle();
+        if (MenuManager.Instance is { } menu && menu.puzzleMenuGO.Exists()) menu.puzzleMenuGO.SetActive(true);
+        LevelManager.Instance?.NewChapterResetPuzzle();
         closing = false;
     }
 

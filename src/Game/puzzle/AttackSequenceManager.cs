@@ -15,7 +15,7 @@ public class AttackSequenceManager : Component
 {
     private static AttackSequenceManager? _instance;
 
-    public static AttackSequenceManager Instance => _instance!;
+    public static AttackSequenceManager? Instance => _instance;
 
     public GameObject? attackCountGO;
     public TextAnimator? textAnimatorPlayer;
@@ -33,6 +33,11 @@ public class AttackSequenceManager : Component
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     /// <summary>Moves per turn: the base three plus the upgrade and skill bonuses.</summary>

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Weapons;
 
 namespace MarbleSiege.Game.Puzzle;
 
@@ -25,5 +26,20 @@ public sealed class KindsContent : IContentRecord
         check.Require(seen.Add(iceBall!.ball_ID), ContentCheck.Field(path, "iceBall.ball_ID"), "another kind already has this id");
         check.Require(seen.Add(healthBall!.ball_ID), ContentCheck.Field(path, "healthBall.ball_ID"), "another kind already has this id");
         check.Require(seen.Add(bonusBall!.ball_ID), ContentCheck.Field(path, "bonusBall.ball_ID"), "another kind already has this id");
+    }
+
+    /// <summary>Every kind must arm a cannon of the weapons file; faults are reported against that file.</summary>
+    public void CheckCannons(ContentCheck check, WeaponsContent weapons)
+    {
+        for (int i = 0; i < itemBallPoolList.Count; i++) CheckCannon(check, weapons, itemBallPoolList[i]);
+        CheckCannon(check, weapons, iceBall);
+        CheckCannon(check, weapons, healthBall);
+        CheckCannon(check, weapons, bonusBall);
+    }
+
+    private static void CheckCannon(ContentCheck check, WeaponsContent weapons, BallKindRecord? kind)
+    {
+        if (kind == null) return;
+        check.Require(weapons.Cannon(kind.gun) != null, ContentCheck.Field("", nameof(weapons.cannons)), "no cannon is named \"" + kind.gun + "\", the gun of ball kind " + kind.name);
     }
 }

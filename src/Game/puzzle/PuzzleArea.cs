@@ -59,7 +59,7 @@ public class PuzzleArea : Component
     public IEnumerator ResetPuzzle()
     {
         yield return Waits.Seconds(1f);
-        PuzzleGenerator.Instance.PuzzleGenerate();
+        PuzzleGenerator.Instance?.PuzzleGenerate();
     }
 
     /// <summary>One weighted pick of a kind index; 0 when nothing carries weight.</summary>

@@ -10,7 +10,7 @@ public class PuzzleGenerator : Component
 {
     private static PuzzleGenerator? _instance;
 
-    public static PuzzleGenerator Instance => _instance!;
+    public static PuzzleGenerator? Instance => _instance;
 
     public ItemPoolSettings itemPoolSettings = new();
     public PuzzleSettings puzzleSettings = new();
@@ -24,6 +24,11 @@ public class PuzzleGenerator : Component
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     protected override void Start()

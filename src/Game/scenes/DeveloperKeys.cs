@@ -47,7 +47,7 @@ public class DeveloperKeys : Component
                 break;
             // Only a level in play can end.
             case DeveloperAction.WinLevel when CanEndLevel():
-                LevelManager.Instance.LevelEnd();
+                LevelManager.Instance?.LevelEnd();
                 break;
             case DeveloperAction.LoseLevel when CanEndLevel():
                 ui.Fail();

@@ -40,7 +40,7 @@ public sealed class GameContent
         var battle = BattleContent.Load(loader);
         var (kinds, boards) = BoardBuilder.Load(loader);
         var weapons = loader.Load<WeaponsContent>(WeaponsContent.FileName);
-        weapons.CheckKinds(new ContentCheck("content/" + WeaponsContent.FileName), kinds);
+        kinds.CheckCannons(new ContentCheck("content/" + WeaponsContent.FileName), weapons);
         var progression = ProgressionContent.Load(loader);
         return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons, progression = progression };
     }

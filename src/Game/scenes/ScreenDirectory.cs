@@ -11,12 +11,16 @@ public class ScreenDirectory : Component
     public List<GameObject> screens = new();
 
     /// <summary>The directory of the running scene, or null in a scene without one.</summary>
-    public static ScreenDirectory? Current =>
-        _instance.Exists() && _instance.gameObject.scene == Engine.Current.scenes.ActiveScene ? _instance : null;
+    public static ScreenDirectory? Instance => _instance;
 
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     public void Add(GameObject screen)

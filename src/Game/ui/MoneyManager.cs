@@ -19,11 +19,6 @@ public class MoneyManager : Singleton<MoneyManager>
     public UIRect? starSpawnPosRECT;
     public Camera? referenceCamera;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void MoneyCreate(Vector3 create_Pos, int moneyCount, int banknoteValue, bool shakeActive, bool scaleActive)
     {
         for (int i = 0; i < moneyCount; i++) MoneySpawn(create_Pos, banknoteValue, shakeActive, scaleActive);

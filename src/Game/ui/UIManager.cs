@@ -202,8 +202,8 @@ public class UIManager : Subject
     private IEnumerator NextLevelButtonDelay()
     {
         claimNextLevelButton.interactable = false;
-        MenuManager.Instance.starPanel.SetActive(true);
-        MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
+        MenuManager.Instance?.starPanel.SetActive(true);
+        MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
         Engine.Current.log.Info("next level button");
@@ -212,8 +212,8 @@ public class UIManager : Subject
     private IEnumerator RestartLevelButtonDelay()
     {
         claimRestartButton.interactable = false;
-        MenuManager.Instance.starPanel.SetActive(true);
-        MoneyManager.Instance.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
+        MenuManager.Instance?.starPanel.SetActive(true);
+        MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnLevelRestart?.Invoke();
     }

@@ -18,11 +18,6 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
     /// <summary>What the weapons did since this scene started.</summary>
     public readonly WeaponStats stats = new();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>A blast radius with the level's explosion factor and the radius upgrade.</summary>
     public static float ScaledRadius(float r)
     {

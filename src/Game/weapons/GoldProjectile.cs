@@ -20,7 +20,7 @@ public class GoldProjectile : SupplyProjectile
             return;
         }
         int total = banknoteAmount * banknoteValue;
-        var ui = GameManager.Instance.Exists() ? GameManager.Instance.ui : null;
-        if (total > 0 && ui.Exists()) ui!.MoneyUpdate(total);
+        var ui = GameManager.Instance?.ui;
+        if (total > 0 && ui.Exists()) ui.MoneyUpdate(total);
     }
 }

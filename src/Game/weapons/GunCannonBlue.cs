@@ -10,7 +10,7 @@ public class GunCannonBlue : GunCannon
 
     protected override void Launch(Transform target, float damage, Transform at)
     {
-        BulletSpawnManager.Instance.SpawnBlueBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnBlueBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius, unDamagedCount);
     }
 }

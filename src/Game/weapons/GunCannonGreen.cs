@@ -9,7 +9,7 @@ public class GunCannonGreen : GunCannon
 {
     protected override void Launch(Transform target, float damage, Transform at)
     {
-        BulletSpawnManager.Instance.SpawnGreenBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnGreenBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius,
             healthRegenAmount + Globals.healthBallHealthRatio);
     }

@@ -28,7 +28,7 @@ public class GunCannonOrange : GunSystem
         var target = hero != null && hero.bulletTargetPosTR.Exists() ? hero.bulletTargetPosTR! : hero?.transform;
         if (target == null) yield break;
         var at = launchPoint;
-        BulletSpawnManager.Instance.SpawnOrangeBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnOrangeBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, bonusMoveCount + Globals.bonusBallMoveCount);
     }
 }

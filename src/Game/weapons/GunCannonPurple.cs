@@ -13,7 +13,7 @@ public class GunCannonPurple : GunCannon
     protected override void Launch(Transform target, float damage, Transform at)
     {
         int ticks = hitCount + Globals.poisenDamageCountUpgradeValue + Globals.poisenDamageCountExtra;
-        BulletSpawnManager.Instance.SpawnPurpleBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnPurpleBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius, poisonDamage, ticks);
     }
 }

@@ -13,7 +13,7 @@ public class GunCannonRed : GunCannon
     protected override void Launch(Transform target, float damage, Transform at)
     {
         int ticks = hitCount + Globals.fireDamageCountUpgradeValue + Globals.fireDamageCountExtra;
-        BulletSpawnManager.Instance.SpawnRedBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnRedBall(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius, fireDamage, ticks);
     }
 }

@@ -47,14 +47,14 @@ public class GunCannonYellow : GunCannon
             yield return null;
         }
         var at = launchPoint;
-        BulletSpawnManager.Instance.SpawnYellowBall(this, projectileTR!, _targeter, at.position, at.rotation, _targetTrList, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnYellowBall(this, projectileTR!, _targeter, at.position, at.rotation, _targetTrList, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius);
     }
 
     protected override void Launch(Transform target, float damage, Transform at)
     {
         // The chain's own routine launches; a single target is a chain of one.
-        BulletSpawnManager.Instance.SpawnYellowBall(this, projectileTR!, _targeter, at.position, at.rotation, new List<Transform> { target },
+        BulletSpawnManager.Instance?.SpawnYellowBall(this, projectileTR!, _targeter, at.position, at.rotation, new List<Transform> { target },
             projectileSpeed, projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius);
     }
 }

@@ -49,7 +49,7 @@ public class GunEnemy : AimedGun
         if (projectileTR == null) yield break;
         float damage = UpgradedDamage();
         var at = launchPoint;
-        BulletSpawnManager.Instance.SpawnEnemyProjectile(this, projectileTR, _targeter, at.position, at.rotation, target, projectileSpeed,
+        BulletSpawnManager.Instance?.SpawnEnemyProjectile(this, projectileTR, _targeter, at.position, at.rotation, target, projectileSpeed,
             projectileRotationSpeed, damage, criticalRatio, criticalChance, 0f, strongestWeapon, explosionRadius);
         if (_enemy != null) _enemy.CloseGun();
     }

@@ -17,7 +17,7 @@ public class GunMoney : GunSystem
         if (target != null)
         {
             var at = launchPoint;
-            BulletSpawnManager.Instance.SpawnGoldProjectile(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
+            BulletSpawnManager.Instance?.SpawnGoldProjectile(this, projectileTR!, _targeter, at.position, at.rotation, target, projectileSpeed,
                 projectileRotationSpeed, banknoteAmount, banknoteValue);
         }
         if (currentWeaponCooldown != null) currentWeaponCooldown.StartRoutine(currentWeaponCooldown.Cooldowner(cooldown));

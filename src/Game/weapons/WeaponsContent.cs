@@ -1,5 +1,4 @@
 using MarbleSiege.Game.Content;
-using MarbleSiege.Game.Puzzle;
 
 namespace MarbleSiege.Game.Weapons;
 
@@ -28,21 +27,6 @@ public sealed class WeaponsContent : IContentRecord
             for (int i = 0; i < cannons.Count; i++) found |= cannons[i]?.kind == kind;
             check.Require(found, ContentCheck.Field(path, nameof(cannons)), "needs a " + kind + " cannon");
         }
-    }
-
-    /// <summary>Every ball kind must arm a cannon of this file.</summary>
-    public void CheckKinds(ContentCheck check, KindsContent kinds)
-    {
-        for (int i = 0; i < kinds.itemBallPoolList.Count; i++) CheckKind(check, kinds.itemBallPoolList[i]);
-        CheckKind(check, kinds.iceBall);
-        CheckKind(check, kinds.healthBall);
-        CheckKind(check, kinds.bonusBall);
-    }
-
-    private void CheckKind(ContentCheck check, BallKindRecord? kind)
-    {
-        if (kind == null) return;
-        check.Require(Cannon(kind.gun) != null, ContentCheck.Field("", nameof(cannons)), "no cannon is named \"" + kind.gun + "\", the gun of ball kind " + kind.name);
     }
 
     /// <summary>The cannon armed by the ball kinds' <paramref name="name"/>, or null.</summary>

@@ -90,7 +90,7 @@ public class ObserverHubTests
         late.Notify(NotificationType.Win);
 
         Assert.Empty(observer.heard);
-        Assert.Contains(late, ObserverManager.Instance._subject!);
+        Assert.Contains(late, ObserverManager.Instance!._subject!);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class ObserverHubTests
             subject = AddSubject("screens");
             observer = new GameObject("game").AddComponent<RecordingObserver>();
         });
-        ObserverManager.Instance.RegisterObserver(observer, SubjectType.GameState);
+        ObserverManager.Instance!.RegisterObserver(observer, SubjectType.GameState);
         t.Frames(1);
 
         subject.Notify(NotificationType.Fail);
@@ -160,7 +160,7 @@ public class ObserverHubTests
             overlay = AddSubject("overlay");
             observer = new GameObject("game").AddComponent<RecordingObserver>();
         });
-        ObserverManager.Instance.RegisterObserver(observer, SubjectType.GameState);
+        ObserverManager.Instance!.RegisterObserver(observer, SubjectType.GameState);
         t.Frames(1);
 
         ObserverManager.Instance.RemoveObserver(observer);
@@ -182,7 +182,7 @@ public class ObserverHubTests
             observer = new GameObject("game").AddComponent<RecordingObserver>();
             observer.registerAtStart = false;
         });
-        ObserverManager.Instance.RemoveSubject(screens);
+        ObserverManager.Instance!.RemoveSubject(screens);
         ObserverManager.Instance.RemoveSubject(screens);
         ObserverManager.Instance.RegisterObserver(observer, SubjectType.GameState);
         t.Frames(1);
@@ -212,7 +212,7 @@ public class ObserverHubTests
         t.LoadAtEndOfFrame("Next");
 
         Assert.NotSame(oldHub, ObserverManager.Instance);
-        Assert.Equal(new[] { newScreens }, ObserverManager.Instance._subject);
+        Assert.Equal(new[] { newScreens }, ObserverManager.Instance!._subject);
     }
 
     private static Subject AddSubjectInFreshScene()

@@ -11,7 +11,7 @@ public sealed class RecordingObserver : Observer
 
     protected override void Start()
     {
-        if (registerAtStart) ObserverManager.Instance.RegisterObserver(this, SubjectType.GameState);
+        if (registerAtStart) ObserverManager.Instance!.RegisterObserver(this, SubjectType.GameState);
     }
 
     public override void OnNotify(NotificationType notificationType)

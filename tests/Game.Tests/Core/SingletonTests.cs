@@ -36,19 +36,38 @@ public class SingletonTests
     }
 
     [Fact]
-    public void InstanceOutlivesItsSceneUntilTheNextSceneCreatesOne()
+    public void InstanceIsReleasedWithItsSceneAndClaimedByTheNext()
     {
         FirstManager old = null!, replacement = null!;
         var t = new GameTestEngine(_ => old = new GameObject("manager").AddComponent<FirstManager>());
         t.Register("Empty", _ => new GameObject("nothing"));
         t.Register("Next", _ => replacement = new GameObject("manager").AddComponent<FirstManager>());
+        Assert.Same(old, FirstManager.Instance);
 
         t.LoadAtEndOfFrame("Empty");
-        Assert.Same(old, FirstManager.Instance);
-        Assert.False(FirstManager.Instance.Exists());
+        Assert.Null(FirstManager.Instance);
 
         t.LoadAtEndOfFrame("Next");
         Assert.Same(replacement, FirstManager.Instance);
+    }
+
+    [Fact]
+    public void DestroyingAnOlderManagerKeepsTheNewerOneClaimed()
+    {
+        FirstManager older = null!, newer = null!;
+        var t = new GameTestEngine(_ =>
+        {
+            older = new GameObject("older").AddComponent<FirstManager>();
+            newer = new GameObject("newer").AddComponent<FirstManager>();
+        });
+
+        Component.Destroy(older.gameObject);
+        t.Frames(1);
+        Assert.Same(newer, FirstManager.Instance);
+
+        Component.Destroy(newer.gameObject);
+        t.Frames(1);
+        Assert.Null(FirstManager.Instance);
     }
 
     [Fact]

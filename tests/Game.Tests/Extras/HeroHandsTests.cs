@@ -13,7 +13,7 @@ public sealed class HeroHandsTests
     {
         var flow = new FlowGame();
         flow.Frames(2);
-        var hero = PlayerController.Instance;
+        var hero = PlayerController.Instance!;
         var hands = hero.GetComponent<Player>();
 
         Assert.NotNull(hands);
@@ -39,7 +39,7 @@ public sealed class HeroHandsTests
 
         // Shots at the hero still reach its health, not its target marker.
         Assert.Same(hero.playerHealthController, Projectile.DamageableOf(hero.transform));
-        var registry = TargetDetectManager.Instance;
+        var registry = TargetDetectManager.Instance!;
         Assert.Contains(hero.GetComponent<Target>()!, registry.targets);
         Assert.Same(hero.transform, registry.playerTr);
         // Before play no gun of the hands runs on a timer, so the cooldown panel has nothing to show.

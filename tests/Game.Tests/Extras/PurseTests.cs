@@ -22,7 +22,7 @@ public sealed class PurseTests
     }
 
     private static GunMoney? Purse() =>
-        Player.Instance.currentGuns.Count == 1 ? Player.Instance.currentGuns[0] as GunMoney : null;
+        Player.Instance!.currentGuns.Count == 1 ? Player.Instance!.currentGuns[0] as GunMoney : null;
 
     [Fact]
     public void PlayArmsThePurseWhoseIconIsFullWhenItPaysAndRefillsOverTheSamePeriod()
@@ -35,7 +35,7 @@ public sealed class PurseTests
         Assert.True(panel.cooldownPanelGO!.activeSelf);
         var icon = Assert.Single(panel.weaponCooldownList);
         Assert.Same(icon, purse!.currentWeaponCooldown);
-        Assert.Same(Player.Instance.gunPos_4_PosTR, purse.transform.parent);
+        Assert.Same(Player.Instance!.gunPos_4_PosTR, purse.transform.parent);
         // The purse spends no moves: the turn is the player's as before.
         Assert.False(purse.enemyAttackActive);
 
@@ -65,7 +65,7 @@ public sealed class PurseTests
         g.Frames(1);
 
         Assert.False(purse.Exists());
-        Assert.Empty(Player.Instance.currentGuns);
+        Assert.Empty(Player.Instance!.currentGuns);
         Assert.False(WeaponCooldownManager.Instance!.cooldownPanelGO!.activeSelf);
         Assert.Empty(WeaponCooldownManager.Instance.weaponCooldownList);
         Assert.Equal(handsStay, Player.Instance.handListGO[3].activeSelf);
@@ -83,7 +83,7 @@ public sealed class PurseTests
     public void ArmingTwiceMakesOnePurse()
     {
         Playing();
-        var binding = Player.Instance.GetComponent<HeroHandsBinding>()!;
+        var binding = Player.Instance!.GetComponent<HeroHandsBinding>()!;
         binding.Arm();
         GameEventSystem.RPGStartEvent();
 

@@ -25,9 +25,9 @@ public sealed class FlowGame
 
     public GameTestEngine test { get; }
     public Engine engine => test.engine;
-    public UIManager ui => GameManager.Instance.ui;
-    public GameManager game => GameManager.Instance;
-    public MenuManager menu => MenuManager.Instance;
+    public UIManager ui => GameManager.Instance!.ui;
+    public GameManager game => GameManager.Instance!;
+    public MenuManager menu => MenuManager.Instance!;
     public string sceneName => engine.scenes.ActiveScene.name;
 
     public void Frames(int n) => test.Frames(n);
@@ -47,7 +47,7 @@ public sealed class FlowGame
     /// <summary>Lets the loading overlay finish so the menu underneath takes taps.</summary>
     public void SkipLoading() => Seconds(6.2f);
 
-    public bool Shows(string screenName) => ScreenDirectory.Current!.IsVisible(screenName);
+    public bool Shows(string screenName) => ScreenDirectory.Instance!.IsVisible(screenName);
 
     public T Find<T>(string objectName) where T : Component
     {

@@ -18,7 +18,7 @@ public class MenuTests
         Assert.Equal(0, Globals.chapterLevel);
         Assert.Equal(0, Globals.starAmount);
         Assert.Equal(7, Globals.moneyAmount);
-        Assert.Equal("Level 1", LevelManager.Instance.levelText!.text);
+        Assert.Equal("Level 1", LevelManager.Instance!.levelText!.text);
         Assert.Equal("0", g.ui.starText.text);
         Assert.Equal("7", g.ui.moneyText.text);
         Assert.Equal("", g.ui.bestScoreText.text);
@@ -76,7 +76,7 @@ public class MenuTests
             Prefs.SetInt(SaveKeys.Level, level);
         });
 
-        Assert.Same(LevelManager.Instance.level_set[layout], LevelManager.Instance.currentLevel_set);
+        Assert.Same(LevelManager.Instance!.level_set[layout], LevelManager.Instance!.currentLevel_set);
         Assert.Equal("Level " + (level + 1), LevelManager.Instance.levelText!.text);
         Assert.Equal(level + 1, g.engine.analytics.events[^1].fields["levelId"]);
     }
@@ -86,7 +86,7 @@ public class MenuTests
     {
         var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
         g.SkipLoading();
-        var cameras = CameraManager.Instance;
+        var cameras = CameraManager.Instance!;
         Assert.True(cameras.menuCamera.priority > cameras.playerCamera.priority);
 
         g.Tap(g.Find<Button>("SkillTreeButton"));

@@ -185,9 +185,9 @@ public class OutcomeTests
 
         Assert.Equal((2 + 16) * 2, Globals.starAmount);
         Assert.Equal(2, Globals.currentLevelIndex);
-        Assert.Equal("Level 3", LevelManager.Instance.levelText!.text);
+        Assert.Equal("Level 3", LevelManager.Instance!.levelText!.text);
         Assert.False(g.Shows("FailScreen"));
-        Assert.False(GameManager.Instance.gameEnd);
+        Assert.False(GameManager.Instance!.gameEnd);
     }
 
     [Fact]

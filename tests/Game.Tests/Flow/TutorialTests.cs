@@ -19,7 +19,7 @@ public class TutorialTests
             Prefs.SetInt(SaveKeys.StarAmount, stars);
             Prefs.SetInt(SaveKeys.SkillTutorial, done);
         });
-        var tutorial = TutorialManager.Instance;
+        var tutorial = TutorialManager.Instance!;
 
         Assert.Equal(shown, tutorial.skillTreeButton_Tap.activeSelf);
         Assert.Equal(shown, tutorial.skill_Buy_Button_Tap.activeSelf);
@@ -29,7 +29,7 @@ public class TutorialTests
     public void EndingTheSkillTutorialPointsBackToBattleOnceAndForAll()
     {
         var g = new FlowGame(() => Prefs.SetInt(SaveKeys.StarAmount, 12));
-        var tutorial = TutorialManager.Instance;
+        var tutorial = TutorialManager.Instance!;
 
         tutorial.SkillTutorialEnd();
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SkillTutorial));
@@ -38,7 +38,7 @@ public class TutorialTests
 
         g.engine.scenes.ReloadActiveScene();
         g.Frames(1);
-        TutorialManager.Instance.SkillTutorialEnd();
+        TutorialManager.Instance!.SkillTutorialEnd();
 
         Assert.False(TutorialManager.Instance.skillTreeButton_Tap.activeSelf);
         Assert.False(TutorialManager.Instance.return_Battle_Button_Tap.activeSelf);
@@ -48,7 +48,7 @@ public class TutorialTests
     public void BattleHintPulsesTheBattleButtonAndItsEndPutsTheButtonBack()
     {
         var g = new FlowGame();
-        var tutorial = TutorialManager.Instance;
+        var tutorial = TutorialManager.Instance!;
         g.game.OnLevelStart();
         g.ui.battleButton.gameObject.SetActive(true);
 
@@ -73,7 +73,7 @@ public class TutorialTests
     public void EachHintShowsAndHidesItsOwnObject(string hint)
     {
         new FlowGame();
-        var t = TutorialManager.Instance;
+        var t = TutorialManager.Instance!;
         (Action show, Action hide, GameObject target) = hint switch
         {
             "swipe" => ((Action)t.SwipeItemTutorialStart, (Action)t.SwipeItemTutorialFinish, t.swipeSlot_GO),

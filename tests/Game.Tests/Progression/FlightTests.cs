@@ -23,7 +23,7 @@ public class FlightTests
         var g = new ProgressionGame();
         int money = Globals.moneyAmount;
         var pool = g.engine.scenes.ActiveScene.pool;
-        MoneyManager.Instance.MoneyCreate(Battlefield, 1, 5, false, false);
+        MoneyManager.Instance!.MoneyCreate(Battlefield, 1, 5, false, false);
         Assert.Equal(1, pool.inUse);
         var coin = FindFlying<Banknote>(g);
 
@@ -47,7 +47,7 @@ public class FlightTests
     {
         var g = new ProgressionGame(() => Prefs.SetInt(SaveKeys.StarAmount, 3));
         var pool = g.engine.scenes.ActiveScene.pool;
-        MoneyManager.Instance.StarCreateUIPosToWorld(48, 1, true);
+        MoneyManager.Instance!.StarCreateUIPosToWorld(48, 1, true);
         Assert.Equal(48, pool.inUse);
 
         g.Seconds(0.5f);
@@ -67,7 +67,7 @@ public class FlightTests
     {
         var g = new ProgressionGame();
         var pool = g.engine.scenes.ActiveScene.pool;
-        MoneyManager.Instance.StarCreateUIPosToWorld(150, 1, true);
+        MoneyManager.Instance!.StarCreateUIPosToWorld(150, 1, true);
         g.Seconds(3.5f);
         int made = pool.created;
         MoneyManager.Instance.StarCreateUIPosToWorld(150, 1, true);
@@ -80,7 +80,7 @@ public class FlightTests
     public void CoinsInFlightAllocateNothing()
     {
         var g = new ProgressionGame();
-        MoneyManager.Instance.MoneyCreate(Battlefield, 30, 1, false, false);
+        MoneyManager.Instance!.MoneyCreate(Battlefield, 30, 1, false, false);
         g.Seconds(0.55f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         g.Frames(8);

@@ -35,11 +35,11 @@ public sealed class ProgressionGame
 
     public GameTestEngine test { get; }
     public Engine engine => test.engine;
-    public UpgradeManager upgrades => UpgradeManager.Instance;
-    public SkillUpgradeManager skills => SkillUpgradeManager.Instance;
-    public UIManager ui => GameManager.Instance.ui;
+    public UpgradeManager upgrades => UpgradeManager.Instance!;
+    public SkillUpgradeManager skills => SkillUpgradeManager.Instance!;
+    public UIManager ui => GameManager.Instance!.ui;
 
-    public MenuManager menu() => MenuManager.Instance;
+    public MenuManager menu() => MenuManager.Instance!;
 
     public void Frames(int n) => test.Frames(n);
 

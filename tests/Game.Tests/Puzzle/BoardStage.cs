@@ -40,7 +40,7 @@ public sealed class BoardStage
     public PuzzleGenerator generator { get; private set; } = null!;
     public readonly List<TestGun> gunTemplates = new();
 
-    public AttackSequenceManager moves => AttackSequenceManager.Instance;
+    public AttackSequenceManager moves => AttackSequenceManager.Instance!;
     public PuzzleArea board => generator.currentPuzzle!;
 
     /// <summary>Starts a turn with <paramref name="movesPerTurn"/> moves and builds the next board, fully populated.</summary>

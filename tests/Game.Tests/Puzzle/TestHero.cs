@@ -12,6 +12,6 @@ public sealed class TestHero : PlayerController
     public override void GunInitial(GunSystem gun)
     {
         guns.Add(gun);
-        AttackSequenceManager.Instance.CheckPlayerAttackCount(gun.enemyAttackActive);
+        AttackSequenceManager.Instance!.CheckPlayerAttackCount(gun.enemyAttackActive);
     }
 }

@@ -39,7 +39,7 @@ public sealed class BattleScenarioTests
         enemy.followPosTR = hero.followPosParentList[0];
         enemy.stopDistanceFirst = 1000f;
         battle.playerManager.AddEnemyList(enemy);
-        AttackSequenceManager.Instance.AttackCountInit();
+        AttackSequenceManager.Instance!.AttackCountInit();
         board.PuzzleGenerate();
         game.Seconds(0.5f);
 

@@ -14,11 +14,16 @@ public class ObserverManager : Component
     public List<Subject>? _subject;
 
     /// <summary>The current scene's hub; a later scene's hub replaces it.</summary>
-    public static ObserverManager Instance => _instance!;
+    public static ObserverManager? Instance => _instance;
 
     protected override void Awake()
     {
         _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     public void RegisterSubject(Subject subject)

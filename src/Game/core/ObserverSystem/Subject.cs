@@ -19,7 +19,7 @@ public class Subject : Component
 
     public virtual void OnInit()
     {
-        ObserverManager.Instance.RegisterSubject(this);
+        ObserverManager.Instance?.RegisterSubject(this);
     }
 
     /// <summary>No duplicate check: an observer attached twice hears every notification twice.</summary>

@@ -55,7 +55,7 @@ public class ProgressionBotTests
         Assert.Equal(3, bot.skillsBought);
         Assert.Equal((1, 1, 1), (Globals.skill_Tree_1_Level, Globals.skill_Tree_2_Level, Globals.skill_Tree_3_Level));
         Assert.Equal(3, Globals.starAmount);
-        Assert.False(MenuManager.Instance.skillMenuGO.activeSelf);
+        Assert.False(MenuManager.Instance!.skillMenuGO.activeSelf);
         Assert.True(MenuManager.Instance.mainMenuGO.activeSelf);
         Assert.False(bot.BeforeFrame(g.engine));
     }
@@ -64,7 +64,7 @@ public class ProgressionBotTests
     public void TheBotClaimsTheStarsOfAWonLevel()
     {
         var g = new ProgressionGame();
-        GameManager.Instance.WinState();
+        GameManager.Instance!.WinState();
         int reward = Globals.earnedStar_inLevel;
         var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 2.5f);

@@ -13,7 +13,7 @@ namespace MarbleSiege.Game.Tests.Tooling.Reports;
 public class LevelHealthRecordTests
 {
     private static void Hit(float damage) =>
-        ((IDamageable)PlayerController.Instance.playerHealthController!).GetDamage(damage, null, 0, 0);
+        ((IDamageable)PlayerController.Instance!.playerHealthController!).GetDamage(damage, null, 0, 0);
 
     private static JsonElement Battle(FlowGame g)
     {
@@ -36,14 +36,14 @@ public class LevelHealthRecordTests
         var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
         Play(g);
         Hit(30f);
-        ((IDamageable)PlayerController.Instance.playerHealthController!).HealthRegen(20f);
+        ((IDamageable)PlayerController.Instance!.playerHealthController!).HealthRegen(20f);
         Hit(5f);
         Assert.Equal(70f, Battle(g).GetProperty("heroLowestHealth").GetSingle());
         g.Seconds(10f);
         var health = PlayerController.Instance.playerHealthController!;
         float endHealth = health.currentHealth;
 
-        LevelManager.Instance.LevelEnd();
+        LevelManager.Instance!.LevelEnd();
         g.ui.Fail();
         var log = LevelHealthLog.Of(g.engine);
         var first = Assert.Single(log.levels);

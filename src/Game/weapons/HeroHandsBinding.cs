@@ -1,9 +1,9 @@
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
-namespace MarbleSiege.Game.Enemies;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// Ties the hero's hands to the level: when the battle starts the fourth hand takes its timed guns (the

@@ -1,8 +1,8 @@
 
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Enemies;
+namespace MarbleSiege.Game.Weapons;
 
 /// <summary>
 /// Keeps a fighter's <see cref="Target"/> in the battle's registry while it lives: it joins when the
@@ -44,8 +44,7 @@ public class TargetRegistration : Component
     {
         if (!Alive()) return;
         var manager = TargetDetectManager.Instance;
-        // The registry's accessor outlives its scene; a registry from an earlier scene is not this battle's.
-        if (target == null || !manager.Exists() || manager.gameObject.scene != gameObject.scene) return;
+        if (target == null || manager == null) return;
         registry = manager;
         registry.AddTarget(target);
     }

@@ -1,0 +1,50 @@
+using MarbleSiege.Game.Tests.Architecture.Fixture.High;
+
+namespace MarbleSiege.Game.Tests.Architecture.Fixture.Low;
+
+// The lower layer of the layering fixture: each type names the upper layer in one way only.
+
+public class UsesBaseType : Thing;
+
+public class UsesField
+{
+    public Thing? thing;
+}
+
+[Mark]
+public class UsesAttribute;
+
+public class UsesGenericArgument
+{
+    public int Length(IReadOnlyList<Thing[]> things) => things.Count;
+}
+
+public class UsesCall
+{
+    public override string ToString() => Thing.Make().GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
+
+public class UsesNewobj
+{
+    public object Create() => new Thing();
+}
+
+public class UsesTypeof
+{
+    public string Name() => typeof(Thing).Name;
+}
+
+public class UsesStaticField
+{
+    public int Read() => Thing.Count;
+}
+
+public class AllowedUser
+{
+    public object Create() => new Thing();
+}
+
+public class Unrelated
+{
+    public int Twice(int x) => 2 * x;
+}
