@@ -1,6 +1,7 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Tests.Architecture;
 using MarbleSiege.Game.Tests.Puzzle;
 using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Game.Weapons;
@@ -14,25 +15,42 @@ public class CarelessBotTests
     // Where a ball will go, the moves left, the fight, and the careful player's reading of them.
     private static readonly Type[] Unseen = { typeof(PathPrediction), typeof(BoardGrader), typeof(AttackSequenceManager), typeof(FightReader), typeof(ColourChoice), typeof(FightPicture) };
 
-    private static bool IsBattleState(Type type) =>
-        type.Namespace == typeof(PlayerManager).Namespace || type.Namespace == typeof(GunSystem).Namespace || Array.IndexOf(Unseen, type) >= 0;
+    private static readonly List<TypeUse> ToolingUses = TypeReferenceScanner.Scan(typeof(CarelessBot).Assembly.Location);
+
+    private static bool IsBattleState(string type) =>
+        type.StartsWith(typeof(PlayerManager).Namespace + ".", StringComparison.Ordinal)
+        || type.StartsWith(typeof(GunSystem).Namespace + ".", StringComparison.Ordinal)
+        || Unseen.Any(t => t.FullName == type);
+
+    /// <summary>Every type the compiled code of <paramref name="root"/> names, following the tooling types it names on to theirs.</summary>
+    private static HashSet<string> Reach(Type root)
+    {
+        var named = ToolingUses.GroupBy(u => u.FromType).ToDictionary(g => g.Key, g => g.Select(u => u.ToType).ToList());
+        var reached = new HashSet<string> { root.FullName! };
+        var queue = new Queue<string>(reached);
+        while (queue.Count > 0)
+            if (named.TryGetValue(queue.Dequeue(), out var uses))
+                foreach (string type in uses)
+                    if (reached.Add(type)) queue.Enqueue(type);
+        return reached;
+    }
 
     [Fact]
     public void TheCarelessBotCannotReachThePredictionOrTheBattle()
     {
-        var reached = CodeReach.From(typeof(CarelessBot));
-        Assert.Contains(typeof(BallItem), reached);
-        Assert.Contains(typeof(ProgressionBot), reached);
-        var seen = reached.Where(IsBattleState).Select(t => t.FullName).ToList();
+        var reached = Reach(typeof(CarelessBot));
+        Assert.Contains(typeof(BallItem).FullName!, reached);
+        Assert.Contains(typeof(ProgressionBot).FullName!, reached);
+        var seen = reached.Where(IsBattleState).ToList();
         Assert.True(seen.Count == 0, "the careless bot reaches " + string.Join(", ", seen));
     }
 
     [Fact]
     public void TheCarefulBotReachesBothSoTheCheckCanTell()
     {
-        var reached = CodeReach.From(typeof(BoardBot));
-        Assert.Contains(typeof(PathPrediction), reached);
-        Assert.Contains(typeof(PlayerManager), reached);
+        var reached = Reach(typeof(BoardBot));
+        Assert.Contains(typeof(PathPrediction).FullName!, reached);
+        Assert.Contains(typeof(PlayerManager).FullName!, reached);
     }
 
     [Fact]
