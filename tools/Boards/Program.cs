@@ -18,6 +18,7 @@ const string Usage = """
       --moves N         moves per turn the grade counts against (default 3)
       --out FILE        where the proposals go (default boards-proposed.json)
       --sheet FILE      also draw every placed board into one PNG
+      --regroup         give the boards of --with the crossing groups proposals get, where the kinds allow
     """;
 
 if (args.Contains("--help"))
@@ -29,6 +30,7 @@ int seed = 1, tries = 20_000, first = 12, firstForced = 3, pools = 6, perPool = 
 string? with = null;
 string output = "boards-proposed.json";
 string? sheet = null;
+bool regroup = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -48,6 +50,7 @@ try
             case "--moves": moves = Count(); break;
             case "--out": output = Value(); break;
             case "--sheet": sheet = Value(); break;
+            case "--regroup": regroup = true; break;
             default: throw new ArgumentException($"unknown option {option}");
         }
     }
@@ -90,6 +93,18 @@ if (with != null)
         Console.Error.WriteLine(fault.Message);
         return 1;
     }
+}
+foreach (var kept in keptFirst.Concat(keptPools))
+{
+    var groups = kept.board.slots.Select(s => s!.path_Cross_ID).ToList();
+    var conflicts = SlotGroups.Conflicts(BoardGrader.Paths(kept.board), groups);
+    if (conflicts.Count > 0 && regroup && SlotGroups.Assign(BoardGrader.Paths(kept.board), rules.kinds) is { } better)
+    {
+        for (int s = 0; s < better.Length; s++) kept.board.slots[s]!.path_Cross_ID = better[s];
+        Console.WriteLine($"regrouped \"{kept.board.name}\"");
+    }
+    else if (conflicts.Count > 0)
+        Console.WriteLine($"warning: \"{kept.board.name}\": " + string.Join(", ", conflicts.Select(c => $"slot {c.slot} strays near the hole of slot {c.hole} of another group")));
 }
 var proposer = new BoardProposer(rules, seed);
 var proposals = new List<GradedBoard>();
