@@ -54,13 +54,14 @@ public class CarelessBotTests
     }
 
     [Fact]
-    public void TheCarelessBotTapsBallsAndTheBoardAtRandomMoments()
+    public void TheCarelessFingerTapsBallsAndTheBoardAtRandomMoments()
     {
         var board = Shipped.puzzlePoolList[2]!.puzzleAreas[0]!;
         var stage = new BoardStage(BoardStage.Boards(board));
         stage.NewBoard(movesPerTurn: 40);
         var first = stage.board;
-        var bot = new CarelessBot(seed: 5);
+        // The finger alone: the menus and offers are the progression bot's, tested on their own.
+        var bot = new CarelessTaps(new Random(5));
         var tapTimes = new List<int>();
         int lastTaps = 0;
         for (int frame = 0; frame < 60 * 40; frame++)
