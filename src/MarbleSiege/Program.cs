@@ -57,26 +57,31 @@ public static class Program
 
     private static int Play(HostOptions options, Script? script)
     {
-        DataFolder dataFolder;
-        try
-        {
-            dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
-        }
-        catch (DataFolderException e)
-        {
-            throw new StartupException(e.Message);
-        }
+        var dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
+        // Two copies saving into one folder would each lose the other's progress.
+        using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
         var engine = new Engine(new EngineOptions { seed = options.seed });
         engine.developerMode = options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1";
-        OpenLog(engine, dataFolder);
-        engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+        if (dataFolder.problemMessage is { } unwritable)
+        {
+            // Play goes on from what is saved there, if anything; the main menu says that nothing is kept.
+            engine.log.Warning(unwritable);
+            engine.store = PersistentStore.OpenWithoutSaving(dataFolder.path, unwritable);
+        }
+        else
+        {
+            OpenLog(engine, dataFolder);
+            engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+            engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
+        }
+        engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
+        var content = LoadContent();
+        if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.store);
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
-        engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
-        engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         ShowcaseScene.Register(engine);
-        GameScenes.Register(engine, LoadContent());
+        GameScenes.Register(engine, content);
         ToolingSetup.Register(engine);
         string botName = options.autoplayBot ?? Bots.Careful;
         Autoplay.bot = Bots.Create(botName, engine.random.seed);
@@ -113,10 +118,18 @@ public static class Program
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
         if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);
+        // Whatever the last frames changed reaches the disk before the game ends.
+        engine.store.Flush();
+        engine.log.Info($"Saved {engine.store.writeCount} times");
 
         int exitCode = 0;
         if (options.screenshotPath != null && !run.SaveScreenshot(options.screenshotPath)) exitCode = 1;
         if (options.reportPath != null && !run.WriteReport(options.reportPath)) exitCode = 1;
+        if (run.scriptRunner is { stepsFailed: > 0 } failed)
+        {
+            engine.log.Error($"{failed.stepsFailed} screenshot or report step(s) of the script could not write their file");
+            exitCode = 1;
+        }
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;
@@ -144,7 +157,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"The log file {path} cannot be written ({e.Message}). Choose another folder with --data-dir DIR.");
+            engine.log.Warning($"The log file {path} cannot be written ({e.Message}).");
         }
     }
 

@@ -4,6 +4,7 @@ using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = MarbleSiege.Platform.Maths.Color;
@@ -169,18 +170,36 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Saves the canvas (full 1080 × 1920, no bars) as a PNG; false when it cannot be written.</summary>
     public bool SaveScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = LoadImageFromTexture(canvas.Texture);
+        byte[]? png;
         try
         {
             ImageFlipVertical(ref image);
-            return ExportImage(image, full);
+            png = EncodePng(image);
         }
         finally
         {
             UnloadImage(image);
+        }
+        if (png == null) return false;
+        // Written by us rather than by the library, so the file appears whole and never through a planted link.
+        AtomicFile.WriteAllBytes(path, png);
+        return true;
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        sbyte* fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        int size = 0;
+        byte* data = (byte*)ExportImageToMemory(image, fileType, &size);
+        if (data == null) return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            MemFree(data);
         }
     }
 
@@ -188,14 +207,18 @@ public sealed class RaylibBackend : IBackend
     internal bool SaveWindowScreenshot(string path)
     {
         var image = LoadImageFromScreen();
+        byte[]? png;
         try
         {
-            return ExportImage(image, Path.GetFullPath(path));
+            png = EncodePng(image);
         }
         finally
         {
             UnloadImage(image);
         }
+        if (png == null) return false;
+        AtomicFile.WriteAllBytes(path, png);
+        return true;
     }
 
     public void ToggleFullscreenMode() => window.SetFullscreen(!window.isFullscreen);

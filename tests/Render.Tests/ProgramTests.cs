@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Services;
 using System.Text.Json;
 
 namespace MarbleSiege.Render.Tests;
@@ -56,11 +57,43 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("cannot write the report", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
     }
 
+    [Theory]
+    [InlineData("report {blocked}/r.json", 1)]
+    [InlineData("screenshot {folder}/shot.png", 0)]
+    [InlineData("screenshot {folder}/shot.txt", 1)]
+    public void AScriptStepThatCannotWriteItsFileEndsTheRunWithOne(string step, int exitCode)
+    {
+        string blocked = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocked, "not a folder");
+        string script = Path.Combine(folder, "steps.txt");
+        File.WriteAllText(script, "frames 2\n" + step.Replace("{blocked}", blocked).Replace("{folder}", folder) + "\nframes 2\n");
+        Assert.Equal(exitCode, Program.Main(["--headless", "--script", script, "--data-dir", folder]));
+        if (step.EndsWith(".txt")) Assert.Contains("screenshots are saved as PNG", File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+    }
+
     [Fact]
-    public void UnwritableDataFolderStopsWithOne()
+    public void UnwritableDataFolderPlaysWithoutSavingAndEndsWithZero()
     {
         string file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "not a folder");
-        Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--data-dir", Path.Combine(file, "saves")]));
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", Path.Combine(file, "saves")]));
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderStopsWithOneAndTouchesNothing()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", folder]));
+        string save = Path.Combine(folder, "save.json");
+        File.WriteAllText(save, "{\"version\": 1, \"ints\": {\"levelIndex\": 2}}");
+        string log = File.ReadAllText(Path.Combine(folder, Program.LogFileName));
+
+        using (var first = InstanceLock.TryAcquire(DataFolder.Open(folder, MarbleSiege.Game.Core.GameIdentity.DataFolder)))
+        {
+            Assert.NotNull(first);
+            Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--autoplay", "--data-dir", folder]));
+        }
+        Assert.Equal("{\"version\": 1, \"ints\": {\"levelIndex\": 2}}", File.ReadAllText(save));
+        Assert.Equal(log, File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
     }
 }

@@ -8,8 +8,9 @@ using MarbleSiege.Platform.Hosting;
 namespace MarbleSiege.Game.Tooling.Reports;
 
 /// <summary>
-/// The game's part of the run report: the active scene's name, the screens the player sees, and every
-/// field of <see cref="Globals"/> under its own name. Read only when a report is written.
+/// The game's part of the run report: the active scene's name, the screens the player sees, every
+/// field of <see cref="Globals"/> under its own name, the settings, the window and how the run saved.
+/// Read only when a report is written.
 /// </summary>
 public static class GameReport
 {
@@ -24,6 +25,14 @@ public static class GameReport
         sections.AddWriter("settings", WriteSettings);
         sections.Add("window", () => Window(engine));
         sections.Add("focus", () => engine.ui.focus.focused is { } b && b.Exists() ? b.gameObject.name : null);
+        sections.Add("saves", () => Saves(engine));
+    }
+
+    // How often the run wrote its save, and whether changes reach the disk at all.
+    private static object Saves(Engine engine)
+    {
+        var store = engine.store;
+        return new { writes = store.writeCount, savingWorks = store.savingWorks, losesChanges = store.losesChanges, backup = store.backupPath, notSaving = store.notSavingReason };
     }
 
     private static readonly FieldInfo[] SettingFields = typeof(GameSettings).GetFields(BindingFlags.Public | BindingFlags.Instance);

@@ -39,7 +39,9 @@ public sealed class ContentLoader
     {
         string file = DisplayName(fileName);
         var record = Parse<T>(fileName, file);
-        if (record is IContentRecord checkable) checkable.Validate(new ContentCheck(file), "");
+        var check = new ContentCheck(file);
+        if (record is IContentRecord checkable) checkable.Validate(check, "");
+        ContentNumbers.Check(record, check, "");
         return record;
     }
 
@@ -48,7 +50,9 @@ public sealed class ContentLoader
     {
         string file = DisplayName(fileName);
         var records = Parse<List<T?>>(fileName, file);
-        new ContentCheck(file).Each(records, "");
+        var check = new ContentCheck(file);
+        check.Each(records, "");
+        ContentNumbers.Check(records!, check, "");
         return records!;
     }
 

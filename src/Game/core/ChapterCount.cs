@@ -5,6 +5,8 @@ namespace MarbleSiege.Game.Core;
 /// <summary>One chapter of a level: the number of enemies of each wave, in play order.</summary>
 public sealed class ChapterCount : IContentRecord
 {
+    // Enemies of one wave: more than the battle ground holds would never end the wave.
+    [ContentRange(0, 50)]
     public int[] _enemyCount = Array.Empty<int>();
 
     public void Validate(ContentCheck check, string path)

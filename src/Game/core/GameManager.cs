@@ -33,6 +33,20 @@ public class GameManager : Observer
         ui.OnGameResume += onLevelResume;
         Globals.moneyAmount = StartingCoins;
         Globals.starAmount = Prefs.GetInt(SaveKeys.StarAmount);
+        CreditUnclaimedStars();
+    }
+
+    // Stars an end screen showed but that never reached the counter (the game ended, or the scene moved on,
+    // before they all arrived); the count and the total change in one frame, so one save holds both.
+    private static void CreditUnclaimedStars()
+    {
+        if (!Prefs.HasKey(SaveKeys.UnclaimedStars)) return;
+        int unclaimed = Prefs.GetInt(SaveKeys.UnclaimedStars);
+        Prefs.DeleteKey(SaveKeys.UnclaimedStars);
+        if (unclaimed <= 0) return;
+        Globals.starAmount = (int)Math.Min(int.MaxValue, (long)Globals.starAmount + unclaimed);
+        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
+        Engine.Current.log.Info($"{unclaimed} stars from the last end screen were not claimed; they are credited now.");
     }
 
     protected override void OnDestroy()
@@ -60,13 +74,13 @@ public class GameManager : Observer
                 if (gameEnd) return;
                 gameEnd = true;
                 Invoke(nameof(WinState), OutcomeScreenDelay);
-                Engine.Current.log.Info("win");
+                Engine.Current.log.Debug("win");
                 break;
             case NotificationType.Fail:
                 if (gameEnd) return;
                 gameEnd = true;
                 Invoke(nameof(FailState), OutcomeScreenDelay);
-                Engine.Current.log.Info("fail");
+                Engine.Current.log.Debug("fail");
                 break;
         }
     }
@@ -111,6 +125,7 @@ public class GameManager : Observer
     public void WinState()
     {
         Globals.earnedStar_inLevel = StarReward();
+        Prefs.SetInt(SaveKeys.UnclaimedStars, Globals.earnedStar_inLevel);
         ui.finishCanvas.SetActive(true);
         ui.earned_Star_Completed.text = Number(Globals.earnedStar_inLevel);
         int n = ChapterTotal();
@@ -124,6 +139,7 @@ public class GameManager : Observer
     public void FailState()
     {
         Globals.earnedStar_inLevel = StarReward();
+        Prefs.SetInt(SaveKeys.UnclaimedStars, Globals.earnedStar_inLevel);
         ui.failCanvas.SetActive(true);
         ui.earned_Star_Failed.text = Number(Globals.earnedStar_inLevel);
         ui.fail_waveText.text = string.Concat("Wave ", Number(Globals.chapterLevel + 1), "/", Number(ChapterTotal()));

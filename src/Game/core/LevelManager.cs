@@ -79,7 +79,7 @@ public class LevelManager : Component
         int stored = Prefs.GetInt(SaveKeys.Level);
         if (stored != 0)
         {
-            Engine.Current.log.Info(stored.ToString(CultureInfo.InvariantCulture));
+            Engine.Current.log.Debug(stored.ToString(CultureInfo.InvariantCulture));
             Globals.currentLevelIndex = stored;
         }
         currentLevel_set = LayoutFor(Globals.currentLevelIndex);
@@ -147,7 +147,7 @@ public class LevelManager : Component
     /// <summary>Advances to the next wave, the next chapter, or the end of the level.</summary>
     public void FinishCheck()
     {
-        Engine.Current.log.Info("finishcheck");
+        Engine.Current.log.Debug("finishcheck");
         var chapters = currentLevel_set.chapters;
         if (chapters.Length == 0) return;
         Globals.chapterLevel = Math.Clamp(Globals.chapterLevel, 0, chapters.Length - 1);

@@ -15,6 +15,8 @@ public static class SaveKeys
     public const string FirstOpener = "firstopener";
     public const string SwipeTutorial = "swipetutorial";
     public const string SkillTutorial = "skilltutorial";
+    /// <summary>Stars shown on an end screen and not yet credited: paid at the next start if the game ends before the claim.</summary>
+    public const string UnclaimedStars = "unclaimedStars";
 
     public const string SkillTree1Level = "skilltree1Level";
     public const string SkillTree2Level = "skilltree2Level";

@@ -54,7 +54,7 @@ public class Enem : Component
     {
         var volume = GetComponent<Collider>();
         if (volume != null) volume.enabled = false;
-        Engine.Current.log.Info("Enemy Death");
+        Engine.Current.log.Debug("Enemy Death");
         if (_target != null) _target.targetAlive = false;
         enemyGun?.GunStop();
         _ragdoll?.RagdollActivate(true);

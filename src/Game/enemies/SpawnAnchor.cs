@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Game.Content;
 
 namespace MarbleSiege.Game.Enemies;
@@ -5,8 +6,12 @@ namespace MarbleSiege.Game.Enemies;
 /// <summary>An authored spawn anchor: its screen position in canvas pixels and the follow point its enemies use.</summary>
 public sealed class SpawnAnchor : IContentRecord
 {
+    [ContentRange(0, 100)]
     public int pointID;
+    // On the battle ground: across the canvas and in its upper half, where the battle is drawn above the board.
+    [ContentRange(0, CanvasSize.Width)]
     public float x;
+    [ContentRange(0, CanvasSize.Height / 2)]
     public float y;
 
     public void Validate(ContentCheck check, string path)

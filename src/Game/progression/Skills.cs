@@ -17,6 +17,7 @@ public sealed class Skills : IContentRecord
     public ImageShape skillLockedSprite = ImageShape.Lock;
     public string skillName = "";
     public string skillExplain = "";
+    [ContentRange(1, 100_000)]
     public int cost;
     public int value;
 
@@ -25,6 +26,6 @@ public sealed class Skills : IContentRecord
         check.Require(Enum.IsDefined(skillType), ContentCheck.Field(path, "skillType"), "is not a known skill type");
         check.Require(!string.IsNullOrWhiteSpace(skillName), ContentCheck.Field(path, "skillName"), "a skill needs a name");
         check.Require(skillExplain != null, ContentCheck.Field(path, "skillExplain"), "a skill needs an explanation");
-        check.Require(cost >= 0, ContentCheck.Field(path, "cost"), "a star cost cannot be negative");
+        check.Require(cost >= 1, ContentCheck.Field(path, "cost"), "a skill costs at least one star");
     }
 }

@@ -274,7 +274,7 @@ public class BallItem : Component
         if (ball == null) return;
         if (!ball.ballGoActive)
         {
-            Engine.Current.log.Info(name);
+            Engine.Current.log.Debug(name);
             hitActive = false;
             StartRoutine(Ball_Reverse_Go());
             return;

@@ -12,6 +12,7 @@ public sealed class BallKindRecord : IContentRecord
     public string name = "";
     public string color = "";
     public SpriteSymbol symbol = SpriteSymbol.None;
+    [ContentRange(0, 10_000)]
     public int selectionProbability = 1;
     public string gun = "";
 

@@ -9,6 +9,7 @@ public sealed class BoardsContent : IContentRecord
     public const string FileName = "boards.json";
 
     public float[] boardSize = { 10f, 8f };
+    [ContentRange(1, 200)]
     public int smoothness = 20;
     public List<BoardRecord?> puzzlePoolList_FirstLevel = new();
     public List<BoardPoolRecord?> puzzlePoolList = new();

@@ -90,12 +90,12 @@ public class PuzzleArea : Component
         for (int p = 0; p < count; p++)
         {
             int s = CalculateProbability();
-            log.Info("selectedIndex " + s.ToString(CultureInfo.InvariantCulture));
+            log.Debug("selectedIndex " + s.ToString(CultureInfo.InvariantCulture));
             if (s >= list.Count) continue;
             (list[p], list[s]) = (list[s], list[p]);
         }
         for (int i = 0; i < list.Count; i++)
-            log.Info("selected " + i.ToString(CultureInfo.InvariantCulture) + " " + list[i].ToString(CultureInfo.InvariantCulture));
+            log.Debug("selected " + i.ToString(CultureInfo.InvariantCulture) + " " + list[i].ToString(CultureInfo.InvariantCulture));
         return list.GetRange(0, count);
     }
 

@@ -26,6 +26,9 @@ public static class MenusBuilder
         var tagline = Label("Tagline", main.transform, "Roll the marbles. Hold the line.", 44f, Palette.Ink, Top, new Vector2(0f, 410f), new Vector2(900f, 60f));
         tagline.shadowColor = new Color(1f, 1f, 1f, 0.45f);
         tagline.shadowOffset = new Vector2(0f, 3f);
+        var notSaving = Label("NotSavingLine", main.transform, SavingNotice.Text, 28f, Palette.Ink, Top, new Vector2(0f, 458f), new Vector2(1000f, 36f));
+        notSaving.gameObject.SetActive(false);
+        main.AddComponent<SavingNotice>().line = notSaving.gameObject;
 
         var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
         Title("Caption", skills.transform, "Skills", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));

@@ -68,6 +68,6 @@ public class MoneyManager : Singleton<MoneyManager>
     private static void CreditStarsAtOnce(int amount)
     {
         var game = GameManager.Instance;
-        if (game.Exists()) game.StarUpdate(amount);
+        if (game.Exists() && game.ui.Exists()) game.ui.ClaimStars(amount);
     }
 }

@@ -66,7 +66,7 @@ public class StarPoint : Component
     {
         // Credited as it sets off, so the total is complete before the last star lands.
         var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists()) game.ui.StarUpdate(banknotValue);
+        if (game.Exists() && game.ui.Exists()) game.ui.ClaimStars(banknotValue);
         var view = cam.Exists() ? cam : Camera.main;
         if (view == null || !targetTR.Exists())
         {

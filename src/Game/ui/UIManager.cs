@@ -187,6 +187,15 @@ public class UIManager : Subject
         Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
+    /// <summary>Stars of an end screen reaching the player: added to the total and taken off the unclaimed count together.</summary>
+    public void ClaimStars(int amount)
+    {
+        StarUpdate(amount);
+        int left = Prefs.GetInt(SaveKeys.UnclaimedStars) - amount;
+        if (left > 0) Prefs.SetInt(SaveKeys.UnclaimedStars, left);
+        else Prefs.DeleteKey(SaveKeys.UnclaimedStars);
+    }
+
     public Tween MoneyScale(float value, float lastValue, float duration, Ease type) =>
         Tween.Float(moneyImg_TR.gameObject, value, lastValue, duration, type, scaleMoneyIcon!);
 
@@ -206,7 +215,7 @@ public class UIManager : Subject
         MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
-        Engine.Current.log.Info("next level button");
+        Engine.Current.log.Debug("next level button");
     }
 
     private IEnumerator RestartLevelButtonDelay()

@@ -25,10 +25,14 @@ public sealed class CannonTuning : IContentRecord
     public float explosionRadius = 1f;
     public float fireDamage;
     public float poisonDamage;
+    [ContentRange(0, 100)]
     public int hitCount;
+    [ContentRange(0, 100)]
     public int unDamagedCount = 1;
     public float healthRegenAmount;
+    [ContentRange(0, 100)]
     public int ligthningCount = 1;
+    [ContentRange(0, 100)]
     public int bonusMoveCount = 1;
 
     public Color Colour => Color.TryParseHex(color, out var c) ? c : Color.White;

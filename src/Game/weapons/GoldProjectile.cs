@@ -19,7 +19,8 @@ public class GoldProjectile : SupplyProjectile
             money.MoneyCreate(transform.position, banknoteAmount, banknoteValue, false, false);
             return;
         }
-        int total = banknoteAmount * banknoteValue;
+        // Counted wide: the product of two authored numbers must not wrap into a negative payment.
+        int total = (int)Math.Clamp((long)banknoteAmount * banknoteValue, 0, int.MaxValue);
         var ui = GameManager.Instance?.ui;
         if (total > 0 && ui.Exists()) ui.MoneyUpdate(total);
     }

@@ -9,10 +9,13 @@ public sealed class RangedGunTuning : IContentRecord
     public float attackCooldown = 0.5f;
     public float projectileSpeed = 1.4f;
     public float projectileRotationSpeed = 360f;
+    [ContentRange(0, 100)]
     public int bulletCount = 1;
     public float arcLow = 0.8f;
     public float arcHigh = 1.2f;
+    [ContentRange(0, 100)]
     public int banknoteAmount = 1;
+    [ContentRange(0, 10_000)]
     public int banknoteValue = 1;
     public string color = "#5B4636";
 

@@ -51,10 +51,10 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private IEnumerator Heartbeat()
     {
-        // The line goes to the log once: a line every second would flood the log file and cost a string each time.
-        Engine.Current.log.Info("semi update");
+        // Once a second for the registry's lifetime; the log file is capped, so the beat cannot fill the disk.
         while (true)
         {
+            Engine.Current.log.Debug("semi update");
             heartbeats++;
             yield return beat;
         }

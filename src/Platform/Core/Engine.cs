@@ -12,7 +12,8 @@ namespace MarbleSiege.Platform.Core;
 /// The frame loop and the services it drives. One engine runs at a time (<see cref="Current"/>).
 /// Each frame, in this order: input → physics steps (fixed 0.02 s of game time: fixed updates, then
 /// trigger detection) → start steps of new components → updates → late updates → routines →
-/// tweens and delayed calls → deferred destroys and scene loads. Drawing follows, done by the backend.
+/// tweens and delayed calls → deferred destroys and scene loads → the frame's saves handed to the
+/// background writer. Drawing follows, done by the backend.
 /// </summary>
 public sealed class Engine
 {
@@ -128,6 +129,8 @@ public sealed class Engine
         scenes.ProcessPendingLoad();
         ui.ApplyCursor(window);
         input.EndFrame();
+        // However many values the frame changed, the save is written once, off this thread.
+        store.Commit();
     }
 
     private void RunPhysics()

@@ -17,7 +17,7 @@ public sealed class HostRun
         this.host = host;
         this.frameLimit = frameLimit;
         this.secondsLimit = secondsLimit;
-        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, SaveScreenshot, path => WriteReport(path));
+        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, TryScreenshot, WriteReport);
     }
 
     public int? frameLimit { get; }
@@ -54,22 +54,36 @@ public sealed class HostRun
         return true;
     }
 
-    public bool SaveScreenshot(string path)
+    /// <summary>Saves a PNG of the canvas; false (and logged) when it cannot, or when this backend draws nothing.</summary>
+    public bool SaveScreenshot(string path) => TryScreenshot(path) == true;
+
+    private bool? TryScreenshot(string path)
     {
-        bool saved;
+        var log = host.engine.log;
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            log.Error($"{path}: screenshots are saved as PNG; give a file name ending in .png");
+            return false;
+        }
+        if (host.backend is HeadlessBackend)
+        {
+            log.Warning($"{path}: this backend draws nothing, so no screenshot was taken (run with the window)");
+            return null;
+        }
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            saved = host.backend.SaveScreenshot(path);
+            if (!host.backend.SaveScreenshot(path))
+            {
+                log.Error($"{path}: cannot save the screenshot (the picture could not be encoded)");
+                return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            host.engine.log.Error($"{path}: cannot save the screenshot ({e.Message})");
+            log.Error($"{path}: cannot save the screenshot ({e.Message})");
             return false;
         }
-        if (saved) host.engine.log.Info($"Screenshot saved to {path}");
-        else host.engine.log.Warning($"{path}: this backend draws nothing, so no screenshot was taken (run with the window)");
-        return saved;
+        log.Info($"Screenshot saved to {path}");
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 

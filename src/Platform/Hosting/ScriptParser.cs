@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Input;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 
@@ -15,19 +16,31 @@ public static class ScriptParser
     private const int MaxFramesPerStep = 10_000_000;
     private const double MaxSecondsPerStep = 100_000;
 
+    /// <summary>Largest script read, in bytes; a script is a few hundred lines.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+    /// <summary>How much of a bad line is echoed back.</summary>
+    public const int EchoLength = 80;
+
     /// <summary>Reads and parses a script file; throws <see cref="ScriptException"/> on any fault.</summary>
     public static Script Load(string path)
     {
-        string text;
+        if (FileKind.NotRegular(path) is { } kind) throw new ScriptException($"{path}: cannot read the script (it is {kind}, not a file)");
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Read one byte past the cap rather than trust the length: some files do not know theirs.
+            bytes = new byte[MaxScriptBytes + 1];
+            int total = 0;
+            for (int n; total < bytes.Length && (n = stream.Read(bytes, total, bytes.Length - total)) > 0;) total += n;
+            if (total > MaxScriptBytes) throw new ScriptException($"{path}: cannot read the script (it is larger than {MaxScriptBytes / 1024} KiB)");
+            Array.Resize(ref bytes, total);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptException($"{path}: cannot read the script ({e.Message})");
         }
-        return Parse(text, path);
+        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), path);
     }
 
     public static Script Parse(string text, string source)
@@ -41,7 +54,7 @@ public static class ScriptParser
             string content = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (content.Length == 0) continue;
             string? problem = ParseLine(content, i + 1, out var step);
-            if (problem != null) throw new ScriptException($"{source}:{i + 1}: {problem}: \"{raw.Trim()}\"", i + 1);
+            if (problem != null) throw new ScriptException($"{source}:{i + 1}: {Printable(problem)}: \"{Printable(raw.Trim())}\"", i + 1);
             steps.Add(step);
         }
         return new Script(source, steps);
@@ -89,6 +102,23 @@ public static class ScriptParser
             default:
                 return $"unknown step '{words[0]}' (wait, frames, click, point, key, screenshot, report)";
         }
+    }
+
+    // A bad line comes back cut short and with control characters spelled out, so it cannot flood or steer the terminal.
+    private static string Printable(string text)
+    {
+        var result = new System.Text.StringBuilder(Math.Min(text.Length, EchoLength) + 8);
+        foreach (char c in text)
+        {
+            if (result.Length >= EchoLength)
+            {
+                result.Append('…');
+                break;
+            }
+            if (char.IsControl(c) || c == '\uFFFD') result.Append($"\\x{(int)c:X2}");
+            else result.Append(c);
+        }
+        return result.ToString();
     }
 
     private static bool TryNumber(string word, out double value) =>

@@ -13,15 +13,15 @@ public sealed class ScriptRunner
     private readonly Script script;
     private readonly InputState input;
     private readonly double frameSeconds;
-    private readonly Func<string, bool> screenshot;
-    private readonly Action<string> report;
+    private readonly Func<string, bool?> screenshot;
+    private readonly Func<string, bool> report;
     private int stepIndex;
     private int frameInStep;
 
     /// <param name="frameSeconds">Time one frame covers, for turning waits into frames.</param>
-    /// <param name="screenshot">Saves a screenshot; false when the backend cannot.</param>
-    /// <param name="report">Writes a report to a file.</param>
-    public ScriptRunner(Script script, InputState input, double frameSeconds, Func<string, bool> screenshot, Action<string> report)
+    /// <param name="screenshot">Saves a screenshot: true when saved, false when it failed, null when the backend draws nothing.</param>
+    /// <param name="report">Writes a report to a file; false when it failed.</param>
+    public ScriptRunner(Script script, InputState input, double frameSeconds, Func<string, bool?> screenshot, Func<string, bool> report)
     {
         if (!(frameSeconds > 0)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "a frame must cover some time");
         this.script = script;
@@ -35,6 +35,9 @@ public sealed class ScriptRunner
 
     /// <summary>Screenshot steps the backend could not honour (the headless one draws nothing).</summary>
     public int screenshotsSkipped { get; private set; }
+
+    /// <summary>Screenshot and report steps that could not write their file (the run then ends in failure).</summary>
+    public int stepsFailed { get; private set; }
 
     /// <summary>Frames a step takes at this runner's frame time.</summary>
     public int FramesOf(in ScriptStep step) => step.kind switch
@@ -95,11 +98,13 @@ public sealed class ScriptRunner
     {
         if (step.kind == ScriptStepKind.Screenshot)
         {
-            if (!screenshot(step.path)) screenshotsSkipped++;
+            bool? saved = screenshot(step.path);
+            if (saved == null) screenshotsSkipped++;
+            else if (saved == false) stepsFailed++;
         }
         else if (step.kind == ScriptStepKind.Report)
         {
-            report(step.path);
+            if (!report(step.path)) stepsFailed++;
         }
     }
 }

@@ -8,18 +8,36 @@ namespace MarbleSiege.Platform.Services;
 /// </summary>
 public sealed class DataFolder
 {
-    private DataFolder(string path) => this.path = path;
+    private readonly DataFolderNames names;
 
-    /// <summary>Absolute path of the folder; it exists and was writable when opened.</summary>
+    private DataFolder(string path, string? problem, DataFolderNames names)
+    {
+        this.path = path;
+        this.problem = problem;
+        this.names = names;
+    }
+
+    /// <summary>Absolute path of the folder (as given when it is not even a valid path).</summary>
     public string path { get; }
+
+    /// <summary>Why nothing can be written here (a read-only or full disk, no permission), or null when it works.</summary>
+    public string? problem { get; }
+
+    /// <summary>True when the folder exists and a file could be written in it when opened.</summary>
+    public bool writable => problem == null;
+
+    /// <summary>One line for the player and the log when the folder cannot be written, naming it and the way out.</summary>
+    public string? problemMessage => problem == null ? null :
+        $"The data folder \"{path}\" cannot be written ({problem}); playing without saving. " +
+        $"Choose a writable folder with --data-dir DIR or the {names.environmentVariable} environment variable.";
 
     /// <summary>Path of a file inside the folder.</summary>
     public string FileIn(string fileName) => Path.Combine(path, fileName);
 
-    /// <summary>Resolves, creates and checks the folder; throws <see cref="DataFolderException"/> with a printable message.</summary>
+    /// <summary>Resolves, creates and checks the folder; never throws (see <see cref="writable"/>).</summary>
     public static DataFolder Open(string? dataDirOption, DataFolderNames names) => OpenAt(Resolve(dataDirOption, names), names);
 
-    /// <summary>Creates and checks the folder at <paramref name="folder"/>.</summary>
+    /// <summary>Creates and checks the folder at <paramref name="folder"/>; never throws.</summary>
     public static DataFolder OpenAt(string folder, DataFolderNames names)
     {
         string full;
@@ -29,7 +47,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw Unusable(folder, "it is not a valid path.", names, e);
+            return new DataFolder(folder, $"it is not a valid path: {e.Message}", names);
         }
         try
         {
@@ -38,9 +56,9 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw Unusable(full, e.Message, names, e);
+            return new DataFolder(full, Reason(e), names);
         }
-        return new DataFolder(full);
+        return new DataFolder(full, null, names);
     }
 
     /// <summary>Where the folder is for this process: the option, the environment variable, or the system's default.</summary>
@@ -88,16 +106,35 @@ public sealed class DataFolder
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 
-    private static void ProbeWrite(string folder)
+    // "Read-only file system : '/saves/.write-check-…'" names our probe, not the folder; the reason is enough.
+    private static string Reason(Exception e)
     {
-        string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-        File.WriteAllBytes(probe, [1]);
-        File.Delete(probe);
+        string message = e.Message;
+        int named = message.IndexOf(" : '", StringComparison.Ordinal);
+        if (named > 0) message = message[..named];
+        return message.TrimEnd('.', ' ');
     }
 
-    private static DataFolderException Unusable(string folder, string reason, DataFolderNames names, Exception inner) =>
-        new(folder,
-            $"The data folder \"{folder}\" cannot be used: {reason} " +
-            $"Choose a writable folder with --data-dir DIR or the {names.environmentVariable} environment variable.",
-            inner);
+    private static void ProbeWrite(string folder)
+    {
+        // A fresh name, created exclusively, and removed even when the write fails on a full disk.
+        string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough);
+            stream.WriteByte(1);
+            stream.Flush(flushToDisk: true);
+        }
+        finally
+        {
+            try
+            {
+                File.Delete(probe);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The folder refused the write; there is nothing to remove.
+            }
+        }
+    }
 }

@@ -1,55 +1,141 @@
 namespace MarbleSiege.Platform.Services;
 
 /// <summary>
-/// The debug log: lines go to standard error (unless quiet), to an optional log file, and to a short
-/// in-memory tail that tests and reports read.
+/// The debug log. Every line goes to the log file, when one is open, and to a short in-memory tail that
+/// tests and reports read; warnings and errors also go to standard error (unless quiet). The file is
+/// capped: past <see cref="fileLimitBytes"/> it becomes <c>NAME.1</c> (replacing the one before) and a
+/// new file starts. A file that cannot be written is given up with one warning; nothing here throws.
+/// Lines may come from any thread (saves are written off the frame thread).
 /// </summary>
 public sealed class DebugLog
 {
+    public const long DefaultFileLimitBytes = 1 << 20;
+    /// <summary>The suffix of the previous log file kept beside the current one.</summary>
+    public const string PreviousSuffix = ".1";
     private const int TailSize = 200;
-    private readonly Queue<string> tail = new();
+    // "2026-05-17T12:30:45.1234567Z " before each line in the file.
+    private const int StampLength = 29;
+
+    private readonly Queue<string> tail = new(TailSize + 1);
+    private readonly object gate = new();
     private StreamWriter? file;
+    private long fileBytes;
 
     public bool echoToConsole { get; set; } = true;
-    public IReadOnlyCollection<string> Tail => tail;
 
-    /// <summary>Also appends every line to this file (created if missing).</summary>
+    /// <summary>Where console lines go: standard error unless a test listens.</summary>
+    public TextWriter console { get; set; } = Console.Error;
+    /// <summary>The latest lines, oldest first, as a copy: a save finishing meanwhile may add one.</summary>
+    public IReadOnlyCollection<string> Tail
+    {
+        get
+        {
+            lock (gate) return tail.ToArray();
+        }
+    }
+
+    /// <summary>The open log file, or null.</summary>
+    public string? filePath { get; private set; }
+
+    /// <summary>Size past which the file is rotated.</summary>
+    public long fileLimitBytes { get; set; } = DefaultFileLimitBytes;
+
+    /// <summary>Also appends every line to this file (created if missing); throws when it cannot be opened.</summary>
     public void OpenFile(string path)
     {
-        file?.Dispose();
-        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        lock (gate) OpenFileLocked(path);
     }
 
     public void CloseFile()
     {
-        file?.Dispose();
-        file = null;
+        lock (gate) CloseFileLocked();
     }
 
-    public void Info(string message) => Write("info", message);
-    public void Warning(string message) => Write("warning", message);
-    public void Error(string message) => Write("error", message);
+    private void OpenFileLocked(string path)
+    {
+        CloseFileLocked();
+        // Opening a pipe to append would wait for a reader for ever.
+        if (FileKind.NotRegular(path) is { } kind) throw new IOException($"{path} is {kind}, not a file");
+        if (File.Exists(path) && new FileInfo(path).Length >= fileLimitBytes) Rotate(path);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream) { AutoFlush = true };
+        filePath = path;
+    }
+
+    private void CloseFileLocked()
+    {
+        var closing = file;
+        file = null;
+        filePath = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The last buffered lines did not fit on the disk; the console had the warnings.
+        }
+    }
+
+    /// <summary>Chatter for whoever reads the file (the console never shows it).</summary>
+    public void Debug(string message) => Write(message, toConsole: false);
+
+    public void Info(string message) => Write(message, toConsole: false);
+    public void Warning(string message) => Write("warning: " + message, toConsole: true);
+    public void Error(string message) => Write("error: " + message, toConsole: true);
 
     public bool Contains(string text)
     {
-        foreach (var line in tail)
-            if (line.Contains(text, StringComparison.Ordinal)) return true;
-        return false;
+        lock (gate)
+        {
+            foreach (var line in tail)
+                if (line.Contains(text, StringComparison.Ordinal)) return true;
+            return false;
+        }
     }
 
-    private void Write(string level, string message)
+    private void Write(string line, bool toConsole)
     {
-        string line = level == "info" ? message : $"{level}: {message}";
-        tail.Enqueue(line);
-        while (tail.Count > TailSize) tail.Dequeue();
-        if (echoToConsole) Console.Error.WriteLine(line);
-        try
+        lock (gate)
         {
-            file?.WriteLine($"{DateTime.UtcNow:O} {line}");
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; the console still has the line.
+            tail.Enqueue(line);
+            while (tail.Count > TailSize) tail.Dequeue();
+            if (toConsole && echoToConsole) console.WriteLine(line);
+            if (file != null) WriteToFile(line);
         }
     }
+
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            if (fileBytes + StampLength + line.Length + 1 > fileLimitBytes && fileBytes > 0) RotateOpenFile();
+            if (file == null) return;
+            // Stamped without building a string: the heartbeat writes a line every second.
+            Span<char> stamp = stackalloc char[40];
+            DateTime.UtcNow.TryFormat(stamp, out int n, "O", System.Globalization.CultureInfo.InvariantCulture);
+            file.Write(stamp[..n]);
+            file.Write(' ');
+            file.WriteLine(line);
+            fileBytes += n + 2 + System.Text.Encoding.UTF8.GetByteCount(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            string? path = filePath;
+            CloseFileLocked();
+            // A full disk must not stop the game; the console still gets warnings and errors.
+            if (echoToConsole) console.WriteLine($"warning: The log file {path} cannot be written ({e.Message}); it is closed for this session.");
+        }
+    }
+
+    private void RotateOpenFile()
+    {
+        string path = filePath!;
+        CloseFileLocked();
+        Rotate(path);
+        OpenFileLocked(path);
+    }
+
+    private static void Rotate(string path) => File.Move(path, path + PreviousSuffix, overwrite: true);
 }

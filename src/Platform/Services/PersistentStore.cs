@@ -4,9 +4,11 @@ using System.Text.Json;
 namespace MarbleSiege.Platform.Services;
 
 /// <summary>
-/// Int and float entries by string key; a missing key reads 0. Every change is visible at once and is
-/// written to <c>save.json</c> atomically. A damaged save is kept aside as a backup and play starts from
-/// defaults; a failed write is logged and the values stay in memory. Nothing here throws into the game.
+/// Int and float entries by string key; a missing key reads 0. Every change is visible at once; the
+/// changes of a frame reach <c>save.json</c> together in one atomic write made off the frame thread
+/// (<see cref="Commit"/> at the end of each frame, <see cref="Flush"/> at quit). A damaged save is kept
+/// aside as a backup and play starts from defaults; a failed write is logged and the values stay in
+/// memory. Nothing here throws into the game.
 /// </summary>
 public sealed class PersistentStore
 {
@@ -20,8 +22,13 @@ public sealed class PersistentStore
     private readonly ArrayBufferWriter<byte> saveBuffer = new();
     private readonly List<string> saveKeys = new();
     private Utf8JsonWriter? saveJson;
+    private bool dirty;
 
-    private PersistentStore(SaveFileWriter? writer) => this.writer = writer;
+    private PersistentStore(SaveFileWriter? writer, string? notSavingReason)
+    {
+        this.writer = writer;
+        this.notSavingReason = notSavingReason;
+    }
 
     /// <summary>The save file, or null for a store that lives only in memory.</summary>
     public string? filePath => writer?.path;
@@ -30,21 +37,71 @@ public sealed class PersistentStore
     public string? backupPath { get; private set; }
 
     /// <summary>False while changes cannot reach the disk (a failed write, or a save that could not be kept aside).</summary>
-    public bool savingWorks => writer is { disabled: false, failing: false };
+    public bool savingWorks => notSavingReason == null && writer is { disabled: false, failing: false };
+
+    /// <summary>True when changes are meant for the disk but cannot reach it (an unwritable folder, a failing disk).</summary>
+    public bool losesChanges => notSavingReason != null || (writer != null && !savingWorks);
+
+    /// <summary>Why this store never writes (a folder that cannot be written), or null when it saves.</summary>
+    public string? notSavingReason { get; }
+
+    /// <summary>Saves handed to the disk so far (each one frame's changes).</summary>
+    public int writeCount { get; private set; }
+
+    /// <summary>Changes made since the last <see cref="Commit"/>.</summary>
+    public bool hasUnsavedChanges => dirty;
 
     /// <summary>Number of keys held, of both types.</summary>
     public int count => ints.Count + floats.Count;
 
     /// <summary>A store that never touches the disk (tests, tools).</summary>
-    public static PersistentStore InMemory() => new(null);
+    public static PersistentStore InMemory() => new(null, null);
 
     /// <summary>Loads <c>save.json</c> from <paramref name="folder"/>; a damaged file is moved aside and logged, never thrown.</summary>
     public static PersistentStore Open(string folder, DebugLog? log = null, Func<DateTime>? clock = null)
     {
         var writer = new SaveFileWriter(Path.Combine(folder, FileName), log, clock ?? (() => DateTime.Now));
-        var store = new PersistentStore(writer);
+        var store = new PersistentStore(writer, null);
         store.backupPath = writer.Load(store.ints, store.floats);
         return store;
+    }
+
+    /// <summary>
+    /// Reads <c>save.json</c> from a folder that cannot be written, when it can be read, and never writes:
+    /// play goes on from what was saved, and <paramref name="reason"/> says why nothing is kept.
+    /// </summary>
+    public static PersistentStore OpenWithoutSaving(string folder, string reason)
+    {
+        var store = new PersistentStore(null, reason);
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            if (!File.Exists(path) || FileKind.NotRegular(path) != null || new FileInfo(path).Length > SaveFileWriter.MaxSaveBytes) return store;
+            SaveFileFormat.TryRead(File.ReadAllBytes(path), store.ints, store.floats, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing readable: defaults, as for a first start.
+        }
+        return store;
+    }
+
+    /// <summary>
+    /// Keeps the save as it was loaded under a timestamped name (<c>save.json.LABEL-…</c>), before values
+    /// read from it are corrected; the copy becomes <see cref="backupPath"/>. Null when there is nothing to keep.
+    /// </summary>
+    public string? KeepOriginalAsBackup(string label)
+    {
+        string? copy = writer?.KeepLoadedCopy(label);
+        if (copy != null) backupPath = copy;
+        return copy;
+    }
+
+    /// <summary>Adds every key held, of both types, to <paramref name="keys"/>.</summary>
+    public void CopyKeysTo(List<string> keys)
+    {
+        keys.AddRange(ints.Keys);
+        keys.AddRange(floats.Keys);
     }
 
     /// <summary>The int stored under <paramref name="key"/>; 0 when missing or when the key holds a float.</summary>
@@ -56,7 +113,7 @@ public sealed class PersistentStore
     /// <summary>True when the key holds an int or a float.</summary>
     public bool HasKey(string key) => key != null && (ints.ContainsKey(key) || floats.ContainsKey(key));
 
-    /// <summary>Stores an int (replacing a float of the same key) and saves at once.</summary>
+    /// <summary>Stores an int (replacing a float of the same key) and saves it with the frame's other changes.</summary>
     public void SetInt(string key, int value)
     {
         if (key == null) return;
@@ -66,7 +123,7 @@ public sealed class PersistentStore
         Save();
     }
 
-    /// <summary>Stores a float (replacing an int of the same key) and saves at once.</summary>
+    /// <summary>Stores a float (replacing an int of the same key) and saves it with the frame's other changes.</summary>
     public void SetFloat(string key, float value)
     {
         if (key == null) return;
@@ -76,14 +133,14 @@ public sealed class PersistentStore
         Save();
     }
 
-    /// <summary>Removes the key, whatever its type, and saves at once.</summary>
+    /// <summary>Removes the key, whatever its type, and saves it with the frame's other changes.</summary>
     public void DeleteKey(string key)
     {
         if (key == null) return;
         if (ints.Remove(key) | floats.Remove(key)) Save();
     }
 
-    /// <summary>Removes every key and saves at once.</summary>
+    /// <summary>Removes every key and saves it with the frame's other changes.</summary>
     public void DeleteAll()
     {
         if (count == 0) return;
@@ -92,13 +149,26 @@ public sealed class PersistentStore
         Save();
     }
 
-    private void Save()
+    /// <summary>Hands the changes made since the last call to the background writer; the engine calls it once a frame.</summary>
+    public void Commit()
     {
+        if (!dirty) return;
+        dirty = false;
         if (writer == null || writer.disabled) return;
         saveBuffer.ResetWrittenCount();
         if (saveJson == null) saveJson = SaveFileFormat.CreateWriter(saveBuffer);
         else saveJson.Reset(saveBuffer);
         SaveFileFormat.Write(saveJson, ints, floats, saveKeys);
-        writer.Write(saveBuffer.WrittenSpan);
+        writer.Queue(saveBuffer.WrittenSpan);
+        writeCount++;
     }
+
+    /// <summary>Commits and waits until the file is written (at quit, and wherever the disk must be current).</summary>
+    public void Flush()
+    {
+        Commit();
+        writer?.WaitUntilWritten();
+    }
+
+    private void Save() => dirty = true;
 }

@@ -35,15 +35,7 @@ public static class PngFile
     }
 
     /// <summary>Writes the PNG atomically, making the folder when needed.</summary>
-    public static void Write(string path, IconPixels pixels)
-    {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = full + ".tmp";
-        File.WriteAllBytes(temp, Encode(pixels));
-        File.Move(temp, full, overwrite: true);
-    }
+    public static void Write(string path, IconPixels pixels) => AtomicFile.WriteAllBytes(path, Encode(pixels));
 
     private static void Chunk(Stream output, string type, byte[] data)
     {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace MarbleSiege.Platform.Services;
 
@@ -10,6 +11,7 @@ namespace MarbleSiege.Platform.Services;
 internal static class SaveFileFormat
 {
     public const int Version = 1;
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>A JSON writer for <see cref="Write"/>, to be kept and reused for every save.</summary>
     public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) =>
@@ -45,14 +47,26 @@ internal static class SaveFileFormat
     {
         ints.Clear();
         floats.Clear();
-        try
+        // Editors that add a byte-order mark leave the save itself intact.
+        ReadOnlyMemory<byte> text = bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsMemory(Utf8Bom.Length) : bytes;
+        if (text.Length == 0) problem = "the file is empty";
+        // The JSON reader accepts bad UTF-8 inside strings and only throws when a name or value is read.
+        else if (!Utf8.IsValid(text.Span)) problem = "it is not UTF-8 text";
+        else
         {
-            using var document = JsonDocument.Parse(bytes);
-            problem = ReadRoot(document.RootElement, ints, floats);
-        }
-        catch (JsonException e)
-        {
-            problem = bytes.Length == 0 ? "the file is empty" : $"it is not valid JSON ({e.Message})";
+            try
+            {
+                using var document = JsonDocument.Parse(text);
+                problem = ReadRoot(document.RootElement, ints, floats);
+            }
+            catch (JsonException e)
+            {
+                problem = $"it is not valid JSON ({e.Message})";
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+            {
+                problem = $"it cannot be decoded ({e.Message})";
+            }
         }
         if (problem.Length == 0) return true;
         ints.Clear();

@@ -206,13 +206,15 @@ public sealed class TargetRegistryTests
     }
 
     [Fact]
-    public void TheHeartbeatBeatsOnceASecondAndLogsItsLineOnce()
+    public void TheHeartbeatLogsItsLineOnceASecond()
     {
         var field = new ExtrasField();
         int before = field.registry.heartbeats;
+        int linesBefore = Count(field);
         field.Seconds(3f);
-        Assert.InRange(field.registry.heartbeats - before, 3, 4);
-        Assert.Equal(1, Count(field));
+        int beats = field.registry.heartbeats - before;
+        Assert.InRange(beats, 3, 4);
+        Assert.Equal(beats, Count(field) - linesBefore);
     }
 
     private static int Count(ExtrasField field)

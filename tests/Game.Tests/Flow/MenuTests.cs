@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Cameras;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
@@ -28,6 +29,22 @@ public class MenuTests
         Assert.False(g.Shows("WinScreen"));
         Assert.False(g.Shows("FailScreen"));
         Assert.Equal(60, g.engine.targetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuSaysSoWhenProgressCannotBeSaved(bool unwritable)
+    {
+        var g = new FlowGame(() =>
+        {
+            if (unwritable) Engine.Current.store = PersistentStore.OpenWithoutSaving(Path.GetTempPath(), "the folder is read-only");
+            Prefs.SetInt(SaveKeys.FirstOpener, 1);
+        });
+        g.SkipLoading();
+        var line = g.Find<TextLabel>("NotSavingLine");
+        Assert.Equal(unwritable, line.gameObject.activeInHierarchy);
+        Assert.Equal("Progress is not being saved: the data folder cannot be written", line.text);
     }
 
     [Fact]

@@ -168,6 +168,8 @@ public class SkillTreeTests
             first.skills.Nodes(2)[1].BuyButtonClick();
             first.skills.Nodes(0)[0].BuyButtonClick();
             int stars = Globals.starAmount;
+            // Quitting writes whatever the last frame changed.
+            first.engine.store.Flush();
 
             var second = new ProgressionGame(dataFolder: folder);
             Assert.Equal(stars, Globals.starAmount);

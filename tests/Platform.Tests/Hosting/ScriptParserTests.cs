@@ -72,4 +72,69 @@ public class ScriptParserTests
         Assert.StartsWith(path, e.Message);
         Assert.Equal(0, e.line);
     }
+
+    [Fact]
+    public void ABadLineIsEchoedCutShortWithControlCharactersSpelledOut()
+    {
+        string line = "jump \u001b[2J" + new string('x', 1_000_000);
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line, "t"));
+        Assert.InRange(e.Message.Length, 40, 3 * ScriptParser.EchoLength);
+        Assert.Contains("jump \\x1B[2J", e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+        Assert.EndsWith("…\"", e.Message);
+    }
+
+    [SkippableTheory]
+    [InlineData("zero device", "a character device")]
+    [InlineData("pipe", "a pipe")]
+    [InlineData("folder", "a folder")]
+    [InlineData("too large", "larger than 1024 KiB")]
+    public void OnlyARegularFileOfASaneSizeIsReadAsAScript(string what, string problem)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"scripts-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, "s.txt");
+            switch (what)
+            {
+                case "zero device":
+                    Skip.IfNot(OperatingSystem.IsLinux(), "the zero device is a Linux thing");
+                    path = "/dev/zero";
+                    break;
+                case "pipe":
+                    Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo");
+                    System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                    break;
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                default:
+                    File.WriteAllText(path, "# big\n" + new string('#', ScriptParser.MaxScriptBytes));
+                    break;
+            }
+            var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(path));
+            Assert.StartsWith(path, e.Message);
+            Assert.Contains(problem, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void AScriptWithAByteOrderMarkReadsLikeOneWithout()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"bom-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "frames 3\n"u8]);
+        try
+        {
+            Assert.Equal(3, ScriptParser.Load(path).steps[0].frames);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

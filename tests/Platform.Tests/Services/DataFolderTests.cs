@@ -45,7 +45,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void UnusableFolderGivesAMessageNamingItAndTheWayOut()
+    public void UnusableFolderSaysWhyNamingItAndTheWayOut()
     {
         using var temp = new TempFolder();
         // A regular file where a parent folder should be cannot be worked around, even by root.
@@ -53,11 +53,54 @@ public class DataFolderTests
         File.WriteAllText(blocker, "x");
         string wanted = Path.Combine(blocker, "saves");
 
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Open(wanted, Names));
-        Assert.Equal(wanted, e.folder);
-        Assert.Contains(wanted, e.Message);
-        Assert.Contains("--data-dir", e.Message);
-        Assert.Contains(Names.environmentVariable, e.Message);
-        Assert.DoesNotContain("   at ", e.Message);
+        var folder = DataFolder.Open(wanted, Names);
+        Assert.False(folder.writable);
+        string message = folder.problemMessage!;
+        Assert.Contains(wanted, message);
+        Assert.Contains("without saving", message);
+        Assert.Contains("--data-dir", message);
+        Assert.Contains(Names.environmentVariable, message);
+        Assert.DoesNotContain("   at ", message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [SkippableTheory]
+    [InlineData("read-only")]
+    [InlineData("full")]
+    public void AReadOnlyOrFullFolderIsReportedAndLeftWithoutAStrayFile(string state)
+    {
+        Skip.IfNot(SmallDisk.TryMount(out var mounted, out string reason), $"no small file system can be mounted here: {reason}");
+        using var disk = mounted!;
+        File.WriteAllText(disk.File("save.json"), "{\"version\": 1, \"ints\": {\"levelIndex\": 3}}");
+        if (state == "full") disk.Fill();
+        else Skip.IfNot(disk.MakeReadOnly(out reason), $"the file system cannot be made read-only: {reason}");
+        string[] before = Directory.GetFileSystemEntries(disk.path);
+
+        var folder = DataFolder.Open(disk.path, Names);
+        Assert.False(folder.writable);
+        using (var held = InstanceLock.TryAcquire(folder)) Assert.NotNull(held);
+        var store = PersistentStore.OpenWithoutSaving(folder.path, folder.problemMessage!);
+        Assert.Equal(3, store.GetInt("levelIndex"));
+        store.SetInt("levelIndex", 4);
+        store.Flush();
+
+        Assert.False(store.savingWorks);
+        Assert.Equal(folder.problemMessage, store.notSavingReason);
+        Assert.Equal(before, Directory.GetFileSystemEntries(disk.path));
+    }
+
+    [Fact]
+    public void ASecondCopyCannotTakeTheFolderUntilTheFirstLetsGo()
+    {
+        using var temp = new TempFolder();
+        var folder = DataFolder.Open(temp.path, Names);
+        var first = InstanceLock.TryAcquire(folder);
+        Assert.NotNull(first);
+        Assert.Null(InstanceLock.TryAcquire(DataFolder.Open(temp.path, Names)));
+        Assert.Contains(temp.path, InstanceLock.HeldMessage(folder));
+
+        first!.Dispose();
+        using var again = InstanceLock.TryAcquire(folder);
+        Assert.NotNull(again);
     }
 }

@@ -17,6 +17,7 @@ public class PersistentStoreTests
         store.SetFloat("whole", 2f);
         store.SetFloat("tiny", 1.17549435E-38f);
         store.SetFloat("odd", float.NaN);
+        store.Flush();
 
         var reopened = PersistentStore.Open(temp.path);
         Assert.Equal(7, reopened.GetInt("levelIndex"));
@@ -42,6 +43,7 @@ public class PersistentStoreTests
         store.SetInt("bonus", 4);
         Assert.Equal(4, store.GetInt("bonus"));
         Assert.Equal(0f, store.GetFloat("bonus"));
+        store.Flush();
 
         var reopened = PersistentStore.Open(temp.path);
         Assert.Equal(4, reopened.GetInt("bonus"));
@@ -66,10 +68,12 @@ public class PersistentStoreTests
         store.SetInt("c", 3);
         store.DeleteKey("a");
         Assert.False(store.HasKey("a"));
+        store.Flush();
         Assert.Equal(0, PersistentStore.Open(temp.path).GetInt("a"));
         Assert.Equal(3, PersistentStore.Open(temp.path).GetInt("c"));
 
         store.DeleteAll();
+        store.Flush();
         var reopened = PersistentStore.Open(temp.path);
         Assert.Equal(0, reopened.count);
         Assert.Equal(0f, reopened.GetFloat("b"));
@@ -88,11 +92,15 @@ public class PersistentStoreTests
     [InlineData("float holds an object", "{\"version\": 1, \"floats\": {\"damage\": {}}}")]
     [InlineData("ints is a list", "{\"version\": 1, \"ints\": [4]}")]
     [InlineData("key of both types", "{\"version\": 1, \"ints\": {\"k\": 1}, \"floats\": {\"k\": 1.5}}")]
+    [InlineData("bad UTF-8 in a key", "{\"version\": 1, \"ints\": {\"level<FF>Index\": 4}}")]
+    [InlineData("bad UTF-8 in a float string", "{\"version\": 1, \"floats\": {\"damage\": \"N<C3>\"}}")]
+    [InlineData("bad UTF-8 outside strings", "{\"version\": 1<FE>}")]
+    [InlineData("only a byte-order mark", "<EF><BB><BF>")]
     public void DamagedSaveIsKeptAsideAndPlayStartsFromDefaults(string label, string contents)
     {
         using var temp = new TempFolder();
         string save = temp.File("save.json");
-        byte[] old = System.Text.Encoding.UTF8.GetBytes(contents);
+        byte[] old = RawBytes(contents);
         File.WriteAllBytes(save, old);
         var log = new DebugLog { echoToConsole = false };
 
@@ -108,9 +116,63 @@ public class PersistentStoreTests
         Assert.True(log.Contains(save) && log.Contains(backup), string.Join("\n", log.Tail));
 
         store.SetInt("levelIndex", 1);
+        store.Flush();
         Assert.Equal(old, File.ReadAllBytes(backup));
         Assert.Equal(1, PersistentStore.Open(temp.path).GetInt("levelIndex"));
         Assert.True(store.savingWorks);
+    }
+
+    [SkippableTheory]
+    [InlineData("pipe")]
+    [InlineData("too large")]
+    public void ASaveThatIsNoSaveFileIsKeptAsideWithoutReadingIt(string what)
+    {
+        using var temp = new TempFolder();
+        string save = temp.File("save.json");
+        if (what == "pipe")
+        {
+            Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo");
+            System.Diagnostics.Process.Start("mkfifo", save)!.WaitForExit();
+        }
+        else
+        {
+            using var big = new FileStream(save, FileMode.CreateNew);
+            big.SetLength(17L << 20);
+        }
+        var log = new DebugLog { echoToConsole = false };
+
+        var store = PersistentStore.Open(temp.path, log, () => Noon);
+
+        Assert.Equal(temp.File("save.json.corrupt-20260517-123045"), store.backupPath);
+        Assert.False(File.Exists(save));
+        Assert.Equal(0, store.count);
+        Assert.True(log.Contains(what == "pipe" ? "it is a pipe" : "larger than 16 MiB"));
+    }
+
+    [Fact]
+    public void ASaveWithAByteOrderMarkIsRead()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp.File("save.json"), RawBytes("<EF><BB><BF>{\"version\": 1, \"ints\": {\"levelIndex\": 4}}"));
+        var store = PersistentStore.Open(temp.path);
+        Assert.Equal(4, store.GetInt("levelIndex"));
+        Assert.Null(store.backupPath);
+    }
+
+    // "<FF>" in a case stands for the single byte 0xFF, so a table can hold bytes that are not UTF-8.
+    private static byte[] RawBytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '<' && i + 3 < text.Length && text[i + 3] == '>')
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+                i += 3;
+            }
+            else bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text[i].ToString()));
+        }
+        return bytes.ToArray();
     }
 
     [Fact]
@@ -136,10 +198,12 @@ public class PersistentStoreTests
         {
             store.SetInt("stars", i);
             store.SetFloat("damage", i * 0.5f);
+            store.Flush();
         }
         Assert.Equal(new[] { "save.json" }, temp.FileNames());
 
         File.WriteAllText(temp.File("save.json.tmp"), "{\"version\": 1, \"ints\": {\"st");
+        File.WriteAllText(temp.File("save.json.0123456789abcdef.tmp"), "{\"version\": 1, \"ints\": {\"st");
         var reopened = PersistentStore.Open(temp.path);
         Assert.Equal(19, reopened.GetInt("stars"));
         Assert.Equal(new[] { "save.json" }, temp.FileNames());
@@ -154,12 +218,14 @@ public class PersistentStoreTests
         var log = new DebugLog { echoToConsole = false };
         var store = PersistentStore.Open(folder, log);
         store.SetInt("stars", 5);
+        store.Flush();
 
         // The folder vanishing under the game stands in for a full or read-only disk.
         Directory.Delete(folder, recursive: true);
         File.WriteAllText(folder, "in the way");
         store.SetInt("stars", 6);
         store.SetFloat("damage", 1.5f);
+        store.Flush();
         Assert.Equal(6, store.GetInt("stars"));
         Assert.Equal(1.5f, store.GetFloat("damage"));
         Assert.False(store.savingWorks);
@@ -168,6 +234,7 @@ public class PersistentStoreTests
         File.Delete(folder);
         Directory.CreateDirectory(folder);
         store.SetInt("level", 2);
+        store.Flush();
         Assert.True(store.savingWorks);
         var reopened = PersistentStore.Open(folder);
         Assert.Equal(6, reopened.GetInt("stars"));
@@ -182,8 +249,10 @@ public class PersistentStoreTests
         string folder = Path.Combine(temp.path, "data");
         var store = PersistentStore.Open(folder);
         store.SetInt("stars", 1);
+        store.Flush();
         Directory.Delete(folder, recursive: true);
         store.SetInt("stars", 2);
+        store.Flush();
         Assert.True(store.savingWorks);
         Assert.Equal(2, PersistentStore.Open(folder).GetInt("stars"));
     }
@@ -212,6 +281,32 @@ public class PersistentStoreTests
         Assert.True(Prefs.HasKey("fireBallExtraDamage"));
         Prefs.DeleteKey("fireBallExtraDamage");
         Assert.Equal(0f, Prefs.GetFloat("fireBallExtraDamage"));
+        t.Frames(1);
+        t.engine.store.Flush();
         Assert.Equal(48, PersistentStore.Open(temp.path).GetInt("starAmount"));
+    }
+
+    [Fact]
+    public void AFramesChangesReachTheDiskInOneWriteAfterTheFrame()
+    {
+        using var temp = new TempFolder();
+        var t = new TestEngine();
+        var store = PersistentStore.Open(temp.path, t.engine.log);
+        t.engine.store = store;
+        for (int i = 1; i <= 50; i++) store.SetInt("stars", i);
+        store.SetFloat("damage", 2f);
+        Assert.False(File.Exists(temp.File("save.json")));
+        Assert.True(store.hasUnsavedChanges);
+
+        t.Frames(1);
+        Assert.False(store.hasUnsavedChanges);
+        store.Flush();
+        Assert.Equal(1, store.writeCount);
+        Assert.Equal(50, PersistentStore.Open(temp.path).GetInt("stars"));
+
+        // Frames without changes write nothing.
+        t.Frames(5);
+        store.Flush();
+        Assert.Equal(1, store.writeCount);
     }
 }

@@ -37,6 +37,10 @@ public class GameReportTests
         Assert.Equal(1.5f, globals.GetProperty("defaultRangeFactor").GetSingle());
         Assert.False(globals.GetProperty("chapterEndActive").GetBoolean());
         Assert.Equal(7, globals.GetProperty("moneyAmount").GetInt32());
+        // A store kept in memory writes nothing and loses nothing it meant to keep.
+        var saves = report.GetProperty("saves");
+        Assert.Equal(0, saves.GetProperty("writes").GetInt32());
+        Assert.False(saves.GetProperty("losesChanges").GetBoolean());
     }
 
     [Fact]
