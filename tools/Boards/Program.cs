@@ -18,6 +18,7 @@ const string Usage = """
       --moves N         moves per turn the grade counts against (default 3)
       --out FILE        where the proposals go (default boards-proposed.json)
       --sheet FILE      also draw every placed board into one PNG
+      --plain           leave the grade comments out, as content/boards.json carries none
       --regroup         give the boards of --with the crossing groups proposals get, where the kinds allow
     """;
 
@@ -30,7 +31,7 @@ int seed = 1, tries = 20_000, first = 12, firstForced = 3, pools = 6, perPool = 
 string? with = null;
 string output = "boards-proposed.json";
 string? sheet = null;
-bool regroup = false;
+bool regroup = false, plain = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -51,6 +52,7 @@ try
             case "--out": output = Value(); break;
             case "--sheet": sheet = Value(); break;
             case "--regroup": regroup = true; break;
+            case "--plain": plain = true; break;
             default: throw new ArgumentException($"unknown option {option}");
         }
     }
@@ -124,7 +126,7 @@ foreach (var placed in layout.firstLevel.Concat(layout.pools.SelectMany(p => p))
     do name = BoardNames.Of(named++); while (!taken.Add(name));
     placed.board.name = name;
 }
-File.WriteAllText(output, CandidateFile.Write(layout, shipped.boardSize, shipped.smoothness));
+File.WriteAllText(output, CandidateFile.Write(layout, shipped.boardSize, shipped.smoothness, grades: !plain));
 if (sheet != null) ContactSheet.Write(layout, shipped.width, shipped.height, sheet);
 
 Console.WriteLine($"{proposals.Count} clearable boards out of {tries} drawn; placed {layout.firstLevel.Count} in the first level and {layout.pools.Sum(p => p.Count)} in {layout.pools.Count} pools:");
