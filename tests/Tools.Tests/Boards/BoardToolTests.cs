@@ -46,7 +46,24 @@ public class BoardToolTests
                     if (a / 2 != b / 2) Assert.True(Vector2.Distance(ends[a], ends[b]) >= ProposalRules.EndsApart, $"{board.name}: balls or holes too close");
             var groups = board.slots.GroupBy(s => s!.path_Cross_ID);
             Assert.All(groups, g => Assert.True(g.Count() <= Rules.kinds, $"{board.name}: group {g.Key} needs more kinds than exist"));
+            Assert.Empty(SlotGroups.Conflicts(BoardGrader.Paths(board), board.slots.Select(s => s!.path_Cross_ID).ToList()));
         }
+    }
+
+    [Fact]
+    public void SlotsWhoseBallsCouldStrayIntoEachOthersHolesShareAGroup()
+    {
+        // The second hole stands a unit beside the first lane: outside its track, inside a stray ball's reach.
+        var paths = new List<List<Vector2>>
+        {
+            new() { new(-3, 0), new(3, 0) },
+            new() { new(0, -3), new(0, -1) },
+            new() { new(3, 3), new(-3, 3) },
+        };
+        var groups = SlotGroups.Assign(paths, kinds: 3)!;
+        Assert.Equal(groups[0], groups[1]);
+        Assert.NotEqual(groups[0], groups[2]);
+        Assert.Equal(new[] { (1, 2) }, SlotGroups.Conflicts(paths, new[] { 0, 1, 2 }));
     }
 
     [Fact]
