@@ -26,6 +26,7 @@ public static class ToolingSetup
         var board = new BoardReport();
         registered.Add(engine, board);
         GameReport.Register(engine);
+        AudioReport.Register(engine);
         engine.scenes.SceneLoaded += scene => OnSceneLoaded(engine, scene, board);
     }
 

@@ -5,6 +5,7 @@ using MarbleSiege.Game.Tooling;
 using MarbleSiege.Game.Tooling.Bots;
 using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
@@ -80,9 +81,6 @@ public static class Program
         var settings = GameSettings.LoadCurrent(engine.store);
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
-        ShowcaseScene.Register(engine);
-        GameScenes.Register(engine, content);
-        ToolingSetup.Register(engine);
         string botName = options.autoplayBot ?? Bots.Careful;
         Autoplay.bot = Bots.Create(botName, engine.random.seed);
         if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;
@@ -110,7 +108,12 @@ public static class Program
             if (options.windowSize == null) WindowKeeper.Restore(engine);
             backend = raylib;
             frameSeconds = 1.0 / engine.targetFrameRate;
+            engine.audio = new AudioService(new RaylibAudioBackend(engine.log), engine.random.seed, engine.log);
         }
+        ShowcaseScene.Register(engine);
+        // After the backend, so the sounds go to the device the window opened.
+        GameScenes.Register(engine, content);
+        ToolingSetup.Register(engine);
 
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
@@ -130,6 +133,7 @@ public static class Program
             engine.log.Error($"{failed.stepsFailed} screenshot or report step(s) of the script could not write their file");
             exitCode = 1;
         }
+        (engine.audio as IDisposable)?.Dispose();
         engine.log.Info($"Ran {run.stats.frames} frames ({run.stats.simulatedSeconds:0.###} s simulated) in {run.stats.wallMilliseconds:0} ms");
         engine.log.CloseFile();
         return exitCode;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Tests;
 
@@ -25,5 +26,7 @@ public static class ProgramStartGlobals
     public static void Restore()
     {
         for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, values[i]);
+        // The settings in force are process-wide too: a test that mutes must not mute the next one.
+        GameSettings.LoadCurrent(PersistentStore.InMemory());
     }
 }

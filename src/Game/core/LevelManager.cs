@@ -155,6 +155,7 @@ public class LevelManager : Component
         if (Globals.waveLevel < waves.Length - 1)
         {
             Globals.waveLevel++;
+            SoundCue.Play(SoundCue.WaveClear);
             WaveEnd();
             return;
         }
@@ -164,6 +165,7 @@ public class LevelManager : Component
             Globals.chapterLevel++;
             string key = SaveKeys.BestScore(Globals.currentLevelIndex);
             if (Prefs.GetInt(key) < Globals.chapterLevel) Prefs.SetInt(key, Globals.chapterLevel);
+            SoundCue.Play(SoundCue.WaveClear);
             ChapterEnd();
             return;
         }
@@ -206,6 +208,7 @@ public class LevelManager : Component
         var start = hero.transform.position;
         var goal = start + hero.transform.right * ChapterWalkDistance;
         hero.PlayerRunAnim();
+        SoundCue.Play(SoundCue.ChapterWalk);
         float t = 0f;
         while (t < 1f)
         {

@@ -1,4 +1,4 @@
-
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Enemies;
@@ -21,6 +21,7 @@ public class AIHealthController : HealthController
     public override void SpesificDamageResponse(Transform? fromWhat, int impulse, float damage)
     {
         if (!alive) return;
+        SoundCue.Play(SoundCue.EnemyHit);
         AbsorbDamage(damage, maxHealth, fromWhat);
     }
 
@@ -42,6 +43,7 @@ public class AIHealthController : HealthController
 
     public override void SpesificDeathResponse(Transform? fromWhat)
     {
+        SoundCue.Play(SoundCue.EnemyDeath);
         var manager = PlayerManager.Instance;
         if (IsBoss)
         {

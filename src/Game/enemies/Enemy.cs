@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
@@ -203,6 +204,7 @@ public class Enemy : Component
         if (health == null || !enemyAlive) yield break;
         Character?.PlayAttack();
         yield return Waits.Seconds(0.1f);
+        SoundCue.Play(SoundCue.HeroMelee);
         health.GetDamage(enemyDamage, transform, 0, 0);
         isTargetable = true;
     }

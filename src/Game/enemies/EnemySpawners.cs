@@ -165,6 +165,7 @@ public class EnemySpawners : Component
             yield break;
         }
         float h = WaveHealthFactor(Globals.currentLevelIndex);
+        SoundCue.Play(SoundCue.WaveStart);
         var pause = new WaitForSeconds(waveDuration / n);
         for (int i = 0; i < enemyIdList.Count; i++)
         {
@@ -189,6 +190,7 @@ public class EnemySpawners : Component
         }
         BossHealthManager.Instance?.ShowSlider();
         EnemySpawn(boss, 1f, true, false);
+        SoundCue.Play(SoundCue.BossArrive);
     }
 
     // The chapter's boss, else any boss kind of the asset, so broken data still ends in a fight.

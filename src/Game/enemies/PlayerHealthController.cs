@@ -71,6 +71,7 @@ public class PlayerHealthController : HealthController
         if (Globals.dodgeUpgradeValue + Globals.dodgeAbility >= roll) d = 0f;
 
         if (!alive) return;
+        SoundCue.Play(SoundCue.HeroHit);
         healthBeforeHit = currentHealth;
         AbsorbDamage(d, totalHealth, fromWhat);
         if (alive && regenerationValue > 0f)

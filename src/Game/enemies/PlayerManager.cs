@@ -63,6 +63,7 @@ public class PlayerManager : Component
     private IEnumerator EnemyTurn()
     {
         AttackSequenceManager.Instance?.yourTurnText?.gameObject.SetActive(false);
+        SoundCue.Play(SoundCue.EnemyTurn);
         yield return turnOpening;
         for (int i = 0; i < enemyList.Count; i++)
         {

@@ -46,6 +46,7 @@ public abstract class UpgradeButton : Component
     public void BuyUpgradeButton()
     {
         if (!buyClickActive) return;
+        SoundCue.Play(SoundCue.UpgradeTake);
         BuyUpgrade();
         moneyButton.gameObject.SetActive(false);
         var pop = _OpenElasticManuel;

@@ -118,6 +118,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         int price = RollPrice();
         if (price >= Globals.moneyAmount || closing || !isOpen) return;
         SpendMoney(price);
+        SoundCue.Play(SoundCue.Roll);
         Globals.rerollUpgradeCounter += 1;
         OpenUpgradeButtonsReRoll();
         StartRoutine(IsEnoughMoneyCheckUpgradeReRoll_Delay());

@@ -92,6 +92,7 @@ public class BallItem : Component
         StopRoutine(knock);
         ballGoActive = false;
         state = BallState.Rolling;
+        SoundCue.Play(SoundCue.BallLaunch);
         StartRoutine(Ball_Go());
     }
 
@@ -133,6 +134,7 @@ public class BallItem : Component
     public IEnumerator BallGoHole(Hole _hole, bool trueHole)
     {
         state = trueHole ? BallState.Sinking : BallState.Rejected;
+        SoundCue.Play(trueHole ? SoundCue.BallHole : SoundCue.BallReject);
         if (trueHole) RemoveLine();
         var h = _hole.transform.position;
         var s = transform.position;
@@ -191,6 +193,7 @@ public class BallItem : Component
     public IEnumerator Ball_Reverse_Go()
     {
         state = BallState.Returning;
+        SoundCue.Play(SoundCue.BallHop);
         var moves = AttackSequenceManager.Instance;
         if (moves.Exists())
         {
@@ -272,6 +275,7 @@ public class BallItem : Component
         if (!hitActive || ballGoActive) return;
         var ball = other.GetComponent<BallItem>();
         if (ball == null) return;
+        SoundCue.Play(SoundCue.BallMeet);
         if (!ball.ballGoActive)
         {
             Engine.Current.log.Debug(name);

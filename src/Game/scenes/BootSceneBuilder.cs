@@ -40,6 +40,9 @@ public static class BootSceneBuilder
         intro.logo = logo.transform;
         intro.tagline = tagline;
 
+        // The menu loop starts under the splash; the main scene's sound direction carries it on.
+        new GameObject("GameAudio").AddComponent<GameAudio>();
+
         var loader = new GameObject("SceneLoader").AddComponent<LoadSceneScript>();
         loader.splashAnimator = controller;
         loader.gameObject.AddComponent<ScreenDirectory>().Add(splash);

@@ -29,6 +29,9 @@ public sealed class GameContent
     /// <summary>The cannons, guns and effects; empty (balls arm nothing) unless loaded.</summary>
     public WeaponsContent weapons { get; init; } = new();
 
+    /// <summary>The effects and music; empty (everything silent) unless loaded.</summary>
+    public SoundsContent sounds { get; init; } = new();
+
     /// <summary>The upgrade tables and the skill trees; empty unless loaded.</summary>
     public ProgressionContent? progression { get; init; }
 
@@ -42,6 +45,11 @@ public sealed class GameContent
         var weapons = loader.Load<WeaponsContent>(WeaponsContent.FileName);
         kinds.CheckCannons(new ContentCheck("content/" + WeaponsContent.FileName), weapons);
         var progression = ProgressionContent.Load(loader);
-        return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons, progression = progression };
+        var sounds = loader.Load<SoundsContent>(SoundsContent.FileName);
+        var soundCheck = new ContentCheck("content/" + SoundsContent.FileName);
+        sounds.RequireEffects(soundCheck, SoundCue.Effects);
+        sounds.RequireMusic(soundCheck, SoundCue.Loops, loop: true);
+        sounds.RequireMusic(soundCheck, SoundCue.Stingers, loop: false);
+        return new GameContent(levels, hints, battle, kinds, boards) { weapons = weapons, progression = progression, sounds = sounds };
     }
 }

@@ -3,7 +3,7 @@ using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>Registers the game's two scenes with an engine; the game boots into "Boot".</summary>
+/// <summary>Registers the game's two scenes and its sounds with an engine; the game boots into "Boot".</summary>
 public static class GameScenes
 {
     public const string FirstScene = BootSceneBuilder.SceneName;
@@ -12,5 +12,6 @@ public static class GameScenes
     {
         engine.scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
         engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, content));
+        engine.audio.Load(content.sounds.bank);
     }
 }

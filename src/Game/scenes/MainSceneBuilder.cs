@@ -49,6 +49,7 @@ public static class MainSceneBuilder
         TutorialBuilder.Build(parts, firstPlay);
         LoadingOverlayBuilder.Build(parts);
         DesktopBuilder.Build(parts);
+        new GameObject("GameAudio").AddComponent<GameAudio>().ui = parts.ui;
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);

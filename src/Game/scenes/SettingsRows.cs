@@ -11,5 +11,8 @@ public static class SettingsRows
         SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
         SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
         SettingRow.Toggle("Reduced motion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
+        SettingRow.Slider("Music", s => s.musicVolume, (s, v) => s.musicVolume = v),
+        SettingRow.Slider("Effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
+        SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
@@ -80,6 +81,16 @@ public static class WeaponTemplates
         return gun;
     }
 
+    private static (string launch, string land) BallSounds(string kind) => kind switch
+    {
+        "red" => (SoundCue.FireLaunch, SoundCue.FireLand),
+        "blue" => (SoundCue.IceLaunch, SoundCue.IceLand),
+        "green" => (SoundCue.HealLaunch, SoundCue.HealLand),
+        "purple" => (SoundCue.PoisonLaunch, SoundCue.PoisonLand),
+        "yellow" => (SoundCue.LightningLaunch, SoundCue.LightningLand),
+        _ => (SoundCue.BonusLaunch, SoundCue.BonusLand),
+    };
+
     /// <summary>The colour ball of <paramref name="tuning"/>, with its hit burst.</summary>
     public static GameObject Ball(CannonTuning tuning, Transform parent, GameObject? heal, GameObject? strip, GameObject? landingRing, GameObject? strikeRing)
     {
@@ -107,6 +118,7 @@ public static class WeaponTemplates
         body.shadowAlpha = 0.3f;
         body.sortingOrder = Projectile.NormalOrder;
         ball.hitParticleTR = Burst("Hit " + tuning.name, parent, tuning.Colour, 16, upward: false);
+        (ball.launchSound, ball.landSound) = BallSounds(tuning.kind);
         switch (ball)
         {
             case GreenBallProjectile green: green.healthParticleTR = heal; break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Weapons;
@@ -39,7 +40,10 @@ public static class WeaponsBuilder
         var enemyShotTuning = file.enemyGun!;
         var enemyShot = WeaponTemplates.Shot<EnemyProjectile>("Enemy Shot", templates.transform, enemyShotTuning, SpriteSymbol.None, 0.32f);
         enemyShot.GetComponent<Projectile>()!.hitParticleTR = WeaponTemplates.Burst("Enemy Hit", templates.transform, Color.Hex("#C9A27E"), 10, upward: false);
+        enemyShot.GetComponent<Projectile>()!.launchSound = SoundCue.EnemyShot;
         var gold = WeaponTemplates.Shot<GoldProjectile>("Gold", templates.transform, file.moneyGun!, SpriteSymbol.Star, 0.4f);
+        gold.GetComponent<Projectile>()!.launchSound = SoundCue.PurseToss;
+        gold.GetComponent<Projectile>()!.landSound = SoundCue.CoinLand;
 
         var parts = new WeaponParts
         {

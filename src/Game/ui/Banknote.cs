@@ -102,6 +102,7 @@ public class Banknote : Component
     {
         var game = GameManager.Instance;
         if (game.Exists() && game.ui.Exists()) game.ui.MoneyUpdate(banknotValue);
+        SoundCue.Play(SoundCue.CoinLand);
         Despawn();
     }
 

@@ -40,6 +40,7 @@ public class StarPoint : Component
         spriteFollowTR.localPosition = Vector3.Zero;
         if (shakeActive)
         {
+            SoundCue.Play(SoundCue.StarsBurst);
             StartRoutine(FlightMotion.Burst(transform, 0.35f));
             // Reduced motion keeps the burst and the flight, without the shaking.
             if (!GameSettings.Current.reducedMotion) StartRoutine(Shake());
@@ -87,6 +88,7 @@ public class StarPoint : Component
             yield return null;
         }
         transform.position = target;
+        SoundCue.Play(SoundCue.StarsLand);
         Despawn();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
 
@@ -24,6 +25,7 @@ public class CannonPopIn : Component
     {
         age = 0f;
         transform.localScale = Vector3.Zero;
+        SoundCue.Play(SoundCue.CannonPop);
     }
 
     protected override void Update()

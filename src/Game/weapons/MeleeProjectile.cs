@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
 
@@ -29,9 +30,11 @@ public abstract class MeleeProjectile : Projectile
     public override void ProjectileHitBehaviour(Transform targetTR)
     {
         var health = DamageableOf(targetTR);
+        SoundCue.Play(landSound);
         if (health != null)
         {
             float d = CriticalRoll(damage, out bool critical);
+            if (critical) SoundCue.Play(SoundCue.Critical);
             health.GetDamage(d, transform, 0, 0);
             BulletSpawnManager.Instance?.stats.Hit(this, targetTR, d, critical);
         }

@@ -43,6 +43,10 @@ public abstract class Projectile : Component
     public SpriteRenderer? _spriteRenderer;
     public bool strongestWeapon;
 
+    /// <summary>The effects heard as it sets off and where it lands; empty for none.</summary>
+    public string launchSound = "";
+    public string landSound = "";
+
     /// <summary>The hit particle this projectile leaves where it lands.</summary>
     public GameObject? hitParticleTR;
 
@@ -64,6 +68,7 @@ public abstract class Projectile : Component
         {
             inFlight = true;
             BulletSpawnManager.Instance?.stats.Launched(this);
+            SoundCue.Play(launchSound);
         }
         GoToTargetSpesific();
     }
@@ -155,6 +160,7 @@ public abstract class Projectile : Component
             TurnTowardsToTarget(aim, dt);
             yield return null;
         }
+        SoundCue.Play(landSound);
         Land();
         if (KeepsFlying) yield break;
         ResetThis();
@@ -202,6 +208,7 @@ public abstract class Projectile : Component
         var health = DamageableOf(target);
         if (health == null) return false;
         float d = CriticalRoll(damage, out bool critical);
+        if (critical) SoundCue.Play(SoundCue.Critical);
         health.GetDamage(d, transform, 0, 0);
         var spawner = BulletSpawnManager.Instance;
         spawner?.DamagePointSpawn(textAt, (int)d, critical, false);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using MarbleSiege.Platform.Animation;
+using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Physics;
@@ -11,7 +12,7 @@ namespace MarbleSiege.Platform.Core;
 /// <summary>
 /// The frame loop and the services it drives. One engine runs at a time (<see cref="Current"/>).
 /// Each frame, in this order: input → physics steps (fixed 0.02 s of game time: fixed updates, then
-/// trigger detection) → start steps of new components → updates → late updates → routines →
+/// trigger detection) → start steps of new components → updates → late updates → audio → routines →
 /// tweens and delayed calls → deferred destroys and scene loads → the frame's saves handed to the
 /// background writer. Drawing follows, done by the backend.
 /// </summary>
@@ -42,6 +43,7 @@ public sealed class Engine
         rendering = new RenderRegistry();
         scenes = new SceneManager(this);
         random = new RandomSource(this.options.seed);
+        audio = new AudioService(new RecordingAudioBackend(), random.seed, log);
     }
 
     /// <summary>The running engine.</summary>
@@ -69,6 +71,9 @@ public sealed class Engine
 
     /// <summary>Where boot and level outcomes are reported; in memory until the host sets one on the data folder.</summary>
     public AnalyticsSink analytics { get; set; } = AnalyticsSink.InMemory();
+
+    /// <summary>Effects and music; a silent recording until the host sets one on a sound device.</summary>
+    public IAudioService audio { get; set; }
     internal Lifecycle lifecycle { get; }
     internal RoutineScheduler routines { get; }
     internal DelayedCalls delayedCalls { get; }
@@ -119,6 +124,7 @@ public sealed class Engine
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
         lifecycle.RunLateUpdates();
+        audio.Update(unscaledDeltaTime);
         if (!frozen)
         {
             routines.ResumeAll();

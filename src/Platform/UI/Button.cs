@@ -52,6 +52,7 @@ public sealed class Button : Component
     public void Click()
     {
         if (!interactable || !isActiveAndEnabled) return;
+        Engine.Current.ui.RaiseClicked(this);
         onClick.Invoke();
     }
 

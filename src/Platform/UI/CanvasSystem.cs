@@ -54,6 +54,11 @@ public sealed class CanvasSystem
         handRequested = false;
     }
 
+    /// <summary>Raised for every click of any button, before the button's own handlers (a click sound hears them all).</summary>
+    public event Action<Button>? buttonClicked;
+
+    internal void RaiseClicked(Button button) => buttonClicked?.Invoke(button);
+
     /// <summary>Enabled canvases, drawn in this order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

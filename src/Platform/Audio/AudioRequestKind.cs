@@ -1,0 +1,9 @@
+namespace MarbleSiege.Platform.Audio;
+
+public enum AudioRequestKind
+{
+    Effect,
+    StartLoop,
+    StartStinger,
+    StopMusic,
+}
