@@ -86,16 +86,15 @@ public static class Program
         if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;
 
         IBackend backend;
-        double frameSeconds;
-        if (options.headless)
-        {
-            var headless = new HeadlessBackend();
-            frameSeconds = headless.frameSeconds;
-            backend = headless;
-        }
+        if (options.headless) backend = new HeadlessBackend();
         else
         {
-            var window = new WindowSettings { title = GameIdentity.Title, fullscreen = settings.fullscreen };
+            var window = new WindowSettings
+            {
+                title = GameIdentity.Title,
+                fullscreen = settings.fullscreen,
+                pacing = options.uncapped ? FramePacing.Uncapped : FramePacing.Realtime,
+            };
             if (options.windowSize is var (width, height))
             {
                 window.width = width;
@@ -107,7 +106,6 @@ public static class Program
             // A size asked on the command line wins over the remembered one, for this run.
             if (options.windowSize == null) WindowKeeper.Restore(engine);
             backend = raylib;
-            frameSeconds = 1.0 / engine.targetFrameRate;
             engine.audio = new AudioService(new RaylibAudioBackend(engine.log), engine.random.seed, engine.log);
         }
         ShowcaseScene.Register(engine);
@@ -117,7 +115,7 @@ public static class Program
 
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
-        var run = new HostRun(host, options.frames, options.seconds, script, frameSeconds);
+        var run = new HostRun(host, options.frames, options.seconds, script);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
         if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);

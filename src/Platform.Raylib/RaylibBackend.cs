@@ -21,22 +21,33 @@ public sealed class RaylibBackend : IBackend
     // OpenGL blend factors and equation, for the canvas's separate alpha blend.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    private readonly RenderTexture2D canvas;
+    private RenderTexture2D canvas;
+    private float pixelScale = 1f;
     private readonly FontSet fonts;
     private readonly Key[] keys = Enum.GetValues<Key>();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
-    private int appliedFrameRate = -1;
-    private bool firstFrame = true;
+    private readonly FramePacer pacer;
+    private readonly FrameRecording recording;
+    private readonly LayerPlanner planner = new();
+    private readonly LayerTextures layers;
+    private readonly DiscTexture disc;
+    private readonly Action beginCanvasBlend = BeginCanvasBlend;
+    private bool eventsFresh = true;
     private bool disposed;
 
     private RaylibBackend(WindowSettings settings)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(settings.width, settings.height, settings.title);
+        // The loop keeps its own time (fixed steps); raylib must not wait on its own as well.
+        SetTargetFPS(0);
+        pacer = new FramePacer(settings.pacing, GetTime);
         if (!IsWindowReady()) throw new StartupException("The window could not be opened (no OpenGL?). Try --headless.");
+        XErrorTrap.Install();
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (pause); only the close button or the game ends the run.
         SetExitKey(KeyboardKey.Null);
@@ -49,9 +60,12 @@ public sealed class RaylibBackend : IBackend
             CloseWindow();
             throw;
         }
-        canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        surface = new RaylibSurface(fonts.regular);
+        canvas = LoadCanvas(pixelScale);
+        disc = DiscTexture.Create();
+        SetShapesTexture(disc.texture, DiscTexture.solidPatch);
+        surface = new RaylibSurface(fonts.regular, disc);
+        recording = new FrameRecording(surface);
+        layers = new LayerTextures(planner.slotCount, pixelScale);
         if (settings.audio && SoundDeviceLikely()) InitAudioDevice();
         window = new RaylibWindow();
         if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
@@ -75,7 +89,16 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibSurface surface { get; }
 
-    public bool isOpen => !disposed && !WindowShouldClose();
+    /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
+    public bool cacheLayers { get; set; } = true;
+
+    /// <summary>Cached layers the last frame was shown from.</summary>
+    public int layersShown { get; private set; }
+
+    /// <summary>Times a cached layer was drawn (again) since the window opened; it only redraws when what it shows changed.</summary>
+    public int layerDraws => planner.layerRenders;
+
+    public bool isOpen => !disposed && !XErrorTrap.windowLost && !WindowShouldClose();
 
     /// <summary>True once the window has a sound device (false on machines without one; sounds are then silent).</summary>
     public bool audioReady => IsAudioDeviceReady();
@@ -84,26 +107,15 @@ public sealed class RaylibBackend : IBackend
 
     public Letterbox letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-    public float BeginFrame(int targetFrameRate)
-    {
-        int rate = Math.Clamp(targetFrameRate, 0, 1000);
-        if (rate != appliedFrameRate)
-        {
-            SetTargetFPS(rate);
-            appliedFrameRate = rate;
-        }
-        float nominal = rate > 0 ? 1f / rate : 1f / 60f;
-        if (firstFrame)
-        {
-            firstFrame = false;
-            return nominal;
-        }
-        float dt = GetFrameTime();
-        return dt > 0f ? dt : nominal;
-    }
+    /// <summary>How the fixed steps are shown: in real time, as fast as possible, or only when asked.</summary>
+    public FramePacing pacing => pacer.pacing;
 
     public void PollInput(InputState input)
     {
+        // Raylib gathers events when a frame is shown; a step that was not drawn has nothing new, and
+        // reading the same presses again would press twice.
+        if (!eventsFresh) return;
+        eventsFresh = false;
         var box = letterbox;
         var mouse = GetMousePosition();
         bool pressed = IsMouseButtonPressed(MouseButton.Left);
@@ -138,36 +150,132 @@ public sealed class RaylibBackend : IBackend
         else if ((IsKeyReleased(left) || IsKeyReleased(right)) && !IsKeyDown(left) && !IsKeyDown(right)) input.ReleaseKey(key);
     }
 
-    public void Present(Engine engine)
+    public bool EndStep(Engine engine)
+    {
+        if (!pacer.StepDone()) return false;
+        Present(engine);
+        double wait = pacer.WaitAfterDrawing();
+        if (wait > 0) WaitTime(wait);
+        return true;
+    }
+
+    public bool Present(Engine engine)
     {
         if (IsWindowMinimized())
         {
-            // Nothing is seen: skip the drawing, but keep the window's events and the frame pace.
+            // Nothing is seen: skip the drawing, but keep the window's events (and, uncapped, a frame pace).
             PollInputEvents();
-            WaitTime(1.0 / Math.Max(1, appliedFrameRate > 0 ? appliedFrameRate : 60));
-            return;
+            eventsFresh = true;
+            if (pacer.pacing == FramePacing.Uncapped) WaitTime(GameHost.FrameSeconds);
+            return true;
         }
+        FollowWindow();
+        // The frame is recorded first: runs it shares with the last frames are shown from cached
+        // layers, and a layer is drawn (again) only when what it shows changed.
+        recording.Begin();
+        FrameDrawer.Draw(engine, recording);
+        if (!cacheLayers)
+        {
+            layersShown = 0;
+            BeginCanvas();
+            recording.Replay(0, recording.count, surface);
+            EndCanvas();
+            return true;
+        }
+        var plan = planner.Plan(recording);
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var segment = plan[i];
+            if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
+        }
+        layersShown = 0;
+        BeginCanvas();
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var segment = plan[i];
+            if (segment.cached)
+            {
+                layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+                layersShown++;
+            }
+            else recording.Replay(segment.start, segment.end, surface);
+        }
+        EndCanvas();
+        return true;
+    }
+
+    /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
+    public void Present(Action<IDrawSurface> draw)
+    {
+        BeginCanvas();
+        draw(surface);
+        EndCanvas();
+    }
+
+    private void BeginCanvas()
+    {
         BeginTextureMode(canvas);
-        // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
-        // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
-        // dark ones on screen).
+        BeginCanvasScale(pixelScale);
+        BeginCanvasBlend();
+        surface.ResetClip();
+    }
+
+    /// <summary>Canvas pixels to texture pixels, for everything drawn until the texture mode ends.</summary>
+    internal static void BeginCanvasScale(float scale)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+    }
+
+    /// <summary>Follows the window: a canvas (and layers) with as many pixels as a large window shows.</summary>
+    private void FollowWindow()
+    {
+        float wanted = CanvasResolution.ScaleFor(letterbox);
+        if (wanted == pixelScale) return;
+        pixelScale = wanted;
+        UnloadRenderTexture(canvas);
+        canvas = LoadCanvas(wanted);
+        layers.Resize(wanted);
+        planner.Forget();
+        surface.pixelScale = wanted;
+    }
+
+    private static RenderTexture2D LoadCanvas(float scale)
+    {
+        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
+        SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    // Colours blend as usual, but the canvas's own alpha only ever grows: with one blend for both,
+    // every soft edge drawn over an opaque pixel left it part transparent (light seams in screenshots,
+    // dark ones on screen).
+    private static void BeginCanvasBlend()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
-        surface.ResetClip();
-        FrameDrawer.Draw(engine, surface);
+    }
+
+    private void EndCanvas()
+    {
         surface.ResetClip();
         EndBlendMode();
+        Rlgl.PopMatrix();
         EndTextureMode();
 
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         var box = letterbox;
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, CanvasSize.Width, -CanvasSize.Height),
+        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
             new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
+        eventsFresh = true;
     }
 
-    /// <summary>Saves the canvas (full 1080 × 1920, no bars) as a PNG; false when it cannot be written.</summary>
+    /// <summary>
+    /// Saves the canvas (whole, no bars) as a PNG: 1080 × 1920, or as many pixels as a window larger
+    /// than that shows; false when it cannot be written.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         var image = LoadImageFromTexture(canvas.Texture);
@@ -242,6 +350,8 @@ public sealed class RaylibBackend : IBackend
         if (disposed) return;
         disposed = true;
         if (IsAudioDeviceReady()) CloseAudioDevice();
+        layers.Dispose();
+        disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
         CloseWindow();

@@ -16,7 +16,16 @@ public sealed class RaylibSurface : IDrawSurface
     private readonly Font font;
     private int clipDepth;
 
-    public RaylibSurface(Font font) => this.font = font;
+    /// <summary>Texture pixels per canvas pixel of the target being drawn (see <see cref="CanvasResolution"/>).</summary>
+    internal float pixelScale { get; set; } = 1f;
+
+    private readonly DiscTexture disc;
+
+    internal RaylibSurface(Font font, DiscTexture disc)
+    {
+        this.font = font;
+        this.disc = disc;
+    }
 
     public void Clear(Color color) => ClearBackground(color.ToRaylib());
 
@@ -41,7 +50,7 @@ public sealed class RaylibSurface : IDrawSurface
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (!(radius > 0f)) return;
-        DrawCircleSector(center, radius, 0f, 360f, ShapeMaths.CircleSegments(radius), color.ToRaylib());
+        Disc(center, new Vector2(radius, radius), 0f, color);
     }
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
@@ -61,18 +70,7 @@ public sealed class RaylibSurface : IDrawSurface
     public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color)
     {
         if (!(radii.X > 0f) || !(radii.Y > 0f)) return;
-        var c = color.ToRaylib();
-        int segments = ShapeMaths.CircleSegments(MathF.Max(radii.X, radii.Y));
-        float rotation = rotationDegrees * MathX.Deg2Rad;
-        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
-        var previous = center + Rotate(new Vector2(radii.X, 0f), cos, sin);
-        for (int i = 1; i <= segments; i++)
-        {
-            float a = i * MathF.Tau / segments;
-            var next = center + Rotate(new Vector2(radii.X * MathF.Cos(a), radii.Y * MathF.Sin(a)), cos, sin);
-            Triangle(center, previous, next, c);
-            previous = next;
-        }
+        Disc(center, radii, rotationDegrees, color);
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangle(a, b, c, color.ToRaylib());
@@ -147,9 +145,18 @@ public sealed class RaylibSurface : IDrawSurface
             EndScissorMode();
             return;
         }
+        // The scissor is in texture pixels, which the canvas's scale leaves alone.
         var r = clips[Math.Min(clipDepth, MaxClipDepth) - 1];
-        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
-        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax) - y));
+        float k = pixelScale;
+        int x = (int)MathF.Floor(r.x * k), y = (int)MathF.Floor(r.y * k);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax * k) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax * k) - y));
+    }
+
+    private void Disc(Vector2 center, Vector2 radii, float rotationDegrees, Color color)
+    {
+        var half = radii * DiscTexture.QuadPerRadius;
+        DrawTexturePro(disc.texture, DiscTexture.source, new Rectangle(center.X, center.Y, 2f * half.X, 2f * half.Y),
+            half, rotationDegrees, color.ToRaylib());
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)

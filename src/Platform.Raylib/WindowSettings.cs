@@ -1,3 +1,5 @@
+using MarbleSiege.Platform.Hosting;
+
 namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>How the window opens.</summary>
@@ -15,6 +17,12 @@ public sealed class WindowSettings
     /// <summary>Where the window's top-left corner goes on the desktop; null lets the system choose.</summary>
     public int? x { get; set; }
     public int? y { get; set; }
+
+    /// <summary>How the fixed steps are shown (--uncapped draws them as fast as possible).</summary>
+    public FramePacing pacing { get; set; } = FramePacing.Realtime;
+
+    /// <summary>Multisampled window (it only ever shows the canvas as one quad, so the game leaves it off).</summary>
+    public bool msaa { get; set; }
 
     /// <summary>Opens the window unseen (render tests); drawing and screenshots work the same.</summary>
     public bool hidden { get; set; }

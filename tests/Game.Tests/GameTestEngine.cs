@@ -22,9 +22,10 @@ public sealed class GameTestEngine
         // The settings in force are process-wide: each test starts from the defaults.
         GameSettings.LoadCurrent(MarbleSiege.Platform.Services.PersistentStore.InMemory());
         MarbleSiege.Platform.Drawing.ParticleBurst.countShare = 1f;
+        MarbleSiege.Platform.Rig.CharacterRig.idleMotion = true;
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = true });
-        backend = new HeadlessBackend(Frame);
-        host = new GameHost(engine, backend);
+        backend = new HeadlessBackend();
+        host = new GameHost(engine, backend, Frame);
         ToolingSetup.Register(engine);
         engine.scenes.Register(FirstScene, build ?? (_ => { }));
         engine.LoadSceneNow(FirstScene);

@@ -6,7 +6,7 @@ using MarbleSiege.Platform.Services;
 namespace MarbleSiege.Game.Tests;
 
 /// <summary>
-/// Puts <see cref="Globals"/> back to its program-start values. The values are taken from the game's own
+/// Puts <see cref="Globals"/> back to its program-start values, and the settings to their defaults. The values are taken from the game's own
 /// declarations when this test assembly loads, before any test runs, so the game keeps one source of them.
 /// </summary>
 public static class ProgramStartGlobals
@@ -26,7 +26,7 @@ public static class ProgramStartGlobals
     public static void Restore()
     {
         for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, values[i]);
-        // The settings in force are process-wide too: a test that mutes must not mute the next one.
+        // The settings in force are process-wide too: a test that mutes or chose 3× must not change the next one.
         GameSettings.LoadCurrent(PersistentStore.InMemory());
     }
 }

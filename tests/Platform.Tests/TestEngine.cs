@@ -11,8 +11,8 @@ public sealed class TestEngine
     public TestEngine(Action<Scene>? build = null, int seed = 1234, bool rethrow = true, float backendFrame = Frame)
     {
         engine = new Engine(new EngineOptions { seed = seed, logToConsole = false, rethrowExceptions = rethrow });
-        backend = new HeadlessBackend(backendFrame);
-        host = new GameHost(engine, backend);
+        backend = new HeadlessBackend();
+        host = new GameHost(engine, backend, backendFrame);
         engine.scenes.Register("Test", build ?? (_ => { }));
         engine.LoadSceneNow("Test");
     }

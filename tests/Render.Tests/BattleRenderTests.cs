@@ -22,12 +22,12 @@ public class BattleRenderTests
         var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
         BattleParts parts = null!;
         engine.scenes.Register(BattleShowcase.Name, scene => parts = BattleShowcase.Build(scene, BattleContent.Load(ContentLoader.Default), drive: false));
-        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false }));
+        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest }));
         engine.LoadSceneNow(BattleShowcase.Name);
         string Shot(string name)
         {
             string path = Path.Combine(Screenshots, name);
-            Assert.True(host.backend.SaveScreenshot(path));
+            Assert.True(host.SaveScreenshot(path));
             return path;
         }
 

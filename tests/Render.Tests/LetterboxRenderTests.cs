@@ -18,7 +18,7 @@ public class LetterboxRenderTests
         string path = Path.Combine(Screenshots, "letterbox-window.png");
         var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
         ShowcaseScene.Register(engine);
-        var backend = RaylibBackend.Open(new WindowSettings { width = 1000, height = 960, hidden = true, audio = false });
+        var backend = RaylibBackend.Open(new WindowSettings { width = 1000, height = 960, hidden = true, audio = false, pacing = FramePacing.Uncapped });
         using (var host = new GameHost(engine, backend))
         {
             engine.LoadSceneNow(ShowcaseScene.Name);
@@ -37,5 +37,32 @@ public class LetterboxRenderTests
         // The ground strip (canvas y 1100 to 1260) lands at half height in the window: y 550 to 630.
         var ground = png.At(500, 590);
         Assert.True(MathF.Abs(ground.r - ShowcaseScene.Ground.r) < 0.03f, $"ground strip scaled by half, found {ground}");
+    }
+
+    [SkippableFact]
+    public void AWindowLargerThanTheCanvasGetsAsManyCanvasPixelsAsItShows()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        Directory.CreateDirectory(Screenshots);
+        string path = Path.Combine(Screenshots, "large-window-canvas.png");
+        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
+        ShowcaseScene.Register(engine);
+        var backend = RaylibBackend.Open(new WindowSettings { width = 1350, height = 2400, hidden = true, audio = false, pacing = FramePacing.Uncapped });
+        using (var host = new GameHost(engine, backend))
+        {
+            engine.LoadSceneNow(ShowcaseScene.Name);
+            host.StepFrames(3);
+            Skip.If(backend.letterbox.scale <= 1f, "the display keeps windows smaller than the canvas");
+            Assert.True(host.SaveScreenshot(path));
+        }
+
+        using var png = PngPixels.Load(path);
+        Assert.Equal(1350, png.width);
+        Assert.Equal(2400, png.height);
+        // The ground strip (canvas y 1100 to 1260) lies 1.25 times lower, y 1375 to 1575.
+        var ground = png.At(675, 1475);
+        Assert.True(MathF.Abs(ground.r - ShowcaseScene.Ground.r) < 0.03f, $"ground strip at 1.25 times the canvas, found {ground}");
+        var background = png.At(675, 20);
+        Assert.True(MathF.Abs(background.b - ShowcaseScene.Background.b) < 0.03f, $"background at the top, found {background}");
     }
 }

@@ -209,21 +209,25 @@ public class ProgressionLayoutTests
         var badge = card.transform.Find("Badge");
         if (badge != null) stack.Add(("badge", LayoutProbe.RectOf(badge.gameObject)));
 
+        // The price is the money button's caption: the tag lies on the button's face, or alone once it is gone.
         var tag = card.costText.transform.parent!.gameObject;
         var tagBox = LayoutProbe.RectOf(tag);
         probe.Inside(where + ": price tag", tagBox, "its card", box, CardPadding);
-        stack.Add(("price tag", tagBox));
         var cost = probe.TextOf(card.costText);
         probe.Inside($"{where}: cost \"{card.costText.visibleText}\"", cost, "its tag", tagBox, 4f);
         if (card.moneyIMG.gameObject.activeSelf) probe.Apart($"{where}: cost \"{card.costText.visibleText}\"", cost, "the coin", LayoutProbe.RectOf(card.moneyIMG));
-
         if (card.moneyButton.gameObject.activeSelf)
         {
             var take = LayoutProbe.RectOf(card.moneyButton);
-            probe.Inside(where + ": take button", take, "its card", box, CardPadding);
-            stack.Add(("take button", take));
+            probe.Inside(where + ": money button", take, "its card", box, CardPadding);
+            probe.Inside(where + ": price tag", tagBox, "the money button", take, 4f);
             var caption = card.moneyButton.transform.Find("Caption")?.gameObject.GetComponent<TextLabel>();
-            if (caption != null) probe.Inside(where + ": take caption", probe.TextOf(caption), "its button", take, 6f);
+            if (caption != null && caption.visibleText.Length > 0) probe.Fault($"{where}: the money button says \"{caption.visibleText}\" beside its price");
+            stack.Add(("money button", take));
+        }
+        else
+        {
+            stack.Add(("price tag", tagBox));
         }
         probe.AllApart(where, stack);
     }
@@ -281,7 +285,7 @@ public class ProgressionLayoutTests
             var game = GameContent.Load(ContentLoader.Default);
             var progression = ProgressionContent.Load();
             engine.scenes.Register(MainSceneBuilder.SceneName, scene => ProgressionShowcase.Build(scene, game, progression));
-            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
             host = new GameHost(engine, backend);
             surface = backend.surface;
             Prefs.SetInt(SaveKeys.FirstOpener, 1);

@@ -29,7 +29,7 @@ public class ProgressionRenderTests
         var game = GameContent.Load(ContentLoader.Default);
         var progression = ProgressionContent.Load();
         engine.scenes.Register(MainSceneBuilder.SceneName, scene => ProgressionShowcase.Build(scene, game, progression));
-        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false }));
+        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest }));
         Prefs.SetInt(SaveKeys.FirstOpener, 1);
         Prefs.SetInt(SaveKeys.StarAmount, 60);
         Prefs.SetInt(SaveKeys.SkillTree1Level, 3);
@@ -40,7 +40,7 @@ public class ProgressionRenderTests
         string Shot(string name)
         {
             string path = Path.Combine(Screenshots, name);
-            Assert.True(host.backend.SaveScreenshot(path));
+            Assert.True(host.SaveScreenshot(path));
             return path;
         }
 

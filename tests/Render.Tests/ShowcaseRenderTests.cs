@@ -19,12 +19,12 @@ public class ShowcaseRenderTests
 
         var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
         ShowcaseScene.Register(engine);
-        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
+        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest })))
         {
             engine.LoadSceneNow(ShowcaseScene.Name);
             // Long enough for the panel's pop-in tween to settle at full size.
             host.StepSeconds(1.2);
-            Assert.True(host.backend.SaveScreenshot(path));
+            Assert.True(host.SaveScreenshot(path));
         }
 
         using var png = PngPixels.Load(path);

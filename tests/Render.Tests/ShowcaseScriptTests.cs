@@ -17,7 +17,7 @@ public class ShowcaseScriptTests
         var backend = new HeadlessBackend();
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(ShowcaseScene.Name);
-        new HostRun(host, null, null, ScriptParser.Parse(script, "test"), backend.frameSeconds).Run();
+        new HostRun(host, null, null, ScriptParser.Parse(script, "test")).Run();
 
         var counter = FindCounter(engine);
         Assert.Equal(clicks, counter.clicks);

@@ -22,11 +22,11 @@ public class SurfaceRenderTests
             camera.backgroundColor = background;
             new GameObject("sheet").AddComponent<T>();
         });
-        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false })))
+        using (var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest })))
         {
             engine.LoadSceneNow("Sheet");
             host.StepFrames(2);
-            Assert.True(host.backend.SaveScreenshot(path));
+            Assert.True(host.SaveScreenshot(path));
         }
         return PngPixels.Load(path);
     }

@@ -29,9 +29,9 @@ public class WeaponsRenderTests
             weapons = WeaponsBuilder.Build(parts.bulletSpawner);
             WeaponsBuilder.ArmEnemies(weapons, parts.spawners.enemyTemplates);
         });
-        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false }));
+        using var host = new GameHost(engine, RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest }));
         engine.LoadSceneNow(BattleShowcase.Name);
-        void Shot(string name) => Assert.True(host.backend.SaveScreenshot(Path.Combine(Screenshots, name)));
+        void Shot(string name) => Assert.True(host.SaveScreenshot(Path.Combine(Screenshots, name)));
 
         Globals.chapterEndActive = false;
         var hero = parts.hero;

@@ -57,13 +57,13 @@ public static class SlotGroups
     }
 
     private static bool Near(List<Vector2> trace, Vector2 start, Vector2 hole) =>
-        PathPrediction.Nearest(trace, hole) < StrayReach || Vector2.Distance(start, hole) < LaunchSwing;
+        BallTrack.Nearest(trace, hole) < StrayReach || Vector2.Distance(start, hole) < LaunchSwing;
 
     private static bool Cross(List<Vector2> a, List<Vector2> b)
     {
         for (int i = 0; i + 1 < a.Count; i++)
             for (int j = 0; j + 1 < b.Count; j++)
-                if (PathPrediction.LegsCross(a[i], a[i + 1], b[j], b[j + 1])) return true;
+                if (BallTrack.LegsCross(a[i], a[i + 1], b[j], b[j + 1])) return true;
         return false;
     }
 

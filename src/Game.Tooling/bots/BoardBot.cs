@@ -25,8 +25,6 @@ public sealed class BoardBot
     private readonly List<BallItem> balls = new();
     private readonly List<Hole> holes = new();
     private readonly HashSet<BallItem> turnedBack = new();
-    private readonly List<Vector2> pathPoints = new();
-    private readonly List<Vector2> track = new();
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
@@ -113,26 +111,8 @@ public sealed class BoardBot
         return balls.Count > 0 ? balls[0] : null;
     }
 
-    // The one place the bot asks where a ball will go.
-    private bool PathClear(BallItem ball)
-    {
-        var path = ball.aiPath;
-        if (path == null || path.aiNodes.Count < 2) return false;
-        int last = path.aiNodes.Count - 1;
-        pathPoints.Clear();
-        for (int k = 0; k <= last; k++) pathPoints.Add(Plane(path.NodePosition(k)));
-        PathPrediction.Trace(pathPoints, track);
-        foreach (var hole in holes)
-        {
-            if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
-            var at = Plane(hole.transform.position);
-            bool own = hole.ball_ID == ball.ball_ID && Vector2.Distance(at, pathPoints[last]) < 0.05f;
-            if (!own && PathPrediction.PassesHole(track, at)) return false;
-        }
-        foreach (var other in balls)
-            if (other != ball && PathPrediction.PassesBall(track, Plane(other.transform.position))) return false;
-        return true;
-    }
+    // The one place the bot asks where a ball will go: the same foresight the board shows a player.
+    private bool PathClear(BallItem ball) => PathPrediction.Of(ball, holes, balls).outcome == PathOutcome.drop;
 
     private void Click(Engine engine, Vector2 point)
     {
@@ -140,5 +120,4 @@ public sealed class BoardBot
         release = point;
     }
 
-    private static Vector2 Plane(Vector3 point) => new(point.X, point.Y);
 }

@@ -36,6 +36,20 @@ public static class BattleReport
             json.WriteBoolean("isTargetable", enemy.isTargetable);
             json.WriteNumber("undamagedCount", enemy.undamagedCount);
             json.WriteBoolean("isBoss", enemy.isBoss);
+            json.WriteNumber("health", enemyHealth?.shownHealth ?? 0);
+            json.WriteBoolean("barVisible", enemyHealth?.barVisible ?? false);
+            json.WriteStartArray("status");
+            if (enemy.status != null)
+                for (int k = 0; k <= (int)StatusKind.freeze; k++)
+                {
+                    int left = enemy.status.Left((StatusKind)k);
+                    if (left <= 0) continue;
+                    json.WriteStartObject();
+                    json.WriteString("kind", ((StatusKind)k).ToString());
+                    json.WriteNumber("left", left);
+                    json.WriteEndObject();
+                }
+            json.WriteEndArray();
             json.WriteNumber("x", at.X);
             json.WriteNumber("y", at.Y);
             json.WriteEndObject();

@@ -59,10 +59,30 @@ public sealed class BoardReport
         json.WriteNumber("playerCurrentAttackCount", moves.Exists() ? moves.playerCurrentAttackCount : 0);
         json.WriteNumber("playerCurrentAttackBallCount", moves.Exists() ? moves.playerCurrentAttackBallCount : 0);
         json.WriteNumber("delivered", generator.Exists() ? generator.deliveredCount : 0);
+        WritePreview(json, camera);
         json.WriteStartObject("frameCostMicroseconds");
         json.WriteNumber("mean", Math.Round(cost.MeanMicroseconds(Engine.Current.frameCount), 3));
         json.WriteNumber("peak", Math.Round(cost.PeakMicroseconds, 3));
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WritePreview(Utf8JsonWriter json, Camera? camera)
+    {
+        var shown = BoardPreview.Current?.preview;
+        if (shown is not PathPrediction p || p.ball == null)
+        {
+            json.WriteNull("preview");
+            return;
+        }
+        json.WriteStartObject("preview");
+        json.WriteNumber("ball_ID", p.ball.ball_ID);
+        json.WriteString("outcome", p.outcome.ToString());
+        var screen = camera != null ? camera.WorldToScreenPoint(p.at) : default;
+        json.WriteStartArray("at");
+        json.WriteNumberValue(Math.Round(screen.X, 1));
+        json.WriteNumberValue(Math.Round(screen.Y, 1));
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 

@@ -1,9 +1,10 @@
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Rig;
 
 namespace MarbleSiege.Game.Core;
 
-/// <summary>Puts the settings in force when the scene starts and again after every change: fullscreen and reduced motion.</summary>
+/// <summary>Puts the settings in force when the scene starts and again after every change: fullscreen and reduced motion (fewer particles, characters standing still).</summary>
 public class SettingsApplier : Component
 {
     /// <summary>Share of each particle burst thrown with reduced motion on.</summary>
@@ -36,5 +37,6 @@ public class SettingsApplier : Component
         var window = Engine.Current.window;
         if (window.isFullscreen != settings.fullscreen) window.SetFullscreen(settings.fullscreen);
         ParticleBurst.countShare = settings.reducedMotion ? ReducedParticleShare : 1f;
+        CharacterRig.idleMotion = !settings.reducedMotion;
     }
 }

@@ -7,9 +7,10 @@ using MarbleSiege.Platform.UI;
 namespace MarbleSiege.Game.Core;
 
 /// <summary>
-/// The tutorial pages. On a first play the first page's button turns to the second, which fades after six
-/// seconds and opens the start screen; its button, any click or any key finishes it sooner. Opened again
-/// from the pause card, the pages wait for their buttons and close back to the card.
+/// The tutorial pages. The first page's button turns through the pages that follow it (balls sent back,
+/// what each colour does) to the last, which on a first play fades after six seconds and opens the start
+/// screen; its button, any click or any key finishes it sooner. Opened again from the pause card, the
+/// pages wait for their buttons and close back to the card.
 /// </summary>
 public class TutorialPanel : Component
 {
@@ -17,6 +18,9 @@ public class TutorialPanel : Component
 
     public GameObject tutorial1GO = null!;
     public GameObject tutorial2GO = null!;
+
+    /// <summary>Pages read between the first and the last, in order.</summary>
+    public List<GameObject> middlePages = new();
 
     private readonly List<Image> fadingImages = new();
     private readonly List<TextLabel> fadingTexts = new();
@@ -31,9 +35,27 @@ public class TutorialPanel : Component
 
     public bool isOpen => gameObject.activeSelf;
 
+    /// <summary>On from the page shown now: through the middle pages, then to the last page.</summary>
+    public void NextPage()
+    {
+        int shown = tutorial1GO.activeSelf ? -1 : middlePages.FindIndex(p => p.activeSelf);
+        if (shown == -1 && !tutorial1GO.activeSelf) return;
+        int next = shown + 1;
+        if (next >= middlePages.Count)
+        {
+            Tutorial_PanelClose();
+            return;
+        }
+        tutorial1GO.SetActive(false);
+        if (shown >= 0) middlePages[shown].SetActive(false);
+        middlePages[next].SetActive(true);
+        Engine.Current.ui.focus.FocusFirstIn(middlePages[next]);
+    }
+
     public void Tutorial_PanelClose()
     {
         tutorial1GO.SetActive(false);
+        for (int i = 0; i < middlePages.Count; i++) middlePages[i].SetActive(false);
         tutorial2GO.SetActive(true);
         finished = false;
         secondPageFrame = Time.frameCount;
@@ -49,6 +71,7 @@ public class TutorialPanel : Component
         fading = false;
         finished = false;
         tutorial1GO.SetActive(true);
+        for (int i = 0; i < middlePages.Count; i++) middlePages[i].SetActive(false);
         tutorial2GO.SetActive(false);
         gameObject.SetActive(true);
         Engine.Current.ui.focus.FocusFirstIn(tutorial1GO);

@@ -12,7 +12,26 @@ public class AIHealthController : HealthController
     {
         _enemy = GetComponent<Enemy>();
         currentHealth = maxHealth;
+        if (IsBoss) UseScreenBarOnly();
+        _healthBar?.ShowHealth(maxHealth, currentHealth);
+        if (IsBoss) BossHealthManager.Instance?.ShowHealth(maxHealth, currentHealth);
     }
+
+    // A boss has the screen's bar with its label; a second one over its head only crowds it.
+    private void UseScreenBarOnly()
+    {
+        if (_healthBar == null) return;
+        _healthBar.slider?.gameObject.SetActive(false);
+        _healthBar.currentHealthText?.gameObject.SetActive(false);
+        _healthBar.slider = null;
+        _healthBar.currentHealthText = null;
+    }
+
+    /// <summary>The health number the player sees for this enemy.</summary>
+    public int shownHealth => IsBoss && BossHealthManager.Instance is { } boss ? boss.shownHealth : _healthBar?.shownHealth ?? 0;
+
+    /// <summary>Whether this enemy's bar is on screen now.</summary>
+    public bool barVisible => IsBoss && BossHealthManager.Instance is { } boss ? boss.barVisible : _healthBar?.barVisible ?? false;
 
     public override void HealthInitialize()
     {
@@ -27,18 +46,19 @@ public class AIHealthController : HealthController
 
     protected override void OnWounded(float newHealth)
     {
-        if (IsBoss) SetBossSlider(maxHealth > 0f ? newHealth / maxHealth : 0f);
+        if (IsBoss) BossHealthManager.Instance?.ShowHealth(maxHealth, newHealth);
         _enemy?.GetDamageAnim();
     }
 
     protected override void OnKillingBlow()
     {
-        if (IsBoss) SetBossSlider(0f);
+        if (IsBoss) BossHealthManager.Instance?.ShowHealth(maxHealth, 0f);
     }
 
     public override void HealthRegenSpesific(float regenAmount)
     {
         HealTowards(maxHealth, regenAmount);
+        if (IsBoss) BossHealthManager.Instance?.ShowHealth(maxHealth, currentHealth);
     }
 
     public override void SpesificDeathResponse(Transform? fromWhat)
@@ -56,10 +76,4 @@ public class AIHealthController : HealthController
     }
 
     private bool IsBoss => _enemy != null && _enemy.isBoss;
-
-    private static void SetBossSlider(float ratio)
-    {
-        var slider = BossHealthManager.Instance?.bossHealthSlider;
-        if (slider != null) slider.value = ratio;
-    }
 }

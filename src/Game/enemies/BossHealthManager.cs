@@ -13,6 +13,15 @@ public class BossHealthManager : Component
 
     public Slider? bossHealthSlider;
 
+    /// <summary>The boss's health as a number, on the bar.</summary>
+    public TextLabel? bossHealthText;
+
+    private int shownNumber = -1;
+
+    public int shownHealth => Math.Max(shownNumber, 0);
+
+    public bool barVisible => bossHealthSlider != null && bossHealthSlider.gameObject.activeInHierarchy;
+
     protected override void Awake()
     {
         _instance = this;
@@ -28,6 +37,16 @@ public class BossHealthManager : Component
         if (bossHealthSlider == null) return;
         bossHealthSlider.value = 1f;
         bossHealthSlider.gameObject.SetActive(true);
+    }
+
+    /// <summary>Bar and number for a boss at <paramref name="current"/> of <paramref name="maximum"/>.</summary>
+    public void ShowHealth(float maximum, float current)
+    {
+        if (bossHealthSlider != null) bossHealthSlider.value = maximum > 0f ? Math.Clamp(current / maximum, 0f, 1f) : 0f;
+        int number = (int)MathF.Ceiling(Math.Max(current, 0f));
+        if (number == shownNumber) return;
+        shownNumber = number;
+        if (bossHealthText != null) bossHealthText.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void HideSlider()

@@ -48,6 +48,7 @@ public class Enemy : Component
     public ParticleBurst? fireParticle;
     public ParticleBurst? poisonParticle;
     public GameObject? gunGO;
+    public EnemyStatus? status;
 
     /// <summary>Fires the hero's damage straight in when a ranged template carries no gun.</summary>
     public float shotTravelTime = 0.35f;
@@ -252,9 +253,15 @@ public class Enemy : Component
         iceParticleGO?.SetActive(false);
     }
 
-    public void FireDamage(int _hitCount, float fireDamage) => StartRoutine(DamageOverTime(_hitCount, fireDamage, fireParticle));
+    public void FireDamage(int _hitCount, float fireDamage) => StartDamageOverTime(StatusKind.burn, _hitCount, fireDamage, fireParticle);
 
-    public void PoisonDamage(int _hitCount, float poisonDamage) => StartRoutine(DamageOverTime(_hitCount, poisonDamage, poisonParticle));
+    public void PoisonDamage(int _hitCount, float poisonDamage) => StartDamageOverTime(StatusKind.poison, _hitCount, poisonDamage, poisonParticle);
+
+    private void StartDamageOverTime(StatusKind kind, int hitCount, float damage, ParticleBurst? effect)
+    {
+        if (enemyAlive) status?.Add(kind, hitCount);
+        StartRoutine(DamageOverTime(kind, hitCount, damage, effect));
+    }
 
     /// <summary>Burn and poison start this long after the hit…</summary>
     public const float DamageOverTimeLeadIn = 0.4f;
@@ -263,7 +270,7 @@ public class Enemy : Component
     /// <summary>…and their effect lingers this long after the last tick.</summary>
     public const float DamageOverTimeLinger = 1f;
 
-    private IEnumerator DamageOverTime(int hitCount, float damage, ParticleBurst? effect)
+    private IEnumerator DamageOverTime(StatusKind kind, int hitCount, float damage, ParticleBurst? effect)
     {
         yield return Waits.Seconds(DamageOverTimeLeadIn);
         effect?.gameObject.SetActive(true);
@@ -275,9 +282,11 @@ public class Enemy : Component
             {
                 effect?.Play();
                 health.GetDamage(damage, transform, 0, 0);
-                var at = projectileTargetTR ?? transform;
-                BulletSpawnManager.Instance?.DamagePointSpawn(at.position, (int)damage, false, false);
+                var at = (projectileTargetTR ?? transform).position;
+                if (health is HealthController body) at = body.NumberSpot(at);
+                BulletSpawnManager.Instance?.DamagePointSpawn(at, (int)damage, false, false);
             }
+            status?.Tick(kind);
             yield return tick;
         }
         yield return Waits.Seconds(DamageOverTimeLinger);
@@ -314,6 +323,7 @@ public class Enemy : Component
     public void EnemyDeath()
     {
         IceDeactive();
+        status?.Clear();
         StartRoutine(DeadTint());
         StartRoutine(Fade());
         aiMoving?.StopAllActions();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -23,12 +24,39 @@ public class HealthBar : Component
     public Color maxHealthColor = Color.Hex("#5BD15B");
     public Color minHealthColor = Color.Hex("#E84A3C");
 
+    /// <summary>The bar stays up at full health instead of hiding a second after it filled.</summary>
+    public bool keepShown;
+
+    /// <summary>How far over the bar floating numbers start, in world units; the effect icons add their stack.</summary>
+    public float numberLift = 0.55f;
+
+    public StatusIcons? icons;
+
     private int shownNumber = int.MinValue;
+
+    /// <summary>The health number drawn now (the last one written when the number is hidden).</summary>
+    public int shownHealth => shownNumber == int.MinValue ? 0 : shownNumber;
+
+    public bool barVisible => slider != null && slider.gameObject.activeInHierarchy;
 
     protected override void Start()
     {
         if (currentHealthText != null) currentHealthText.gameObject.SetActive(healthTextActive);
         slider?.gameObject.SetActive(healthBar_Type == HealthBarType.Visible);
+    }
+
+    /// <summary>Where a number about this body starts: over its bar and its icons, never on its face.</summary>
+    public Vector3 NumberSpot()
+    {
+        float lift = numberLift + (icons != null ? icons.stackHeight : 0f);
+        return transform.position + new Vector3(0f, lift, 0f);
+    }
+
+    /// <summary>Sets bar and number at once, without animating: a body that appears shows its health from the start.</summary>
+    public void ShowHealth(float maximum, float current)
+    {
+        SetValue(maximum > 0f ? current / maximum : 0f);
+        ShowNumber((int)MathF.Ceiling(current));
     }
 
     /// <summary>Animates the bar from <paramref name="currentHelth"/> down by <paramref name="damage"/> (a negative damage raises it).</summary>
@@ -55,13 +83,14 @@ public class HealthBar : Component
         {
             counter += 5f * Time.deltaTime;
             v += (target - v) * MathX.Clamp01(10f * Time.deltaTime);
-            if (healthTextActive) ShowNumber((int)v);
+            if (healthTextActive) ShowNumber((int)MathF.Ceiling(v));
             SetValue(maximum > 0f ? v / maximum : 0f);
             yield return null;
         }
         SetValue(maximum > 0f ? target / maximum : 0f);
+        if (healthTextActive) ShowNumber((int)MathF.Ceiling(Math.Max(target, 0f)));
         yield return Waits.Seconds(1f);
-        if (slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
+        if (!keepShown && slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 
     private void SetValue(float ratio)

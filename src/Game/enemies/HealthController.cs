@@ -1,4 +1,5 @@
 
+using System.Numerics;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 
@@ -15,6 +16,9 @@ public abstract class HealthController : Component, IDamageable
     public bool alive = true;
 
     private readonly List<GunSystem> gunBuffer = new();
+
+    /// <summary>Where numbers about this body start: over its bar, or at <paramref name="fallback"/> without one.</summary>
+    public Vector3 NumberSpot(Vector3 fallback) => _healthBar != null ? _healthBar.NumberSpot() : fallback;
 
     protected override void Start()
     {

@@ -36,11 +36,6 @@ public class Player : Component
     private static readonly float[] RightPose = { -0.264f, 0.2f, -0.287f, 0.229f };
     private static readonly float[] LeftPose = { -0.2f, 0.264f, -0.229f, 0.287f };
     private readonly List<GunSystem> working = new();
-    private GunSystem? strongestDelivered;
-    private Action? forgetDelivered;
-
-    /// <summary>The strongest cannon a ball has delivered in this battle; its copies are held in the fourth hand.</summary>
-    public GunSystem? strongestDeliveredCannon => strongestDelivered;
 
     protected override void Awake()
     {
@@ -51,20 +46,6 @@ public class Player : Component
     {
         if (_instance == this) _instance = null;
     }
-
-    protected override void OnEnable()
-    {
-        forgetDelivered ??= ForgetDelivered;
-        GameEventSystem.RPG_End += forgetDelivered;
-    }
-
-    protected override void OnDisable()
-    {
-        if (forgetDelivered != null) GameEventSystem.RPG_End -= forgetDelivered;
-    }
-
-    // Each battle starts over: its first cannon is the strongest so far.
-    private void ForgetDelivered() => strongestDelivered = null;
 
     protected override void Start()
     {
@@ -90,7 +71,6 @@ public class Player : Component
     {
         CreateGun(hand_4_PosTR, gunPos_4_PosTR, guns_4, 3);
         RegisterGuns();
-        strongestDelivered = null;
         // The panel shows timed guns only; with none of them it stays closed.
         if (AnyGunWithIcon()) WeaponCooldownManager.Instance?.CooldownPanelOpen();
         for (int i = 0; i < currentGuns.Count; i++)
@@ -105,7 +85,6 @@ public class Player : Component
 
     public void RpgEnd()
     {
-        strongestDelivered = null;
         WeaponCooldownManager.Instance?.CooldownPanelClose();
         StartRoutine(EndRoutine());
         characterTR?.gameObject.SetActive(false);
@@ -149,26 +128,6 @@ public class Player : Component
             held.handAttackAnimation = swing;
             if (swing != null) swing.handID = handId;
         }
-    }
-
-    /// <summary>
-    /// Creates the cannon a ball delivered. The strongest cannon delivered in this battle (a tie keeps the
-    /// earlier one) is held in the fourth hand and swings it when it fires; any other gun appears at <paramref name="mount"/>.
-    /// </summary>
-    public GunSystem HoldDelivered(GunSystem template, Transform mount)
-    {
-        const int hand = 3;
-        bool holdable = template is GunCannon && template.prjectileDamage > 0f && hand < handListGO.Count && hand_4_PosTR.Exists();
-        if (holdable && (!strongestDelivered.Exists() || template.prjectileDamage > strongestDelivered!.prjectileDamage))
-            strongestDelivered = template;
-        if (!holdable || template != strongestDelivered) return Instantiate(template, mount.position, mount.rotation, mount);
-        HandOpenCheck(hand, true);
-        var held = Place(template, hand_4_PosTR);
-        held.strongestWeapon = true;
-        var swing = handListGO[hand].GetComponent<HandAttackAnimation>();
-        held.handAttackAnimation = swing;
-        if (swing != null) swing.handID = hand;
-        return held;
     }
 
     private bool AnyGunWithIcon()

@@ -65,8 +65,9 @@ public class PlayerController : Component
     public virtual void GunInitial(GunSystem gun)
     {
         if (gun == null) return;
+        // Under the gun point, as the template is: the hand's drawn cannon makes way while it shows.
         var at = gunPosTR ?? transform;
-        var copy = GetComponent<Player>() is { } hands ? hands.HoldDelivered(gun, at) : Instantiate(gun, at.position, at.rotation, at);
+        var copy = Instantiate(gun, at.position, at.rotation, at);
         AttackSequenceManager.Instance?.CheckPlayerAttackCount(gun.enemyAttackActive);
         StartRoutine(Fire(copy));
     }

@@ -63,7 +63,7 @@ public class PlayerHealthController : HealthController
     {
         var hero = PlayerController.Instance;
         if (hero != null && hero.bulletTargetPosTR != null)
-            BulletSpawnManager.Instance?.DamagePointSpawn(hero.bulletTargetPosTR.position, (int)damage, false, true);
+            BulletSpawnManager.Instance?.DamagePointSpawn(NumberSpot(hero.bulletTargetPosTR.position), (int)damage, false, true);
 
         float d = damage - (Globals.defenseUpgradeValue + Globals.defenseAbility) * damage / 100f;
         if (d < 0f) d = 0f;

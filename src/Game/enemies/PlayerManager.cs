@@ -60,8 +60,12 @@ public class PlayerManager : Component
         StartRoutine(EnemyTurn());
     }
 
+    /// <summary>True from the start of the enemies' turn until they have all acted.</summary>
+    public bool enemyTurnActive { get; private set; }
+
     private IEnumerator EnemyTurn()
     {
+        enemyTurnActive = true;
         AttackSequenceManager.Instance?.yourTurnText?.gameObject.SetActive(false);
         SoundCue.Play(SoundCue.EnemyTurn);
         yield return turnOpening;
@@ -70,6 +74,7 @@ public class PlayerManager : Component
             enemyList[i].EnemyAttack();
             yield return betweenEnemies;
         }
+        enemyTurnActive = false;
         if (!Globals.chapterEndActive) AttackSequenceManager.Instance?.PlayerAttackReset();
     }
 }

@@ -7,7 +7,9 @@ namespace MarbleSiege.Game.Progression;
 
 /// <summary>
 /// A skill tree's view: rests with the tree's next node in sight, and glides there in half a second after
-/// a purchase. Canvas y grows downwards, so a higher tree level moves the content down the screen.
+/// a purchase. Canvas y grows downwards, so a higher tree level moves the content down the screen. Let go
+/// after a drag or a wheel turn, it settles on the nearest resting place, so no node is left cut in half
+/// by the view's edge.
 /// </summary>
 public class PasiveUpgradeScroll : Component
 {
@@ -19,6 +21,11 @@ public class PasiveUpgradeScroll : Component
 
     /// <summary>Nodes in the tree; a complete tree rests on its last node instead of scrolling past it. 0 leaves the level unbounded.</summary>
     public int nodeCount;
+
+    /// <summary>How fast a view let go settles onto whole nodes (fraction of the way per second).</summary>
+    public const float SettleRate = 14f;
+
+    private bool gliding;
 
     /// <summary>The content's resting y for tree level <paramref name="treeLevel"/>.</summary>
     public float RestingY(int treeLevel)
@@ -33,6 +40,9 @@ public class PasiveUpgradeScroll : Component
         var p = content.anchoredPosition;
         content.anchoredPosition = new Vector2(p.X, RestingY(SkillUpgradeManager.TreeLevel(treeID)));
     }
+
+    // A glide cut short by closing the screen must not keep the view from settling later.
+    protected override void OnDisable() => gliding = false;
 
     public void SmoothDownMove_AfterUpgrade()
     {
@@ -51,8 +61,30 @@ public class PasiveUpgradeScroll : Component
 
     private IEnumerator SmoothDownMove_AfterUpgradeDelay_Tree_3() => Glide();
 
+    protected override void LateUpdate()
+    {
+        if (gliding || !content.Exists() || stepValue <= 0 || Engine.Current.input.pointerHeld) return;
+        var p = content.anchoredPosition;
+        float target = NearestWholeY(p.Y);
+        if (MathF.Abs(target - p.Y) < 0.5f)
+        {
+            if (p.Y != target) content.anchoredPosition = new Vector2(p.X, target);
+            return;
+        }
+        float step = Math.Clamp(SettleRate * Time.unscaledDeltaTime, 0f, 1f);
+        content.anchoredPosition = new Vector2(p.X, p.Y + (target - p.Y) * step);
+    }
+
+    /// <summary>The resting place nearest to <paramref name="y"/>: the first node's, moved by whole node steps.</summary>
+    public float NearestWholeY(float y)
+    {
+        float first = RestingY(0);
+        return first + MathF.Round((y - first) / stepValue) * stepValue;
+    }
+
     private IEnumerator Glide()
     {
+        gliding = true;
         var start = content.anchoredPosition;
         float c = 0f;
         do
@@ -65,5 +97,6 @@ public class PasiveUpgradeScroll : Component
             yield return null;
         }
         while (c < 1f);
+        gliding = false;
     }
 }

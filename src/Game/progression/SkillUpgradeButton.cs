@@ -92,8 +92,7 @@ public class SkillUpgradeButton : Component
         }
 
         _skillType = skilStrct.skillType;
-        // The node's picture follows what the skill does, so every node of a kind reads the same.
-        var icon = SkillIcon.For(skilStrct.skillType);
+        var icon = skilStrct.skillSprite?.Icon ?? SkillIcon.Unknown;
         icon.ApplyTo(skillOpenedImg);
         icon.ApplyTo(skillBuyableImg);
         SetShape(skillLockedImg, skilStrct.skillLockedSprite);

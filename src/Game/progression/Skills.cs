@@ -9,11 +9,8 @@ public sealed class Skills : IContentRecord
 {
     public SkillType skillType;
 
-    /// <summary>
-    /// Read with the authored record but no longer drawn: a node shows the picture of
-    /// its type (<see cref="SkillIcon.For"/>), which can be a ball's glyph that this shape cannot name.
-    /// </summary>
-    public ImageShape skillSprite = ImageShape.Star;
+    /// <summary>The picture when bought or buyable.</summary>
+    public SkillSprite skillSprite = new();
     public ImageShape skillLockedSprite = ImageShape.Lock;
     public string skillName = "";
     public string skillExplain = "";
@@ -27,5 +24,6 @@ public sealed class Skills : IContentRecord
         check.Require(!string.IsNullOrWhiteSpace(skillName), ContentCheck.Field(path, "skillName"), "a skill needs a name");
         check.Require(skillExplain != null, ContentCheck.Field(path, "skillExplain"), "a skill needs an explanation");
         check.Require(cost >= 1, ContentCheck.Field(path, "cost"), "a skill costs at least one star");
+        check.Record(skillSprite, ContentCheck.Field(path, "skillSprite"));
     }
 }

@@ -4,6 +4,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Progression;
@@ -36,11 +37,16 @@ public abstract class UpgradeButton : Component
     public List<GameObject> barList = new();
     public int cost;
 
+    /// <summary>The pill behind the cost: see-through over the money button, dark once the button is gone.</summary>
+    public Image? priceTag;
+    public Color priceTagColor = Palette.PanelDark;
+
     protected override void OnEnable()
     {
         buyClickActive = true;
         moneyButton.gameObject.SetActive(true);
         buyParticleGO?.SetActive(false);
+        ShowTagBacking();
     }
 
     public void BuyUpgradeButton()
@@ -49,6 +55,7 @@ public abstract class UpgradeButton : Component
         SoundCue.Play(SoundCue.UpgradeTake);
         BuyUpgrade();
         moneyButton.gameObject.SetActive(false);
+        ShowTagBacking();
         var pop = _OpenElasticManuel;
         pop?.OpenScale(pop.firstSize, pop.lastSize, pop.duration, Ease.OutElastic);
         buyParticleGO?.SetActive(true);
@@ -100,7 +107,7 @@ public abstract class UpgradeButton : Component
         {
             cost = l + 1 < costs.Length ? costs[l + 1] : 0;
             SetText(costText, cost == 0 ? "CHOOSE" : CoefficientTransformation.Converter(cost));
-            ShowCoin(cost != 0);
+            ShowCoin(true);
             UpgradeValueTxtInit(values[l], values[l + 1], false, l);
             return;
         }
@@ -108,6 +115,7 @@ public abstract class UpgradeButton : Component
         ShowCoin(false);
         UpgradeValueTxtInit(values[l], 0f, true, l);
         moneyButton.gameObject.SetActive(false);
+        ShowTagBacking();
         var rotation = UpgradeManager.Instance?.selectableUpgrades;
         if (rotation != null && rotation.Count > 3) rotation.Remove(this);
     }
@@ -140,6 +148,13 @@ public abstract class UpgradeButton : Component
         costShift ??= rect.anchoredPosition.X;
         float x = shown ? costShift.Value : 0f;
         if (rect.anchoredPosition.X != x) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+    }
+
+    private void ShowTagBacking()
+    {
+        if (priceTag == null) return;
+        var wanted = moneyButton.gameObject.activeSelf ? Color.Clear : priceTagColor;
+        if (priceTag.color != wanted) priceTag.color = wanted;
     }
 
     private float[] FloatBuffer(int length)

@@ -101,11 +101,8 @@ public class AttackSequenceManager : Component
     /// <summary>Refreshes the move counter; each refresh reads the count at the moment it shows it.</summary>
     public IEnumerator AttacTextInitDelay()
     {
-        if (playerCurrentAttackBallCount > 0)
-        {
-            attackCountGO?.SetActive(true);
-            yourTurnText?.gameObject.SetActive(true);
-        }
+        // "Your turn!" is the turn banner's to show: only while a tap can still do something.
+        if (playerCurrentAttackBallCount > 0) attackCountGO?.SetActive(true);
         attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
         yield return Waits.Seconds(1.5f);
         if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";

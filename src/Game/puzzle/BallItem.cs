@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
@@ -90,6 +91,8 @@ public class BallItem : Component
     {
         // A knock still running would keep pulling the ball back to where it was struck.
         StopRoutine(knock);
+        // The squash-and-stretch pop lives on the node that carries the ball's picture, above the spun band.
+        ballTR?.gameObject.GetComponentInParent<OpenElasticManuel>()?.ScaleAnimation();
         ballGoActive = false;
         state = BallState.Rolling;
         SoundCue.Play(SoundCue.BallLaunch);
@@ -136,6 +139,7 @@ public class BallItem : Component
         state = trueHole ? BallState.Sinking : BallState.Rejected;
         SoundCue.Play(trueHole ? SoundCue.BallHole : SoundCue.BallReject);
         if (trueHole) RemoveLine();
+        else BoardPreview.Current?.ShowRejection(this, _hole.transform.position);
         var h = _hole.transform.position;
         var s = transform.position;
         var d = s - h;
@@ -275,6 +279,7 @@ public class BallItem : Component
         if (!hitActive || ballGoActive) return;
         var ball = other.GetComponent<BallItem>();
         if (ball == null) return;
+        BoardPreview.Current?.ShowRejection(this, ball.transform.position);
         SoundCue.Play(SoundCue.BallMeet);
         if (!ball.ballGoActive)
         {

@@ -3,7 +3,7 @@ namespace MarbleSiege.Game.Puzzle;
 /// <summary>
 /// How a rolling ball follows its path: it heads for the next waypoint, turning part of the way each
 /// frame, and moves on to the one after within <see cref="ArrivalRadius"/>. Shared by the ball and by
-/// <see cref="PathPrediction"/>, which traces the same steering without a scene.
+/// <see cref="BallTrack"/>, which traces the same steering without a scene.
 /// </summary>
 public static class BallSteering
 {

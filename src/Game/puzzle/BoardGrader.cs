@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
-/// Grades an authored board from its paths with <see cref="PathPrediction"/>: a ball waits for every ball
+/// Grades an authored board from its paths with <see cref="BallTrack"/>: a ball waits for every ball
 /// whose waiting body or hole lies on the track it rolls, and delivering a ball only takes those away, so delivering
 /// every free ball round after round finds the forced order, or shows that none exists.
 /// </summary>
@@ -21,7 +21,7 @@ public static class BoardGrader
             if (blockers[i].Count > 0) mustWait++;
             foreach (int j in blockers[i])
             {
-                if (!PathPrediction.SurelyStops(traces[i], paths[j][0], isHole: false) && !PathPrediction.SurelyStops(traces[i], paths[j][^1], isHole: true)) continue;
+                if (!BallTrack.SurelyStops(traces[i], paths[j][0], isHole: false) && !BallTrack.SurelyStops(traces[i], paths[j][^1], isHole: true)) continue;
                 surelyWait++;
                 break;
             }
@@ -65,21 +65,21 @@ public static class BoardGrader
             for (int j = 0; j < paths.Count; j++)
             {
                 if (j == i) continue;
-                if (PathPrediction.PassesBall(traces[i], paths[j][0]) || PathPrediction.PassesHole(traces[i], paths[j][^1])) mine.Add(j);
+                if (BallTrack.PassesBall(traces[i], paths[j][0]) || BallTrack.PassesHole(traces[i], paths[j][^1])) mine.Add(j);
             }
             blockers.Add(mine);
         }
         return blockers;
     }
 
-    /// <summary>The track each slot's ball rolls along, as <see cref="PathPrediction.Trace"/> steers it.</summary>
+    /// <summary>The track each slot's ball rolls along, as <see cref="BallTrack.Trace"/> steers it.</summary>
     public static List<List<Vector2>> Traces(IReadOnlyList<List<Vector2>> paths)
     {
         var traces = new List<List<Vector2>>();
         foreach (var path in paths)
         {
             var trace = new List<Vector2>();
-            PathPrediction.Trace(path, trace);
+            BallTrack.Trace(path, trace);
             traces.Add(trace);
         }
         return traces;
@@ -105,7 +105,7 @@ public static class BoardGrader
             for (int j = i + 1; j < paths.Count; j++)
                 for (int a = 0; a + 1 < paths[i].Count; a++)
                     for (int b = 0; b + 1 < paths[j].Count; b++)
-                        if (PathPrediction.LegsCross(paths[i][a], paths[i][a + 1], paths[j][b], paths[j][b + 1])) crossings++;
+                        if (BallTrack.LegsCross(paths[i][a], paths[i][a + 1], paths[j][b], paths[j][b + 1])) crossings++;
         return crossings;
     }
 
@@ -116,7 +116,7 @@ public static class BoardGrader
         var faults = new List<string>();
         for (int i = 0; i < paths.Count; i++)
             for (int j = 0; j < paths.Count; j++)
-                if (j != i && board.slots[i]!.path_Cross_ID != board.slots[j]!.path_Cross_ID && PathPrediction.PassesHole(traces[i], paths[j][^1]))
+                if (j != i && board.slots[i]!.path_Cross_ID != board.slots[j]!.path_Cross_ID && BallTrack.PassesHole(traces[i], paths[j][^1]))
                     faults.Add($"slot {i + 1} over the hole of slot {j + 1}");
         return faults.Count == 0 ? null : string.Join(", ", faults);
     }

@@ -49,10 +49,12 @@ public class BoardPointer : Component
     // Only when a key asks: the walk over the board's objects is not a per-frame cost.
     private void CollectWaiting(PuzzleArea board)
     {
+        // The lookup adds to the list: without the clear, balls long gone would still be offered.
+        balls.Clear();
         board.gameObject.GetComponentsInChildren(balls);
         waiting.Clear();
         for (int i = 0; i < balls.Count; i++)
-            if (balls[i].isWaiting) waiting.Add(balls[i]);
+            if (balls[i].Exists() && balls[i].isWaiting) waiting.Add(balls[i]);
     }
 
     private static bool AnyBoardKey() =>

@@ -20,9 +20,14 @@ public static class BattleHudBuilder
     {
         var canvas = Canvas("Battle HUD", 5);
         var boss = Slider(canvas, "Boss Slider", TopCenter, TopCenter, new Vector2(0f, 250f), new Vector2(700f, 40f), TrackColour, Color.Hex("#E8383D"), value: 1f);
-        var label = Label(boss, "Boss Label", "BOSS", 40f, Gold, TopCenter, TopCenter, new Vector2(0f, -34f), new Vector2(300f, 50f));
+        // The label stands clear above the bar and the number sits inside it, so neither covers the fill's edge.
+        var label = Label(boss, "Boss Label", "BOSS", 44f, Gold, TopCenter, TopCenter, new Vector2(0f, -70f), new Vector2(300f, 56f));
         label.outlineColor = new Color(0.1f, 0.06f, 0.1f);
         label.outlineWidth = 4f;
+        var number = Label(boss, "Boss Health", "", 34f, Color.White, Middle, Middle, Vector2.Zero, new Vector2(300f, 40f));
+        number.outlineColor = new Color(0.1f, 0.06f, 0.1f);
+        number.outlineWidth = 3f;
+        parts.bossHealth.bossHealthText = number;
         boss.gameObject.SetActive(false);
         parts.bossHealth.bossHealthSlider = boss;
         return canvas;

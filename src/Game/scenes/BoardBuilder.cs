@@ -91,6 +91,7 @@ public static class BoardBuilder
         pointer.ballRadius = BoardTemplates.BallRadius;
         pointer.hoverRing = Ring(interfaceParent, "BallHoverRing", new Color(1f, 1f, 1f, 0.9f), 7f);
         pointer.keyRing = Ring(interfaceParent, "BallKeyRing", Palette.Gold, 10f);
+        BuildPreview(generator, pointer);
     }
 
     // An outline alone, hung from the canvas's top-left so its position is canvas pixels.
@@ -105,6 +106,38 @@ public static class BoardBuilder
         image.outlineWidth = width;
         rect.gameObject.SetActive(false);
         return rect;
+    }
+
+    // The pointer's rings mark the hovered and highlighted ball; the preview adds where its roll ends.
+    private static void BuildPreview(PuzzleGenerator generator, BoardPointer pointer)
+    {
+        var preview = GameObject.Create("board preview", generator.transform).AddComponent<BoardPreview>();
+        preview.pointer = pointer;
+        preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, BoardTemplates.BallRadius * 2.9f, SpriteSymbol.None);
+        preview.rejectionMark = Mark(preview.transform, "sent back here", SpriteShape.Circle, preview.sentBackColor, BoardTemplates.BallRadius * 2.2f, SpriteSymbol.Cross);
+        // The cross turned a quarter is an X: sent back, not the healing ball's plus.
+        foreach (var mark in new[] { preview.outcomeMark, preview.rejectionMark })
+        {
+            mark.transform.localRotation = MathX.AngleAxis(45f, Vector3.UnitZ);
+            mark.symbolUpright = false;
+        }
+    }
+
+    private static SpriteRenderer Mark(Transform parent, string name, SpriteShape shape, Color colour, float size, SpriteSymbol symbol)
+    {
+        var mark = GameObject.Create(name, parent).AddComponent<SpriteRenderer>();
+        mark.shape = shape;
+        mark.size = new Vector2(size, size);
+        mark.ringThickness = 0.14f;
+        mark.color = colour;
+        mark.outlineColor = new Color(0.12f, 0.1f, 0.14f, 0.9f);
+        mark.outlineWidth = 0.03f;
+        mark.symbol = symbol;
+        mark.symbolColor = Color.White;
+        mark.symbolScale = 0.6f;
+        mark.sortingOrder = BoardTemplates.BallOrder + 2;
+        mark.gameObject.SetActive(false);
+        return mark;
     }
 
     /// <summary>The shared kinds asset: base kinds in authored order and the three special kinds.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
@@ -36,7 +37,13 @@ public static class BoardTemplates
         volume.radius = BallRadius;
         root.AddComponent<Rigidbody>().isKinematic = true;
 
-        var body = root.AddComponent<SpriteRenderer>();
+        // The visible ball sits on its own node so the launch pop scales the picture, never the contact volume.
+        var pop = GameObject.CreateTemplate("Pop", root.transform);
+        var popScale = pop.AddComponent<OpenElasticManuel>();
+        popScale.firstSize = 0.7f;
+        popScale.lastSize = 1f;
+        popScale.duration = 0.5f;
+        var body = pop.AddComponent<SpriteRenderer>();
         body.shape = SpriteShape.Circle;
         body.size = new Vector2(BallRadius * 2f);
         body.color = colour;
@@ -49,7 +56,7 @@ public static class BoardTemplates
         body.sortingOrder = BallOrder;
 
         // The band spins about the ball's rolling axis, so it sweeps across the ball as it rolls.
-        var spinner = GameObject.CreateTemplate("body", root.transform);
+        var spinner = GameObject.CreateTemplate("body", pop.transform);
         var band = spinner.AddComponent<SpriteRenderer>();
         band.shape = SpriteShape.Ellipse;
         band.size = new Vector2(BallRadius * 0.7f, BallRadius * 1.9f);

@@ -12,8 +12,12 @@ public static class EnemyTemplateBuilder
 {
     public static readonly Color IceColour = new(0.62f, 0.86f, 1f, 0.55f);
 
-    /// <summary>Base distance from its follow point at which a walk-in ends: nearer than the default so a boss in the farthest lane stands whole on screen.</summary>
-    public const float WalkInStop = 2.8f;
+    /// <summary>
+    /// Base distance from its follow point at which a walk-in ends. With the hero's follow points it sets
+    /// five lanes side by side, nearest to farthest lanes 0, 4, 1, 3, 2, a body's width apart, the last one
+    /// (a boss too) still whole on screen.
+    /// </summary>
+    public const float WalkInStop = 1.4f;
 
     /// <summary>One template per enemy kind, indexed by kind.</summary>
     public static GameObject?[] BuildAll(Transform? parent = null)
@@ -46,19 +50,83 @@ public static class EnemyTemplateBuilder
 
         enemy.projectileTargetTR = GameObject.Create("Aim", root.transform, new Vector3(0f, height * 0.6f, 0f)).transform;
 
-        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + 0.25f, 0f));
+        var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, height + BarLift, 0f));
         var healthBar = bar.AddComponent<HealthBar>();
-        healthBar.healthBar_Type = HealthBar.HealthBarType.HalfVisible;
+        healthBar.healthBar_Type = HealthBar.HealthBarType.Visible;
+        healthBar.keepShown = true;
+        healthBar.healthTextActive = true;
         var slider = GameObject.Create("Slider", bar.transform).AddComponent<BarSlider>();
-        slider.size = new Vector2(0.5f + 0.35f * scale, 0.15f);
+        slider.size = new Vector2(BarWidth(scale), BarHeight);
         slider.sortingOrder = 900;
         healthBar.slider = slider;
+        var number = GameObject.Create("Number", bar.transform).AddComponent<WorldText>();
+        number.fontSize = BarHeight * 1.15f;
+        number.outlineWidth = 0.035f;
+        number.sortingOrder = 901;
+        healthBar.currentHealthText = number;
         health._healthBar = healthBar;
+
+        var status = root.AddComponent<EnemyStatus>();
+        status.enemy = enemy;
+        enemy.status = status;
+        var icons = StatusIcons(bar.transform, status);
+        healthBar.icons = icons;
+        // A boss's bar is on the screen; its icons rise beside its body on the hero's side instead of over its crown.
+        if (EnemyArt.Rank(type) == 2)
+        {
+            icons.transform.localPosition = new Vector3(-0.45f * scale - StatusIconSize, -height - BarLift + height * 0.3f, 0f);
+            healthBar.icons = null;
+            healthBar.numberLift = 0f;
+        }
 
         enemy.iceParticleGO = Ice(root.transform, scale, height);
         enemy.fireParticle = Burst(root.transform, "Fire", height, Color.Hex("#FFB23E"), new Color(0.9f, 0.2f, 0.1f, 0f), 0.18f * scale);
         enemy.poisonParticle = Burst(root.transform, "Poison", height, Color.Hex("#9BE15D"), new Color(0.35f, 0.7f, 0.2f, 0f), 0.15f * scale);
         return root;
+    }
+
+    /// <summary>How far above the body's top the bar floats, its height, and its width for a body of <paramref name="scale"/>.</summary>
+    public const float BarLift = 0.32f;
+    public const float BarHeight = 0.3f;
+
+    public static float BarWidth(float scale) => 0.75f + 0.25f * scale;
+
+    public const float StatusIconSize = 0.38f;
+
+    private static readonly SpriteSymbol[] StatusSymbols = { SpriteSymbol.Flame, SpriteSymbol.Drop, SpriteSymbol.Snowflake };
+    private static readonly Color[] StatusColours = { Color.Hex("#F0672B"), Color.Hex("#8E4FD6"), Color.Hex("#3FA7F0") };
+
+    private static StatusIcons StatusIcons(Transform bar, EnemyStatus status)
+    {
+        var holder = GameObject.Create("Status", bar);
+        var icons = holder.AddComponent<StatusIcons>();
+        icons.status = status;
+        // Icon and count side by side, the pair centred over the bar.
+        icons.first = new Vector3(-0.18f, BarHeight * 0.5f + 0.08f + StatusIconSize * 0.5f, 0f);
+        icons.step = new Vector3(0f, StatusIconSize + 0.06f, 0f);
+        for (int k = 0; k < StatusSymbols.Length; k++)
+        {
+            var go = GameObject.Create(((StatusKind)k).ToString(), holder.transform);
+            var icon = go.AddComponent<SpriteRenderer>();
+            icon.shape = SpriteShape.Circle;
+            icon.size = new Vector2(StatusIconSize, StatusIconSize);
+            icon.color = StatusColours[k];
+            icon.outlineColor = Color.White;
+            icon.outlineWidth = 0.04f;
+            icon.symbol = StatusSymbols[k];
+            icon.symbolColor = Color.White;
+            icon.symbolScale = 0.62f;
+            icon.sortingOrder = 902;
+            var count = GameObject.Create("Left", go.transform, new Vector3(StatusIconSize * 0.5f + 0.04f, 0f, 0f)).AddComponent<WorldText>();
+            count.fontSize = 0.34f;
+            count.alignment = WorldTextAlignment.Left;
+            count.outlineWidth = 0.035f;
+            count.sortingOrder = 903;
+            icons.icons[k] = icon;
+            icons.counts[k] = count;
+            go.SetActive(false);
+        }
+        return icons;
     }
 
     private static GameObject Ice(Transform parent, float scale, float height)

@@ -49,6 +49,8 @@ public static class HeroBuilder
         number.sortingOrder = 901;
         number.text = ((int)tuning.maxHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
         healthBar.currentHealthText = number;
+        // The hero's damage rises over his own health number, clear of his face.
+        healthBar.numberLift = 0.85f;
         health._healthBar = healthBar;
         hero.healthBarGO = bar;
         bar.SetActive(false);

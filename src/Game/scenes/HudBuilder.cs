@@ -19,7 +19,10 @@ public static class HudBuilder
 
         var pause = RoundButton("PauseButton", screen.transform, ImageShape.Pause, Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 92f), 136f);
         pause.onClick.AddListener(ui.pauseLevelButton);
+        // The board has the arrows and Enter while a level is played; Tab still reaches the button.
+        pause.autoFocus = false;
         parts.pauseButton = pause;
+        BuildSpeedButton(parts, screen);
 
         var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);
         wave.outlineColor = Palette.Track;
@@ -40,6 +43,18 @@ public static class HudBuilder
         ui.ingameCanvas = screen;
         parts.screens.Add(screen);
         parts.screens.Add(wave.gameObject);
+    }
+
+    // Under the pause button, clear of the wave panel; the key does the same (see the README's controls).
+    private static void BuildSpeedButton(MainSceneParts parts, GameObject screen)
+    {
+        var button = Button("SpeedButton", screen.transform, BattleSpeed.Caption(1), Palette.Secondary, Palette.SecondaryDark, TopLeft, new Vector2(110f, 262f), new Vector2(136f, 112f), 52f);
+        var speed = screen.AddComponent<BattleSpeed>();
+        speed.ui = parts.ui;
+        speed.caption = button.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>();
+        button.onClick.AddListener(speed.NextSpeed);
+        // Like the pause button: the board keeps the arrows and Enter; Tab still reaches it.
+        button.autoFocus = false;
     }
 
     // Both belong to the between-chapter offer; they stay hidden until it shows them.
@@ -63,10 +78,12 @@ public static class HudBuilder
 
     private static void BuildBanner(MainSceneParts parts, Transform screen)
     {
-        var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -420f), new Vector2(1000f, 260f), active: false);
-        var title = Title("Title", banner.transform, "WAVE CLEARED!", 116f, Palette.Gold, Center, new Vector2(0f, -30f), new Vector2(1000f, 150f));
+        // Below the hero's feet, where the turn banners and the move counter stood: clear of the hero, his
+        // bar and cannon, and of the enemies, while the cleared board waits for the next one.
+        var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -80f), new Vector2(1000f, 220f), active: false);
+        var title = Title("Title", banner.transform, "WAVE CLEARED!", 108f, Palette.Gold, Center, new Vector2(0f, -28f), new Vector2(1000f, 140f));
         title.outlineWidth = 8f;
-        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 48f, Palette.Gold, Center, new Vector2(0f, 80f), new Vector2(900f, 70f));
+        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 46f, Palette.Gold, Center, new Vector2(0f, 70f), new Vector2(900f, 64f));
         sub.outlineWidth = 4f;
         var pop = banner.AddComponent<OpenElasticManuel>();
         pop.firstSize = 0.5f;

@@ -40,6 +40,10 @@ public static class MainSceneBuilder
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
         parts.puzzle.gameObject.AddComponent<BoardFollowsHero>();
         BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
+        var turns = parts.ui.ingameCanvas.GetComponentInChildren<TurnBanner>(includeInactive: true)!;
+        parts.screens.Add(turns.playerTurn!);
+        parts.screens.Add(turns.enemyTurn!);
+        parts.screens.Add(parts.ui.waveCompleteTextGO);
         OutcomeScreensBuilder.Build(parts);
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);

@@ -43,7 +43,8 @@ public static class MenusBuilder
         quitButton.onClick.AddListener(() => parts.back.AskQuit());
         parts.menuSettingsButton = settingsButton;
 
-        var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 540f), new Vector2(440f, 112f), Palette.PanelDark, 56f);
+        // Between the tagline and the hero's hat, clear of both.
+        var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 512f), new Vector2(440f, 100f), Palette.PanelDark, 50f);
         levelPanel.outlineColor = Palette.Gold;
         levelPanel.outlineWidth = 5f;
         parts.level.levelText = Title("LevelText", levelPanel.transform, "Level 1", 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
@@ -127,6 +128,8 @@ public static class MenusBuilder
         pulse.scaleFactor = 1.04f;
         pulse.scaleSpeed = 0.8f;
         parts.playButton = play;
+        // The keyboard starts on PLAY: the first button a screen change or Tab gives the focus to.
+        play.focusOrder = -1;
         play.onClick.AddListener(parts.ui.StartLevelButton);
         play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
         // The coins matter once the run is on: the counter joins the battle view.

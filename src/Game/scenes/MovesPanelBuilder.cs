@@ -6,13 +6,14 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>Builds the move counter (the "Moves" label and the number), the your-turn label and the bonus pop-up.</summary>
+/// <summary>Builds the move counter (the "Moves" label and the number), the two turn banners and the bonus pop-up.</summary>
 public static class MovesPanelBuilder
 {
     private static readonly Color PanelColor = new(0.16f, 0.13f, 0.2f, 0.92f);
     private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
     private static readonly Color Cream = new(1f, 0.96f, 0.86f);
     private static readonly Color Bonus = Color.Hex("#F76B15");
+    private static readonly Color EnemyRed = Color.Hex("#FF5A4E");
 
     /// <summary>
     /// Puts the widgets under <paramref name="parent"/>, the panel's top centre at <paramref name="topCentre"/>
@@ -39,11 +40,21 @@ public static class MovesPanelBuilder
         moves.attackCountText = number.gameObject.AddComponent<TextAnimator>();
         moves.attackCountGO = panel.gameObject;
 
-        var yourTurn = UiBuilder.Label(parent, "your turn", "Your turn!", 54f, Cream,
+        var banners = UiBuilder.Rect(parent, "Turn Banners", UiBuilder.TopLeft, UiBuilder.BottomRight, Vector2.Zero, Vector2.Zero);
+        var yourTurn = UiBuilder.Label(banners, TurnBanner.PlayerBannerName, "Your turn!", 54f, Cream,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 40f), new Vector2(300f, 80f));
         yourTurn.outlineColor = Ink;
         yourTurn.outlineWidth = 5f;
         moves.yourTurnText = yourTurn;
+        var enemiesTurn = UiBuilder.Label(banners, TurnBanner.EnemyBannerName, "Enemies' turn!", 64f, EnemyRed,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 36f), new Vector2(720f, 90f));
+        enemiesTurn.outlineColor = Ink;
+        enemiesTurn.outlineWidth = 6f;
+        enemiesTurn.gameObject.SetActive(false);
+        var turn = banners.gameObject.AddComponent<TurnBanner>();
+        turn.moves = moves;
+        turn.playerTurn = yourTurn.gameObject;
+        turn.enemyTurn = enemiesTurn.gameObject;
 
         var extra = UiBuilder.Label(parent, "extra moves", "", 84f, Bonus,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(250f, 20f), new Vector2(220f, 120f));

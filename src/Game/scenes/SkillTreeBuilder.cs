@@ -27,7 +27,7 @@ public static class SkillTreeBuilder
     private const float DetailsTop = 640f;
     public const float DetailsHeight = 344f;
 
-    private static readonly string[] TreeNames = { "POWER", "GUARD", "MARBLES" };
+    private static readonly string[] TreeNames = { "POWER", "GUARD", "BALLS" };
     private static readonly Color[] TreeColors = { Palette.Danger, Palette.Secondary, Palette.Poison };
 
     /// <summary>Builds the three trees inside <paramref name="parent"/> (about 960 × 1000) and wires them to <paramref name="manager"/>.</summary>
@@ -64,6 +64,8 @@ public static class SkillTreeBuilder
         var scroll = UiBuilder.ScrollView(frame, "View", UiBuilder.TopLeft, UiBuilder.BottomRight, Vector2.Zero, Vector2.Zero, contentLength);
         scroll.GetComponent<UIRect>()!.pivot = new Vector2(0.5f, 0.5f);
         var content = scroll.content!;
+        // A wheel notch moves the chain by one whole node.
+        scroll.wheelStep = NodeStep;
 
         var nodes = manager.Nodes(tree);
         nodes.Clear();

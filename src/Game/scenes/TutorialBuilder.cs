@@ -2,13 +2,17 @@ using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 using static MarbleSiege.Game.Scenes.ScreenKit;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>The first-play tutorial panel: how to play on the first page, how to win on the second.</summary>
+/// <summary>
+/// The tutorial pages: how to play, what sends a ball back, what each colour does, and how to win. Shown on
+/// a first play and again from the pause card's HOW TO PLAY.
+/// </summary>
 public static class TutorialBuilder
 {
     public static void Build(MainSceneParts parts, bool firstPlay)
@@ -18,10 +22,20 @@ public static class TutorialBuilder
         var panel = screen.AddComponent<TutorialPanel>();
 
         var page1 = Page(screen.transform, "Page1", "HOW TO PLAY",
-            "Tap a marble to roll it along its path. When it drops into the hole of its own colour, your hero fires a cannon of that colour.");
-        Marbles(page1.transform);
-        var next = Button("NextButton", page1.transform, "NEXT", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
-        next.onClick.AddListener(panel.Tutorial_PanelClose);
+            "Tap a ball to roll it along its path. When it drops into the hole of its own colour, your hero fires a cannon of that colour.");
+        Balls(page1.transform);
+        NextButton(page1.transform, panel);
+
+        var sentBack = Page(screen.transform, "PageSentBack", "SENT BACK",
+            "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. You get the move back. Rest the pointer on a ball to see where it will end.");
+        SentBack(sentBack.transform);
+        NextButton(sentBack.transform, panel);
+        sentBack.SetActive(false);
+
+        var legend = Page(screen.transform, "PageColours", "THE COLOURS", "");
+        Legend(legend.transform);
+        NextButton(legend.transform, panel);
+        legend.SetActive(false);
 
         var page2 = Page(screen.transform, "Page2", "WIN STARS",
             "You have three moves a turn, then the enemies strike back. Clear every wave to win the level and earn stars for permanent skills.");
@@ -32,6 +46,8 @@ public static class TutorialBuilder
         page2.SetActive(false);
 
         panel.tutorial1GO = page1;
+        panel.middlePages.Add(sentBack);
+        panel.middlePages.Add(legend);
         panel.tutorial2GO = page2;
         parts.tutorialPanel = panel;
         parts.screens.Add(screen);
@@ -48,28 +64,90 @@ public static class TutorialBuilder
         return card.gameObject;
     }
 
-    // Two pairs, each marble rolling to the hole of its own colour.
-    private static void Marbles(Transform page)
+    private static void NextButton(Transform page, TutorialPanel panel)
     {
-        var row = Node("Marbles", page, Center, new Vector2(0f, 200f), new Vector2(760f, 160f));
-        Pair(row.transform, -215f, Palette.Danger);
-        Pair(row.transform, 215f, Palette.Poison);
+        var next = Button("NextButton", page, "NEXT", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
+        next.onClick.AddListener(panel.NextPage);
     }
 
-    private static void Pair(Transform row, float x, Color color)
+    /// <summary>What each colour of ball does, as the legend page lists them.</summary>
+    public static readonly (string name, Color color, SpriteSymbol symbol, string effect)[] Colours =
     {
-        Marble(row, x - 105f, color);
+        ("Red", Palette.Danger, SpriteSymbol.Flame, "sets an enemy burning"),
+        ("Purple", Palette.Poison, SpriteSymbol.Star, "poisons an enemy"),
+        ("Yellow", Palette.Gold, SpriteSymbol.Bolt, "lightning hits a chain"),
+        ("Blue", Palette.Secondary, SpriteSymbol.Snowflake, "freezes for a turn"),
+        ("Green", Palette.Success, SpriteSymbol.Cross, "hurts and heals you"),
+        ("Orange", Palette.Primary, SpriteSymbol.ArrowUp, "gives bonus moves"),
+    };
+
+    // One row a colour: the ball with its symbol, its name and what its cannon does.
+    private static void Legend(Transform page)
+    {
+        var list = Node("Legend", page, Top, new Vector2(0f, 540f), new Vector2(780f, 660f));
+        for (int i = 0; i < Colours.Length; i++)
+        {
+            var (name, color, symbol, effect) = Colours[i];
+            float y = -275f + i * 110f;
+            Ball(list.transform, new Vector2(-320f, y), 86f, color, symbol);
+            var label = Label(name, list.transform, name, 42f, Palette.Ink, Center, new Vector2(-150f, y), new Vector2(190f, 60f));
+            label.horizontalAlignment = HorizontalAlignment.Left;
+            var text = Label(name + "Effect", list.transform, effect, 38f, Palette.InkSoft, Center, new Vector2(160f, y), new Vector2(430f, 60f));
+            text.horizontalAlignment = HorizontalAlignment.Left;
+        }
+        Label("Unlocked", list.transform, "Blue, green and orange come with skills.", 34f, Palette.InkSoft, Center, new Vector2(0f, 340f), new Vector2(760f, 50f));
+    }
+
+    // A red ball rolls towards a purple hole, is crossed out there and hops back with its move.
+    private static void SentBack(Transform page)
+    {
+        var row = Node("Example", page, Center, new Vector2(0f, 200f), new Vector2(760f, 200f));
+        Ball(row.transform, new Vector2(-250f, 20f), 100f, Palette.Danger, SpriteSymbol.Flame);
+        var arrow = Icon("Arrow", row.transform, ImageShape.Arrow, Center, new Vector2(-60f, 20f), 70f, Palette.InkSoft);
+        arrow.iconAngle = 0f;
+        var hole = Icon("ForeignHole", row.transform, ImageShape.Circle, Center, new Vector2(140f, 20f), 130f, Palette.Ink);
+        hole.outlineColor = Palette.Poison;
+        hole.outlineWidth = 10f;
+        var mark = Icon("Mark", hole.transform, ImageShape.Circle, Center, Vector2.Zero, 76f, Palette.Danger);
+        // The cross turned a quarter is an X: sent back, not healing.
+        Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger).iconAngle = 45f;
+        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(220f, 60f));
+        refund.outlineWidth = 4f;
+    }
+
+    private static Image Ball(Transform parent, Vector2 at, float size, Color color, SpriteSymbol symbol)
+    {
+        var ball = ScreenKit.Marble("Ball", parent, at, size, color, new Color(1f, 1f, 1f, 0.55f), out _);
+        Glyph(ball.transform, symbol, size * 0.55f, color);
+        ball.shadowColor = Palette.Shadow;
+        ball.shadowOffset = new Vector2(0f, 8f);
+        return ball;
+    }
+
+    // The same symbol the ball carries on the board, in white.
+    private static Image Glyph(Transform on, SpriteSymbol symbol, float size, Color under)
+    {
+        var glyph = Icon("Symbol", on, ImageShape.Circle, Center, Vector2.Zero, size, new Color(1f, 1f, 1f, 0.95f));
+        glyph.symbol = symbol;
+        glyph.symbolBackColor = under;
+        return glyph;
+    }
+
+    // Two pairs, each ball rolling to the hole of its own colour.
+    private static void Balls(Transform page)
+    {
+        var row = Node("Balls", page, Center, new Vector2(0f, 200f), new Vector2(760f, 160f));
+        Pair(row.transform, -215f, Palette.Danger, SpriteSymbol.Flame);
+        Pair(row.transform, 215f, Palette.Poison, SpriteSymbol.Star);
+    }
+
+    private static void Pair(Transform row, float x, Color color, SpriteSymbol symbol)
+    {
+        Ball(row, new Vector2(x - 105f, 0f), 100f, color, symbol);
         var arrow = Icon("Arrow", row, ImageShape.Arrow, Center, new Vector2(x, 0f), 70f, Palette.InkSoft);
         arrow.iconAngle = 0f;
         var hole = Icon("Hole", row, ImageShape.Circle, Center, new Vector2(x + 105f, 0f), 120f, Palette.Ink);
         hole.outlineColor = color;
         hole.outlineWidth = 10f;
-    }
-
-    private static void Marble(Transform row, float x, Color color)
-    {
-        var ball = ScreenKit.Marble("Marble", row, new Vector2(x, 0f), 100f, color, new Color(1f, 1f, 1f, 0.6f), out _);
-        ball.shadowColor = Palette.Shadow;
-        ball.shadowOffset = new Vector2(0f, 8f);
     }
 }

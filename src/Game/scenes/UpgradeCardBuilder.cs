@@ -15,13 +15,17 @@ namespace MarbleSiege.Game.Scenes;
 /// </summary>
 public static class UpgradeCardBuilder
 {
-    public static readonly Vector2 CardSize = new(352f, 590f);
+    public static readonly Vector2 CardSize = new(352f, CardHeight);
 
     /// <summary>How far the taken card's gold frame reaches outside the card on each side.</summary>
     public const float FrameReach = 8f;
 
     // The cost's shift to the right of the tag's centre while the coin shows beside it.
     private const float CostShiftWithCoin = 20f;
+
+    // The middle of the money button's face, in card pixels from the top.
+    private const float PriceTagY = CardHeight - 53f - 5f;
+    private const float CardHeight = 590f;
 
     private const float BarWidth = 46f;
     private const float BarGap = 10f;
@@ -56,14 +60,20 @@ public static class UpgradeCardBuilder
         var gain = Label("Gain", root.transform, "", 34f, Palette.SuccessDark, Top, new Vector2(0f, 392f), new Vector2(TextWidth, 44f));
         button.upgradeValue = gain;
 
-        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, 448f), new Vector2(236f, 56f), Palette.PanelDark, 28f);
-        tag.shadowColor = Color.Clear;
-        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f, Palette.Coin);
-        button.costText = Label("Cost", tag.transform, "", 36f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(160f, 56f));
-
-        var take = Button("MoneyButton", root.transform, "TAKE", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -53f), new Vector2(260f, 86f), 42f);
+        // One action per card: the price is the money button's caption ("CHOOSE" or the coins it asks you to
+        // hold). The tag is the button's sibling drawn over its face, so it still says "MAX" (on a dark pill
+        // of its own) once the button is gone.
+        var take = Button("MoneyButton", root.transform, "", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -53f), new Vector2(260f, 86f), 42f);
         take.onClick.AddListener(button.BuyUpgradeButton);
         button.moneyButton = take;
+        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, PriceTagY), new Vector2(236f, 56f), Palette.PanelDark, 28f);
+        tag.shadowColor = Color.Clear;
+        tag.raycastTarget = false;
+        button.priceTag = tag;
+        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f, Palette.Coin);
+        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(160f, 56f));
+        button.costText.outlineColor = Palette.Ink;
+        button.costText.outlineWidth = 3f;
 
         button.buyParticleGO = TakenMark(root.transform, size);
         var pop = root.AddComponent<OpenElasticManuel>();
@@ -85,6 +95,14 @@ public static class UpgradeCardBuilder
         ring.cornerRadius = 40f + FrameReach;
         ring.outlineColor = Palette.Gold;
         ring.outlineWidth = 10f;
+        // Over the value line and the price, which now read for the next level: the card says it is taken.
+        var ribbon = Panel("TakenRibbon", frame.transform, Top, new Vector2(0f, FrameReach + 452f), new Vector2(size.X - 16f, 266f), Palette.Success, 32f);
+        ribbon.shadowColor = Color.Clear;
+        ribbon.outlineColor = Palette.SuccessDark;
+        ribbon.outlineWidth = 5f;
+        var taken = Label("Taken", ribbon.transform, "TAKEN", 54f, Palette.Light, Center, Vector2.Zero, new Vector2(size.X - 40f, 80f));
+        taken.outlineColor = Palette.SuccessDark;
+        taken.outlineWidth = 4f;
         var tick = Icon("Tick", frame.transform, ImageShape.Circle, TopRight, new Vector2(-52f, 52f), 76f, Palette.Success);
         tick.outlineColor = Palette.Light;
         tick.outlineWidth = 5f;

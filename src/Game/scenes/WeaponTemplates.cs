@@ -210,7 +210,8 @@ public static class WeaponTemplates
         var root = GameObject.CreateTemplate("Point Text", parent);
         var label = root.AddComponent<WorldText>();
         label.fontSize = tuning.textSize;
-        label.outlineWidth = 0.05f;
+        // A dark outline a tenth of the height keeps white, gold and red numbers readable over sky and bodies.
+        label.outlineWidth = tuning.textSize * 0.1f;
         label.sortingOrder = TextOrder;
         var text = root.AddComponent<PointText>();
         text.pointText = label;

@@ -30,7 +30,7 @@ public class ConfirmDialog : Component
         onConfirm = action;
         gameObject.SetActive(true);
         // The safe answer has the keyboard first.
-        Engine.Current.ui.focus.Focus(cancelButton);
+        Engine.Current.ui.focus.Offer(cancelButton);
     }
 
     public void Confirm()

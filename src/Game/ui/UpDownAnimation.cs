@@ -22,6 +22,7 @@ public class UpDownAnimation : Component
 
     private UIRect? rect;
     private Action<float>? applyHeight;
+    private WaitForSeconds? betweenSprings;
 
     protected override void Awake()
     {
@@ -58,7 +59,9 @@ public class UpDownAnimation : Component
             // Reduced motion: a looping spring (an idle bob) rests; a single one still shows.
             if (!(loop && GameSettings.Current.reducedMotion)) OpenScale(firstPos, lastPos, duration, Ease.OutElastic);
             if (!loop) yield break;
-            yield return new WaitForSeconds(loopPeriod);
+            // An idle bob runs for as long as the screen is up: one wait serves every loop.
+            if (betweenSprings == null || betweenSprings.seconds != loopPeriod) betweenSprings = new WaitForSeconds(loopPeriod);
+            yield return betweenSprings;
         }
     }
 }

@@ -89,10 +89,13 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         text.PointInitMoveCount();
     }
 
+    private readonly NumberStagger stagger = new();
+
     private PointText? SpawnText(Vector3 pos)
     {
         if (pointText_TR == null || pointText_TR.GetComponent<PointText>() == null) return null;
-        return Pool.Spawn(pointText_TR, pos, Quaternion.Identity).GetComponent<PointText>();
+        var at = stagger.Place(pos, Time.time);
+        return Pool.Spawn(pointText_TR, at, Quaternion.Identity).GetComponent<PointText>();
     }
 
     public void ShockWaveParticleSpawn(GameObject projectileTR, Vector3 pos, Quaternion rot)

@@ -10,7 +10,7 @@ public sealed class EffectTuning : IContentRecord
     public float landingRingDuration = 0.2f;
     public float strikeRingSize = 1.1f;
     public float strikeRingDuration = 0.3f;
-    public float textSize = 0.5f;
+    public float textSize = 0.78f;
     public float textUpwardSpeed = 2.4f;
     public float textSpeedMin = 3.6f;
     public float textSpeedMax = 4.6f;

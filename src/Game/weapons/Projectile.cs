@@ -211,6 +211,7 @@ public abstract class Projectile : Component
         if (critical) SoundCue.Play(SoundCue.Critical);
         health.GetDamage(d, transform, 0, 0);
         var spawner = BulletSpawnManager.Instance;
+        if (health is HealthController body) textAt = body.NumberSpot(textAt);
         spawner?.DamagePointSpawn(textAt, (int)d, critical, false);
         spawner?.stats.Hit(this, target, d, critical);
         return true;

@@ -27,6 +27,7 @@ public sealed class Engine
     private float physicsAccumulator;
     private bool inFixedStep;
     private float timeScaleValue = 1f;
+    private float speedFactorValue = 1f;
 
     public Engine(EngineOptions? options = null)
     {
@@ -92,7 +93,20 @@ public sealed class Engine
         set => timeScaleValue = Math.Max(0f, value);
     }
 
-    /// <summary>The frame rate the game asks for; the window backend honours it.</summary>
+    /// <summary>
+    /// A second factor on game time, kept apart from <see cref="timeScale"/> so that a pause (0) or any
+    /// other scale keeps its meaning whatever the speed the player chose. Never below 0.
+    /// </summary>
+    public float speedFactor
+    {
+        get => speedFactorValue;
+        set => speedFactorValue = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>
+    /// The frame rate the game asks for. Game time always advances in the host's fixed 1/60 s steps,
+    /// which a window shows sixty a second, so only that rate is honoured.
+    /// </summary>
     public int targetFrameRate { get; set; } = 60;
 
     /// <summary>Set by the game to end the run (the window's close button does the same).</summary>
@@ -114,7 +128,7 @@ public sealed class Engine
         current = this;
         frameCount++;
         unscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxFrameSeconds);
-        frameDelta = unscaledDeltaTime * timeScaleValue;
+        frameDelta = unscaledDeltaTime * timeScaleValue * speedFactorValue;
         time += frameDelta;
         unscaledTime += unscaledDeltaTime;
         bool frozen = frameDelta <= 0f;

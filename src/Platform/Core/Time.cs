@@ -20,4 +20,11 @@ public static class Time
         get => Engine.Current.timeScale;
         set => Engine.Current.timeScale = Math.Max(0f, value);
     }
+
+    /// <summary>Multiplies game time on top of <see cref="timeScale"/>; 1 unless the game speeds play up.</summary>
+    public static float speedFactor
+    {
+        get => Engine.Current.speedFactor;
+        set => Engine.Current.speedFactor = value;
+    }
 }

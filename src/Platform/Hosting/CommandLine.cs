@@ -21,6 +21,7 @@ public sealed class CommandLine
           --data-dir DIR         folder for saves, logs and analytics (else MARBLESIEGE_DATA_DIR, else the user's data folder)
           --windowed WxH         open a window of W by H pixels (default 540x960)
           --fullscreen           start fullscreen (F11 toggles)
+          --uncapped             draw as fast as possible, still in steps of 1/60 s of game time (benchmarks)
           --screenshot FILE      save a PNG of the canvas when the run ends
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
@@ -58,6 +59,7 @@ public sealed class CommandLine
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
+                "--uncapped" => Flag(() => o.uncapped = true),
                 "--dev" => Flag(() => o.developer = true),
                 "--write-icon" => Value(args, ref i, v => Text(v, x => o.iconPath = x)),
                 "--frames" => Value(args, ref i, v => ParseCount(v, x => o.frames = x)),

@@ -5,28 +5,27 @@ using MarbleSiege.Platform.Input;
 namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
-/// Runs the loop with no window: every frame covers the same fixed time (1/60 s unless told
-/// otherwise) and input comes only from what a test or script injects.
+/// Runs the loop with no window, as fast as it goes: input comes only from what a test or script
+/// injects, and nothing is drawn unless a test gives a surface to draw on.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
-    public HeadlessBackend(float frameSeconds = 1f / 60f) => this.frameSeconds = frameSeconds;
-
-    public float frameSeconds { get; }
     public bool isOpen => true;
 
-    /// <summary>When set, every frame is also drawn onto this surface (tests that look at draw calls).</summary>
+    /// <summary>When set, every step is also drawn onto this surface (tests that look at draw calls).</summary>
     public IDrawSurface? surface { get; set; }
-
-    public float BeginFrame(int targetFrameRate) => frameSeconds;
 
     public void PollInput(InputState input)
     {
     }
 
-    public void Present(Engine engine)
+    public bool EndStep(Engine engine) => Present(engine);
+
+    public bool Present(Engine engine)
     {
-        if (surface != null) FrameDrawer.Draw(engine, surface);
+        if (surface == null) return false;
+        FrameDrawer.Draw(engine, surface);
+        return true;
     }
 
     public bool SaveScreenshot(string path) => false;

@@ -19,6 +19,9 @@ public sealed class HostOptions
     public (int width, int height)? windowSize { get; set; }
 
     public bool fullscreen { get; set; }
+
+    /// <summary>Draw the window's fixed steps as fast as possible instead of sixty a second.</summary>
+    public bool uncapped { get; set; }
     public string? screenshotPath { get; set; }
     public string? reportPath { get; set; }
     public string? scriptPath { get; set; }

@@ -11,13 +11,13 @@ public sealed class HostRun
     private readonly GameHost host;
     private readonly ScriptRunner? script;
 
-    /// <param name="frameSeconds">Time one frame covers on this backend (turns script waits into frames).</param>
-    public HostRun(GameHost host, int? frameLimit, double? secondsLimit, Script? script, double frameSeconds)
+    public HostRun(GameHost host, int? frameLimit, double? secondsLimit, Script? script)
     {
         this.host = host;
         this.frameLimit = frameLimit;
         this.secondsLimit = secondsLimit;
-        if (script != null) this.script = new ScriptRunner(script, host.engine.input, frameSeconds, TryScreenshot, WriteReport);
+        if (script != null) this.script = new ScriptRunner(script, host.engine.input, host.frameSeconds, TryScreenshot, WriteReport);
+        ReportSections.Of(host.engine).AddWriter("frameTimes", host.frameTimes.Write);
     }
 
     public int? frameLimit { get; }
@@ -49,7 +49,9 @@ public sealed class HostRun
     /// <summary>Writes the report of the run so far; false (and logged) when the file cannot be written.</summary>
     public bool WriteReport(string path)
     {
-        if (!RunReport.Write(path, stats, host.engine)) return false;
+        bool written = RunReport.Write(path, stats, host.engine);
+        host.frameTimes.Pause();
+        if (!written) return false;
         host.engine.log.Info($"Report written to {path}");
         return true;
     }
@@ -72,7 +74,7 @@ public sealed class HostRun
         }
         try
         {
-            if (!host.backend.SaveScreenshot(path))
+            if (!host.SaveScreenshot(path))
             {
                 log.Error($"{path}: cannot save the screenshot (the picture could not be encoded)");
                 return false;

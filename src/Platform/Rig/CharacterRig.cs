@@ -60,8 +60,14 @@ public sealed class CharacterRig : Renderer
     /// <summary>Mean seconds between blinks.</summary>
     public float blinkInterval = 3.5f;
 
+    /// <summary>
+    /// When false, every rig's breathing rests (no rise and fall, no head, ear, tail or hat sway from it);
+    /// strides, wing beats and actions still move. For players who ask for less motion.
+    /// </summary>
+    public static bool idleMotion { get; set; } = true;
+
     private readonly RigPose pose = new();
-    private RigMotion motion;
+    private RigMotion motion = new() { breathShare = 1f };
     private float strideRate;
     private float flapRate;
     private float nextBlink = 1f;
@@ -178,7 +184,11 @@ public sealed class CharacterRig : Renderer
         motion.hit = 0f;
     }
 
-    protected internal override void Awake() => random ??= EffectRandom.Create();
+    protected internal override void Awake()
+    {
+        random ??= EffectRandom.Create();
+        motion.breathShare = idleMotion ? 1f : 0f;
+    }
 
     protected internal override void OnEnable()
     {
@@ -272,6 +282,7 @@ public sealed class CharacterRig : Renderer
         strideRate += (steps - strideRate) * blend;
         flapRate += (beats - flapRate) * blend;
         motion.breathLift = isDead ? 0f : breathLift;
+        motion.breathShare += ((idleMotion ? 1f : 0f) - motion.breathShare) * blend;
         // A dead character lies still: its cycles stop where they are.
         if (isDead) return;
         motion.stride = Wrap(motion.stride + MathF.Tau * strideRate * dt);

@@ -14,6 +14,9 @@ internal struct RigMotion
     /// <summary>Body rise and fall of breathing, in rig units.</summary>
     public float breathLift;
 
+    /// <summary>0..1 how much of the breathing shows (it eases to 0 while idle motion is off).</summary>
+    public float breathShare;
+
     /// <summary>Stride phase in radians (one stride is a full turn).</summary>
     public float stride;
 
@@ -52,15 +55,16 @@ internal struct RigMotion
         if (k == 0f) return;
         float phase = part.phase * MathF.Tau;
         float step = MathF.Sin(stride + phase);
+        float breathing = MathF.Sin(breath) * breathShare;
         switch (part.role)
         {
             case RigRole.Body:
-                shift.Y = (MathF.Sin(breath) * breathLift + MathF.Abs(step) * stepBounce) * k;
-                scale = new Vector2(1f - MathF.Sin(breath) * 0.015f * k, 1f + MathF.Sin(breath) * 0.025f * k);
+                shift.Y = (breathing * breathLift + MathF.Abs(step) * stepBounce) * k;
+                scale = new Vector2(1f - breathing * 0.015f * k, 1f + breathing * 0.025f * k);
                 turn = (-lean - attack * 8f + hit * 10f) * k;
                 break;
             case RigRole.Head:
-                turn = (MathF.Sin(breath - 0.6f) * 2f - guard * 4f - attack * 6f + hit * 8f) * k;
+                turn = (MathF.Sin(breath - 0.6f) * breathShare * 2f - guard * 4f - attack * 6f + hit * 8f) * k;
                 break;
             case RigRole.Eye:
                 scale = new Vector2(1f, MathF.Max(0.08f, 1f - blink));
@@ -69,10 +73,10 @@ internal struct RigMotion
                 turn = MathF.Max(0f, attack) * 18f * k;
                 break;
             case RigRole.Ear:
-                turn = (MathF.Sin(breath * 1.3f + phase) * 5f + step * legSwing * 0.2f + hit * 20f) * k;
+                turn = (MathF.Sin(breath * 1.3f + phase) * breathShare * 5f + step * legSwing * 0.2f + hit * 20f) * k;
                 break;
             case RigRole.Tail:
-                turn = (MathF.Sin(breath * 2f + phase) * 8f + step * legSwing * 0.35f) * k;
+                turn = (MathF.Sin(breath * 2f + phase) * breathShare * 8f + step * legSwing * 0.35f) * k;
                 break;
             case RigRole.LegFront:
                 turn = step * legSwing * k;
@@ -91,7 +95,7 @@ internal struct RigMotion
                 break;
             case RigRole.Hat:
             case RigRole.Crown:
-                turn = (MathF.Sin(breath - 1.2f) * 1.5f + hit * 12f) * k;
+                turn = (MathF.Sin(breath - 1.2f) * breathShare * 1.5f + hit * 12f) * k;
                 break;
             case RigRole.Weapon:
                 turn = (guard * 20f - attack * 95f) * k;

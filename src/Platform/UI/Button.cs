@@ -27,6 +27,13 @@ public sealed class Button : Component
     /// <summary>Where the keyboard's Tab reaches this button: lower first; ties go top to bottom, left to right.</summary>
     public int focusOrder;
 
+    /// <summary>
+    /// When false the keyboard focus never lands here by itself (after a screen change, or back from a closed
+    /// card) and an arrow with no button that way lets go of it, handing the arrows to the world; Tab still
+    /// reaches it. For a button beside the world's own keyboard play, such as a pause button over a board.
+    /// </summary>
+    public bool autoFocus = true;
+
     /// <summary>Called on each click.</summary>
     public readonly UIEvent onClick = new();
 

@@ -10,13 +10,18 @@ namespace MarbleSiege.Platform.UI;
 /// Keyboard focus over the buttons a player could click now (not hidden, greyed or covered by a modal
 /// layer): Tab and Shift+Tab walk them in order (<see cref="Button.focusOrder"/>, then top to bottom and
 /// left to right), arrows move to the nearest one that way once one has focus, Enter and Space press it.
-/// A pointer press hands control back to the mouse and drops the focus. The canvas draws a ring around it.
+/// When the focused button goes away (a card opened over it, or its screen closed) the focus moves to
+/// the first reachable button, and comes back to the button it left once that can be reached again, so
+/// closing a card returns to the button that opened it. A pointer press hands control back to the mouse
+/// and drops the focus. The canvas draws a ring around it.
 /// </summary>
 public sealed class FocusNavigator
 {
     private const float RowBand = 40f;
+    private const int ReturnDepth = 8;
     private readonly CanvasSystem canvas;
     private readonly List<Button> candidates = new();
+    private readonly List<Button> cameFrom = new(ReturnDepth);
     private readonly Comparison<Button> byOrder;
 
     internal FocusNavigator(CanvasSystem canvas)
@@ -43,9 +48,22 @@ public sealed class FocusNavigator
         if (button != null) Reveal(button);
     }
 
-    /// <summary>Focuses the first reachable button under <paramref name="root"/>; false when it holds none.</summary>
+    /// <summary>True from a key press until the next pointer press: a screen that opens offers the focus only then.</summary>
+    public bool keyboardInUse { get; private set; }
+
+    /// <summary>Focuses <paramref name="button"/> while the keyboard is in use, so a mouse player sees no ring appear.</summary>
+    public void Offer(Button button)
+    {
+        if (keyboardInUse) Focus(button);
+    }
+
+    /// <summary>
+    /// While the keyboard is in use, focuses the first reachable button under <paramref name="root"/>; false
+    /// when it holds none or the player is on the mouse.
+    /// </summary>
     public bool FocusFirstIn(GameObject root)
     {
+        if (!keyboardInUse) return false;
         Collect();
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -74,14 +92,14 @@ public sealed class FocusNavigator
 
     internal void Process(InputState input)
     {
-        if (input.pointerPressedRaw) focused = null;
-        if (focused != null && !IsReachable(focused))
+        if (input.pointerPressedRaw)
         {
-            // The screen changed under the keyboard player (a card opened or closed): carry on from its first button.
             focused = null;
-            Collect();
-            if (candidates.Count > 0) Focus(candidates[0]);
+            cameFrom.Clear();
+            keyboardInUse = false;
         }
+        else if (input.anyKeyPressed) keyboardInUse = true;
+        if (focused != null && !IsReachable(focused)) CarryOn(focused);
 
         if (input.IsKeyDown(Key.Tab))
         {
@@ -115,6 +133,36 @@ public sealed class FocusNavigator
         surface.StrokeRoundedRect(inner, Math.Max(0f, radius - ringWidth * 0.5f), 3f, ringInnerColor);
     }
 
+    // The screen changed under the keyboard player: back to where a closed card was opened from, or on
+    // to the first button of what is shown now, remembering the button left behind. Buttons that take
+    // no focus by themselves are passed over, so the world's keyboard play can have the keys again.
+    private void CarryOn(Button lost)
+    {
+        focused = null;
+        Collect();
+        for (int i = cameFrom.Count - 1; i >= 0; i--)
+        {
+            var b = cameFrom[i];
+            if (!b.Exists())
+            {
+                cameFrom.RemoveAt(i);
+                continue;
+            }
+            if (!IsReachable(b)) continue;
+            cameFrom.RemoveRange(i, cameFrom.Count - i);
+            if (b.autoFocus) Focus(b);
+            return;
+        }
+        if (cameFrom.Count == ReturnDepth) cameFrom.RemoveAt(0);
+        cameFrom.Add(lost);
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].autoFocus) continue;
+            Focus(candidates[i]);
+            return;
+        }
+    }
+
     private void Step(int direction)
     {
         Collect();
@@ -131,7 +179,6 @@ public sealed class FocusNavigator
     private bool Arrow(InputState input, Key key, Vector2 direction)
     {
         if (!input.IsKeyDown(key)) return false;
-        input.ConsumeKey(key);
         Collect();
         var from = focused!.rect.center;
         Button? best = null;
@@ -151,6 +198,13 @@ public sealed class FocusNavigator
                 best = c;
             }
         }
+        if (best == null && !focused.autoFocus)
+        {
+            // Nothing that way from a button beside the world's play: the arrow is the world's.
+            focused = null;
+            return true;
+        }
+        input.ConsumeKey(key);
         if (best != null) Focus(best);
         return true;
     }

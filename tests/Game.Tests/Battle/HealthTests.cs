@@ -126,14 +126,35 @@ public class HealthTests
     }
 
     [Fact]
-    public void HalfVisibleBarHidesOneSecondAfterReachingFull()
+    public void AnEnemyShowsItsBarAndHealthNumberFromTheMomentItAppearsAndKeepsThemAtFull()
+    {
+        var field = new Battlefield();
+        var enemy = field.PlaceArrived(EnemyType.Duck_Elite, new Vector3(2f, 3.9f, 0f), health: 100f);
+        var health = enemy.GetComponent<AIHealthController>()!;
+        var bar = health._healthBar!;
+        Assert.True(bar.slider!.gameObject.activeInHierarchy);
+        Assert.Equal("100", bar.currentHealthText!.text);
+        Assert.True(bar.currentHealthText.gameObject.activeInHierarchy);
+
+        field.Hit(enemy, 10.4f);
+        field.game.Seconds(0.5f);
+        Assert.Equal("90", bar.currentHealthText.text);
+        Assert.Equal(90, health.shownHealth);
+        health.HealthRegen(100f);
+        field.game.Seconds(1.5f);
+        Assert.Equal("100", bar.currentHealthText.text);
+        Assert.True(health.barVisible);
+    }
+
+    [Fact]
+    public void ABarAllowedToHideHidesOneSecondAfterReachingFull()
     {
         var field = new Battlefield();
         var enemy = field.PlaceArrived(EnemyType.Duck_Standard, new Vector3(2f, 3.9f, 0f), health: 100f);
         var bar = enemy.GetComponent<AIHealthController>()!._healthBar!;
-        Assert.False(bar.slider!.gameObject.activeSelf);
+        bar.keepShown = false;
         field.Hit(enemy, 10f);
-        Assert.True(bar.slider.gameObject.activeSelf);
+        Assert.True(bar.slider!.gameObject.activeSelf);
         enemy.GetComponent<AIHealthController>()!.HealthRegen(100f);
         field.game.Seconds(0.25f);
         Assert.True(bar.slider.gameObject.activeSelf);

@@ -7,9 +7,11 @@ namespace MarbleSiege.Game.Tests.Battle;
 public sealed class RecordingSpawner : BulletSpawnManager
 {
     public readonly List<(float time, int value, bool isEnemy)> numbers = new();
+    public readonly List<Vector3> spots = new();
 
     public override void DamagePointSpawn(Vector3 position, int damageValue, bool criticalActive, bool isEnemy)
     {
         numbers.Add((Time.time, damageValue, isEnemy));
+        spots.Add(position);
     }
 }

@@ -47,31 +47,25 @@ public sealed class HeroHandsTests
     }
 
     [Theory]
-    [InlineData("fire,poison,fire,ice,fire", "HMHHM")]
-    [InlineData("fire,health,health", "HMM")]
-    [InlineData("poison,lightning,poison,fire,poison", "HMHHM")]
-    [InlineData("bonus,fire,bonus", "MHM")]
-    public void TheStrongestCannonDeliveredSoFarIsHeldInTheFourthHand(string deliveries, string expected)
+    [InlineData("fire,poison,fire,ice,fire")]
+    [InlineData("bonus,fire,health")]
+    public void EveryDeliveredCannonAppearsUnderTheGunPointAndItsShotsDrawAtTheNormalOrder(string deliveries)
     {
         var field = new HeroField();
-        var hands = field.hands;
-        var grip = hands.hand_4_PosTR!;
+        var grip = field.hands.hand_4_PosTR!;
         var mount = field.hero.gunPosTR!;
-        var names = deliveries.Split(',');
-        var seen = new char[names.Length];
-        for (int i = 0; i < names.Length; i++)
+        foreach (var name in deliveries.Split(','))
         {
             int held = grip.childCount, mounted = mount.childCount;
-            field.hero.GunInitial(field.weapons.GunFor(names[i])!);
-            Assert.Equal(1, grip.childCount - held + mount.childCount - mounted);
-            bool inHand = grip.childCount > held;
-            seen[i] = inHand ? 'H' : 'M';
-            var copy = (inHand ? grip : mount).GetChild((inHand ? grip : mount).childCount - 1).gameObject.GetComponent<GunSystem>()!;
-            Assert.Equal(inHand, copy.strongestWeapon);
-            Assert.Same(inHand ? hands.handListGO[3].GetComponent<HandAttackAnimation>() : null, copy.handAttackAnimation);
+            field.hero.GunInitial(field.weapons.GunFor(name)!);
+            Assert.Equal(held, grip.childCount);
+            Assert.Equal(mounted + 1, mount.childCount);
+            var copy = mount.GetChild(mount.childCount - 1).gameObject.GetComponent<GunSystem>()!;
+            Assert.Equal(mount.position, copy.transform.position);
+            Assert.False(copy.strongestWeapon);
+            Assert.Null(copy.handAttackAnimation);
             field.Frames(1);
         }
-        Assert.Equal(expected, new string(seen));
     }
 
     [Fact]
@@ -83,18 +77,18 @@ public sealed class HeroHandsTests
         field.Frames(1);
         Assert.True(drawn.visible);
 
-        // The battle's first cannon is held in the hand; once it has fired and gone, the drawing has its cannon back.
+        // A delivered cannon appears at the gun point; once it has fired and gone, the drawing has its cannon back.
         field.hero.GunInitial(field.weapons.GunFor("fire")!);
         field.Frames(1);
-        Assert.Equal(1, field.hands.hand_4_PosTR!.childCount);
+        Assert.Equal(1, field.hero.gunPosTR!.childCount);
         Assert.False(drawn.visible);
         Assert.False(float.IsNaN(field.game.TimeWhen(() => drawn.visible, 6f)));
-        Assert.Equal(0, field.hands.hand_4_PosTR.childCount);
+        Assert.Equal(0, field.hero.gunPosTR.childCount);
 
-        // A weaker cannon appears on the mount in the same place, and hides the drawn one as well.
+        // Another does the same.
         field.hero.GunInitial(field.weapons.GunFor("health")!);
         field.Frames(1);
-        Assert.Equal(0, field.hands.hand_4_PosTR.childCount);
+        Assert.Equal(0, field.hands.hand_4_PosTR!.childCount);
         Assert.Equal(1, field.hero.gunPosTR!.childCount);
         Assert.False(drawn.visible);
         Assert.False(float.IsNaN(field.game.TimeWhen(() => drawn.visible, 6f)));
@@ -119,61 +113,6 @@ public sealed class HeroHandsTests
         Assert.InRange(farthest, rig.attackLunge * rig.scale * 0.5f, rig.attackLunge * rig.scale * 1.5f);
         // Back at its place, give or take the idle breath the arm rises and falls with.
         Assert.True(Vector3.Distance(rest, hand.position) < rig.breathLift * rig.scale * 2f);
-    }
-
-    [Fact]
-    public void TheBattleEndForgetsTheStrongestSoTheNextBattleStartsOver()
-    {
-        var field = new HeroField();
-        field.hero.GunInitial(field.weapons.GunFor("ice")!);
-        Assert.Same(field.weapons.GunFor("ice"), field.hands.strongestDeliveredCannon);
-        GameEventSystem.RPGEndEvent();
-        Assert.Null(field.hands.strongestDeliveredCannon);
-        int held = field.hands.hand_4_PosTR!.childCount;
-        field.hero.GunInitial(field.weapons.GunFor("poison")!);
-        Assert.Equal(held + 1, field.hands.hand_4_PosTR.childCount);
-    }
-
-    [Fact]
-    public void TheHeldCannonSwingsItsHandAtTheEnemyFiresAndTheHandComesBackToRest()
-    {
-        var field = new HeroField();
-        var enemy = field.Place(EnemyType.Rat_Standard, field.hero.transform.position + new Vector3(5f, 0f, 0f), health: 100f);
-        field.Frames(2);
-        var swing = field.hands.handListGO[3].GetComponent<HandAttackAnimation>()!;
-        var part = swing.animTR!;
-        var hand = part.parent!;
-        var fist = field.hands.handListGO[3].GetComponent<HandGripView>()!.fist!;
-        Assert.False(fist.enabled);
-
-        field.hero.GunInitial(field.weapons.GunFor("fire")!);
-        field.Frames(1);
-        Assert.True(fist.enabled);
-        float farthest = 0f, leaned = 0f;
-        for (int i = 0; i < 90; i++)
-        {
-            field.Frames(1);
-            // The swing's own reach, apart from the body's lunge that the whole hand follows.
-            farthest = MathF.Max(farthest, Vector3.Distance(part.position, hand.position));
-            leaned = MathF.Max(leaned, MathF.Abs(part.localRotation.Z));
-        }
-        Assert.InRange(farthest, 0.15f, 0.25f);
-        Assert.True(leaned > 0.1f);
-        Assert.Equal(Vector3.Zero, part.localPosition);
-        Assert.Equal(Quaternion.Identity, part.localRotation);
-        field.Seconds(3f);
-        Assert.True(enemy.GetComponent<AIHealthController>()!.currentHealth < 100f);
-        // The cannon has gone: an empty hand is not drawn.
-        Assert.Equal(0, field.hands.hand_4_PosTR!.childCount);
-        Assert.False(fist.enabled);
-
-        // A weaker cannon goes to the mount and leaves the hand at rest.
-        field.hero.GunInitial(field.weapons.GunFor("poison")!);
-        for (int i = 0; i < 60; i++)
-        {
-            field.Frames(1);
-            Assert.Equal(Vector3.Zero, part.localPosition);
-        }
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class BootAndLoadingTests
         // A fresh install meets the tutorial first; its second page opens the start screen.
         Assert.True(g.Shows("TutorialPanel"));
         Assert.False(g.Shows("StartScreen"));
-        g.Tap(g.Find<Button>("NextButton"));
+        g.TurnToLastTutorialPage();
         g.Seconds(7.2f);
         Assert.False(g.Shows("TutorialPanel"));
         Assert.True(g.Shows("StartScreen"));

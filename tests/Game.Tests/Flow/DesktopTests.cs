@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Input;
@@ -9,27 +10,9 @@ namespace MarbleSiege.Game.Tests.Flow;
 
 public class DesktopTests
 {
-    private static FlowGame Returning()
-    {
-        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
-        g.SkipLoading();
-        return g;
-    }
+    private static FlowGame Returning() => ScreenRoutes.Returning();
 
-    private static void Open(FlowGame g, string screen)
-    {
-        switch (screen)
-        {
-            case "MainMenu": break;
-            case "SkillMenu": g.Tap(g.Find<Button>("SkillTreeButton")); break;
-            case "SettingsScreen": g.Tap(g.Find<Button>("SettingsButton")); break;
-            case "InGameScreen": g.Tap(g.Find<Button>("PlayButton")); g.Seconds(0.5f); break;
-            case "PauseMenu": Open(g, "InGameScreen"); g.Tap(g.Find<Button>("PauseButton")); break;
-            case "PauseSettings": Open(g, "PauseMenu"); g.Tap(g.ui.pauseMenu.transform.Find("Card")!.Find("SettingsButton")!.gameObject.GetComponent<Button>()!); break;
-            case "HowToPlay": Open(g, "PauseMenu"); g.Tap(g.Find<Button>("HowToPlayButton")); break;
-            case "RestartQuestion": Open(g, "PauseMenu"); g.Tap(g.Find<Button>("RestartButton")); break;
-        }
-    }
+    private static void Open(FlowGame g, string screen) => ScreenRoutes.Open(g, screen);
 
     // What the player sees, then what Esc leaves shown (and whether the level's time runs).
     [Theory]
@@ -83,6 +66,7 @@ public class DesktopTests
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsReducedMotion));
         Assert.Equal(SettingsApplier.ReducedParticleShare, ParticleBurst.countShare);
+        Assert.False(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
         Assert.Equal("ON", g.Find<Image>("RowFullscreen").transform.Find("Toggle")!.Find("Caption")!.gameObject.GetComponent<TextLabel>()!.text);
         Assert.True(GameSettings.Load(g.engine.store).reducedMotion);
 
@@ -96,6 +80,53 @@ public class DesktopTests
         Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
         GameSettings.Current.Change(g.engine.store, s => s.reducedMotion = false);
         Assert.Equal(1f, ParticleBurst.countShare);
+        Assert.True(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
+    }
+
+    [Fact]
+    public void AKeyboardPlayerKeepsTheArrowsForTheBoardAfterPlayAndAfterResuming()
+    {
+        var g = Returning();
+        var focus = g.engine.ui.focus;
+        var play = g.Find<Button>("PlayButton");
+        for (int i = 0; i < 10 && focus.focused != play; i++) g.PressKey(Key.Tab);
+        Assert.Same(play, focus.focused);
+        g.PressKey(Key.Enter);
+        g.Seconds(3f);
+        var board = g.engine.scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<BoardPointer>()).First(b => b != null)!;
+
+        Assert.Null(focus.focused);
+        g.PressKey(Key.Right);
+        g.Frames(1);
+        Assert.NotNull(board.highlighted);
+
+        g.PressKey(Key.Escape);
+        g.Frames(1);
+        Assert.True(g.Shows("PauseMenu"));
+        g.PressKey(Key.Enter);
+        g.Frames(2);
+        Assert.False(g.Shows("PauseMenu"));
+        Assert.Null(focus.focused);
+        var before = board.highlighted;
+        g.PressKey(Key.Right);
+        g.Frames(1);
+        Assert.NotSame(before, board.highlighted);
+    }
+
+    [Fact]
+    public void ArrowsAndEnterAlonePlayOnToTheFirstOffer()
+    {
+        var g = Returning();
+        Open(g, "InGameScreen");
+
+        for (int i = 0; i < 80 && !g.Shows("UpgradePanel"); i++)
+        {
+            g.PressKey(Key.Right);
+            g.PressKey(Key.Enter);
+            g.Seconds(2f);
+        }
+
+        Assert.True(g.Shows("UpgradePanel"), $"stuck in chapter {Globals.chapterLevel + 1}");
     }
 
     [Fact]
@@ -162,7 +193,7 @@ public class DesktopTests
         var g = new FlowGame();
         g.SkipLoading();
         Assert.True(g.Shows("TutorialPanel"));
-        g.Tap(g.Find<Button>("NextButton"));
+        g.TurnToLastTutorialPage();
         g.Frames(2);
         Assert.False(g.Shows("StartScreen"));
 

@@ -47,6 +47,26 @@ public sealed class FlowGame
     /// <summary>Lets the loading overlay finish so the menu underneath takes taps.</summary>
     public void SkipLoading() => Seconds(6.2f);
 
+    /// <summary>Presses NEXT on each tutorial page in turn until the last page shows.</summary>
+    public void TurnToLastTutorialPage()
+    {
+        var panel = Find<TutorialPanel>("TutorialPanel");
+        for (int i = 0; i < 8 && !panel.tutorial2GO.activeSelf; i++)
+        {
+            var next = ShownNextButton(panel);
+            if (next == null) break;
+            Tap(next);
+        }
+    }
+
+    /// <summary>The NEXT button of the tutorial page shown now, if any.</summary>
+    public static Button? ShownNextButton(TutorialPanel panel)
+    {
+        foreach (var button in panel.gameObject.GetComponentsInChildren<Button>())
+            if (button.name == "NextButton" && button.gameObject.activeInHierarchy) return button;
+        return null;
+    }
+
     public bool Shows(string screenName) => ScreenDirectory.Instance!.IsVisible(screenName);
 
     public T Find<T>(string objectName) where T : Component

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -88,6 +89,41 @@ public class TutorialTests
     }
 
     [Fact]
+    public void HowToPlayFromThePauseCardTurnsThroughSentBackAndTheColoursBackToTheCard()
+    {
+        var g = new FlowGame(() => MarbleSiege.Platform.Services.Prefs.SetInt(SaveKeys.FirstOpener, 1));
+        g.SkipLoading();
+        g.Tap(g.Find<Button>("PlayButton"));
+        g.Seconds(0.5f);
+        g.Tap(g.Find<Button>("PauseButton"));
+        g.Tap(g.Find<Button>("HowToPlayButton"));
+        var panel = g.Find<TutorialPanel>("TutorialPanel");
+        var seen = new List<string>();
+        for (int i = 0; i < 6 && !panel.tutorial2GO.activeSelf; i++)
+        {
+            var page = FlowGame.ShownNextButton(panel)!.transform.parent!;
+            seen.Add(page.Find("Heading")!.gameObject.GetComponent<TextLabel>()!.text);
+            g.Tap(FlowGame.ShownNextButton(panel)!);
+        }
+        Assert.Equal(new[] { "HOW TO PLAY", "SENT BACK", "THE COLOURS" }, seen);
+        Assert.True(panel.tutorial2GO.activeSelf);
+
+        // Every colour of ball is in the legend with its symbol; the pages say "ball", never "marble".
+        var legend = panel.middlePages[1];
+        foreach (var (name, _, symbol, effect) in TutorialBuilder.Colours)
+        {
+            Assert.Equal(effect, legend.transform.Find(name + "Effect")!.gameObject.GetComponent<TextLabel>()!.text);
+            Assert.Contains(legend.GetComponentsInChildren<Image>(includeInactive: true), image => image.symbol == symbol);
+        }
+        foreach (var label in panel.gameObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
+            Assert.DoesNotContain("marble", label.text, StringComparison.OrdinalIgnoreCase);
+
+        g.Tap(g.Find<Button>("DoneButton"));
+        Assert.False(g.Shows("TutorialPanel"));
+        Assert.True(g.ui.pauseMenu.activeSelf);
+    }
+
+    [Fact]
     public void TheTutorialPanelTurnsItsPageThenFadesAwayOverTheStartScreen()
     {
         var g = new FlowGame();
@@ -95,7 +131,7 @@ public class TutorialTests
         var page1 = g.Find<UIRect>("Page1").gameObject;
         var page2 = g.Find<UIRect>("Page2").gameObject;
 
-        g.Tap(g.Find<Button>("NextButton"));
+        g.TurnToLastTutorialPage();
         Assert.False(page1.activeSelf);
         Assert.True(page2.activeSelf);
         g.Seconds(5.9f);

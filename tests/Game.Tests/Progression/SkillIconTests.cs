@@ -32,7 +32,7 @@ public class SkillIconTests
     }
 
     [Fact]
-    public void EveryNodeShowsThePictureOfItsSkillWhetherBoughtOrBuyable()
+    public void EveryNodeDrawsItsRecordsPictureWhetherBoughtOrBuyable()
     {
         var g = new ProgressionGame();
         for (int tree = 0; tree < 3; tree++)
@@ -41,7 +41,9 @@ public class SkillIconTests
             for (int i = 0; i < g.skills.NodeCount(tree); i++)
             {
                 var node = nodes[i];
-                var icon = SkillIcon.For(node._skillType);
+                var icon = g.skills.Settings(tree).skills[i].skillSprite.Icon;
+                // The authored pictures are the ones chosen for each kind of skill.
+                Assert.Equal(SkillIcon.For(node._skillType), icon);
                 foreach (var image in new[] { node.skillOpenedImg!, node.skillBuyableImg! })
                     Assert.Equal((icon.shape, icon.symbol, icon.angle), (image.shape, image.symbol, image.iconAngle));
                 // A locked node keeps the authored locked picture.

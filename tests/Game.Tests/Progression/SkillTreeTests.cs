@@ -1,3 +1,4 @@
+using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
@@ -62,6 +63,30 @@ public class SkillTreeTests
         g.Seconds(1f);
         Assert.Equal(restingY + view.stepValue, view.content.anchoredPosition.Y, 2);
         Assert.Equal(boughtBefore + 1, ProgressionReport.Of(g.engine).skillsBought);
+    }
+
+    [Theory]
+    [InlineData(70f)]
+    [InlineData(160f)]
+    [InlineData(250f)]
+    public void AViewLetGoAfterADragSettlesWithEveryNodeWholeOrOutOfSight(float dragged)
+    {
+        var g = new ProgressionGame(() => Prefs.SetInt(SaveKeys.StarAmount, 7));
+        g.Tap(g.menu().mainMenuGO.transform.Find("SkillTreeButton")!.gameObject.GetComponent<Button>()!);
+        var view = g.skills._pasiveUpgradeScroll!;
+        var scroll = view.gameObject.GetComponent<ScrollRect>()!;
+        scroll.Drag(new Vector2(0f, dragged));
+        Assert.NotEqual(view.NearestWholeY(view.content.anchoredPosition.Y), view.content.anchoredPosition.Y);
+        g.Seconds(0.8f);
+
+        var frame = UIRect.RectOf(view.gameObject, out _);
+        foreach (var node in g.skills.Nodes(0))
+        {
+            var r = UIRect.RectOf(node.skillButton!.gameObject, out _);
+            bool inside = r.y >= frame.y - 0.5f && r.yMax <= frame.yMax + 0.5f;
+            bool outside = r.yMax <= frame.y + 0.5f || r.y >= frame.yMax - 0.5f;
+            Assert.True(inside || outside, $"node {node.skillId + 1} at {r.y:0}..{r.yMax:0} is cut by the view {frame.y:0}..{frame.yMax:0}");
+        }
     }
 
     [Theory]

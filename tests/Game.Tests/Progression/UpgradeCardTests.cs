@@ -50,6 +50,8 @@ public class UpgradeCardTests
         Assert.Equal(gain, card.upgradeValue.text);
         Assert.Equal(usable, card.moneyButton.interactable);
         Assert.True(card.moneyButton.gameObject.activeSelf);
+        // The coin shows beside every cost, "CHOOSE" included; only the top level hides it.
+        Assert.True(card.moneyIMG.gameObject.activeSelf);
         Assert.Equal("Heavy Shot 0", card.upgradeNameText.text);
         Assert.Equal("Level 0", card.upgradeExplainText.text);
     }
@@ -85,6 +87,8 @@ public class UpgradeCardTests
         Assert.False(card.moneyButton.gameObject.activeSelf);
         Assert.False(card.moneyIMG.gameObject.activeSelf);
         Assert.False(card.moneyButton.interactable);
+        // With the button gone the price tag keeps "MAX" on a pill of its own.
+        Assert.Equal(card.priceTagColor, card.priceTag!.color);
     }
 
     [Theory]

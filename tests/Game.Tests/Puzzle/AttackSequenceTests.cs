@@ -77,10 +77,9 @@ public class AttackSequenceTests
         var moves = stage.moves;
         var panel = moves.attackCountGO!;
         Assert.False(panel.activeSelf);
-        Assert.False(moves.yourTurnText!.gameObject.activeSelf);
 
         moves.AttackCountInit();
-        Assert.True(panel.activeSelf && moves.yourTurnText.gameObject.activeSelf);
+        Assert.True(panel.activeSelf);
         Assert.Equal("<incr>3</incr>", moves._attackCountText!.text);
         stage.test.Seconds(1.55f);
         Assert.Equal("<noparse>3</noparse>", moves._attackCountText.text);

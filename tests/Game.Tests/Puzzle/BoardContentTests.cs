@@ -86,7 +86,7 @@ public class BoardContentTests
         Assert.Equal(kinds.itemBallPoolList.Select(b => b.ball_ID), kinds.holePoolList.Select(h => h.ball_ID));
         Assert.Equal((kinds.iceBall.ball_ID, kinds.healthBall.ball_ID, kinds.bonusBall.ball_ID), (kinds.iceHole!.ball_ID, kinds.healthHole!.ball_ID, kinds.bonusHole!.ball_ID));
         var symbols = kinds.itemBallPoolList.Concat(new[] { kinds.iceBall, kinds.healthBall, kinds.bonusBall })
-            .Select(b => b.gameObject.GetComponent<SpriteRenderer>()!.symbol).ToList();
+            .Select(b => b.gameObject.GetComponentInChildren<SpriteRenderer>()!.symbol).ToList();
         Assert.Equal(symbols.Count, symbols.Distinct().Count());
     }
 }

@@ -91,6 +91,39 @@ public class CharacterRigTests
         Assert.Single(stage.surface.InColor(flashed));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StandingBreathesOnlyWhileIdleMotionIsOn(bool idleMotion)
+    {
+        CharacterRig.idleMotion = idleMotion;
+        try
+        {
+            var (stage, rig) = Bird();
+            float min = float.MaxValue, max = float.MinValue;
+            for (int f = 0; f < 150; f++)
+            {
+                stage.Frames(1);
+                float y = CentreOf(stage, TinyBird.Crest).Y;
+                min = MathF.Min(min, y);
+                max = MathF.Max(max, y);
+            }
+            if (idleMotion) Assert.True(max - min > 1f, $"the head rose and fell {max - min} px");
+            else Assert.Equal(min, max, 0.01f);
+
+            // Walking still strides with idle motion off.
+            rig.state = RigState.Walk;
+            stage.test.Seconds(0.5f);
+            float legFrom = CentreOf(stage, TinyBird.NearLeg).X;
+            stage.test.Seconds(0.2f);
+            Assert.NotEqual(legFrom, CentreOf(stage, TinyBird.NearLeg).X, 1);
+        }
+        finally
+        {
+            CharacterRig.idleMotion = true;
+        }
+    }
+
     [Fact]
     public void DieFallsOverAndStaysDeadUntilRevived()
     {

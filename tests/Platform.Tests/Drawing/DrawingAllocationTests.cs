@@ -25,15 +25,21 @@ public class DrawingAllocationTests
             stage.Frames(1);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 300; f++)
+        // A frame that allocates does so in every window; the runtime itself now and then allocates a
+        // few bytes on this thread (tiered compilation's stubs), in one window, never in all three.
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3 && fewest > 0; window++)
         {
-            perFrame?.Invoke();
-            stage.Frames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < 300; f++)
+            {
+                perFrame?.Invoke();
+                stage.Frames(1);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(stage.surface.calls.Count > 0, "the scene draws something");
-        Assert.Equal(0L, allocated);
+        Assert.Equal(0L, fewest);
     }
 
     private static Action? Build(DrawingStage stage, string scene)

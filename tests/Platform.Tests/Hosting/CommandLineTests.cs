@@ -50,9 +50,12 @@ public class CommandLineTests
         Assert.Equal("r.json", o.reportPath);
         Assert.Equal("s.txt", o.scriptPath);
 
-        var window = CommandLine.Parse(["--windowed", "720X1280", "--fullscreen", "--screenshot", "end.png"]).options;
+        Assert.False(o.uncapped);
+
+        var window = CommandLine.Parse(["--windowed", "720X1280", "--fullscreen", "--screenshot", "end.png", "--uncapped"]).options;
         Assert.Equal((720, 1280), window.windowSize);
         Assert.True(window.fullscreen);
+        Assert.True(window.uncapped);
         Assert.Equal("end.png", window.screenshotPath);
     }
 

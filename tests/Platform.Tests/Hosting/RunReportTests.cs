@@ -8,7 +8,7 @@ public class RunReportTests
 {
     private static JsonElement Report(TestEngine t, int frames, out RunStats stats)
     {
-        var run = new HostRun(t.host, frames, null, null, TestEngine.Frame);
+        var run = new HostRun(t.host, frames, null, null);
         run.Run();
         stats = run.stats;
         using var doc = JsonDocument.Parse(RunReport.Build(run.stats, t.engine));
@@ -26,7 +26,10 @@ public class RunReportTests
         Assert.Equal(130 / 60.0, report.GetProperty("simulatedSeconds").GetDouble(), 5);
         Assert.True(report.GetProperty("peakWorkingSetBytes").GetInt64() > 0);
         Assert.Equal(JsonValueKind.Array, report.GetProperty("exceptions").ValueKind);
-        Assert.Equal("{}", report.GetProperty("game").GetRawText());
+        // Headless and with nothing to draw on, no frame was drawn, so none was timed.
+        var game = report.GetProperty("game");
+        Assert.Equal(new[] { "frameTimes" }, game.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(0, game.GetProperty("frameTimes").GetProperty("frames").GetInt32());
     }
 
     [Fact]
@@ -63,7 +66,7 @@ public class RunReportTests
         sections.Add("broken", () => throw new InvalidOperationException("no level"));
         sections.Add("level", () => new LevelSection { chapter = 3, name = "Dunes" });
         var game = Report(t, 1, out _).GetProperty("game");
-        Assert.Equal(new[] { "level", "pool", "broken" }, game.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "level", "pool", "broken", "frameTimes" }, game.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, game.GetProperty("level").GetProperty("chapter").GetInt32());
         Assert.Equal(4, game.GetProperty("pool").GetProperty("inUse").GetInt32());
         Assert.Equal("InvalidOperationException: no level", game.GetProperty("broken").GetProperty("error").GetString());

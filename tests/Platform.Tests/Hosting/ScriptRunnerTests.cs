@@ -15,7 +15,7 @@ public class ScriptRunnerTests
 
     private static HostRun Run(TestEngine t, string script, int? frameLimit = null, double? secondsLimit = null)
     {
-        var run = new HostRun(t.host, frameLimit, secondsLimit, ScriptParser.Parse(script, "test"), TestEngine.Frame);
+        var run = new HostRun(t.host, frameLimit, secondsLimit, ScriptParser.Parse(script, "test"));
         run.Run();
         return run;
     }
@@ -92,7 +92,7 @@ public class ScriptRunnerTests
     public void RunWithoutScriptOrLimitStopsWhenTheGameQuits()
     {
         var t = new TestEngine(_ => new GameObject("quitter").AddComponent<QuitAfter>().frames = 9);
-        var run = new HostRun(t.host, null, null, null, TestEngine.Frame);
+        var run = new HostRun(t.host, null, null, null);
         run.Run();
         Assert.Equal(9, run.stats.frames);
     }

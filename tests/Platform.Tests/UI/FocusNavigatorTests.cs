@@ -143,6 +143,90 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void ClosingACardHandsTheFocusBackToTheButtonThatOpenedIt()
+    {
+        var ui = new UiFixture();
+        MakeButton(ui.canvas, "first", 100f, 100f);
+        var opener = MakeButton(ui.canvas, "opener", 100f, 400f);
+        var card = UiFixture.Box(ui.canvas, "card", 0f, 0f, 1080f, 1920f);
+        card.AddComponent<Image>().raycastTarget = true;
+        var inner = UiFixture.Box(card, "inner", 0f, 0f, 1080f, 1920f);
+        var close = MakeButton(inner, "close", 300f, 900f);
+        var deeper = MakeButton(inner, "deeper", 300f, 1200f);
+        var question = UiFixture.Box(ui.canvas, "question", 0f, 0f, 1080f, 1920f);
+        question.AddComponent<Image>().raycastTarget = true;
+        var answer = MakeButton(question, "answer", 300f, 600f);
+        card.SetActive(false);
+        question.SetActive(false);
+        opener.onClick.AddListener(() => card.SetActive(true));
+        close.onClick.AddListener(() => card.SetActive(false));
+        deeper.onClick.AddListener(() => question.SetActive(true));
+        answer.onClick.AddListener(() => question.SetActive(false));
+        ui.t.engine.ui.focus.Focus(opener);
+
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("close", Focused(ui));
+        ui.t.engine.ui.focus.Focus(deeper);
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("answer", Focused(ui));
+
+        // Each card closed returns to the button it was opened from, one level at a time.
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("deeper", Focused(ui));
+        ui.t.engine.ui.focus.Focus(close);
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("opener", Focused(ui));
+    }
+
+    [Fact]
+    public void AButtonBesideTheWorldsPlayTakesNoFocusByItselfAndLetsTheArrowsGo()
+    {
+        var ui = new UiFixture();
+        var pause = MakeButton(ui.canvas, "pause", 100f, 100f);
+        pause.autoFocus = false;
+        var card = UiFixture.Box(ui.canvas, "card", 0f, 0f, 1080f, 1920f);
+        card.AddComponent<Image>().raycastTarget = true;
+        var resume = MakeButton(card, "resume", 300f, 900f);
+        resume.onClick.AddListener(() => card.SetActive(false));
+        var seen = new KeySpy();
+        new GameObject("spy").AddComponent<KeySpyComponent>().spy = seen;
+        ui.t.engine.ui.focus.Focus(resume);
+
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Null(Focused(ui));
+
+        Key(ui, Platform.Input.Key.Tab);
+        Assert.Equal("pause", Focused(ui));
+        Key(ui, Platform.Input.Key.Down);
+        Assert.Null(Focused(ui));
+        Assert.Equal(new[] { Platform.Input.Key.Down }, seen.keys);
+    }
+
+    [Fact]
+    public void AnOpeningScreenOffersTheFocusToTheKeyboardPlayerOnly()
+    {
+        var ui = new UiFixture();
+        var screen = UiFixture.Box(ui.canvas, "screen", 0f, 0f, 1080f, 1920f);
+        var a = MakeButton(screen, "a", 100f, 100f);
+        var focus = ui.t.engine.ui.focus;
+
+        ui.Press(900f, 1800f);
+        ui.Release(900f, 1800f);
+        Assert.False(focus.FocusFirstIn(screen));
+        focus.Offer(a);
+        Assert.Null(Focused(ui));
+
+        Key(ui, Platform.Input.Key.Escape);
+        Assert.True(focus.FocusFirstIn(screen));
+        Assert.Equal("a", Focused(ui));
+    }
+
+    [Fact]
     public void TheRingIsDrawnAroundTheFocusedButtonOnly()
     {
         var ui = new UiFixture();

@@ -10,8 +10,8 @@ namespace MarbleSiege.Game.Enemies.Creatures;
 public static class EnemyArt
 {
     public const float StandardScale = 1.25f;
-    public const float EliteScale = 1.45f;
-    public const float BossScale = 2.3f;
+    public const float EliteScale = 1.4f;
+    public const float BossScale = 2.2f;
 
     public static int Species(EnemyType type) => (int)type / 3;
 

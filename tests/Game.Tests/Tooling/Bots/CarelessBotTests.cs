@@ -13,7 +13,7 @@ public class CarelessBotTests
     private static readonly BoardsContent Shipped = ContentLoader.Default.Load<BoardsContent>(BoardsContent.FileName);
 
     // Where a ball will go, the moves left, the fight, and the careful player's reading of them.
-    private static readonly Type[] Unseen = { typeof(PathPrediction), typeof(BoardGrader), typeof(AttackSequenceManager), typeof(FightReader), typeof(ColourChoice), typeof(FightPicture) };
+    private static readonly Type[] Unseen = { typeof(PathPrediction), typeof(BoardPreview), typeof(BallTrack), typeof(BoardGrader), typeof(AttackSequenceManager), typeof(FightReader), typeof(ColourChoice), typeof(FightPicture) };
 
     private static readonly List<TypeUse> ToolingUses = TypeReferenceScanner.Scan(typeof(CarelessBot).Assembly.Location);
 

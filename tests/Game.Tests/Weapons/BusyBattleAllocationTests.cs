@@ -1,17 +1,12 @@
-using System.Diagnostics;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
-using Xunit.Abstractions;
 
 namespace MarbleSiege.Game.Tests.Weapons;
 
-public sealed class WeaponsBenchmarkTests
+/// <summary>The weapons' hot path with a full battle in flight; how fast it runs is the frame benchmark's business.</summary>
+public sealed class BusyBattleAllocationTests
 {
-    private readonly ITestOutputHelper output;
-
-    public WeaponsBenchmarkTests(ITestOutputHelper output) => this.output = output;
-
     [Fact]
     public void ABusyBattleOfProjectilesTextsAndParticlesAllocatesNothingPerFrame()
     {
@@ -32,20 +27,13 @@ public sealed class WeaponsBenchmarkTests
         Fill(field, enemy);
         field.Frames(5);
 
-        const int frames = 30;
-        var clock = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
-        field.Frames(frames);
-        clock.Stop();
+        field.Frames(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double perFrame = clock.Elapsed.TotalMilliseconds / frames;
 
-        output.WriteLine($"150 projectiles, 100 texts, 60 particles: {perFrame:0.000} ms per frame, {allocated} bytes over {frames} frames");
         Assert.Equal(150, field.stats.inFlight.Count);
         Assert.Equal(100, WeaponsField.ShownTexts().Count);
         Assert.Equal(0, allocated);
-        Assert.True(perFrame < 1.0, $"a frame took {perFrame:0.000} ms");
     }
 
     private static void Fill(WeaponsField field, Enemy enemy)

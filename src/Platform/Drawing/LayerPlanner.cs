@@ -1,0 +1,219 @@
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Drawing;
+
+/// <summary>
+/// Splits each recorded frame into runs that are drawn directly and runs shown from cached layers.
+/// A run of calls the last frame also made, unchanged and in the same order, is a candidate; once
+/// the same run comes twice and drawing it costs clearly more than showing its bounds as one quad,
+/// it is drawn once into a layer and shown from there until what it draws changes. A layer only ever
+/// holds exactly the calls it replaces, so the picture is the same as drawing them all.
+/// </summary>
+public sealed class LayerPlanner
+{
+    /// <summary>Showing a layer costs its bounds; caching pays when the run costs this many times more.</summary>
+    public const float CostRatio = 1.6f;
+
+    /// <summary>Each call costs this many pixels' worth beyond what it fills (the driver's per-shape work).</summary>
+    public const float CallCost = 600f;
+
+    /// <summary>Calls the alignment looks ahead for one that the last frame made (inserted or removed calls).</summary>
+    private const int LookAhead = 48;
+
+    private readonly Slot[] slots;
+    private readonly List<LayerSegment> segments = new();
+    private long[] hashes = new long[256];
+    private long[] lastHashes = new long[256];
+    private bool[] stable = new bool[256];
+    private int lastCount;
+    private readonly List<long> runKeys = new();
+    private readonly List<long> lastRunKeys = new();
+    private long frame;
+
+    public LayerPlanner(int slotCount = 6)
+    {
+        slots = new Slot[slotCount];
+        for (int i = 0; i < slotCount; i++) slots[i] = new Slot();
+    }
+
+    public int slotCount => slots.Length;
+
+    /// <summary>Layers drawn (again) since the planner was made: a layer redraws only when what it shows changed.</summary>
+    public int layerRenders { get; private set; }
+
+    /// <summary>The runs of the frame just planned, in drawing order.</summary>
+    public IReadOnlyList<LayerSegment> Plan(FrameRecording recording)
+    {
+        frame++;
+        segments.Clear();
+        runKeys.Clear();
+        var calls = recording.Calls;
+        int n = calls.Length;
+        Grow(n);
+        for (int i = 0; i < n; i++) hashes[i] = FrameRecording.Hash(calls[i], recording.PointsOf(calls[i]));
+        Align(n);
+
+        int directStart = 0;
+        int s = 0;
+        while (s < n)
+        {
+            if (!stable[s])
+            {
+                s++;
+                continue;
+            }
+            int e = s;
+            long key = 17;
+            while (e < n && stable[e])
+            {
+                key = key * 31 + hashes[e];
+                e++;
+            }
+            runKeys.Add(key);
+            var bounds = BoundsOf(calls, s, e);
+            if (WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, bounds, out int slot, out bool render))
+            {
+                if (s > directStart) segments.Add(new LayerSegment(directStart, s, -1, false, default));
+                segments.Add(new LayerSegment(s, e, slot, render, bounds));
+                directStart = e;
+            }
+            s = e;
+        }
+        if (n > directStart) segments.Add(new LayerSegment(directStart, n, -1, false, default));
+
+        (hashes, lastHashes) = (lastHashes, hashes);
+        lastCount = n;
+        lastRunKeys.Clear();
+        lastRunKeys.AddRange(runKeys);
+        return segments;
+    }
+
+    /// <summary>True when a layer holds exactly calls [start, end) of a recording.</summary>
+    internal bool SlotHolds(int slot, FrameRecording recording, int start, int end) => slots[slot].Holds(recording, start, end);
+
+    /// <summary>Forgets every layer (their textures were lost, e.g. a new window).</summary>
+    public void Forget()
+    {
+        foreach (var slot in slots) slot.Forget();
+    }
+
+    /// <summary>Marks the calls that the last frame made in the same order (a greedy alignment that survives a few inserted or removed calls).</summary>
+    private void Align(int n)
+    {
+        int j = 0;
+        for (int i = 0; i < n; i++)
+        {
+            stable[i] = false;
+            long h = hashes[i];
+            int limit = Math.Min(lastCount, j + LookAhead);
+            for (int k = j; k < limit; k++)
+            {
+                if (lastHashes[k] != h) continue;
+                stable[i] = true;
+                j = k + 1;
+                break;
+            }
+        }
+    }
+
+    private static bool WorthCaching(ReadOnlySpan<DrawCall> calls, int start, int end, Rect bounds)
+    {
+        float cost = 0f;
+        for (int i = start; i < end; i++) cost += calls[i].area + CallCost;
+        return cost > CostRatio * (bounds.width * bounds.height + CallCost);
+    }
+
+    private bool TakeSlot(FrameRecording recording, int start, int end, long key, Rect bounds, out int slot, out bool render)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].key != key || !slots[i].Holds(recording, start, end)) continue;
+            slots[i].lastUsed = frame;
+            slot = i;
+            render = false;
+            return true;
+        }
+        render = true;
+        slot = -1;
+        // A run that only just settled waits a frame: one seen once may be gone in the next.
+        if (!lastRunKeys.Contains(key)) return false;
+        long oldest = long.MaxValue;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            // Never take a layer this frame already shows.
+            if (slots[i].lastUsed == frame || slots[i].lastUsed >= oldest) continue;
+            oldest = slots[i].lastUsed;
+            slot = i;
+        }
+        if (slot < 0) return false;
+        slots[slot].Keep(recording, start, end, key, bounds, frame);
+        layerRenders++;
+        return true;
+    }
+
+    private static Rect BoundsOf(ReadOnlySpan<DrawCall> calls, int start, int end)
+    {
+        float x = float.MaxValue, y = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int i = start; i < end; i++)
+        {
+            var b = calls[i].bounds;
+            if (!(b.width > 0f) || !(b.height > 0f)) continue;
+            x = MathF.Min(x, b.x);
+            y = MathF.Min(y, b.y);
+            xMax = MathF.Max(xMax, b.xMax);
+            yMax = MathF.Max(yMax, b.yMax);
+        }
+        if (x > xMax) return default;
+        // Whole pixels, so the layer's quad lands exactly on the canvas's.
+        float left = MathF.Floor(x), top = MathF.Floor(y);
+        return new Rect(left, top, MathF.Ceiling(xMax) - left, MathF.Ceiling(yMax) - top);
+    }
+
+    private void Grow(int n)
+    {
+        if (hashes.Length >= n) return;
+        int size = Math.Max(n, hashes.Length * 2);
+        Array.Resize(ref hashes, size);
+        Array.Resize(ref lastHashes, size);
+        Array.Resize(ref stable, size);
+    }
+
+    /// <summary>What a layer holds: a copy of the calls drawn into it, to check a later run against.</summary>
+    private sealed class Slot
+    {
+        // Room for a whole busy frame from the start, so taking a new run never grows it mid-play.
+        private readonly FrameRecording copy = new(NullSurface.Instance, calls: 1024, points: 4096);
+
+        public long key = long.MinValue;
+        public long lastUsed = -1;
+        public Rect bounds;
+
+        public bool Holds(FrameRecording recording, int start, int end)
+        {
+            var mine = copy.Calls;
+            if (mine.Length != end - start) return false;
+            var theirs = recording.Calls;
+            for (int i = 0; i < mine.Length; i++)
+            {
+                if (!FrameRecording.Same(mine[i], copy.PointsOf(mine[i]), theirs[start + i], recording.PointsOf(theirs[start + i]))) return false;
+            }
+            return true;
+        }
+
+        public void Keep(FrameRecording recording, int start, int end, long key, Rect bounds, long frame)
+        {
+            copy.Begin();
+            copy.CopyFrom(recording, start, end);
+            this.key = key;
+            this.bounds = bounds;
+            lastUsed = frame;
+        }
+
+        public void Forget()
+        {
+            key = long.MinValue;
+            lastUsed = -1;
+            copy.Begin();
+        }
+    }
+}

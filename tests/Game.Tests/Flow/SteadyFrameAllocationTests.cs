@@ -1,0 +1,50 @@
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Tests.Progression;
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Hosting;
+
+namespace MarbleSiege.Game.Tests.Flow;
+
+/// <summary>
+/// Screens that hold still allocate nothing frame after frame: the game's own frame and its drawing,
+/// recorded and planned into layers the way the window does it (with text measured as the window would).
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("skill trees")]
+    [InlineData("end screen")]
+    public void AScreenThatHoldsStillAllocatesNothingPerFrame(string screen)
+    {
+        var game = new ProgressionGame();
+        switch (screen)
+        {
+            case "skill trees":
+                game.menu().Open_SkillMenu();
+                break;
+            case "end screen":
+                GameManager.Instance!.WinState();
+                break;
+        }
+        game.Seconds(3f);
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        void Frame()
+        {
+            game.Frames(1);
+            recording.Begin();
+            FrameDrawer.Draw(game.engine, recording);
+            planner.Plan(recording);
+        }
+        // Every text shown once and every list at its size before counting.
+        for (int i = 0; i < 180; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(recording.count > 50, $"{screen}: the frame drew {recording.count} calls");
+        Assert.Equal(0, allocated);
+    }
+}

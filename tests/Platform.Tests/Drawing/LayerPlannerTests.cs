@@ -1,0 +1,149 @@
+using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Maths;
+
+namespace MarbleSiege.Platform.Tests.Drawing;
+
+public class LayerPlannerTests
+{
+    /// <summary>A screen like the game's: a backdrop, a stack of big panels, a moving ball between them, a caption.</summary>
+    private sealed class Screen
+    {
+        public Color panel = new(0.2f, 0.3f, 0.5f);
+        public float panelTop = 500f;
+        public string caption = "Wave 1/9";
+        public Rect clip = new(0f, 0f, 1080f, 1920f);
+        public bool extraPanel;
+        public bool sparkFirst;
+        public float ball;
+
+        public void Draw(IDrawSurface s)
+        {
+            if (sparkFirst) s.FillCircle(new Vector2(ball, 40f), 6f, Color.Yellow);
+            s.Clear(Color.Black);
+            s.FillRectGradient(new Rect(0f, 0f, 1080f, 1920f), Color.Blue, Color.White);
+            for (int i = 0; i < 5; i++) s.FillEllipse(new Vector2(200f * i, 1900f), new Vector2(500f, 300f), 0f, Color.Green);
+            s.FillCircle(new Vector2(100f + ball, 300f), 30f, Color.Red);
+            s.PushClip(clip);
+            for (int i = 0; i < 5; i++) s.FillRoundedRect(new Rect(40f + 10f * i, panelTop + 10f * i, 1000f - 20f * i, 1200f - 20f * i), 40f, panel);
+            if (extraPanel) s.FillRoundedRect(new Rect(100f, 900f, 800f, 300f), 20f, Color.White);
+            s.DrawText(caption, new Vector2(400f, panelTop + 40f), 48f, Color.White);
+            s.PopClip();
+        }
+    }
+
+    private sealed class Run
+    {
+        public readonly Screen screen = new();
+        public readonly FrameRecording recording = new(NullSurface.Instance);
+        public readonly LayerPlanner planner = new();
+        public IReadOnlyList<LayerSegment> plan = [];
+
+        public void Frame()
+        {
+            recording.Begin();
+            screen.Draw(recording);
+            plan = planner.Plan(recording);
+            CheckPlan();
+            screen.ball += 7f;
+        }
+
+        public void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) Frame();
+        }
+
+        public int layersShown => plan.Count(s => s.cached);
+
+        /// <summary>The runs cover every call once, in order, and each layer shown holds exactly its run's calls.</summary>
+        private void CheckPlan()
+        {
+            int next = 0;
+            foreach (var s in plan)
+            {
+                Assert.Equal(next, s.start);
+                Assert.True(s.end > s.start);
+                if (s.cached) Assert.True(planner.SlotHolds(s.slot, recording, s.start, s.end), $"layer {s.slot} holds calls {s.start}..{s.end}");
+                next = s.end;
+            }
+            Assert.Equal(recording.count, next);
+        }
+    }
+
+    [Fact]
+    public void AnUnchangedScreenIsDrawnIntoLayersOnceAndShownFromThemAfter()
+    {
+        var run = new Run();
+        run.Frames(2);
+        Assert.Equal(0, run.layersShown);
+        run.Frame();
+        int drawn = run.planner.layerRenders;
+        // The backdrop under the ball and the panels over it: two layers, the moving ball between them.
+        Assert.Equal(2, run.layersShown);
+        Assert.Equal(2, drawn);
+        run.Frames(30);
+        Assert.Equal(2, run.layersShown);
+        Assert.Equal(drawn, run.planner.layerRenders);
+        var direct = run.plan.Where(s => !s.cached).ToList();
+        Assert.Single(direct);
+        Assert.Equal(DrawCallKind.FillCircle, run.recording.Calls[direct[0].start].kind);
+    }
+
+    [Theory]
+    [InlineData("panel colour")]
+    [InlineData("panel moved")]
+    [InlineData("caption text")]
+    [InlineData("clip")]
+    [InlineData("a panel added")]
+    [InlineData("a panel removed")]
+    public void ALayerIsDrawnAgainWhenWhatItShowsChanges(string change)
+    {
+        var run = new Run();
+        run.screen.extraPanel = change == "a panel removed";
+        run.Frames(5);
+        int before = run.planner.layerRenders;
+        var s = run.screen;
+        switch (change)
+        {
+            case "panel colour": s.panel = new Color(0.2f, 0.3f, 0.51f); break;
+            case "panel moved": s.panelTop += 1f; break;
+            case "caption text": s.caption = "Wave 2/9"; break;
+            case "clip": s.clip = new Rect(0f, 100f, 1080f, 1700f); break;
+            case "a panel added": s.extraPanel = true; break;
+            case "a panel removed": s.extraPanel = false; break;
+        }
+        // The changed run is drawn directly the first frame, then into its layer once it holds still.
+        run.Frame();
+        Assert.Equal(before, run.planner.layerRenders);
+        run.Frames(10);
+        Assert.Equal(before + 1, run.planner.layerRenders);
+        Assert.Equal(2, run.layersShown);
+    }
+
+    [Fact]
+    public void ACallAppearingBeforeTheLayersLeavesThemAsTheyAre()
+    {
+        var run = new Run();
+        run.Frames(5);
+        int before = run.planner.layerRenders;
+        run.screen.sparkFirst = true;
+        run.Frames(5);
+        Assert.Equal(before, run.planner.layerRenders);
+        Assert.Equal(2, run.layersShown);
+    }
+
+    [Fact]
+    public void CheapRunsAreNotWorthALayer()
+    {
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        for (int f = 0; f < 5; f++)
+        {
+            recording.Begin();
+            recording.FillRect(new Rect(0f, 0f, 1080f, 1920f), Color.Black);
+            recording.FillCircle(new Vector2(500f, 500f), 20f, Color.Red);
+            recording.DrawText("7", new Vector2(10f, 10f), 30f, Color.White);
+            Assert.DoesNotContain(planner.Plan(recording), s => s.cached);
+        }
+        Assert.Equal(0, planner.layerRenders);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace MarbleSiege.Render.Tests;
+
+/// <summary>Another X client's view of the display: finds a top-level window by title and destroys it.</summary>
+internal static class XWindows
+{
+    /// <summary>Waits up to <paramref name="seconds"/> for a window whose title contains <paramref name="title"/>, then destroys it; false when none showed up.</summary>
+    public static bool DestroyWhenShown(string title, double seconds, TimeSpan after)
+    {
+        nint display = XOpenDisplay(0);
+        if (display == 0) return false;
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(seconds);
+            while (DateTime.UtcNow < deadline)
+            {
+                nuint window = Find(display, title);
+                if (window != 0)
+                {
+                    Thread.Sleep(after);
+                    XDestroyWindow(display, window);
+                    XFlush(display);
+                    return true;
+                }
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private static nuint Find(nint display, string title)
+    {
+        nuint root = XDefaultRootWindow(display);
+        if (XQueryTree(display, root, out _, out _, out nint children, out uint count) == 0) return 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                nuint window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XFetchName(display, window, out nint name) == 0 || name == 0) continue;
+                string? text = Marshal.PtrToStringUTF8(name);
+                XFree(name);
+                if (text != null && text.Contains(title, StringComparison.Ordinal)) return window;
+            }
+            return 0;
+        }
+        finally
+        {
+            if (children != 0) XFree(children);
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFetchName(nint display, nuint window, out nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(nint data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyWindow(nint display, nuint window);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(nint display);
+}
