@@ -25,6 +25,7 @@ public sealed class BoardBot
     private readonly List<BallItem> balls = new();
     private readonly List<Hole> holes = new();
     private readonly HashSet<BallItem> turnedBack = new();
+    private int deliveredSeen = -1;
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
@@ -70,7 +71,13 @@ public sealed class BoardBot
         generator.currentPuzzle.gameObject.GetComponentsInChildren(holes);
         foreach (var ball in balls)
             if (!ball.isWaiting) return; // one ball at a time, as a careful player would
-        if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
+        // A delivery takes its ball and hole out of the others' way: what came back may go in now.
+        if (generator.deliveredCount != deliveredSeen)
+        {
+            deliveredSeen = generator.deliveredCount;
+            turnedBack.Clear();
+        }
+        else if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
         var choice = ChooseClear() ?? Choose(false);
         if (choice == null) return;
@@ -82,14 +89,15 @@ public sealed class BoardBot
         nextMoveAt = engine.time + ThinkSeconds;
     }
 
-    /// <summary>Of the waiting balls with a clear path, the one whose colour the fight needs most.</summary>
+    /// <summary>Of the waiting balls with a clear path not yet sent back, the one whose colour the fight needs most.</summary>
     private BallItem? ChooseClear()
     {
         clear.Clear();
         colours.Clear();
         foreach (var ball in balls)
         {
-            if (!PathClear(ball)) continue;
+            // A ball the foresight let go that came back anyway is not tried again until the others were.
+            if (turnedBack.Contains(ball) || !PathClear(ball)) continue;
             clear.Add(ball);
             colours.Add(FightReader.ColourOf(ball) ?? CannonColour.Bonus);
         }
