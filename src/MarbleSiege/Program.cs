@@ -3,6 +3,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling;
 using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Core;
@@ -30,6 +31,8 @@ public static class Program
             return 0;
         }
         if (options.iconPath != null) return WriteIcon(options.iconPath);
+        if (options.autoplayBot is { } bot && !Bots.Exists(bot))
+            return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
         if (options.scriptPath != null)
         {
@@ -78,10 +81,9 @@ public static class Program
         var settings = GameSettings.LoadCurrent(engine.store);
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
-        var progressionBot = new ProgressionBot();
-        var boardBot = new BoardBot();
-        // Offers, claims and skills first; whatever is left of the frame is the board's.
-        Autoplay.bot = e => { if (!progressionBot.BeforeFrame(e)) boardBot.BeforeFrame(e); };
+        string botName = options.autoplayBot ?? Bots.Careful;
+        Autoplay.bot = Bots.Create(botName, engine.random.seed);
+        if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;
 
         IBackend backend;
         if (options.headless) backend = new HeadlessBackend();

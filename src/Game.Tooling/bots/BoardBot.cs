@@ -9,27 +9,29 @@ using MarbleSiege.Platform.UI;
 namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
-/// Plays the way a person would, through screen clicks only: presses through the first-play pages and
+/// The careful player's board, through screen clicks only: presses through the first-play pages and
 /// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
-/// clear of other holes and balls.
-/// It reads what is on screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
+/// clear of other holes and balls, of those the colour worth most in the fight on screen
+/// (<see cref="ColourChoice"/>). It reads what is on screen; it never calls the game. Call
+/// <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class BoardBot
 {
-    public const string PlayButtonName = "PlayButton";
-
-    /// <summary>Buttons a person presses to get from the menus into play, first found first pressed.</summary>
-    public static readonly string[] MenuButtonNames = { "NextButton", PlayButtonName };
+    public const string PlayButtonName = MenuButtons.PlayButtonName;
 
     private const float ThinkSeconds = 0.6f;
 
-    private readonly List<Button> buttons = new();
+    private readonly MenuButtons menu = new();
     private readonly List<BallItem> balls = new();
     private readonly List<Hole> holes = new();
     private readonly HashSet<BallItem> turnedBack = new();
+    private int deliveredSeen = -1;
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
+    private readonly FightReader fight = new();
+    private readonly List<BallItem> clear = new();
+    private readonly List<CannonColour> colours = new();
 
     /// <summary>Balls clicked since the bot started.</summary>
     public int clicks { get; private set; }
@@ -50,21 +52,10 @@ public sealed class BoardBot
 
     private bool PressPlay(Engine engine)
     {
-        var canvases = engine.ui.Canvases;
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            var canvas = canvases[c];
-            buttons.Clear();
-            canvas.gameObject.GetComponentsInChildren(buttons);
-            foreach (var button in buttons)
-            {
-                if (Array.IndexOf(MenuButtonNames, button.name) < 0 || !button.interactable || !button.isActiveAndEnabled) continue;
-                Click(engine, UIRect.RectOf(button.gameObject, out _).center);
-                nextMoveAt = engine.time + 2.5;
-                return true;
-            }
-        }
-        return false;
+        if (menu.Pressable(engine) is not Vector2 button) return false;
+        Click(engine, button);
+        nextMoveAt = engine.time + 2.5;
+        return true;
     }
 
     private void ClickBall(Engine engine)
@@ -80,9 +71,15 @@ public sealed class BoardBot
         generator.currentPuzzle.gameObject.GetComponentsInChildren(holes);
         foreach (var ball in balls)
             if (!ball.isWaiting) return; // one ball at a time, as a careful player would
-        if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
+        // A delivery takes its ball and hole out of the others' way: what came back may go in now.
+        if (generator.deliveredCount != deliveredSeen)
+        {
+            deliveredSeen = generator.deliveredCount;
+            turnedBack.Clear();
+        }
+        else if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
-        var choice = Choose(true) ?? Choose(false);
+        var choice = ChooseClear() ?? Choose(false);
         if (choice == null) return;
         var screen = camera.WorldToScreenPoint(choice.transform.position);
         if (screen.Z <= camera.nearClipPlane) return;
@@ -92,7 +89,24 @@ public sealed class BoardBot
         nextMoveAt = engine.time + ThinkSeconds;
     }
 
-    /// <summary>A waiting ball with a clear path; failing that (<paramref name="clearOnly"/> false), one not yet turned back.</summary>
+    /// <summary>Of the waiting balls with a clear path not yet sent back, the one whose colour the fight needs most.</summary>
+    private BallItem? ChooseClear()
+    {
+        clear.Clear();
+        colours.Clear();
+        foreach (var ball in balls)
+        {
+            // A ball the foresight let go that came back anyway is not tried again until the others were.
+            if (turnedBack.Contains(ball) || !PathClear(ball)) continue;
+            clear.Add(ball);
+            colours.Add(FightReader.ColourOf(ball) ?? CannonColour.Bonus);
+        }
+        if (clear.Count <= 1) return clear.Count == 1 ? clear[0] : null;
+        var best = ColourChoice.Best(colours, fight.Read());
+        return clear[colours.IndexOf(best)];
+    }
+
+    /// <summary>With no path clear, a ball not yet turned back; once all were, the first again.</summary>
     private BallItem? Choose(bool clearOnly)
     {
         foreach (var ball in balls)
@@ -105,7 +119,7 @@ public sealed class BoardBot
         return balls.Count > 0 ? balls[0] : null;
     }
 
-    // The same foresight the board shows a player before the tap.
+    // The one place the bot asks where a ball will go: the same foresight the board shows a player.
     private bool PathClear(BallItem ball) => PathPrediction.Of(ball, holes, balls).outcome == PathOutcome.drop;
 
     private void Click(Engine engine, Vector2 point)
@@ -114,5 +128,4 @@ public sealed class BoardBot
         release = point;
     }
 
-    private static float PlaneDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();
 }

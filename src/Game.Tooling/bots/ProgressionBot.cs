@@ -8,9 +8,10 @@ namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
 /// Plays the progression screens the way a person would, through screen clicks only: takes an affordable
-/// upgrade (or rolls, or goes on), claims the stars of a finished level, and on the main menu buys the
-/// cheapest skill node the stars pay for before play starts. Call <see cref="BeforeFrame"/> before every
-/// frame, ahead of the board's bot; it returns true while it is busy, so the other bot waits.
+/// upgrade (or rolls, or goes on), claims the stars of a finished level, and on the main menu buys a
+/// skill node the stars pay for before play starts. Which card and which node is the player's choice
+/// (<see cref="IProgressionChoices"/>). Call <see cref="BeforeFrame"/> before
+/// every frame, ahead of the board's bot; it returns true while it is busy, so the other bot waits.
 /// </summary>
 public sealed class ProgressionBot
 {
@@ -23,8 +24,12 @@ public sealed class ProgressionBot
     private Vector2? release;
     private double nextMoveAt;
 
-    public ProgressionBot()
+    private readonly IProgressionChoices choices;
+    private readonly List<UpgradeButton> affordable = new();
+
+    public ProgressionBot(IProgressionChoices choices)
     {
+        this.choices = choices;
         countCard = () => cardsTaken++;
         countRoll = () => rolls++;
         countContinue = () => continues++;
@@ -63,15 +68,14 @@ public sealed class ProgressionBot
         var upgrades = UpgradeManager.Instance;
         if (!upgrades.Exists() || !upgrades.isOpen) return false;
         var offers = upgrades.randomUpgrades;
+        affordable.Clear();
         for (int i = 0; i < offers.Count; i++)
+            if (offers[i].buyClickActive && Usable(offers[i].moneyButton)) affordable.Add(offers[i]);
+        if (affordable.Count > 0 && choices.Card(affordable) is { } card)
         {
-            var money = offers[i].moneyButton;
-            if (offers[i].buyClickActive && Usable(money))
-            {
-                click = money;
-                act = countCard;
-                return true;
-            }
+            click = card.moneyButton;
+            act = countCard;
+            return true;
         }
         if (Usable(upgrades.reRollUpgradeButton))
         {
@@ -112,7 +116,7 @@ public sealed class ProgressionBot
         bool onSkills = menu.skillMenuGO.Exists() && menu.skillMenuGO.activeInHierarchy;
         bool onMenu = menu.mainMenuGO.Exists() && menu.mainMenuGO.activeInHierarchy;
         if (!onSkills && !onMenu) return false;
-        var node = skills.CheapestAffordableNode();
+        var node = choices.Skill(skills);
         if (onSkills)
         {
             if (node != null && node.buyButton != null && Usable(node.buyButton))

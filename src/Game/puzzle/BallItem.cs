@@ -18,10 +18,10 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public class BallItem : Component
 {
-    private const float ForwardSpeed = 2f;
-    private const float MoveRate = 5f;
-    private const float TurnRate = 6f;
-    private const float ArrivalRadius = 0.25f;
+    private const float ForwardSpeed = BallSteering.ForwardSpeed;
+    private const float MoveRate = BallSteering.MoveRate;
+    private const float TurnRate = BallSteering.TurnRate;
+    private const float ArrivalRadius = BallSteering.ArrivalRadius;
     private const float ReturnArrivalRadius = 0.45f;
     private const float ReturnSpeedGrowth = 0.75f;
     private const float HopHeight = 3f;
@@ -30,10 +30,8 @@ public class BallItem : Component
     private const float SpiralTurns = 6f;
     private const float RiseRate = 5f;
 
-    // Steering toward a waypoint at a fixed turn rate can circle it for ever at about half a unit
-    // (a ball launched while knocked off its start does); turning harder close by always arrives.
-    private const float CloseRange = 1f;
-    private const float CloseTurnBoost = 3f;
+    private const float CloseRange = BallSteering.CloseRange;
+    private const float CloseTurnBoost = BallSteering.CloseTurnBoost;
 
     public SplineDrawer? splineDrawer;
     public int selectionProbability = 1;
@@ -44,7 +42,7 @@ public class BallItem : Component
     public PuzzleArea? puzzleArea;
     public bool ballGoActive = true;
     public bool hitActive = true;
-    public float moveSpeedFactor = 0.5f;
+    public float moveSpeedFactor = BallSteering.MoveSpeedFactor;
     public float spinSpeed = -500f;
     public int lastNodeIndex;
 

@@ -17,6 +17,9 @@ public class Hole : Component
     public int ball_ID;
     public float firstSize = 1f;
     public float lastSize = 0.15f;
+
+    /// <summary>False once a ball of its kind has dropped in: it takes no other.</summary>
+    public bool isOpen { get; private set; } = true;
     public float _duration = 1f;
     public Vector3 firstScale;
     public float paintRad_First;
@@ -77,6 +80,7 @@ public class Hole : Component
 
     private void RemoveContacts()
     {
+        isOpen = false;
         var volume = GetComponent<Collider>();
         if (volume != null) Destroy(volume);
         var body = GetComponent<Rigidbody>();

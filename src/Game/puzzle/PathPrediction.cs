@@ -5,16 +5,20 @@ using MarbleSiege.Platform.Physics;
 namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
-/// Foresees a waiting ball's roll: walking its path from the start, the first open hole or other ball it
-/// would pass near decides. A hole of its own kind takes it in (anywhere on the path, as holes match by
-/// kind); a foreign hole or a ball sends it back. The margins are a little wider than the contacts, since
-/// a rolling ball cuts its corners, so a near miss is foretold as a return.
+/// Foresees a waiting ball's roll: following the track the ball will really take (its steering, bends it
+/// runs wide of included, see <see cref="BallTrack"/>), the first open hole or other ball it comes near
+/// decides. A hole of its own kind takes it in (anywhere on the track, as holes match by kind); a foreign
+/// hole or a ball sends it back, and so does a track that meets no open hole at all (its own was taken by
+/// another ball of its kind).
 /// </summary>
 public readonly struct PathPrediction
 {
-    // A rolling ball meets a hole within 0.45 and a ball within 0.7; a little room for corners cut.
-    public const float HoleClearance = 0.65f;
-    public const float BallClearance = 0.85f;
+    public const float HoleClearance = BallTrack.HoleClearance;
+    public const float BallClearance = BallTrack.BallClearance;
+
+    // The game asks from its one frame thread; a thread of its own would get its own buffers.
+    [ThreadStatic] private static List<Vector2>? waypoints;
+    [ThreadStatic] private static List<Vector2>? track;
 
     public readonly BallItem? ball;
     public readonly PathOutcome outcome;
@@ -35,23 +39,31 @@ public readonly struct PathPrediction
 
     /// <summary>
     /// The outcome of launching <paramref name="ball"/> on a board holding <paramref name="holes"/> and
-    /// <paramref name="balls"/> (the ball itself may be among them). Allocates nothing.
+    /// <paramref name="balls"/> (the ball itself may be among them). Allocates nothing once warmed up.
     /// </summary>
     public static PathPrediction Of(BallItem ball, List<Hole> holes, List<BallItem> balls)
     {
         var path = ball.aiPath;
         if (path == null || path.aiNodes.Count < 2) return new PathPrediction(ball, PathOutcome.sentBack, ball.transform.position, null);
-        int last = path.aiNodes.Count - 1;
-        for (int k = 0; k < last; k++)
+        var points = waypoints ??= new List<Vector2>();
+        var rolled = track ??= new List<Vector2>();
+        points.Clear();
+        for (int k = 0; k < path.aiNodes.Count; k++)
         {
-            var a = path.NodePosition(k);
-            var b = path.NodePosition(k + 1);
+            var node = path.NodePosition(k);
+            points.Add(new Vector2(node.X, node.Y));
+        }
+        BallTrack.Trace(points, rolled);
+        for (int k = 0; k + 1 < rolled.Count; k++)
+        {
+            var a = rolled[k];
+            var b = rolled[k + 1];
             float first = float.PositiveInfinity;
             Component? by = null;
             for (int i = 0; i < holes.Count; i++)
             {
                 var hole = holes[i];
-                if (!hole.Exists() || hole.GetComponent<Collider>() == null) continue;
+                if (!hole.Exists() || !hole.isOpen) continue;
                 float t = Along(hole.transform.position, a, b, HoleClearance);
                 if (t < first) (first, by) = (t, hole);
             }
@@ -66,13 +78,13 @@ public readonly struct PathPrediction
             var outcome = by is Hole h && h.ball_ID == ball.ball_ID ? PathOutcome.drop : PathOutcome.sentBack;
             return new PathPrediction(ball, outcome, by.transform.position, by);
         }
-        return new PathPrediction(ball, PathOutcome.drop, path.NodePosition(last), null);
+        return new PathPrediction(ball, PathOutcome.sentBack, path.NodePosition(path.aiNodes.Count - 1), null);
     }
 
     /// <summary>How far along a→b (0–1) the roll comes within <paramref name="reach"/> of <paramref name="p"/>; infinity if never.</summary>
-    private static float Along(Vector3 p, Vector3 a, Vector3 b, float reach)
+    private static float Along(Vector3 p, Vector2 a, Vector2 b, float reach)
     {
-        var ab = new Vector2(b.X - a.X, b.Y - a.Y);
+        var ab = b - a;
         var ap = new Vector2(p.X - a.X, p.Y - a.Y);
         float length2 = ab.LengthSquared();
         float t = length2 > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / length2, 0f, 1f) : 0f;

@@ -12,11 +12,19 @@ public class PuzzleArea : Component
     public const int GroupCount = 10;
     public const float PairInterval = 0.1f;
 
+    /// <summary>
+    /// How long a board whose every ball has lost its hole (a ball knocked into another slot's hole of its
+    /// kind) sits before it is replaced; the player sees the ball come back first.
+    /// </summary>
+    public const float StuckBoardSeconds = 3f;
+
     public ItemPoolSettings itemPoolSettings = new();
     public List<BallSpline> _BallSplineList = new();
     public int ballCount;
 
     private readonly WaitForSeconds pairWait = new(PairInterval);
+    private float stuckFor;
+    private bool replacing;
 
     protected override void Start()
     {
@@ -46,6 +54,37 @@ public class PuzzleArea : Component
 
     /// <summary>Starts <see cref="Generate"/>; the game's own flow does not use it.</summary>
     public void SplineGenerator() => StartRoutine(Generate());
+
+    protected override void Update()
+    {
+        if (replacing || Globals.chapterEndActive || !NoBallCanBeDelivered())
+        {
+            stuckFor = 0f;
+            return;
+        }
+        stuckFor += Time.deltaTime;
+        if (stuckFor < StuckBoardSeconds) return;
+        // Without this the turn could never end: every tap on such a ball comes back and is refunded.
+        replacing = true;
+        Engine.Current.log.Info("every ball left on the board has lost its hole; the board is replaced");
+        StartRoutine(ResetPuzzle());
+    }
+
+    // True while some ball waits and every ball still on the board waits for a hole that another ball of
+    // its kind has taken.
+    private bool NoBallCanBeDelivered()
+    {
+        bool anyWaiting = false;
+        for (int i = 0; i < _BallSplineList.Count; i++)
+        {
+            var slot = _BallSplineList[i];
+            if (!slot.Exists() || !slot.currentBallItem.Exists()) continue;
+            if (!slot.currentBallItem.isWaiting) return false;
+            if (slot.currentHole.Exists() && slot.currentHole.isOpen) return false;
+            anyWaiting = true;
+        }
+        return anyWaiting;
+    }
 
     /// <summary>One ball reached its hole; the last one brings the next board a second later.</summary>
     public void CheckBalls()

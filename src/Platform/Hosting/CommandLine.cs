@@ -25,7 +25,7 @@ public sealed class CommandLine
           --screenshot FILE      save a PNG of the canvas when the run ends
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
-          --autoplay             let the bot play
+          --autoplay [BOT]       let a bot play (careful, the default, or careless)
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
                                  E enemies strike (also MARBLESIEGE_DEV=1); without it they do nothing
           --write-icon FILE      write the window icon as a PNG and exit
@@ -58,7 +58,7 @@ public sealed class CommandLine
                 "--help" or "-h" => Flag(() => o.help = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
-                "--autoplay" => Flag(() => o.autoplay = true),
+                "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
                 "--uncapped" => Flag(() => o.uncapped = true),
                 "--dev" => Flag(() => o.developer = true),
                 "--write-icon" => Value(args, ref i, v => Text(v, x => o.iconPath = x)),
@@ -87,6 +87,14 @@ public sealed class CommandLine
     private static string? Flag(Action set)
     {
         set();
+        return null;
+    }
+
+    // A flag that may be followed by one word; the word is whatever comes next that is not an option.
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i, Action<string> use, Action set)
+    {
+        set();
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) use(args[++i]);
         return null;
     }
 

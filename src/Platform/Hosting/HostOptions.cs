@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
     public bool autoplay { get; set; }
 
+    /// <summary>The bot named after --autoplay; null for a bare --autoplay, which gets the game's default bot.</summary>
+    public string? autoplayBot { get; set; }
+
     /// <summary>True when something other than the window's close button ends the run.</summary>
     public bool hasRunLimit => frames != null || seconds != null || scriptPath != null;
 }

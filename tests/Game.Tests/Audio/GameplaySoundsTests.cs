@@ -8,22 +8,27 @@ namespace MarbleSiege.Game.Tests.Audio;
 
 /// <summary>
 /// The first level played to its end by the game's bots through real clicks (offers, skills and the
-/// board, as autoplay does), heard by the recording backend.
+/// board, as autoplay does), heard by the recording backend. Critical hits come only with a card the
+/// offers may not show in one level, so the hero holds critical chance throughout.
 /// </summary>
 public sealed class PlayedLevel
 {
     public const float MaxSeconds = 480f;
+    private const int CriticalChance = 20;
 
     public PlayedLevel()
     {
         var g = AudioGame.AtMenu();
         var board = new BoardBot();
-        var progression = new ProgressionBot();
+        var progression = new ProgressionBot(new CarefulChoices());
         var service = g.Service();
         // On to the win, then long enough for the stars to be claimed and spent in the trees.
         int afterWin = 30 * 60;
         for (int i = 0; i < MaxSeconds * 60 && afterWin > 0; i++)
         {
+            // The level's start clears the cards taken; the critical chance is given back at once.
+            Globals.criticalChanceLevel = Math.Max(Globals.criticalChanceLevel, 1);
+            Globals.criticalChanceUpgradeValue = Math.Max(Globals.criticalChanceUpgradeValue, CriticalChance);
             if (!progression.BeforeFrame(g.engine)) board.BeforeFrame(g.engine);
             g.Frames(1);
             if (Played(service, SoundCue.VictoryStinger)) afterWin--;

@@ -27,7 +27,7 @@ public class AuthoredBoardsTests
         }
     }
 
-    private static BoardRecord Find(string where)
+    public static BoardRecord Find(string where)
     {
         foreach (var (name, board) in All())
             if (name == where) return board;

@@ -241,6 +241,39 @@ public class BallAndHoleTests
     }
 
     [Fact]
+    public void ABoardWhoseLastBallHasLostItsHoleIsReplacedSoTheTurnCanEnd()
+    {
+        var stage = Stage(Board("stray", Slot(0, -3f, 0f, 0f, 0f, 3f, 0f), Slot(1, 0f, -3f, 0f, 0f)), Kinds(1, 0, 0));
+        var board = stage.board;
+        var stray = stage.Ball(0);
+        var robbed = stage.Ball(1);
+        stage.Tap(stray);
+        Assert.True(stage.StepUntil(() => !stray.Exists(), 4f));
+        stage.Tap(robbed);
+        Assert.True(stage.StepUntil(() => !Waiting(robbed), 1f));
+        Assert.True(stage.StepUntil(() => Waiting(robbed), 6f));
+        int movesLeft = stage.moves.playerCurrentAttackBallCount;
+
+        // It sits for a while, so the player sees it come back, and then a fresh board arrives.
+        stage.test.Seconds(PuzzleArea.StuckBoardSeconds - 0.5f);
+        Assert.Same(board, stage.generator.currentPuzzle);
+        Assert.True(stage.StepUntil(() => stage.generator.currentPuzzle != board, 2f));
+        stage.test.Seconds(0.5f);
+        Assert.False(board.Exists());
+        Assert.True(stage.board.Exists());
+        Assert.Equal(movesLeft, stage.moves.playerCurrentAttackBallCount);
+    }
+
+    [Fact]
+    public void ABoardWithADeliverableBallIsNeverReplaced()
+    {
+        var stage = Stage(Board("two", Slot(0, -3f, -3f, -3f, 3f), Slot(0, 3f, -3f, 3f, 3f)));
+        var board = stage.board;
+        stage.test.Seconds(PuzzleArea.StuckBoardSeconds * 3f);
+        Assert.Same(board, stage.generator.currentPuzzle);
+    }
+
+    [Fact]
     public void AHolePopsOpenWhenMadeAndAgainAfterThrowingABallBack()
     {
         var stage = new BoardStage(Boards(Board("foreign", Slot(0, -3f, -3f, 0f, 0f, 3f, 3f), Slot(0, 3f, -3f, 1.5f, -1.5f, 0f, 0f))));

@@ -46,6 +46,18 @@ public sealed class BoardPlayer
         return null;
     }
 
+    /// <summary>Taps the balls of <paramref name="slots"/> (from 0) in turn; null when each went into its hole, else the first that did not.</summary>
+    public string? Deliver(IEnumerable<int> slots)
+    {
+        foreach (int slot in slots)
+        {
+            string outcome = Try(stage.Ball(slot));
+            if (outcome != "delivered") return $"slot {slot + 1} {(outcome == "stuck" ? "never settled" : "was sent back")}";
+            order.Add(slot + 1);
+        }
+        return null;
+    }
+
     /// <summary>Taps one ball on a fresh board; true when it goes straight into its hole.</summary>
     public bool DeliversFirst(int slot) => Try(stage.Ball(slot)) == "delivered";
 

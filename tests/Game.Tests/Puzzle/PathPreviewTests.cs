@@ -20,6 +20,29 @@ public class PathPreviewTests
         _ => throw new ArgumentException(name),
     };
 
+    [Fact]
+    public void ABallWhoseHoleAnotherOfItsKindTookIsForetoldToComeBack()
+    {
+        var stage = new BoardStage(Boards(BoardNamed("over a hole of its kind")), Kinds(1, 0, 0));
+        stage.NewBoard(3);
+        Globals.chapterEndActive = false;
+        var stray = stage.Ball(0);
+        stage.Tap(stray);
+        Assert.True(stage.StepUntil(() => !stray.Exists(), 4f));
+        var robbed = stage.Ball(1);
+        var screen = stage.camera.WorldToScreenPoint(robbed.transform.position);
+        stage.test.engine.input.pointerPosition = new Vector2(screen.X, screen.Y);
+        stage.test.Frames(1);
+
+        var shown = BoardPreview.Current!.preview;
+        Assert.True(shown.HasValue);
+        Assert.Equal(PathOutcome.sentBack, shown!.Value.outcome);
+        stage.Tap(robbed);
+        Assert.True(stage.StepUntil(() => !robbed.hitActive, 3f));
+        Assert.True(stage.StepUntil(() => robbed.isWaiting, 6f), "it comes back, as foretold");
+        Assert.Single(stage.hero.guns);
+    }
+
     [Theory]
     [InlineData("straight to its hole", 0, PathOutcome.drop, "own hole")]
     [InlineData("over a foreign hole", 0, PathOutcome.sentBack, "hole 1")]

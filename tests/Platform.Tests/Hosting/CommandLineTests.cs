@@ -42,6 +42,7 @@ public class CommandLineTests
         var o = parsed.options;
         Assert.True(o.headless);
         Assert.True(o.autoplay);
+        Assert.Null(o.autoplayBot);
         Assert.Equal(600, o.frames);
         Assert.Equal(2.5, o.seconds);
         Assert.Equal(-7, o.seed);
@@ -56,6 +57,20 @@ public class CommandLineTests
         Assert.True(window.fullscreen);
         Assert.True(window.uncapped);
         Assert.Equal("end.png", window.screenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", null)]
+    [InlineData("--autoplay careless --seed 2", "careless")]
+    [InlineData("--autoplay --seed 2", null)]
+    [InlineData("--seed 2 --autoplay careful", "careful")]
+    public void AutoplayTakesAnOptionalBotName(string args, string? bot)
+    {
+        var parsed = CommandLine.Parse(args.Split(' '));
+        Assert.True(parsed.ok, parsed.error);
+        Assert.True(parsed.options.autoplay);
+        Assert.Equal(bot, parsed.options.autoplayBot);
+        Assert.Equal(2, args.Contains("--seed") ? parsed.options.seed : 2);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class ProgressionBotTests
     {
         var g = new ProgressionGame();
         g.OpenOffer(1000);
-        var bot = new ProgressionBot();
+        var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 4f);
         Assert.Equal(1, bot.cardsTaken);
         Assert.False(g.upgrades.isOpen);
@@ -39,7 +39,7 @@ public class ProgressionBotTests
         g.OpenOffer(15);
         foreach (var card in g.upgrades.upgradeButtons) card.moneyButton.interactable = false;
         g.ShowOffers(1, 3, 4);
-        var bot = new ProgressionBot();
+        var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 8f);
         Assert.True(bot.rolls + bot.cardsTaken + bot.continues >= 1);
         Assert.False(g.upgrades.isOpen);
@@ -49,7 +49,7 @@ public class ProgressionBotTests
     public void OnTheMenuTheBotBuysTheCheapestSkillsItCanPayFor()
     {
         var g = new ProgressionGame(() => Prefs.SetInt(SaveKeys.StarAmount, 18));
-        var bot = new ProgressionBot();
+        var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 12f);
         // The first node of each tree costs 5; the second nodes cost more than the 3 stars left.
         Assert.Equal(3, bot.skillsBought);
@@ -66,7 +66,7 @@ public class ProgressionBotTests
         var g = new ProgressionGame();
         GameManager.Instance!.WinState();
         int reward = Globals.earnedStar_inLevel;
-        var bot = new ProgressionBot();
+        var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 2.5f);
         Assert.InRange(bot.claims, 1, 2);
         Assert.False(GameManager.Instance.ui.claimNextLevelButton.interactable);

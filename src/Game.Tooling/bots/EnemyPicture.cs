@@ -1,0 +1,4 @@
+namespace MarbleSiege.Game.Tooling.Bots;
+
+/// <summary>One living enemy as its bars and state show it: health, the blow it strikes, whether it is frozen.</summary>
+public readonly record struct EnemyPicture(float health, float maxHealth, float damage, bool frozen);
