@@ -42,6 +42,8 @@ public static class BootSceneBuilder
 
         // The menu loop starts under the splash; the main scene's sound direction carries it on.
         new GameObject("GameAudio").AddComponent<GameAudio>();
+        // The splash is the first chance to compile what the battle scene will use.
+        new GameObject("CodeWarmup").AddComponent<CodeWarmup>();
 
         var loader = new GameObject("SceneLoader").AddComponent<LoadSceneScript>();
         loader.splashAnimator = controller;

@@ -54,6 +54,12 @@ public static class MainSceneBuilder
         LoadingOverlayBuilder.Build(parts);
         DesktopBuilder.Build(parts);
         new GameObject("GameAudio").AddComponent<GameAudio>().ui = parts.ui;
+        new GameObject("CodeWarmup").AddComponent<CodeWarmup>();
+        var warmer = new GameObject("PoolWarmer").AddComponent<PoolWarmer>();
+        foreach (var (template, count) in weapons.pooled) warmer.Add(template, count);
+        // A chapter's coins and the end screen's stars.
+        warmer.Add(parts.money.banknoteTemplate, 24);
+        warmer.Add(parts.money.starTemplate, 12);
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);

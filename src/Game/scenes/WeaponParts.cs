@@ -13,6 +13,9 @@ public sealed class WeaponParts
     public required GunEnemy enemyGun;
     public required GunMoney moneyGun;
 
+    /// <summary>The templates the battle takes from the pool, with how many copies a busy moment holds.</summary>
+    public readonly List<(GameObject template, int count)> pooled = new();
+
     /// <summary>The cannon a ball kind arms by its "gun" name, or null for a name no cannon has.</summary>
     public GunSystem? GunFor(string name) => cannons.TryGetValue(name, out var gun) ? gun : null;
 }

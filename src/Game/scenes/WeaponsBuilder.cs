@@ -57,8 +57,29 @@ public static class WeaponsBuilder
             var tuning = file.cannons[i]!;
             var ball = WeaponTemplates.Ball(tuning, templates.transform, heal, strip, landingRing, strikeRing);
             parts.cannons[tuning.name] = WeaponTemplates.Cannon(tuning, ball, templates.transform);
+            Pooled(parts, ball, BallsInFlight);
         }
+        Pooled(parts, spawner.pointText_TR, TextsShown);
+        Pooled(parts, heal, EffectsShown);
+        Pooled(parts, strip, EffectsShown);
+        Pooled(parts, landingRing, EffectsShown);
+        Pooled(parts, strikeRing, EffectsShown);
+        Pooled(parts, enemyShot, BallsInFlight);
+        Pooled(parts, gold, 2);
         return parts;
+    }
+
+    // Copies a busy moment of the battle holds at once: several cannons firing into a full wave.
+    private const int BallsInFlight = 8;
+    private const int TextsShown = 24;
+    private const int EffectsShown = 6;
+
+    // A projectile and the burst it leaves where it lands.
+    private static void Pooled(WeaponParts parts, GameObject? template, int count)
+    {
+        if (template == null) return;
+        parts.pooled.Add((template, count));
+        if (template.GetComponent<Projectile>()?.hitParticleTR is { } hit) parts.pooled.Add((hit, count));
     }
 
     /// <summary>Gives every ranged enemy template a gun that shoots at the hero and is put away after each shot.</summary>

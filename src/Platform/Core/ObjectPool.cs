@@ -45,6 +45,26 @@ public sealed class ObjectPool
         return (T)go.components[index];
     }
 
+    /// <summary>
+    /// Makes idle copies of <paramref name="template"/> until <paramref name="count"/> wait for it, so the
+    /// first busy moment reuses copies instead of making them. Each copy runs its creation and enable
+    /// steps, then waits disabled like a despawned one.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!idle.TryGetValue(template, out var stack)) idle[template] = stack = new Stack<GameObject>(count);
+        while (stack.Count < count)
+        {
+            var copy = Instantiator.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            templateOf[copy] = template;
+            created++;
+            copy.SetActive(false);
+            stack.Push(copy);
+            idleCount++;
+        }
+    }
+
     /// <summary>Returns a spawned copy to the pool; an object the pool did not make is destroyed instead.</summary>
     public void Despawn(GameObject go)
     {

@@ -15,6 +15,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("menu")]
     [InlineData("skill trees")]
     [InlineData("end screen")]
+    [InlineData("board")]
     public void AScreenThatHoldsStillAllocatesNothingPerFrame(string screen)
     {
         var game = new ProgressionGame();
@@ -25,6 +26,11 @@ public sealed class SteadyFrameAllocationTests
                 break;
             case "end screen":
                 GameManager.Instance!.WinState();
+                break;
+            case "board":
+                // The wave walks in and the board is laid out; then the turn waits for the player.
+                game.menu().Open_PuzzleMenu();
+                game.Seconds(6f);
                 break;
         }
         game.Seconds(3f);

@@ -1,6 +1,10 @@
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Weapons;
 
@@ -34,6 +38,59 @@ public sealed class BusyBattleAllocationTests
         Assert.Equal(150, field.stats.inFlight.Count);
         Assert.Equal(100, WeaponsField.ShownTexts().Count);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheFirstPurseTossOfABattleTakesItsCopiesFromThePoolTheOverlayFilled()
+    {
+        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
+        g.SkipLoading();
+        g.Tap(g.Find<Button>("PlayButton"));
+        // The wave walks in and the board is laid out; then the turn waits for the player.
+        g.Seconds(6f);
+        var pool = g.engine.scenes.ActiveScene.pool;
+        int made = pool.created;
+        int coins = Globals.moneyAmount;
+        long most = 0, total = 0;
+        for (int frame = 0; frame < 20 * 60 && Globals.moneyAmount < coins + 2; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Frames(1);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            most = Math.Max(most, allocated);
+            total += allocated;
+        }
+
+        Assert.True(Globals.moneyAmount >= coins + 2, "the purse paid its two coins");
+        Assert.Equal(made, pool.created);
+        // The toss, the landing and each coin counted are events of their own frames.
+        Assert.InRange(most, 0, 1024);
+        Assert.InRange(total, 0, 2048);
+    }
+
+    [Fact]
+    public void AnEnemyShotFromAWarmPoolAllocatesUnderAKilobyte()
+    {
+        var field = new WeaponsField();
+        var enemy = field.Enemy(field.hero.transform.position + new Vector3(6f, 0f, 0f), health: 1e9f);
+        var gun = field.weapons.enemyGun;
+        var shot = gun.projectileTR!;
+        field.game.engine.scenes.ActiveScene.pool.Prewarm(shot, 4);
+        field.game.engine.scenes.ActiveScene.pool.Prewarm(shot.GetComponent<Projectile>()!.hitParticleTR!, 4);
+        void Shoot() => field.spawner.SpawnEnemyProjectile(gun, shot, null, enemy.transform.position, Quaternion.Identity,
+            field.hero.transform, gun.projectileSpeed, gun.projectileRotationSpeed, 1f, 0f, 0f, 0f, false, 0f);
+        // One shot flown to its end first, so what is counted is the shot and not first use.
+        Shoot();
+        field.Seconds(3f);
+        Assert.Empty(field.stats.inFlight);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Shoot();
+        field.Seconds(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(field.stats.inFlight);
+        Assert.InRange(allocated, 0, 1024);
     }
 
     private static void Fill(WeaponsField field, Enemy enemy)

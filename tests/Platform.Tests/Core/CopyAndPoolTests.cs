@@ -96,6 +96,29 @@ public class CopyAndPoolTests
     }
 
     [Fact]
+    public void PrewarmedCopiesWaitIdleAndAreTheOnesSpawnedFirst()
+    {
+        var t = new TestEngine();
+        var template = GameObject.CreateTemplate("spark");
+        template.AddComponent<Part>();
+        Pool.Current.Prewarm(template, 3);
+        // Asking again for fewer or as many makes nothing more.
+        Pool.Current.Prewarm(template, 2);
+        Assert.Equal((3, 0, 3), (Pool.Current.created, Pool.Current.inUse, Pool.Current.idleCount));
+        t.Frames(1);
+
+        var spawned = new List<GameObject>();
+        for (int i = 0; i < 4; i++) spawned.Add(Pool.Spawn(template, new Vector3(i, 0, 0), Quaternion.Identity));
+        Assert.Equal((4, 4, 0), (Pool.Current.created, Pool.Current.inUse, Pool.Current.idleCount));
+        Assert.All(spawned, go => Assert.True(go.activeInHierarchy));
+        Assert.Equal(new[] { 2, 2, 2, 1 }, spawned.Select(go => go.GetComponent<Part>()!.enables).ToArray());
+        Assert.Equal(new[] { 1, 1, 1, 0 }, spawned.Select(go => go.GetComponent<Part>()!.disables).ToArray());
+        Assert.Equal(new Vector3(2, 0, 0), spawned[2].transform.position);
+        Pool.Despawn(spawned[0]);
+        Assert.Equal(1, Pool.Current.idleCount);
+    }
+
+    [Fact]
     public void DespawningAnObjectThePoolDidNotMakeDestroysIt()
     {
         var t = new TestEngine();

@@ -1,0 +1,35 @@
+using MarbleSiege.Platform.Core;
+
+namespace MarbleSiege.Game.Scenes;
+
+/// <summary>
+/// Fills the scene's pool with the copies a busy battle needs while the loading overlay is up, one
+/// template a frame, so the first shot, coin or text of the battle reuses a copy instead of making one.
+/// </summary>
+public class PoolWarmer : Component
+{
+    private readonly List<GameObject> templates = new();
+    private readonly List<int> counts = new();
+    private int next;
+
+    /// <summary>Asks for <paramref name="count"/> idle copies of <paramref name="template"/> (nothing for a missing one).</summary>
+    public void Add(GameObject? template, int count)
+    {
+        if (template == null || count <= 0) return;
+        templates.Add(template);
+        counts.Add(count);
+    }
+
+    public bool done => next >= templates.Count;
+
+    protected override void Update()
+    {
+        if (done)
+        {
+            enabled = false;
+            return;
+        }
+        Pool.Current.Prewarm(templates[next], counts[next]);
+        next++;
+    }
+}
