@@ -25,7 +25,7 @@ public class BannerLayoutTests
         var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
         var game = GameContent.Load(ContentLoader.Default);
         engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
-        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
         using var host = new GameHost(engine, backend);
         Prefs.SetInt(SaveKeys.FirstOpener, 1);
         engine.LoadSceneNow(MainSceneBuilder.SceneName);
