@@ -57,7 +57,15 @@ public sealed class CodeWarmer
     {
         var thread = new Thread(() =>
         {
-            while (!done) Warm(types[nextType++]);
+            try
+            {
+                while (!done) Warm(types[nextType++]);
+            }
+            catch (Exception)
+            {
+                // Warming only saves time: whatever it could not compile is compiled on first call, and a
+                // fault here must never end the game (an exception on this thread would end the process).
+            }
         })
         {
             IsBackground = true,
