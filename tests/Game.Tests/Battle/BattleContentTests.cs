@@ -10,10 +10,10 @@ public class BattleContentTests
     private static BattleContent Shipped() => BattleContent.Load(ContentLoader.Default);
 
     [Fact]
-    public void TheShippedLayoutsHaveNineTwelveAndTwelveChaptersOfOneToThreeWaves()
+    public void TheShippedLayoutsHaveSevenTwelveAndTwelveChaptersOfOneToThreeWaves()
     {
         var content = Shipped();
-        Assert.Equal(new[] { 9, 12, 12 }, content.levels.level_set.Select(l => l.chapters.Length));
+        Assert.Equal(new[] { 7, 12, 12 }, content.levels.level_set.Select(l => l.chapters.Length));
         foreach (var chapter in content.levels.level_set.SelectMany(l => l.chapters))
             Assert.InRange(chapter._enemyCount.Length, 1, 3);
     }

@@ -17,7 +17,7 @@ public class BattleScenarioTests
         field.hero.BattleStart();
         field.spawner.SpawnStart();
         Assert.True(field.spawner.wavePanelGO!.activeSelf);
-        Assert.Equal("Wave 1/9", field.spawner.waveText!.text);
+        Assert.Equal("Wave 1/7", field.spawner.waveText!.text);
 
         field.game.Seconds(1f + BattleBuilder.WaveDuration + 4f);
         int wave = field.manager.totalEnemyCount_InWave;
@@ -43,7 +43,7 @@ public class BattleScenarioTests
         field.game.Seconds(4.2f);
         Assert.Equal(start.X + 10f, field.hero.transform.position.X, 3);
         field.game.Seconds(2f);
-        Assert.Equal("Wave 2/9", field.spawner.waveText.text);
+        Assert.Equal("Wave 2/7", field.spawner.waveText.text);
         Assert.NotEmpty(field.manager.enemyList);
         Assert.False(Globals.chapterEndActive);
     }

@@ -22,12 +22,12 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void WinningTheFirstLevelOfNineChaptersPaysOneHundredFiftyThreeStars()
+    public void WinningTheFirstLevelOfSevenChaptersPaysOneHundredNineteenStars()
     {
         var g = Playing();
         // The level flow has moved on to the next level before it announces the win.
         Globals.currentLevelIndex = 1;
-        Globals.chapterLevel = 8;
+        Globals.chapterLevel = 6;
 
         g.ui.Notify(NotificationType.Win);
         g.Seconds(1.9f);
@@ -35,17 +35,17 @@ public class OutcomeTests
         g.Seconds(0.2f);
 
         Assert.True(g.Shows("WinScreen"));
-        Assert.Equal(153, Globals.earnedStar_inLevel);
-        Assert.Equal("153", g.ui.earned_Star_Completed.text);
+        Assert.Equal(119, Globals.earnedStar_inLevel);
+        Assert.Equal("119", g.ui.earned_Star_Completed.text);
         Assert.Equal("LV1", g.ui.complete_LevelText.text);
-        Assert.Equal("Wave 9/9", g.ui.complete_waveText.text);
+        Assert.Equal("Wave 7/7", g.ui.complete_waveText.text);
         g.Seconds(1.1f);
         Assert.Equal(1f, g.ui.completeWaveProgress.value);
         Assert.Equal("level completed", g.engine.analytics.events[^1].name);
     }
 
     [Fact]
-    public void LosingInTheThirdChapterOfNinePaysFortyEightStarsAndFillsABarToAThird()
+    public void LosingInTheThirdChapterOfSevenPaysFortyEightStarsAndFillsABarToThreeSevenths()
     {
         var g = Playing();
         Globals.chapterLevel = 2;
@@ -57,15 +57,15 @@ public class OutcomeTests
         Assert.Equal(48, Globals.earnedStar_inLevel);
         Assert.Equal("48", g.ui.earned_Star_Failed.text);
         Assert.Equal("LV1", g.ui.fail_LevelText.text);
-        Assert.Equal("Wave 3/9", g.ui.fail_waveText.text);
+        Assert.Equal("Wave 3/7", g.ui.fail_waveText.text);
         var failed = g.engine.analytics.events[^1];
         Assert.Equal("level failed", failed.name);
         Assert.Equal("1", failed.fields["reason"]);
         Assert.Equal(3f, failed.fields["completion"]);
         g.Seconds(0.5f);
-        Assert.InRange(g.ui.failWaveProgress.value, 0.1f, 0.25f);
+        Assert.InRange(g.ui.failWaveProgress.value, 0.1f, 0.35f);
         g.Seconds(0.6f);
-        Assert.Equal(3f / 9f, g.ui.failWaveProgress.value, 4);
+        Assert.Equal(3f / 7f, g.ui.failWaveProgress.value, 4);
     }
 
     [Theory]
