@@ -33,6 +33,8 @@ public class BattleRenderTests
 
         parts.levelManager.LevelInit();
         Globals.currentLevelIndex = 4;
+        // The level's own layout, whatever level an earlier test left behind: its seventh chapter is a wave.
+        parts.levelManager.currentLevel_set = parts.levelManager.LayoutFor(Globals.currentLevelIndex);
         host.StepSeconds(1.1);
         Globals.chapterEndActive = false;
         Globals.chapterLevel = 6;
