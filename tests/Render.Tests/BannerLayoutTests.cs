@@ -22,14 +22,8 @@ public class BannerLayoutTests
     public void EveryBannerStandsOnScreenClearOfTheHeroAndTheWave()
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
-        var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
-        var game = GameContent.Load(ContentLoader.Default);
-        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
-        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
-        using var host = new GameHost(engine, backend);
-        Prefs.SetInt(SaveKeys.FirstOpener, 1);
-        engine.LoadSceneNow(MainSceneBuilder.SceneName);
-        host.StepSeconds(6.2);
+        using var window = MainSceneWindow.Open();
+        var (engine, backend, host) = (window.engine, window.backend, window.host);
         Button? play = null;
         foreach (var root in engine.scenes.ActiveScene.RootObjects)
             play ??= root.transform.Find("PlayButton")?.gameObject.GetComponent<Button>();

@@ -17,14 +17,8 @@ public class ScreenCardLayoutTests
     public void ThePauseWinAndFailCardsKeepTheirTextsClear()
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
-        var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
-        var game = GameContent.Load(ContentLoader.Default);
-        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
-        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
-        using var host = new GameHost(engine, backend);
-        Prefs.SetInt(SaveKeys.FirstOpener, 1);
-        engine.LoadSceneNow(MainSceneBuilder.SceneName);
-        host.StepSeconds(6.2);
+        using var window = MainSceneWindow.Open();
+        var (backend, host) = (window.backend, window.host);
         var probe = new LayoutProbe(backend.surface);
         var ui = GameManager.Instance!.ui;
 

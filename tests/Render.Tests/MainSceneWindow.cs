@@ -1,0 +1,42 @@
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Raylib;
+using MarbleSiege.Platform.Services;
+
+namespace MarbleSiege.Render.Tests;
+
+/// <summary>
+/// The main scene in a hidden window stepped on request, past the first-play pages and the loading
+/// overlay, on the main menu: the stage of the layout tests that measure with the real font.
+/// </summary>
+public sealed class MainSceneWindow : IDisposable
+{
+    private MainSceneWindow(Engine engine, RaylibBackend backend, GameHost host)
+    {
+        this.engine = engine;
+        this.backend = backend;
+        this.host = host;
+    }
+
+    public Engine engine { get; }
+    public RaylibBackend backend { get; }
+    public GameHost host { get; }
+
+    public static MainSceneWindow Open()
+    {
+        var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
+        var game = GameContent.Load(ContentLoader.Default);
+        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
+        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
+        var host = new GameHost(engine, backend);
+        Prefs.SetInt(SaveKeys.FirstOpener, 1);
+        engine.LoadSceneNow(MainSceneBuilder.SceneName);
+        host.StepSeconds(6.2);
+        return new MainSceneWindow(engine, backend, host);
+    }
+
+    public void Dispose() => host.Dispose();
+}
