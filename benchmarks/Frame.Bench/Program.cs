@@ -13,8 +13,11 @@ using MarbleSiege.Platform.Raylib;
 //   --pairs N        interleaved pairs per scene with --compare (5 unless told)
 //   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
+//   --frames N       frames measured per scene without --compare (300 unless told)
+//   --screenshots D  saves each scene's canvas into folder D after measuring it (for --diff)
 const int WarmupFrames = 30;
-const int MeasuredFrames = 300;
+int framesAt = Array.IndexOf(args, "--frames");
+int MeasuredFrames = framesAt >= 0 && framesAt + 1 < args.Length && int.TryParse(args[framesAt + 1], out int f) && f > 0 ? f : 300;
 int pairsAt = Array.IndexOf(args, "--pairs");
 int pairs = pairsAt >= 0 && pairsAt + 1 < args.Length && int.TryParse(args[pairsAt + 1], out int p) && p > 0 ? p : 5;
 const int FramesPerHalf = 30;
@@ -24,6 +27,9 @@ bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");
 bool census = args.Contains("--census");
+int shotsAt = Array.IndexOf(args, "--screenshots");
+string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+if (shots != null) Directory.CreateDirectory(shots);
 int onlyAt = Array.IndexOf(args, "--only");
 string? only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
 if (!DisplayProbe.TryFindDisplay(out string reason))
@@ -64,6 +70,7 @@ void Measure(Engine engine, string name)
     long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
     int layerDraws = ((RaylibBackend)host.backend).layerDraws;
     var t = host.frameTimes;
+    if (shots != null) ((RaylibBackend)host.backend).SaveScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
     Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}  {allocated / (MeasuredFrames + 1.0),9:0.0}   {layerDraws,6}");
 }
 
@@ -85,12 +92,13 @@ void Compare(Engine engine, string name)
             game[pair] = host.frameTimes.Percentile(0.5);
         }
         using (var window = Window(msaa: true))
+        using (var replay = new NaiveReplay(window.surface))
         {
             var times = new FrameTimes();
             for (int i = 0; i < WarmupFrames / 3 + FramesPerHalf + 1; i++)
             {
                 if (i == WarmupFrames / 3) times.Reset();
-                window.Present(surface => NaiveReplay.Draw(frame, surface));
+                replay.Present(frame);
                 times.FrameDrawn();
             }
             bare[pair] = times.Percentile(0.5);
