@@ -39,7 +39,7 @@ if (!DisplayProbe.TryFindDisplay(out string reason))
 }
 
 Console.WriteLine(compare
-    ? $"scene          game p50   bare p50   game/bare   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
+    ? $"scene          game p50   bare p50   game/bare   game cpu   bare cpu   cpu ratio   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians; cpu: ms of all threads per frame)"
     : $"scene          p50 ms   p95 ms   max ms   bytes/frame   layers drawn   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
 foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
 {
@@ -79,6 +79,8 @@ void Compare(Engine engine, string name)
     FrameRecording frame;
     var game = new double[pairs];
     var bare = new double[pairs];
+    var gameCpu = new double[pairs];
+    var bareCpu = new double[pairs];
     for (int pair = 0; pair < pairs; pair++)
     {
         using (var host = new GameHost(engine, Window(gameMsaa)))
@@ -88,27 +90,40 @@ void Compare(Engine engine, string name)
             FrameDrawer.Draw(engine, frame);
             host.StepFrames(WarmupFrames / 3);
             host.frameTimes.Reset();
+            var cpu = ProcessorTime();
             host.StepFrames(FramesPerHalf + 1);
+            gameCpu[pair] = (ProcessorTime() - cpu) / (FramesPerHalf + 1);
             game[pair] = host.frameTimes.Percentile(0.5);
         }
         using (var window = Window(msaa: true))
         using (var replay = new NaiveReplay(window.surface))
         {
             var times = new FrameTimes();
+            double cpu = 0;
             for (int i = 0; i < WarmupFrames / 3 + FramesPerHalf + 1; i++)
             {
-                if (i == WarmupFrames / 3) times.Reset();
+                if (i == WarmupFrames / 3)
+                {
+                    times.Reset();
+                    cpu = ProcessorTime();
+                }
                 replay.Present(frame);
                 times.FrameDrawn();
             }
+            bareCpu[pair] = (ProcessorTime() - cpu) / (FramesPerHalf + 1);
             bare[pair] = times.Percentile(0.5);
         }
     }
     Array.Sort(game);
     Array.Sort(bare);
-    double g = game[pairs / 2], b = bare[pairs / 2];
-    Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}");
+    Array.Sort(gameCpu);
+    Array.Sort(bareCpu);
+    double g = game[pairs / 2], b = bare[pairs / 2], gc = gameCpu[pairs / 2], bc = bareCpu[pairs / 2];
+    Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}   {gc,8:0.0}   {bc,8:0.0}   {gc / bc,9:0.00}");
 }
+
+// Every thread's processor time (the software renderer draws on many), in milliseconds.
+static double ProcessorTime() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
 static RaylibBackend Window(bool msaa) =>
     RaylibBackend.Open(new WindowSettings { audio = false, msaa = msaa, pacing = FramePacing.Uncapped });

@@ -61,8 +61,9 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         canvas = LoadCanvas(pixelScale);
+        // Plain shapes keep raylib's own point-sampled white texel: sampling the disc's mipmaps with a
+        // trilinear filter for every pixel of every rectangle costs the software renderer a fifth of a wave's frame.
         disc = DiscTexture.Create();
-        SetShapesTexture(disc.texture, DiscTexture.solidPatch);
         surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount, pixelScale);
@@ -242,7 +243,7 @@ public sealed class RaylibBackend : IBackend
 
     private static RenderTexture2D LoadCanvas(float scale)
     {
-        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
+        var texture = ColourTarget.Load(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
         SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         return texture;
     }
