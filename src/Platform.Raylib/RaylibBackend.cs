@@ -93,6 +93,15 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
     public bool cacheLayers { get; set; } = true;
 
+    /// <summary>
+    /// The canvas pixels the last frame drew again (the rest was kept from the frame before); empty when
+    /// nothing changed.
+    /// </summary>
+    public Rect redrawnArea { get; private set; }
+
+    // Soft edges and filtered glyphs may reach a little past a call's bounds.
+    private const float ChangedAreaMargin = 2f;
+
     /// <summary>Cached layers the last frame was shown from.</summary>
     public int layersShown { get; private set; }
 
@@ -178,9 +187,11 @@ public sealed class RaylibBackend : IBackend
         if (!cacheLayers)
         {
             layersShown = 0;
+            redrawnArea = Whole;
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
             EndCanvas();
+            planner.ForgetLastFrame();
             return true;
         }
         var plan = planner.Plan(recording);
@@ -189,19 +200,27 @@ public sealed class RaylibBackend : IBackend
             var segment = plan[i];
             if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
         }
+        // The canvas keeps the last frame: only where this one differs is drawn again.
+        var area = planner.changedAll ? Whole : Grow(planner.changedArea, ChangedAreaMargin);
+        redrawnArea = area;
         layersShown = 0;
-        BeginCanvas();
-        for (int i = 0; i < plan.Count; i++)
+        if (area.width > 0f && area.height > 0f)
         {
-            var segment = plan[i];
-            if (segment.cached)
+            BeginCanvas();
+            surface.LimitTo(area);
+            for (int i = 0; i < plan.Count; i++)
             {
-                layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
-                layersShown++;
+                var segment = plan[i];
+                if (!segment.cached) recording.Replay(segment.start, segment.end, surface, area);
+                else if (FrameRecording.Meet(segment.bounds, area))
+                {
+                    layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+                    layersShown++;
+                }
             }
-            else recording.Replay(segment.start, segment.end, surface);
+            EndCanvas();
         }
-        EndCanvas();
+        else ShowCanvas();
         return true;
     }
 
@@ -211,6 +230,7 @@ public sealed class RaylibBackend : IBackend
         BeginCanvas();
         draw(surface);
         EndCanvas();
+        planner.ForgetLastFrame();
     }
 
     private void BeginCanvas()
@@ -263,7 +283,11 @@ public sealed class RaylibBackend : IBackend
         EndBlendMode();
         Rlgl.PopMatrix();
         EndTextureMode();
+        ShowCanvas();
+    }
 
+    private void ShowCanvas()
+    {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         var box = letterbox;
@@ -271,6 +295,14 @@ public sealed class RaylibBackend : IBackend
             new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
         eventsFresh = true;
+    }
+
+    private static Rect Whole => new(0f, 0f, CanvasSize.Width, CanvasSize.Height);
+
+    private static Rect Grow(Rect r, float by)
+    {
+        if (!(r.width > 0f) || !(r.height > 0f)) return default;
+        return ShapeMaths.Intersect(new Rect(r.x - by, r.y - by, r.width + 2f * by, r.height + 2f * by), Whole);
     }
 
     /// <summary>
