@@ -344,6 +344,21 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>The canvas's pixels as they are now, RGBA from the top-left (comparisons in tests, no file).</summary>
+    internal unsafe byte[] CanvasPixels()
+    {
+        var image = LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>Saves the window as last presented, bars included (checks of the letterbox).</summary>
     internal bool SaveWindowScreenshot(string path)
     {

@@ -119,6 +119,60 @@ public class LayerPlannerTests
         Assert.Equal(2, run.layersShown);
     }
 
+    [Theory]
+    // change, a rectangle the changed area must hold (x, y, w, h), a point it must leave alone
+    [InlineData("nothing", 100f, 270f, 60f, 60f, 500f, 1000f)]
+    [InlineData("panel colour", 40f, 500f, 1000f, 1200f, 500f, 1900f)]
+    [InlineData("caption text", 400f, 540f, 200f, 48f, 500f, 1000f)]
+    [InlineData("a panel added", 100f, 900f, 800f, 300f, 500f, 100f)]
+    [InlineData("a panel removed", 100f, 900f, 800f, 300f, 500f, 100f)]
+    [InlineData("clip", 40f, 500f, 1000f, 1200f, 500f, 1900f)]
+    public void TheChangedAreaHoldsWhatChangedOrIsGoneAndLeavesTheRest(string change, float x, float y, float w, float h, float stillX, float stillY)
+    {
+        var run = new Run();
+        run.screen.extraPanel = change == "a panel removed";
+        run.Frames(5);
+        Assert.False(run.planner.changedAll);
+        var s = run.screen;
+        switch (change)
+        {
+            case "panel colour": s.panel = new Color(0.2f, 0.3f, 0.51f); break;
+            case "caption text": s.caption = "Wave 2/9"; break;
+            case "clip": s.clip = new Rect(0f, 100f, 1080f, 1700f); break;
+            case "a panel added": s.extraPanel = true; break;
+            case "a panel removed": s.extraPanel = false; break;
+        }
+        float ballWas = s.ball - 7f;
+        run.Frame();
+        var area = run.planner.changedArea;
+        // The ball moves every frame: where it was and where it is now.
+        Assert.True(area.Contains(new Vector2(100f + ballWas - 29f, 300f)) && area.Contains(new Vector2(100f + s.ball - 7f + 29f, 300f)), $"{change}: {area} misses the ball");
+        Assert.True(area.Contains(new Vector2(x, y)) && area.Contains(new Vector2(x + w, y + h)), $"{change}: {area} misses ({x}, {y}, {w}, {h})");
+        Assert.False(area.Contains(new Vector2(stillX, stillY)), $"{change}: {area} holds ({stillX}, {stillY}), which did not change");
+    }
+
+    [Fact]
+    public void AStillFrameChangesNothingButTheFirstAndOneAfterForgettingAreDrawnWhole()
+    {
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        var screen = new Screen();
+        void Frame()
+        {
+            recording.Begin();
+            screen.Draw(recording);
+            planner.Plan(recording);
+        }
+        Frame();
+        Assert.True(planner.changedAll);
+        Frame();
+        Assert.False(planner.changedAll);
+        Assert.Equal(0f, planner.changedArea.width * planner.changedArea.height);
+        planner.ForgetLastFrame();
+        Frame();
+        Assert.True(planner.changedAll);
+    }
+
     [Fact]
     public void ACallAppearingBeforeTheLayersLeavesThemAsTheyAre()
     {
