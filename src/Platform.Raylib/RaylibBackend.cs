@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend
     private readonly LayerPlanner planner = new();
     private readonly LayerTextures layers;
     private readonly DiscTexture disc;
+    private readonly WindowView view = new();
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
@@ -188,9 +189,10 @@ public sealed class RaylibBackend : IBackend
         {
             layersShown = 0;
             redrawnArea = Whole;
+            view.Invalidate();
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
-            EndCanvas();
+            EndCanvas(Whole);
             planner.ForgetLastFrame();
             return true;
         }
@@ -218,18 +220,19 @@ public sealed class RaylibBackend : IBackend
                     layersShown++;
                 }
             }
-            EndCanvas();
+            EndCanvas(area);
         }
-        else ShowCanvas();
+        else ShowCanvas(default);
         return true;
     }
 
     /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
     public void Present(Action<IDrawSurface> draw)
     {
+        view.Invalidate();
         BeginCanvas();
         draw(surface);
-        EndCanvas();
+        EndCanvas(Whole);
         planner.ForgetLastFrame();
     }
 
@@ -258,6 +261,7 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadCanvas(wanted);
         layers.Resize(wanted);
         planner.Forget();
+        view.Invalidate();
         surface.pixelScale = wanted;
     }
 
@@ -277,22 +281,23 @@ public sealed class RaylibBackend : IBackend
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void EndCanvas()
+    private void EndCanvas(Rect drawn)
     {
         surface.ResetClip();
         EndBlendMode();
         Rlgl.PopMatrix();
         EndTextureMode();
-        ShowCanvas();
+        ShowCanvas(drawn);
     }
 
-    private void ShowCanvas()
+    /// <summary>Shows the canvas in the window; <paramref name="drawn"/> is the part of it drawn since the last time.</summary>
+    private void ShowCanvas(Rect drawn)
     {
-        BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
         var box = letterbox;
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        view.Update(canvas, box, drawn, false);
+        BeginDrawing();
+        if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);
+        view.Show(box);
         EndDrawing();
         eventsFresh = true;
     }
@@ -359,6 +364,21 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>The window's pixels as last presented, bars included, RGBA from the top-left.</summary>
+    internal unsafe byte[] WindowPixels()
+    {
+        var image = LoadImageFromScreen();
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>Saves the window as last presented, bars included (checks of the letterbox).</summary>
     internal bool SaveWindowScreenshot(string path)
     {
@@ -399,6 +419,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         if (IsAudioDeviceReady()) CloseAudioDevice();
         layers.Dispose();
+        view.Dispose();
         disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();

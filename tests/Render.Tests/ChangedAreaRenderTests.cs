@@ -116,15 +116,20 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         var redrawn = backend.redrawnArea;
         Assert.True(backend.layersShown > 0, $"{change}: the panels' layer was not shown where the frame changed");
         var changed = Shot(backend, change + "-changed-area.png");
+        var changedWindow = backend.WindowPixels();
         backend.cacheLayers = false;
         backend.Present(engine);
         backend.cacheLayers = true;
         var whole = Shot(backend);
+        var wholeWindow = backend.WindowPixels();
 
         Assert.True(redrawn.width * redrawn.height is > 0f and < CanvasSize.Width * CanvasSize.Height * 0.5f, $"{change}: redrew {redrawn}");
         Assert.True(Difference(before, whole) > 40, $"{change}: the change does not show, so the test proves nothing");
         int worst = Difference(changed, whole);
         Assert.True(worst <= MaxLevels, $"{change}: drawn where it changed, the frame differs from the whole frame by {worst} levels");
+        // The window's copy of the canvas is scaled again only where the canvas changed.
+        worst = Difference(changedWindow, wholeWindow);
+        Assert.True(worst <= MaxLevels, $"{change}: the window differs from the whole frame's by {worst} levels");
     }
 
     /// <summary>The canvas now; saved as a PNG too when <paramref name="name"/> is given (to look at a failure).</summary>
