@@ -1,7 +1,6 @@
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
-using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Frame.Bench;
 
@@ -51,8 +50,9 @@ internal static class Census
                 for (int i = s.start; i < s.end; i++) directArea += calls[i].area;
             }
             double screen = CanvasSize.Width * CanvasSize.Height;
-            var changed = planner.changedAll ? new Rect(0f, 0f, CanvasSize.Width, CanvasSize.Height) : planner.changedArea;
-            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far; changed {changed.width:0}x{changed.height:0} at ({changed.x:0}, {changed.y:0}), {changed.width * changed.height / screen:0.00} screens");
+            double changed = planner.changedAll ? screen : 0;
+            foreach (var part in planner.changedParts.all) changed += part.width * part.height;
+            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far; changed {changed / screen:0.00} screens in {planner.changedParts.count} parts");
             if (f == 3)
             {
                 var kinds = new Dictionary<string, int>();

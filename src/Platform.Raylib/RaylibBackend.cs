@@ -95,10 +95,13 @@ public sealed class RaylibBackend : IBackend
     public bool cacheLayers { get; set; } = true;
 
     /// <summary>
-    /// The canvas pixels the last frame drew again (the rest was kept from the frame before); empty when
-    /// nothing changed.
+    /// The parts of the canvas the last frame drew again (the rest was kept from the frame before); none
+    /// when nothing changed.
     /// </summary>
-    public Rect redrawnArea { get; private set; }
+    public ReadOnlySpan<Rect> redrawnParts => redrawn.AsSpan(0, redrawnCount);
+
+    private readonly Rect[] redrawn = new Rect[ChangedParts.MaxParts];
+    private int redrawnCount;
 
     // Soft edges and filtered glyphs may reach a little past a call's bounds.
     private const float ChangedAreaMargin = 2f;
@@ -188,11 +191,12 @@ public sealed class RaylibBackend : IBackend
         if (!cacheLayers)
         {
             layersShown = 0;
-            redrawnArea = Whole;
+            redrawn[0] = Whole;
+            redrawnCount = 1;
             view.Invalidate();
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
-            EndCanvas(Whole);
+            EndCanvas(redrawn.AsSpan(0, 1));
             planner.ForgetLastFrame();
             return true;
         }
@@ -203,27 +207,42 @@ public sealed class RaylibBackend : IBackend
             if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
         }
         // The canvas keeps the last frame: only where this one differs is drawn again.
-        var area = planner.changedAll ? Whole : Grow(planner.changedArea, ChangedAreaMargin);
-        redrawnArea = area;
+        redrawnCount = 0;
+        if (planner.changedAll) redrawn[redrawnCount++] = Whole;
+        else
+        {
+            foreach (var part in planner.changedParts.all)
+            {
+                var grown = Grow(part, ChangedAreaMargin);
+                if (grown.width > 0f && grown.height > 0f) redrawn[redrawnCount++] = grown;
+            }
+        }
         layersShown = 0;
-        if (area.width > 0f && area.height > 0f)
+        if (redrawnCount > 0)
         {
             BeginCanvas();
-            surface.LimitTo(area);
-            for (int i = 0; i < plan.Count; i++)
-            {
-                var segment = plan[i];
-                if (!segment.cached) recording.Replay(segment.start, segment.end, surface, area);
-                else if (FrameRecording.Meet(segment.bounds, area))
-                {
-                    layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
-                    layersShown++;
-                }
-            }
-            EndCanvas(area);
+            for (int p = 0; p < redrawnCount; p++) DrawPart(plan, redrawn[p]);
+            EndCanvas(redrawn.AsSpan(0, redrawnCount));
         }
         else ShowCanvas(default);
         return true;
+    }
+
+    /// <summary>Draws again every call and layer that meets one changed part of the canvas, limited to it.</summary>
+    private void DrawPart(IReadOnlyList<LayerSegment> plan, Rect part)
+    {
+        surface.LimitTo(part);
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var segment = plan[i];
+            if (!segment.cached) recording.Replay(segment.start, segment.end, surface, part);
+            else if (FrameRecording.Meet(segment.bounds, part))
+            {
+                layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+                layersShown++;
+            }
+        }
+        surface.ResetClip();
     }
 
     /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
@@ -232,7 +251,9 @@ public sealed class RaylibBackend : IBackend
         view.Invalidate();
         BeginCanvas();
         draw(surface);
-        EndCanvas(Whole);
+        redrawn[0] = Whole;
+        redrawnCount = 1;
+        EndCanvas(redrawn.AsSpan(0, 1));
         planner.ForgetLastFrame();
     }
 
@@ -281,7 +302,7 @@ public sealed class RaylibBackend : IBackend
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void EndCanvas(Rect drawn)
+    private void EndCanvas(ReadOnlySpan<Rect> drawn)
     {
         surface.ResetClip();
         EndBlendMode();
@@ -290,11 +311,11 @@ public sealed class RaylibBackend : IBackend
         ShowCanvas(drawn);
     }
 
-    /// <summary>Shows the canvas in the window; <paramref name="drawn"/> is the part of it drawn since the last time.</summary>
-    private void ShowCanvas(Rect drawn)
+    /// <summary>Shows the canvas in the window; <paramref name="drawn"/> are the parts of it drawn since the last time.</summary>
+    private void ShowCanvas(ReadOnlySpan<Rect> drawn)
     {
         var box = letterbox;
-        view.Update(canvas, box, drawn, false);
+        view.Update(canvas, box, drawn);
         BeginDrawing();
         if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);
         view.Show(box);

@@ -23,8 +23,8 @@ internal sealed class WindowView : IDisposable
     private int width, height;
     private bool stale = true;
 
-    /// <summary>Scales the part of the canvas that changed (canvas pixels; <paramref name="all"/>: everything) into the view.</summary>
-    public void Update(RenderTexture2D canvas, Letterbox box, Rect changed, bool all)
+    /// <summary>Scales the parts of the canvas drawn since the last update (canvas pixels) into the view.</summary>
+    public void Update(RenderTexture2D canvas, Letterbox box, ReadOnlySpan<Rect> drawn)
     {
         int w = (int)MathF.Round(box.width), h = (int)MathF.Round(box.height);
         if (w != width || h != height)
@@ -35,16 +35,24 @@ internal sealed class WindowView : IDisposable
             stale = true;
         }
         if (w <= 0 || h <= 0) return;
-        Rect area;
-        if (stale || all) area = new Rect(0f, 0f, w, h);
-        else
+        var whole = new Rect(0f, 0f, w, h);
+        if (stale)
         {
-            if (!(changed.width > 0f) || !(changed.height > 0f)) return;
-            float k = w / Drawing.CanvasSize.Width;
-            area = ShapeMaths.Intersect(new Rect(changed.x * k - FilterMargin, changed.y * k - FilterMargin,
-                changed.width * k + 2f * FilterMargin, changed.height * k + 2f * FilterMargin), new Rect(0f, 0f, w, h));
+            Scale(canvas, whole);
+            stale = false;
+            return;
         }
-        stale = false;
+        float k = w / Drawing.CanvasSize.Width;
+        foreach (var part in drawn)
+        {
+            var area = ShapeMaths.Intersect(new Rect(part.x * k - FilterMargin, part.y * k - FilterMargin,
+                part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), whole);
+            if (area.width > 0f && area.height > 0f) Scale(canvas, area);
+        }
+    }
+
+    private void Scale(RenderTexture2D canvas, Rect area)
+    {
         int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
         BeginTextureMode(target);
         BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
@@ -52,7 +60,7 @@ internal sealed class WindowView : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(0f, 0f, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         EndScissorMode();

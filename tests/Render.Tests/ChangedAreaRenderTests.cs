@@ -113,7 +113,8 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         }
         sheet.sparkStep++;
         backend.Present(engine);
-        var redrawn = backend.redrawnArea;
+        float redrawn = 0f;
+        foreach (var part in backend.redrawnParts) redrawn += part.width * part.height;
         Assert.True(backend.layersShown > 0, $"{change}: the panels' layer was not shown where the frame changed");
         var changed = Shot(backend, change + "-changed-area.png");
         var changedWindow = backend.WindowPixels();
@@ -123,7 +124,7 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         var whole = Shot(backend);
         var wholeWindow = backend.WindowPixels();
 
-        Assert.True(redrawn.width * redrawn.height is > 0f and < CanvasSize.Width * CanvasSize.Height * 0.5f, $"{change}: redrew {redrawn}");
+        Assert.True(redrawn is > 0f and < CanvasSize.Width * CanvasSize.Height * 0.5f, $"{change}: redrew {redrawn} pixels");
         Assert.True(Difference(before, whole) > 40, $"{change}: the change does not show, so the test proves nothing");
         int worst = Difference(changed, whole);
         Assert.True(worst <= MaxLevels, $"{change}: drawn where it changed, the frame differs from the whole frame by {worst} levels");

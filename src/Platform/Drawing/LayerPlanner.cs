@@ -27,6 +27,7 @@ public sealed class LayerPlanner
     private readonly List<LayerSegment> segments = new();
     private long[] hashes = new long[256];
     private long[] lastHashes = new long[256];
+    private readonly HashIndex lastIndex = new();
     private bool[] stable = new bool[256];
     private Rect[] lastBounds = new Rect[256];
     private bool[] lastMatched = new bool[256];
@@ -49,9 +50,13 @@ public sealed class LayerPlanner
 
     /// <summary>
     /// The canvas pixels where the frame just planned may differ from the last one: the bounds of every
-    /// call that is new or changed, and of every call of the last frame that is gone. Empty when nothing changed.
+    /// call that is new or changed, and of every call of the last frame that is gone, as a few rectangles.
+    /// None when nothing changed.
     /// </summary>
-    public Rect changedArea { get; private set; }
+    public ChangedParts changedParts { get; } = new();
+
+    /// <summary>One rectangle around <see cref="changedParts"/> (empty when nothing changed).</summary>
+    public Rect changedArea => changedParts.bounds;
 
     /// <summary>True when the last frame is unknown (the first, or after <see cref="Forget"/>): everything must be drawn.</summary>
     public bool changedAll { get; private set; }
@@ -99,6 +104,7 @@ public sealed class LayerPlanner
 
         (hashes, lastHashes) = (lastHashes, hashes);
         lastCount = n;
+        lastIndex.Build(lastHashes, n);
         lastRunKeys.Clear();
         lastRunKeys.AddRange(runKeys);
         return segments;
@@ -121,16 +127,20 @@ public sealed class LayerPlanner
     {
         changedAll = forgotten;
         forgotten = false;
-        var area = new RectUnion();
+        changedParts.Clear();
         for (int i = 0; i < calls.Length; i++)
-            if (!stable[i]) area.Add(calls[i].bounds);
+            if (!stable[i]) changedParts.Add(calls[i].bounds);
         for (int k = 0; k < lastCount; k++)
-            if (!lastMatched[k]) area.Add(lastBounds[k]);
-        changedArea = area.bounds;
+            if (!lastMatched[k]) changedParts.Add(lastBounds[k]);
         for (int i = 0; i < calls.Length; i++) lastBounds[i] = calls[i].bounds;
     }
 
-    /// <summary>Marks the calls that the last frame made in the same order (a greedy alignment that survives a few inserted or removed calls).</summary>
+    /// <summary>
+    /// Marks the calls that the last frame made in the same order: a greedy alignment that looks a little
+    /// ahead for each call, and further only when the call after it follows there too (so a lone
+    /// look-alike far ahead does not skip everything in between). Many calls more or fewer in the world
+    /// then leave the interface drawn after them marked as unchanged.
+    /// </summary>
     private void Align(int n)
     {
         int j = 0;
@@ -140,14 +150,22 @@ public sealed class LayerPlanner
             stable[i] = false;
             long h = hashes[i];
             int limit = Math.Min(lastCount, j + LookAhead);
+            int found = -1;
             for (int k = j; k < limit; k++)
             {
                 if (lastHashes[k] != h) continue;
-                stable[i] = true;
-                lastMatched[k] = true;
-                j = k + 1;
+                found = k;
                 break;
             }
+            if (found < 0 && limit < lastCount)
+            {
+                int k = lastIndex.Find(h, limit);
+                if (k >= 0 && i + 1 < n && k + 1 < lastCount && hashes[i + 1] == lastHashes[k + 1]) found = k;
+            }
+            if (found < 0) continue;
+            stable[i] = true;
+            lastMatched[found] = true;
+            j = found + 1;
         }
     }
 

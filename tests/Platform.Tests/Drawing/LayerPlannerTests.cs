@@ -14,6 +14,7 @@ public class LayerPlannerTests
         public Rect clip = new(0f, 0f, 1080f, 1920f);
         public bool extraPanel;
         public bool sparkFirst;
+        public int sparks;
         public float ball;
 
         public void Draw(IDrawSurface s)
@@ -23,6 +24,7 @@ public class LayerPlannerTests
             s.FillRectGradient(new Rect(0f, 0f, 1080f, 1920f), Color.Blue, Color.White);
             for (int i = 0; i < 5; i++) s.FillEllipse(new Vector2(200f * i, 1900f), new Vector2(500f, 300f), 0f, Color.Green);
             s.FillCircle(new Vector2(100f + ball, 300f), 30f, Color.Red);
+            for (int i = 0; i < sparks; i++) s.FillCircle(new Vector2(20f + 10f * i, 60f), 3f, Color.Yellow);
             s.PushClip(clip);
             for (int i = 0; i < 5; i++) s.FillRoundedRect(new Rect(40f + 10f * i, panelTop + 10f * i, 1000f - 20f * i, 1200f - 20f * i), 40f, panel);
             if (extraPanel) s.FillRoundedRect(new Rect(100f, 900f, 800f, 300f), 20f, Color.White);
@@ -149,6 +151,21 @@ public class LayerPlannerTests
         Assert.True(area.Contains(new Vector2(100f + ballWas - 29f, 300f)) && area.Contains(new Vector2(100f + s.ball - 7f + 29f, 300f)), $"{change}: {area} misses the ball");
         Assert.True(area.Contains(new Vector2(x, y)) && area.Contains(new Vector2(x + w, y + h)), $"{change}: {area} misses ({x}, {y}, {w}, {h})");
         Assert.False(area.Contains(new Vector2(stillX, stillY)), $"{change}: {area} holds ({stillX}, {stillY}), which did not change");
+    }
+
+    [Theory]
+    [InlineData(0, 80)]
+    [InlineData(80, 0)]
+    public void ManyCallsMoreOrFewerBeforeThePanelsLeaveThemUnchanged(int sparksBefore, int sparksAfter)
+    {
+        var run = new Run();
+        run.screen.sparks = sparksBefore;
+        run.Frames(5);
+        run.screen.sparks = sparksAfter;
+        run.Frame();
+        var area = run.planner.changedArea;
+        Assert.True(area.Contains(new Vector2(20f, 60f)), $"{area} misses the sparks");
+        Assert.False(area.Contains(new Vector2(500f, 1000f)), $"{area} holds the panels, which did not change");
     }
 
     [Fact]
