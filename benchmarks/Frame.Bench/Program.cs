@@ -11,6 +11,7 @@ using MarbleSiege.Platform.Raylib;
 //   --game-msaa      the game's window multisampled too
 //   --diff A B       how far the same-named PNGs of two folders differ
 //   --pairs N        interleaved pairs per scene with --compare (5 unless told)
+//   --half N         frames measured in each half of a pair (30 unless told), after 10 unmeasured ones
 //   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
 //   --frames N       frames measured per scene without --compare (300 unless told)
@@ -20,7 +21,8 @@ int framesAt = Array.IndexOf(args, "--frames");
 int MeasuredFrames = framesAt >= 0 && framesAt + 1 < args.Length && int.TryParse(args[framesAt + 1], out int f) && f > 0 ? f : 300;
 int pairsAt = Array.IndexOf(args, "--pairs");
 int pairs = pairsAt >= 0 && pairsAt + 1 < args.Length && int.TryParse(args[pairsAt + 1], out int p) && p > 0 ? p : 5;
-const int FramesPerHalf = 30;
+int halfAt = Array.IndexOf(args, "--half");
+int FramesPerHalf = halfAt >= 0 && halfAt + 1 < args.Length && int.TryParse(args[halfAt + 1], out int hf) && hf > 0 ? hf : 30;
 
 if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
 bool compare = args.Contains("--compare");
