@@ -12,8 +12,8 @@ namespace MarbleSiege.Game.Tooling.Bots;
 /// The careful player's board, through screen clicks only: presses through the first-play pages and
 /// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
 /// clear of other holes and balls, of those the colour worth most in the fight on screen
-/// (<see cref="ColourChoice"/>), minding an ice ball of its own still on its way. It reads what is on screen; it never calls the game. Call
-/// <see cref="BeforeFrame"/> before every frame.
+/// (<see cref="ColourChoice"/>), minding an ice ball of its own still on its way. It reads what is on
+/// screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class BoardBot
 {

@@ -2,8 +2,9 @@ namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
 /// How much each colour is worth in the fight on screen, the way a thoughtful player weighs it: heal
-/// when low or when the next blows could bring the hero down, freeze the enemy the ice will land on while it strikes hard and is not frozen yet, lightning
-/// when enemies come in a group, fire and poison on the toughest; bonus moves are always worth a little.
+/// when low or when the next blows could bring the hero down, freeze the enemy the ice will land on
+/// while it strikes hard and is not frozen yet, lightning when enemies come in a group, fire and poison
+/// on the toughest; bonus moves are always worth a little.
 /// </summary>
 public static class ColourChoice
 {
