@@ -12,6 +12,9 @@ namespace MarbleSiege.Platform.Drawing;
 public sealed class FrameRecording : IDrawSurface
 {
     private const int MaxClipDepth = 32;
+
+    /// <summary>How far past its measured extent a text may draw, in multiples of its size.</summary>
+    public const float TextMargin = 0.25f;
     private readonly List<DrawCall> calls = new();
     private readonly List<Vector2> points = new();
     private readonly Rect[] clips = new Rect[MaxClipDepth];
@@ -195,10 +198,15 @@ public sealed class FrameRecording : IDrawSurface
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color)
     {
-        // Generous on purpose: the bounds only limit what a cached layer shows, so they must cover every glyph.
+        // The font's own extent (advances, line height) plus a margin for glyphs that overhang their
+        // advance or their line (accents, descenders, the font texture's padding): a changing number
+        // then marks only its own pixels as changed.
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
-        var box = new Rect(topLeft.X - size, topLeft.Y - size, text.Length * size * 1.2f + 2f * size, (lines * 1.5f + 2f) * size);
+        var extent = measure.MeasureText(text, size);
+        float margin = TextMargin * size + 2f;
+        float height = MathF.Max(extent.Y, lines * size);
+        var box = new Rect(topLeft.X - margin, topLeft.Y - margin, extent.X + 2f * margin, height + 2f * margin);
         Add(new DrawCall { kind = DrawCallKind.DrawText, text = text, a = topLeft, x = size, color = color }, box, text.Length * size * size * 0.5f);
     }
 
