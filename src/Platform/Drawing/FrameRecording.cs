@@ -98,6 +98,7 @@ public sealed class FrameRecording : IDrawSurface
             case DrawCallKind.FillEllipse: t.FillEllipse(call.a, call.b, call.x, call.color); break;
             case DrawCallKind.FillTriangle: t.FillTriangle(call.a, call.b, call.c, call.color); break;
             case DrawCallKind.FillPolygon: t.FillPolygon(PointsOf(call), call.color); break;
+            case DrawCallKind.FillTriangles: t.FillTriangles(PointsOf(call), call.color); break;
             case DrawCallKind.DrawLine: t.DrawLine(call.a, call.b, call.x, call.color); break;
             case DrawCallKind.DrawPolyline: t.DrawPolyline(PointsOf(call), call.x, call.color); break;
             case DrawCallKind.DrawText: t.DrawText(call.text!, call.a, call.x, call.color); break;
@@ -176,6 +177,20 @@ public sealed class FrameRecording : IDrawSurface
     {
         var box = BoundsOf(a, b, c);
         Add(new DrawCall { kind = DrawCallKind.FillTriangle, a = a, b = b, c = c, color = color }, box, Area(box) * 0.5f);
+    }
+
+    public void FillTriangles(ReadOnlySpan<Vector2> corners, Color color)
+    {
+        float twiceArea = 0f;
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var a = corners[i];
+            var b = corners[i + 1];
+            var c = corners[i + 2];
+            twiceArea += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+        }
+        Add(new DrawCall { kind = DrawCallKind.FillTriangles, firstPoint = Keep(corners), pointCount = corners.Length, color = color },
+            BoundsOf(corners), twiceArea * 0.5f);
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
