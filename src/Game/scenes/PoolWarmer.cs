@@ -10,6 +10,7 @@ public class PoolWarmer : Component
 {
     private readonly List<GameObject> templates = new();
     private readonly List<int> counts = new();
+    private readonly List<bool> renewed = new();
     private int next;
 
     /// <summary>Asks for <paramref name="count"/> idle copies of <paramref name="template"/> (nothing for a missing one).</summary>
@@ -18,6 +19,16 @@ public class PoolWarmer : Component
         if (template == null || count <= 0) return;
         templates.Add(template);
         counts.Add(count);
+        renewed.Add(false);
+    }
+
+    /// <summary>Asks for <paramref name="count"/> retired copies of a template spawned as new (enemies, boards, balls).</summary>
+    public void AddRenewed(GameObject? template, int count)
+    {
+        if (template == null || count <= 0) return;
+        templates.Add(template);
+        counts.Add(count);
+        renewed.Add(true);
     }
 
     public bool done => next >= templates.Count;
@@ -29,7 +40,8 @@ public class PoolWarmer : Component
             enabled = false;
             return;
         }
-        Pool.Current.Prewarm(templates[next], counts[next]);
+        if (renewed[next]) Pool.Current.PrewarmNew(templates[next], counts[next]);
+        else Pool.Current.Prewarm(templates[next], counts[next]);
         next++;
     }
 }

@@ -71,6 +71,12 @@ public sealed class GameObject
         Engine.CurrentOrNull?.lifecycle.RefreshActivity(this);
     }
 
+    /// <summary>Sets the flag without announcing it: for a retired copy being renewed, whose activity is announced after.</summary>
+    internal void SetActiveQuietly(bool value) => activeSelf = value;
+
+    /// <summary>Counts the lives of a pooled copy, so a call meant for an earlier life does not reach a later one.</summary>
+    internal int life;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);

@@ -151,7 +151,13 @@ internal sealed class Lifecycle
     public void Destroy(GameObject? go, float delay)
     {
         if (go == null || go.destroyed) return;
-        if (delay > 0f) { engine.delayedCalls.AddEngine(() => Destroy(go, 0f), delay); return; }
+        if (delay > 0f)
+        {
+            // A pooled copy may have been retired and renewed meanwhile: that later life is not destroyed.
+            int life = go.life;
+            engine.delayedCalls.AddEngine(() => { if (go.life == life) Destroy(go, 0f); }, delay);
+            return;
+        }
         if (go.isTemplate) { MarkDestroyed(go); return; }
         MarkDestroyed(go);
         destroyQueue.Add(go);
@@ -171,6 +177,44 @@ internal sealed class Lifecycle
         foreach (var c in go.components) c.destroyed = true;
         // By index: a foreach over the read-only child view boxes an enumerator for every object destroyed.
         for (int i = 0; i < go.transform.childCount; i++) MarkDestroyed(go.transform.GetChild(i).gameObject);
+    }
+
+    /// <summary>
+    /// Ends the life of an object and its subtree as a destroy would (routines, delayed calls, disable and
+    /// destroy steps), at once, but keeps the objects so a pool can renew them: they leave the update lists,
+    /// forget their lifecycle steps and read as missing until renewed.
+    /// </summary>
+    public void Retire(GameObject go)
+    {
+        for (int i = 0; i < go.transform.childCount; i++) Retire(go.transform.GetChild(i).gameObject);
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            var c = go.components[i];
+            if (!c.destroyed) FinishComponent(c);
+            updaters.Remove(c);
+            lateUpdaters.Remove(c);
+            fixedUpdaters.Remove(c);
+            pendingStart.Remove(c);
+            c.awakeCalled = c.startCalled = c.enableAnnounced = c.queuedForStart = false;
+            c.destroyed = true;
+        }
+        go.announcedActive = false;
+        go.destroyed = true;
+    }
+
+    /// <summary>Marks a copy that never ran as retired, ready to be renewed.</summary>
+    public static void MarkRetired(GameObject go)
+    {
+        MarkDestroyed(go);
+    }
+
+    /// <summary>Brings a retired object and its subtree back to existence, for its activity to be announced.</summary>
+    public static void Revive(GameObject go)
+    {
+        go.destroyed = false;
+        go.life++;
+        for (int i = 0; i < go.components.Count; i++) go.components[i].destroyed = false;
+        for (int i = 0; i < go.transform.childCount; i++) Revive(go.transform.GetChild(i).gameObject);
     }
 
     /// <summary>End of frame: the objects destroyed during the frame get disable and destroy, then leave the scene.</summary>
