@@ -27,7 +27,7 @@ public static class Program
         var options = commandLine.options;
         if (options.help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(UsageText.Text);
             return 0;
         }
         if (options.iconPath != null) return WriteIcon(options.iconPath);
@@ -180,7 +180,7 @@ public static class Program
     private static int UsageError(string message)
     {
         Console.Error.WriteLine(message);
-        Console.Error.WriteLine(CommandLine.Usage);
+        Console.Error.WriteLine(UsageText.Text);
         return CommandLine.UsageExitCode;
     }
 }

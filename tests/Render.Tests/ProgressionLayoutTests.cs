@@ -243,6 +243,9 @@ public class ProgressionLayoutTests
         probe.Apart("ROLL", roll, "CONTINUE", cont);
         var caption = go.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!;
         probe.Inside("CONTINUE caption", probe.TextOf(caption), "its button", cont, 10f);
+        var hint = probe.TextOf(upgrades.upgradePanelGO.transform.Find("KeyHint")!.gameObject.GetComponent<TextLabel>()!);
+        probe.Inside("key hint", hint, "the panel", panel, 16f);
+        probe.Apart("ROLL", roll, "key hint", hint);
         foreach (var card in shown)
         {
             var glow = LayoutProbe.RectOf(card.buyParticleGO);

@@ -4,20 +4,32 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Progression;
 
-/// <summary>Number keys 1 to 3 take the offered cards, left to right, as a click on their buttons would.</summary>
+/// <summary>
+/// Number keys 1 to 3 take the offered cards, left to right, as a click on their buttons would. A hint says
+/// so while a card can be chosen; it gives way to the continue button when none can.
+/// </summary>
 public class UpgradeCardKeys : Component
 {
     public UpgradeManager manager = null!;
+    public GameObject? hint;
 
     private readonly List<UpgradeButton> shown = new();
 
     protected override void Update()
     {
+        ShowHint();
         if (!manager.isOpen) return;
         int n = PlayerInput.GetKeyDown(Key.Digit1) ? 1 : PlayerInput.GetKeyDown(Key.Digit2) ? 2 : PlayerInput.GetKeyDown(Key.Digit3) ? 3 : 0;
         if (n == 0) return;
         Shown(shown);
         if (n <= shown.Count) shown[n - 1].moneyButton.Click();
+    }
+
+    private void ShowHint()
+    {
+        if (hint == null) return;
+        bool show = manager.isOpen && !(manager.continueButton is { } go && go.gameObject.activeSelf);
+        if (hint.activeSelf != show) hint.SetActive(show);
     }
 
     private static float X(UpgradeButton card) => UIRect.RectOf(card.gameObject, out _).center.X;

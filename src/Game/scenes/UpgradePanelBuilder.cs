@@ -70,8 +70,13 @@ public static class UpgradePanelBuilder
         go.gameObject.SetActive(false);
         manager.continueButton = go;
 
+        // Sits where the continue button appears; the keys hide it whenever that button shows.
+        var hint = Label("KeyHint", panel.transform, "Keys 1, 2 and 3 choose a card", 34f, Palette.LightSoft, Top, new Vector2(0f, 1110f), new Vector2(900f, 50f));
+
         manager.upgradePanelGO = panel;
-        manager.gameObject.AddComponent<UpgradeCardKeys>().manager = manager;
+        var keys = manager.gameObject.AddComponent<UpgradeCardKeys>();
+        keys.manager = manager;
+        keys.hint = hint.gameObject;
         panel.SetActive(false);
     }
 }

@@ -10,27 +10,6 @@ public sealed class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    public const string Usage =
-        """
-        Usage: MarbleSiege [options]
-          --help                 show this text and exit
-          --headless             run without a window, as fast as possible (needs --frames, --seconds or --script)
-          --frames N             stop after N frames
-          --seconds N            stop after N seconds of frame time
-          --seed N               seed every random source (a run can be replayed exactly)
-          --data-dir DIR         folder for saves, logs and analytics (else MARBLESIEGE_DATA_DIR, else the user's data folder)
-          --windowed WxH         open a window of W by H pixels (default 540x960)
-          --fullscreen           start fullscreen (F11 toggles)
-          --uncapped             draw as fast as possible, still in steps of 1/60 s of game time (benchmarks)
-          --screenshot FILE      save a PNG of the canvas when the run ends
-          --report FILE          write a JSON report of the run when it ends
-          --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
-          --autoplay [BOT]       let a bot play (careful, the default, or careless)
-          --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
-                                 E enemies strike (also MARBLESIEGE_DEV=1); without it they do nothing
-          --write-icon FILE      write the window icon as a PNG and exit
-        """;
-
     private CommandLine(HostOptions? options, string? error)
     {
         this.options = options ?? new HostOptions();

@@ -26,7 +26,7 @@ public sealed class HostOptions
     public string? reportPath { get; set; }
     public string? scriptPath { get; set; }
 
-    /// <summary>Developer keys answer (--dev, or the environment variable MARBLESIEGE_DEV=1).</summary>
+    /// <summary>Developer keys answer (--dev, or the game's developer environment variable).</summary>
     public bool developer { get; set; }
 
     /// <summary>Write the window icon as a PNG to this file and exit (--write-icon FILE).</summary>

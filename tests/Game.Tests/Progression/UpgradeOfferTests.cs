@@ -140,6 +140,9 @@ public class UpgradeOfferTests
         g.OpenOffer(money);
 
         Assert.Equal(continueShown, g.upgrades.continueButton!.gameObject.activeSelf);
+        // The number keys' hint sits where the continue button appears: one or the other, never both.
+        g.Seconds(0.05f);
+        Assert.Equal(!continueShown, g.upgrades.upgradePanelGO.transform.Find("KeyHint")!.gameObject.activeSelf);
         if (!continueShown) return;
 
         int puzzleStarts = 0;
