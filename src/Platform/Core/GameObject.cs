@@ -75,7 +75,7 @@ public sealed class GameObject
     internal void SetActiveQuietly(bool value) => activeSelf = value;
 
     /// <summary>Counts the lives of a pooled copy, so a call meant for an earlier life does not reach a later one.</summary>
-    internal int life;
+    public int life { get; internal set; }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
