@@ -62,6 +62,9 @@ public static class MainSceneBuilder
         warmer.Add(parts.money.banknoteTemplate, 24);
         warmer.Add(parts.money.starTemplate, 12);
         WarmEnemies(warmer, battle.spawners);
+        var boardParts = warmer.gameObject.AddComponent<BoardPartsWarmer>();
+        boardParts.generator = parts.puzzle;
+        boardParts.warmer = warmer;
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);
