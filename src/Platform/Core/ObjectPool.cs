@@ -24,7 +24,13 @@ public sealed class ObjectPool
     /// A copy of <paramref name="template"/> that starts exactly as a new one: a retired copy renewed from
     /// the template, or a new copy when none waits (or the one waiting no longer has the template's shape).
     /// </summary>
-    public GameObject SpawnNew(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public GameObject SpawnNew(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SpawnNew(template, parent, true, position, rotation);
+
+    /// <summary>As <see cref="SpawnNew(GameObject, Vector3, Quaternion, Transform?)"/>, under <paramref name="parent"/> at the template's own local pose.</summary>
+    public GameObject SpawnNew(GameObject template, Transform parent) => SpawnNew(template, parent, false, Vector3.Zero, Quaternion.Identity);
+
+    private GameObject SpawnNew(GameObject template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (retired.TryGetValue(template, out var stack))
@@ -43,17 +49,29 @@ public sealed class ObjectPool
                 Renewal.Renew(template, go);
                 Lifecycle.Revive(go);
                 if (parent == null) go.scene?.AddRoot(go);
-                go.transform.SetPositionAndRotation(position, rotation);
+                if (place) go.transform.SetPositionAndRotation(position, rotation);
+                else
+                {
+                    go.transform.localPosition = template.transform.localPosition;
+                    go.transform.localRotation = template.transform.localRotation;
+                }
                 inUse++;
                 Engine.Current.lifecycle.RefreshActivity(go);
                 return go;
             }
         }
-        var copy = Instantiator.Instantiate(template, position, rotation, parent);
+        var copy = place ? Instantiator.Instantiate(template, position, rotation, parent) : Instantiator.Instantiate(template, parent);
         templateOf[copy] = template;
         created++;
         inUse++;
         return copy;
+    }
+
+    public T SpawnNew<T>(T template, Transform parent) where T : Component
+    {
+        var go = SpawnNew(template.gameObject, parent);
+        int index = template.gameObject.components.IndexOf(template);
+        return (T)go.components[index];
     }
 
     public T SpawnNew<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
