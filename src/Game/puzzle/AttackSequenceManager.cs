@@ -136,5 +136,5 @@ public class AttackSequenceManager : Component
         if (moveAnimActive) extraMoveText?.gameObject.SetActive(false);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => NumberTexts.Plain.Of(value);
 }

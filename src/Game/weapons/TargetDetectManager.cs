@@ -193,6 +193,6 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private void ShowCount(int count)
     {
-        if (carCountText != null) carCountText.text = count.ToString(CultureInfo.InvariantCulture);
+        if (carCountText != null) carCountText.text = NumberTexts.Plain.Of(count);
     }
 }
