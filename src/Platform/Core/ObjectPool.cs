@@ -136,6 +136,7 @@ public sealed class ObjectPool
         while (stack.Count < count)
         {
             var copy = Instantiator.InstantiateDormant(template);
+            WarmBuffers(copy);
             templateOf[copy] = template;
             created++;
             Lifecycle.MarkRetired(copy);
@@ -214,6 +215,13 @@ public sealed class ObjectPool
     }
 
     public bool IsSpawned(GameObject go) => templateOf.ContainsKey(go) && go.activeSelf && !go.destroyed;
+
+    private static void WarmBuffers(GameObject go)
+    {
+        for (int i = 0; i < go.components.Count; i++)
+            if (go.components[i] is IWarmsBuffers warm) warm.WarmBuffers();
+        for (int i = 0; i < go.transform.childCount; i++) WarmBuffers(go.transform.GetChild(i).gameObject);
+    }
 
     internal void Clear()
     {

@@ -115,6 +115,7 @@ internal sealed class RenewalPlan
     // arrays refilled in place; any other object the constructor made is kept.
     private static Expression? ResetStep(FieldInfo f, object? blankValue, Expression blankField, Expression field)
     {
+        if (f.IsDefined(typeof(KeptAcrossLivesAttribute), false)) return null;
         var type = f.FieldType;
         bool assignable = !f.IsInitOnly;
         if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type) || blankValue == null)

@@ -11,7 +11,7 @@ namespace MarbleSiege.Game.Tests.Pooling;
 /// </summary>
 public static class FreshCopyComparer
 {
-    // Numbers the engine hands out in order to every object it registers: two copies never share them.
+    // The engine hands these out in order to every object it registers: two copies never share them.
     private static readonly HashSet<string> SequenceNumbers = new() { "registration", "registrationId" };
 
     public static List<string> Differences(GameObject fresh, GameObject renewed)
@@ -55,7 +55,8 @@ public static class FreshCopyComparer
             for (var t = ca.GetType(); t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (SequenceNumbers.Contains(f.Name)) continue;
+                    // Engine sequence numbers, and buffers a component refills itself before it reads them.
+                    if (SequenceNumbers.Contains(f.Name) || f.IsDefined(typeof(KeptAcrossLivesAttribute), false)) continue;
                     string why = Same(f.GetValue(ca), f.GetValue(cb), places);
                     if (why.Length > 0) problems.Add($"{where}.{f.Name}: {why}");
                 }
