@@ -12,8 +12,8 @@ public class BoardPartsWarmer : Component
     public PuzzleGenerator? generator;
     public PoolWarmer? warmer;
 
-    /// <summary>Cannons of one colour alive at once: each stays a few seconds after its ball sinks.</summary>
-    public const int CannonsPerColour = 3;
+    /// <summary>Cannons of one colour alive at once: each stays a few seconds after its ball sinks, and the hand guns are drawn from the same.</summary>
+    public const int CannonsPerColour = 5;
 
     protected override void Start()
     {

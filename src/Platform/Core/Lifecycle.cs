@@ -76,6 +76,29 @@ internal sealed class Lifecycle
     {
         var roots = new List<GameObject>(scene.RootObjects);
         foreach (var root in roots) RefreshActivity(root);
+        // The steps of everything built, asleep or not, looked up now rather than on its first waking.
+        foreach (var root in roots) LearnTypes(root);
+        // Room for play to double what the scene built, so a busy moment does not grow the lists mid-frame.
+        Reserve(pendingStart);
+        Reserve(updaters);
+        Reserve(lateUpdaters);
+        Reserve(fixedUpdaters);
+        if (snapshot.Length < updaters.Capacity) snapshot = new Component[updaters.Capacity];
+    }
+
+    /// <summary>Looks up which steps the component types under <paramref name="go"/> have, so their first waking does not.</summary>
+    public static void LearnTypes(GameObject go)
+    {
+        for (int i = 0; i < go.components.Count; i++) OverridesOf(go.components[i].GetType());
+        for (int i = 0; i < go.transform.childCount; i++) LearnTypes(go.transform.GetChild(i).gameObject);
+    }
+
+    private const int ReserveBeyondBuilt = 256;
+
+    private static void Reserve<T>(List<T> list)
+    {
+        int wanted = 2 * list.Count + ReserveBeyondBuilt;
+        if (list.Capacity < wanted) list.Capacity = wanted;
     }
 
     private void EnsureAwake(Component c)

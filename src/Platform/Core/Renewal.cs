@@ -25,6 +25,7 @@ internal static class Renewal
     {
         for (int i = 0; i < template.components.Count; i++) PlanOf(template.components[i].GetType());
         for (int i = 0; i < template.transform.childCount; i++) Prepare(template.transform.GetChild(i).gameObject);
+        Lifecycle.LearnTypes(template);
     }
 
     /// <summary>True when <paramref name="copy"/> has the template's objects and components, in order.</summary>
