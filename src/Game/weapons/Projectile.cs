@@ -167,6 +167,7 @@ public abstract class Projectile : Component
             yield return null;
         }
         SoundCue.Play(landSound);
+        BulletSpawnManager.Instance?.stats.Landed();
         Land();
         if (KeepsFlying) yield break;
         ResetThis();
