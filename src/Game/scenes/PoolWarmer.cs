@@ -3,8 +3,9 @@ using MarbleSiege.Platform.Core;
 namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
-/// Fills the scene's pool with the copies a busy battle needs while the loading overlay is up, one
-/// template a frame, so the first shot, coin or text of the battle reuses a copy instead of making one.
+/// Fills the scene's pool with the copies a busy battle needs while the loading overlay is up, a couple
+/// of copies a frame (an enemy's copy takes a few milliseconds), so the first shot, coin, text or enemy
+/// of the battle reuses a copy instead of making one.
 /// </summary>
 public class PoolWarmer : Component
 {
@@ -12,6 +13,10 @@ public class PoolWarmer : Component
     private readonly List<int> counts = new();
     private readonly List<bool> renewed = new();
     private int next;
+    private int madeOfNext;
+
+    /// <summary>Copies made in one frame at most.</summary>
+    public const int CopiesPerFrame = 2;
 
     /// <summary>Asks for <paramref name="count"/> idle copies of <paramref name="template"/> (nothing for a missing one).</summary>
     public void Add(GameObject? template, int count)
@@ -40,8 +45,12 @@ public class PoolWarmer : Component
             enabled = false;
             return;
         }
-        if (renewed[next]) Pool.Current.PrewarmNew(templates[next], counts[next]);
-        else Pool.Current.Prewarm(templates[next], counts[next]);
+        int upTo = Math.Min(counts[next], madeOfNext + CopiesPerFrame);
+        if (renewed[next]) Pool.Current.PrewarmNew(templates[next], upTo);
+        else Pool.Current.Prewarm(templates[next], upTo);
+        madeOfNext = upTo;
+        if (madeOfNext < counts[next]) return;
         next++;
+        madeOfNext = 0;
     }
 }
