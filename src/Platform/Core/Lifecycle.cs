@@ -221,6 +221,9 @@ internal sealed class Lifecycle
             c.awakeCalled = c.startCalled = c.enableAnnounced = c.queuedForStart = false;
             c.destroyed = true;
         }
+        // At once, not at the tweens' next step: the copy may be renewed before it, and a tween of its
+        // last life must not go on animating the next.
+        engine.tweens.KillAll(go);
         go.announcedActive = false;
         go.destroyed = true;
     }

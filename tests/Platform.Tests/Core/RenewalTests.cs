@@ -148,6 +148,25 @@ public class RenewalTests
     }
 
     [Fact]
+    public void ATweenOfAnEarlierLifeDoesNotAnimateACopyRenewedInTheSameFrame()
+    {
+        var t = new TestEngine();
+        var template = Template(new GameObject("manager"));
+        var pool = Pool.Current;
+        var go = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
+        int steps = 0, completions = 0;
+        MarbleSiege.Platform.Animation.Tween.Float(go, 0f, 1f, 0.5f, MarbleSiege.Platform.Animation.Ease.Linear, _ => steps++)
+            .OnComplete(() => completions++);
+        t.Frames(2);
+        int before = steps;
+        pool.Retire(go);
+        Assert.Same(go, pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity));
+        t.Seconds(1f);
+        Assert.Equal(before, steps);
+        Assert.Equal(0, completions);
+    }
+
+    [Fact]
     public void CopiesOfThePoolInsideARetiredCopyAreRetiredApartAndTheParentKeepsItsShape()
     {
         var t = new TestEngine();
