@@ -12,14 +12,16 @@ namespace MarbleSiege.Game.Tooling.Bots;
 /// The careful player's board, through screen clicks only: presses through the first-play pages and
 /// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
 /// clear of other holes and balls, of those the colour worth most in the fight on screen
-/// (<see cref="ColourChoice"/>). It reads what is on screen; it never calls the game. Call
-/// <see cref="BeforeFrame"/> before every frame.
+/// (<see cref="ColourChoice"/>), minding an ice ball of its own still on its way. It reads what is on
+/// screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class BoardBot
 {
     public const string PlayButtonName = MenuButtons.PlayButtonName;
 
     private const float ThinkSeconds = 0.6f;
+    // From the tap, an ice ball rolls, arms its cannon and flies for about this long before the freeze shows.
+    private const float IceFlightSeconds = 4f;
 
     private readonly MenuButtons menu = new();
     private readonly List<BallItem> balls = new();
@@ -29,6 +31,7 @@ public sealed class BoardBot
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
+    private double iceLandsBy = double.NegativeInfinity;
     private readonly FightReader fight = new();
     private readonly List<BallItem> clear = new();
     private readonly List<CannonColour> colours = new();
@@ -79,18 +82,19 @@ public sealed class BoardBot
         }
         else if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
-        var choice = ChooseClear() ?? Choose(false);
+        var choice = ChooseClear(engine.time < iceLandsBy) ?? Choose(false);
         if (choice == null) return;
         var screen = camera.WorldToScreenPoint(choice.transform.position);
         if (screen.Z <= camera.nearClipPlane) return;
         Click(engine, new Vector2(screen.X, screen.Y));
         lastClicked = choice;
+        if (FightReader.ColourOf(choice) == CannonColour.Ice) iceLandsBy = engine.time + IceFlightSeconds;
         clicks++;
         nextMoveAt = engine.time + ThinkSeconds;
     }
 
     /// <summary>Of the waiting balls with a clear path not yet sent back, the one whose colour the fight needs most.</summary>
-    private BallItem? ChooseClear()
+    private BallItem? ChooseClear(bool iceOnTheWay)
     {
         clear.Clear();
         colours.Clear();
@@ -102,7 +106,7 @@ public sealed class BoardBot
             colours.Add(FightReader.ColourOf(ball) ?? CannonColour.Bonus);
         }
         if (clear.Count <= 1) return clear.Count == 1 ? clear[0] : null;
-        var best = ColourChoice.Best(colours, fight.Read());
+        var best = ColourChoice.Best(colours, fight.Read() with { iceOnTheWay = iceOnTheWay });
         return clear[colours.IndexOf(best)];
     }
 

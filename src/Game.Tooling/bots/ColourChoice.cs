@@ -2,13 +2,16 @@ namespace MarbleSiege.Game.Tooling.Bots;
 
 /// <summary>
 /// How much each colour is worth in the fight on screen, the way a thoughtful player weighs it: heal
-/// when low, freeze the heaviest striker that is not frozen yet, lightning when enemies come in a
-/// group, fire and poison on the toughest; bonus moves are always worth a little.
+/// when low or when the next blows could bring the hero down, freeze the enemy the ice will land on
+/// while it strikes hard and is not frozen yet, lightning when enemies come in a group, fire and poison
+/// on the toughest; bonus moves are always worth a little.
 /// </summary>
 public static class ColourChoice
 {
     // Below this share of full health, healing comes before anything else.
     public const float LowHealth = 0.5f;
+    // Above half health, healing comes first while the next blows could take this share of what is left.
+    public const float Spare = 1.5f;
     // Lightning chains from one enemy to the next; from this many it beats a single hit.
     public const int Group = 3;
 
@@ -18,7 +21,7 @@ public static class ColourChoice
         if (colour == CannonColour.Health)
         {
             float missing = 1f - fight.heroShare;
-            return fight.heroShare < LowHealth ? 2f + 10f * (LowHealth - fight.heroShare) : missing;
+            return Low(fight) ? 3f + 10f * MathF.Max(0f, LowHealth - fight.heroShare) : missing;
         }
         if (colour == CannonColour.Bonus) return 1.2f;
         if (enemies.Count == 0) return 0f;
@@ -26,11 +29,12 @@ public static class ColourChoice
         {
             case CannonColour.Ice:
             {
-                float heaviest = 0f;
+                // The ice lands on the enemy standing highest; freezing it is worth the blow it would strike.
+                float blow = 0f;
                 foreach (var enemy in enemies)
-                    if (!enemy.frozen) heaviest = MathF.Max(heaviest, enemy.damage);
-                if (heaviest <= 0f) return 0.1f;
-                return 1f + 10f * heaviest / MathF.Max(1f, fight.heroMaxHealth);
+                    if (enemy.aimedAt && !enemy.frozen && !fight.iceOnTheWay) blow = enemy.damage;
+                if (blow <= 0f) return 0.1f;
+                return 1f + 10f * blow / MathF.Max(1f, fight.heroMaxHealth);
             }
             case CannonColour.Lightning:
                 return enemies.Count >= Group ? 1.5f + 0.4f * enemies.Count : 0.5f * enemies.Count;
@@ -47,6 +51,16 @@ public static class ColourChoice
                 return 1f + 2f * share - (colour == CannonColour.Poison ? 0.05f : 0f);
             }
         }
+    }
+
+    /// <summary>Low: under half health, or with less health left than the next enemy turn's blows could take, and some to spare.</summary>
+    public static bool Low(FightPicture fight)
+    {
+        if (fight.heroShare < LowHealth) return true;
+        float incoming = 0f;
+        foreach (var enemy in fight.enemies)
+            if (!enemy.frozen) incoming += enemy.damage;
+        return fight.heroHealth < Spare * incoming;
     }
 
     /// <summary>The colour of <paramref name="offered"/> worth most in <paramref name="fight"/>; the first on a tie.</summary>

@@ -5,7 +5,7 @@ using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tooling.Bots;
 
-/// <summary>Reads the fight on screen (health bars, frozen enemies) and the colour of a ball, for the careful bot.</summary>
+/// <summary>Reads the fight on screen (health bars, frozen enemies, who stands highest) and the colour of a ball, for the careful bot.</summary>
 public sealed class FightReader
 {
     private readonly List<EnemyPicture> enemies = new();
@@ -17,11 +17,16 @@ public sealed class FightReader
         var health = PlayerController.Instance is { } hero && hero.Exists() ? hero.playerHealthController : null;
         if (PlayerManager.Instance is { } battle && battle.Exists())
         {
+            // The single-shot cannons aim at the highest enemy they may target, the first of a tie.
+            Enemy? aimed = null;
+            foreach (var enemy in battle.enemyList)
+                if (enemy.Exists() && enemy.enemyAlive && enemy.isTargetable && (aimed == null || enemy.transform.position.Y > aimed.transform.position.Y))
+                    aimed = enemy;
             foreach (var enemy in battle.enemyList)
             {
                 if (!enemy.Exists() || !enemy.enemyAlive) continue;
                 var bar = enemy.GetComponent<AIHealthController>();
-                enemies.Add(new EnemyPicture(bar?.currentHealth ?? 0f, bar?.maxHealth ?? 0f, enemy.enemyDamage, enemy.undamagedCount > 0));
+                enemies.Add(new EnemyPicture(bar?.currentHealth ?? 0f, bar?.maxHealth ?? 0f, enemy.enemyDamage, enemy.undamagedCount > 0, enemy == aimed));
             }
         }
         return new FightPicture(health?.currentHealth ?? 1f, health?.totalHealth ?? 1f, enemies.ToArray());

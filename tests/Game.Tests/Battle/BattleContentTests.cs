@@ -10,10 +10,10 @@ public class BattleContentTests
     private static BattleContent Shipped() => BattleContent.Load(ContentLoader.Default);
 
     [Fact]
-    public void TheShippedLayoutsHaveSevenTwelveAndTwelveChaptersOfOneToThreeWaves()
+    public void TheShippedLayoutsHaveSevenEightAndEightChaptersOfOneToThreeWaves()
     {
         var content = Shipped();
-        Assert.Equal(new[] { 7, 12, 12 }, content.levels.level_set.Select(l => l.chapters.Length));
+        Assert.Equal(new[] { 7, 8, 8 }, content.levels.level_set.Select(l => l.chapters.Length));
         foreach (var chapter in content.levels.level_set.SelectMany(l => l.chapters))
             Assert.InRange(chapter._enemyCount.Length, 1, 3);
     }
@@ -40,7 +40,8 @@ public class BattleContentTests
         {
             float Strength(int chapter) => asset.enemyList.Where(k => !k.isBoss)
                 .Sum(k => k.enemyHealth * k._count.Where((_, j) => k.levels[j] == chapter).Sum());
-            for (int c = 1; c < 12; c++) Assert.True(Strength(c + 1) >= Strength(c), $"chapter {c + 1} is easier than chapter {c}");
+            int last = asset.enemyList.Where(k => !k.isBoss).Max(k => k.levels.Max());
+            for (int c = 1; c < last; c++) Assert.True(Strength(c + 1) >= Strength(c), $"chapter {c + 1} is easier than chapter {c}");
         }
     }
 
@@ -61,7 +62,7 @@ public class BattleContentTests
     }
 
     [Theory]
-    [InlineData("enemies.json", "\"levels\": [12]", "\"levels\": [11]", "no boss kind lists chapter 12")]
+    [InlineData("enemies.json", "\"levels\": [8]", "\"levels\": [7]", "no boss kind lists chapter 8")]
     [InlineData("enemies.json", "\"enemyTemplate\": \"BirdStandard\"", "\"enemyTemplate\": \"Dragon\"", "enemyTemplate")]
     [InlineData("levels.json", "\"_enemyCount\": [2]", "\"_enemyCount\": [0]", "a wave needs at least one enemy")]
     [InlineData("spawn_anchors.json", "\"pointID\": 4", "\"pointID\": 9", "follow points")]

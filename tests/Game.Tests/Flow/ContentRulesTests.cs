@@ -54,11 +54,11 @@ public class ContentRulesTests
     }
 
     [Fact]
-    public void TheShippedContentHoldsTenHintsAndLevelsOfSevenThenTwelveChapters()
+    public void TheShippedContentHoldsTenHintsAndLevelsOfSevenThenEightChapters()
     {
         var content = GameContent.Load(ContentLoader.Default);
 
         Assert.Equal(10, content.hints.textList.Length);
-        Assert.Equal(new[] { 7, 12, 12 }, content.levels.level_set.Select(l => l.chapters.Length));
+        Assert.Equal(new[] { 7, 8, 8 }, content.levels.level_set.Select(l => l.chapters.Length));
     }
 }

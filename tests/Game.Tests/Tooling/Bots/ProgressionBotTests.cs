@@ -46,18 +46,38 @@ public class ProgressionBotTests
     }
 
     [Fact]
-    public void OnTheMenuTheBotBuysTheCheapestSkillsItCanPayFor()
+    public void OnTheMenuTheBotSavesForTheFrostBallBeforeCheaperNodes()
     {
         var g = new ProgressionGame(() => Prefs.SetInt(SaveKeys.StarAmount, 18));
         var bot = new ProgressionBot(new CarefulChoices());
         Run(g, bot, 12f);
-        // The first node of each tree costs 5; the second nodes cost more than the 3 stars left.
-        Assert.Equal(3, bot.skillsBought);
-        Assert.Equal((1, 1, 1), (Globals.skill_Tree_1_Level, Globals.skill_Tree_2_Level, Globals.skill_Tree_3_Level));
-        Assert.Equal(3, Globals.starAmount);
+        // The frost ball is the third tree's second node (5 + 12 stars); the other trees' 5-star nodes wait.
+        Assert.Equal(2, bot.skillsBought);
+        Assert.Equal((0, 0, 2), (Globals.skill_Tree_1_Level, Globals.skill_Tree_2_Level, Globals.skill_Tree_3_Level));
+        Assert.Equal(1, Globals.iceBall);
+        Assert.Equal(1, Globals.starAmount);
         Assert.False(MenuManager.Instance!.skillMenuGO.activeSelf);
         Assert.True(MenuManager.Instance.mainMenuGO.activeSelf);
         Assert.False(bot.BeforeFrame(g.engine));
+    }
+
+    [Fact]
+    public void WithBothBallsOpenTheBotBuysTheCheapestSkillsItCanPayFor()
+    {
+        var g = new ProgressionGame(() =>
+        {
+            Prefs.SetInt(SaveKeys.StarAmount, 18);
+            Prefs.SetInt(SaveKeys.IceBall, 1);
+            Prefs.SetInt(SaveKeys.HealthBall, 1);
+            Prefs.SetInt(SaveKeys.SkillTree2Level, 5);
+            Prefs.SetInt(SaveKeys.SkillTree3Level, 2);
+        });
+        var bot = new ProgressionBot(new CarefulChoices());
+        Run(g, bot, 12f);
+        // Past both unlocks only the first tree's 5 and 12 star nodes fit in 18 stars.
+        Assert.Equal(2, bot.skillsBought);
+        Assert.Equal((2, 5, 2), (Globals.skill_Tree_1_Level, Globals.skill_Tree_2_Level, Globals.skill_Tree_3_Level));
+        Assert.Equal(1, Globals.starAmount);
     }
 
     [Fact]
