@@ -8,8 +8,9 @@ public sealed class GameEventAllocationTests(PlayedLevel level) : IClassFixture<
 {
     public const int Kilobyte = 1024;
 
-    // A chapter's end pays its coins, each coin's flight a few routines of its own: not yet within a kilobyte.
-    public const int ChapterEndBudget = 5 * Kilobyte;
+    // A chapter's end shows its banner, closes the battle and pays its coins (a routine each): about
+    // 1.4 KB on its frame, not yet within a kilobyte.
+    public const int ChapterEndBudget = 3 * Kilobyte / 2;
 
     [Theory]
     [InlineData(PlayedLevel.EnemyWalksIn, Kilobyte)]
