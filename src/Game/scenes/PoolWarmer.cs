@@ -45,6 +45,8 @@ public class PoolWarmer : Component
             enabled = false;
             return;
         }
+        // A template's first copy compiles how each of its kinds of part is copied and renewed: one kind a frame first.
+        if (renewed[next] && madeOfNext == 0 && Pool.Current.PrepareNext(templates[next])) return;
         int upTo = Math.Min(counts[next], madeOfNext + CopiesPerFrame);
         if (renewed[next]) Pool.Current.PrewarmNew(templates[next], upTo);
         else Pool.Current.Prewarm(templates[next], upTo);

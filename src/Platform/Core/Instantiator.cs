@@ -143,6 +143,9 @@ public static class Instantiator
         }
     }
 
+    /// <summary>Compiles the copying of <paramref name="type"/>'s fields ahead of its first copy.</summary>
+    internal static void Prepare(Type type) => FieldsOf(type);
+
     private static (Action<Component, Component>? values, FieldInfo[] references) FieldsOf(Type type)
     {
         lock (fieldCache)

@@ -127,6 +127,12 @@ public sealed class ObjectPool
         }
     }
 
+    /// <summary>
+    /// Compiles how one more component type of <paramref name="template"/> is copied and renewed; false
+    /// once all are ready. Called once a frame before <see cref="PrewarmNew"/>, it spreads that work.
+    /// </summary>
+    public bool PrepareNext(GameObject template) => Renewal.PrepareNext(template);
+
     /// <summary>Makes retired copies of <paramref name="template"/> until <paramref name="count"/> wait; none of their steps run until spawned.</summary>
     public void PrewarmNew(GameObject template, int count)
     {

@@ -28,6 +28,27 @@ internal static class Renewal
         Lifecycle.LearnTypes(template);
     }
 
+    /// <summary>
+    /// Compiles the copy and renewal steps of the first component type in <paramref name="template"/> that
+    /// has none yet; false when every type has them. A caller spreading the work calls it once a frame.
+    /// </summary>
+    public static bool PrepareNext(GameObject template)
+    {
+        for (int i = 0; i < template.components.Count; i++)
+        {
+            var type = template.components[i].GetType();
+            bool known;
+            lock (plans) known = plans.ContainsKey(type);
+            if (known) continue;
+            PlanOf(type);
+            Instantiator.Prepare(type);
+            return true;
+        }
+        for (int i = 0; i < template.transform.childCount; i++)
+            if (PrepareNext(template.transform.GetChild(i).gameObject)) return true;
+        return false;
+    }
+
     /// <summary>True when <paramref name="copy"/> has the template's objects and components, in order.</summary>
     public static bool SameShape(GameObject template, GameObject copy)
     {
