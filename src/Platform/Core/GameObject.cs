@@ -77,6 +77,9 @@ public sealed class GameObject
     /// <summary>Counts the lives of a pooled copy, so a call meant for an earlier life does not reach a later one.</summary>
     public int life { get; internal set; }
 
+    /// <summary>True while a retired copy waits in its pool to be renewed.</summary>
+    internal bool parked;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);

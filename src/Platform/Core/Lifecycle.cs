@@ -16,6 +16,7 @@ internal sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<(GameObject go, ObjectPool pool)> retireQueue = new();
     private Component[] snapshot = new Component[64];
     private bool listsDirty;
 
@@ -213,7 +214,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < go.components.Count; i++)
         {
             var c = go.components[i];
-            if (!c.destroyed) FinishComponent(c);
+            FinishComponent(c);
             updaters.Remove(c);
             lateUpdaters.Remove(c);
             fixedUpdaters.Remove(c);
@@ -226,6 +227,13 @@ internal sealed class Lifecycle
         engine.tweens.KillAll(go);
         go.announcedActive = false;
         go.destroyed = true;
+    }
+
+    /// <summary>Retires a pooled copy as a destroy would: it reads as missing now, its steps run at the end of the frame.</summary>
+    public void QueueRetire(GameObject go, ObjectPool pool)
+    {
+        MarkDestroyed(go);
+        retireQueue.Add((go, pool));
     }
 
     /// <summary>Marks a copy that never ran as retired, ready to be renewed.</summary>
@@ -262,6 +270,9 @@ internal sealed class Lifecycle
         }
         if (destroyQueue.Count > 0) listsDirty = true;
         destroyQueue.Clear();
+        // A retire's steps may retire more; each joins the walk.
+        for (int i = 0; i < retireQueue.Count; i++) retireQueue[i].pool.FinishRetire(retireQueue[i].go);
+        retireQueue.Clear();
         if (listsDirty) Compact();
     }
 
@@ -290,6 +301,8 @@ internal sealed class Lifecycle
         {
             engine.Call(c, static x => x.OnDestroy());
             componentCount--;
+            // A component's destroy step runs once, however its end comes (a destroy of its parent, a retire).
+            c.awakeCalled = false;
         }
         listsDirty = true;
     }

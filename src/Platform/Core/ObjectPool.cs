@@ -48,6 +48,7 @@ public sealed class ObjectPool
                 if (parent != null) go.transform.SetParent(parent, false);
                 Renewal.Renew(template, go);
                 Lifecycle.Revive(go);
+                go.parked = false;
                 if (parent == null) go.scene?.AddRoot(go);
                 if (place) go.transform.SetPositionAndRotation(position, rotation);
                 else
@@ -89,17 +90,26 @@ public sealed class ObjectPool
     public void Retire(GameObject go)
     {
         if (go.destroyed) return;
-        if (!templateOf.TryGetValue(go, out var template))
+        if (!templateOf.ContainsKey(go))
         {
             Component.Destroy(go);
             return;
         }
-        RetireNested(go.transform);
+        // As a destroy: it reads as missing at once, and its life ends with the frame.
+        Engine.Current.lifecycle.QueueRetire(go, this);
+    }
+
+    /// <summary>The end of a retired copy's life, at the end of the frame it was retired in: then it waits for <see cref="SpawnNew"/>.</summary>
+    internal void FinishRetire(GameObject go)
+    {
+        if (go.parked || !templateOf.TryGetValue(go, out var template)) return;
+        FinishNested(go.transform);
         Engine.Current.lifecycle.Retire(go);
         inUse--;
         // Out of its parent and out of the scene: nothing walks it, and its parent regains its own shape.
         if (go.transform.parent != null) go.transform.SetParent(null, false);
         else go.scene?.RemoveRoot(go);
+        go.parked = true;
         if (!retired.TryGetValue(template, out var stack)) retired[template] = stack = new Stack<GameObject>();
         stack.Push(go);
         retiredCount++;
@@ -117,13 +127,13 @@ public sealed class ObjectPool
         Engine.Current.delayedCalls.AddEngine(() => { if (go.life == life) Retire(go); }, delaySeconds);
     }
 
-    private void RetireNested(Transform parent)
+    private void FinishNested(Transform parent)
     {
         for (int i = parent.childCount - 1; i >= 0; i--)
         {
             var child = parent.GetChild(i).gameObject;
-            if (templateOf.ContainsKey(child)) Retire(child);
-            else RetireNested(child.transform);
+            if (templateOf.ContainsKey(child)) FinishRetire(child);
+            else FinishNested(child.transform);
         }
     }
 
@@ -147,6 +157,7 @@ public sealed class ObjectPool
             created++;
             Lifecycle.MarkRetired(copy);
             copy.scene?.RemoveRoot(copy);
+            copy.parked = true;
             stack.Push(copy);
             retiredCount++;
         }

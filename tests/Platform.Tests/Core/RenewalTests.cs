@@ -91,9 +91,12 @@ public class RenewalTests
         life.Mess();
         Life.steps.Clear();
 
+        // As a destroy: missing at once, its steps at the end of the frame.
         pool.Retire(first);
-        Assert.Equal(new[] { "disable", "destroy" }, Life.steps);
         Assert.False(first.Exists());
+        Assert.Empty(Life.steps);
+        t.Frames(1);
+        Assert.Equal(new[] { "disable", "destroy" }, Life.steps);
         Assert.False(life.Running);
         Assert.DoesNotContain(first, t.engine.scenes.ActiveScene.RootObjects);
         t.Frames(2);
@@ -148,7 +151,7 @@ public class RenewalTests
     }
 
     [Fact]
-    public void ATweenOfAnEarlierLifeDoesNotAnimateACopyRenewedInTheSameFrame()
+    public void ATweenOfAnEarlierLifeDoesNotAnimateTheCopyRenewed()
     {
         var t = new TestEngine();
         var template = Template(new GameObject("manager"));
@@ -158,8 +161,9 @@ public class RenewalTests
         MarbleSiege.Platform.Animation.Tween.Float(go, 0f, 1f, 0.5f, MarbleSiege.Platform.Animation.Ease.Linear, _ => steps++)
             .OnComplete(() => completions++);
         t.Frames(2);
-        int before = steps;
         pool.Retire(go);
+        t.Frames(1);
+        int before = steps;
         Assert.Same(go, pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity));
         t.Seconds(1f);
         Assert.Equal(before, steps);
@@ -180,6 +184,7 @@ public class RenewalTests
 
         pool.Retire(boardCopy);
         Assert.False(ballCopy.Exists());
+        t.Frames(1);
         Assert.Null(ballCopy.transform.parent);
         Assert.Equal(1, boardCopy.transform.childCount);
         Assert.Same(boardCopy, pool.SpawnNew(board, Vector3.Zero, Quaternion.Identity));
@@ -195,6 +200,8 @@ public class RenewalTests
         var grown = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
         grown.AddComponent<Life>();
         pool.Retire(grown);
+        t.Frames(1);
+        Assert.Equal(1, pool.retiredCount);
 
         var next = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(grown, next);
@@ -228,6 +235,7 @@ public class RenewalTests
         var again = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         pool.Retire(again);
+        t.Frames(1);
         before = GC.GetAllocatedBytesForCurrentThread();
         pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
         allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
