@@ -137,7 +137,7 @@ public class AttackSequenceManager : Component
     }
 
     // The counter's texts, each made once: every move shows one of the same few again.
-    private static readonly NumberTexts IncreasingCounts = new("<incr>", "</incr>");
-    private static readonly NumberTexts PlainCounts = new("<noparse>", "</noparse>");
-    private static readonly NumberTexts BonusCounts = new("<incr> +", "</incr>");
+    private static readonly NumberTexts IncreasingCounts = new("<incr>", "</incr>", kept: 99);
+    private static readonly NumberTexts PlainCounts = new("<noparse>", "</noparse>", kept: 99);
+    private static readonly NumberTexts BonusCounts = new("<incr> +", "</incr>", kept: 99);
 }

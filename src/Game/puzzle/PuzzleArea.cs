@@ -153,7 +153,7 @@ public class PuzzleArea : Component
         for (int p = 0; p < count; p++) into.Add(list[p]);
     }
 
-    private static readonly NumberTexts SelectedIndexLines = new("selectedIndex ");
+    private static readonly NumberTexts SelectedIndexLines = new("selectedIndex ", kept: 99);
     private static readonly List<NumberTexts> SelectedLines = new();
 
     private static NumberTexts SelectedLine(int position)
@@ -161,7 +161,7 @@ public class PuzzleArea : Component
         lock (SelectedLines)
         {
             while (SelectedLines.Count <= position)
-                SelectedLines.Add(new NumberTexts("selected " + SelectedLines.Count.ToString(CultureInfo.InvariantCulture) + " "));
+                SelectedLines.Add(new NumberTexts("selected " + SelectedLines.Count.ToString(CultureInfo.InvariantCulture) + " ", kept: 99));
             return SelectedLines[position];
         }
     }

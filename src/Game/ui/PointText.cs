@@ -51,9 +51,9 @@ public class PointText : Component
     }
 
     // Each value's text is made once: the same damage numbers come back all battle long.
-    private static readonly NumberTexts CriticalTexts = new(suffix: "!");
-    private static readonly NumberTexts HealTexts = new(prefix: "+");
-    private static readonly NumberTexts MoveTexts = new(prefix: "+", suffix: " Move");
+    private static readonly NumberTexts CriticalTexts = new(suffix: "!", kept: 999);
+    private static readonly NumberTexts HealTexts = new(prefix: "+", kept: 999);
+    private static readonly NumberTexts MoveTexts = new(prefix: "+", suffix: " Move", kept: 99);
 
     public void PointInitHealth() => Begin(HealColor, HealTexts.Of(pointValue));
 
