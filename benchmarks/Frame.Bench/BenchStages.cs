@@ -77,6 +77,8 @@ internal static class BenchStages
             {
                 parts.levelManager.LevelInit();
                 Globals.currentLevelIndex = 4;
+                // The level's own layout (the first level's seventh chapter is its boss): its seventh chapter is a wave.
+                parts.levelManager.currentLevel_set = parts.levelManager.LayoutFor(Globals.currentLevelIndex);
                 host.StepSeconds(1.1);
                 Globals.chapterEndActive = false;
                 Globals.chapterLevel = 6;

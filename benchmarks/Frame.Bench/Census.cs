@@ -50,7 +50,9 @@ internal static class Census
                 for (int i = s.start; i < s.end; i++) directArea += calls[i].area;
             }
             double screen = CanvasSize.Width * CanvasSize.Height;
-            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far");
+            double changed = planner.changedAll ? screen : 0;
+            foreach (var part in planner.changedParts.all) changed += part.width * part.height;
+            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far; changed {changed / screen:0.00} screens in {planner.changedParts.count} parts");
             if (f == 3)
             {
                 var kinds = new Dictionary<string, int>();

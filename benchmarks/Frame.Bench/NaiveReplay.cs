@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Maths;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,12 +11,41 @@ namespace MarbleSiege.Frame.Bench;
 
 /// <summary>
 /// The bare loop: a recorded frame replayed with the plain raylib calls a straightforward program makes
-/// (every shape every frame, ellipses and polygons fanned into triangles on the CPU). Text and clips
-/// go through the window's surface, which draws them that same plain way.
+/// (every shape every frame, ellipses and polygons fanned into triangles on the CPU) onto a canvas of
+/// its own — raylib's render texture and shapes texture as they come — shown letterboxed in the window.
+/// Text and clips go through the window's surface, which draws them that same plain way.
 /// </summary>
-internal static class NaiveReplay
+internal sealed class NaiveReplay : IDisposable
 {
-    public static void Draw(FrameRecording frame, IDrawSurface window)
+    private readonly IDrawSurface window;
+    private readonly RenderTexture2D canvas = LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+
+    public NaiveReplay(IDrawSurface window)
+    {
+        this.window = window;
+        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        // raylib's own 1 × 1 white texture for shapes, not the game's.
+        SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            new Rectangle(0f, 0f, 1f, 1f));
+    }
+
+    /// <summary>Draws the frame onto the canvas and shows the canvas in the window.</summary>
+    public void Present(FrameRecording frame)
+    {
+        BeginTextureMode(canvas);
+        Draw(frame, window);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(RlColor.Black);
+        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
+            new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, RlColor.White);
+        EndDrawing();
+    }
+
+    public void Dispose() => UnloadRenderTexture(canvas);
+
+    private static void Draw(FrameRecording frame, IDrawSurface window)
     {
         bool clipOpen = false;
         Rect open = default;

@@ -11,19 +11,27 @@ using MarbleSiege.Platform.Raylib;
 //   --game-msaa      the game's window multisampled too
 //   --diff A B       how far the same-named PNGs of two folders differ
 //   --pairs N        interleaved pairs per scene with --compare (5 unless told)
+//   --half N         frames measured in each half of a pair (30 unless told), after 10 unmeasured ones
 //   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
+//   --frames N       frames measured per scene without --compare (300 unless told)
+//   --screenshots D  saves each scene's canvas into folder D after measuring it (for --diff)
 const int WarmupFrames = 30;
-const int MeasuredFrames = 300;
+int framesAt = Array.IndexOf(args, "--frames");
+int MeasuredFrames = framesAt >= 0 && framesAt + 1 < args.Length && int.TryParse(args[framesAt + 1], out int f) && f > 0 ? f : 300;
 int pairsAt = Array.IndexOf(args, "--pairs");
 int pairs = pairsAt >= 0 && pairsAt + 1 < args.Length && int.TryParse(args[pairsAt + 1], out int p) && p > 0 ? p : 5;
-const int FramesPerHalf = 30;
+int halfAt = Array.IndexOf(args, "--half");
+int FramesPerHalf = halfAt >= 0 && halfAt + 1 < args.Length && int.TryParse(args[halfAt + 1], out int hf) && hf > 0 ? hf : 30;
 
 if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
 bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");
 bool census = args.Contains("--census");
+int shotsAt = Array.IndexOf(args, "--screenshots");
+string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+if (shots != null) Directory.CreateDirectory(shots);
 int onlyAt = Array.IndexOf(args, "--only");
 string? only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
 if (!DisplayProbe.TryFindDisplay(out string reason))
@@ -33,7 +41,7 @@ if (!DisplayProbe.TryFindDisplay(out string reason))
 }
 
 Console.WriteLine(compare
-    ? $"scene          game p50   bare p50   game/bare   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians)"
+    ? $"scene          game p50   bare p50   game/bare   game cpu   bare cpu   cpu ratio   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians; cpu: ms of all threads per frame)"
     : $"scene          p50 ms   p95 ms   max ms   bytes/frame   layers drawn   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
 foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
 {
@@ -64,6 +72,7 @@ void Measure(Engine engine, string name)
     long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
     int layerDraws = ((RaylibBackend)host.backend).layerDraws;
     var t = host.frameTimes;
+    if (shots != null) ((RaylibBackend)host.backend).SaveScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
     Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}  {allocated / (MeasuredFrames + 1.0),9:0.0}   {layerDraws,6}");
 }
 
@@ -72,6 +81,8 @@ void Compare(Engine engine, string name)
     FrameRecording frame;
     var game = new double[pairs];
     var bare = new double[pairs];
+    var gameCpu = new double[pairs];
+    var bareCpu = new double[pairs];
     for (int pair = 0; pair < pairs; pair++)
     {
         using (var host = new GameHost(engine, Window(gameMsaa)))
@@ -81,26 +92,40 @@ void Compare(Engine engine, string name)
             FrameDrawer.Draw(engine, frame);
             host.StepFrames(WarmupFrames / 3);
             host.frameTimes.Reset();
+            var cpu = ProcessorTime();
             host.StepFrames(FramesPerHalf + 1);
+            gameCpu[pair] = (ProcessorTime() - cpu) / (FramesPerHalf + 1);
             game[pair] = host.frameTimes.Percentile(0.5);
         }
         using (var window = Window(msaa: true))
+        using (var replay = new NaiveReplay(window.surface))
         {
             var times = new FrameTimes();
+            double cpu = 0;
             for (int i = 0; i < WarmupFrames / 3 + FramesPerHalf + 1; i++)
             {
-                if (i == WarmupFrames / 3) times.Reset();
-                window.Present(surface => NaiveReplay.Draw(frame, surface));
+                if (i == WarmupFrames / 3)
+                {
+                    times.Reset();
+                    cpu = ProcessorTime();
+                }
+                replay.Present(frame);
                 times.FrameDrawn();
             }
+            bareCpu[pair] = (ProcessorTime() - cpu) / (FramesPerHalf + 1);
             bare[pair] = times.Percentile(0.5);
         }
     }
     Array.Sort(game);
     Array.Sort(bare);
-    double g = game[pairs / 2], b = bare[pairs / 2];
-    Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}");
+    Array.Sort(gameCpu);
+    Array.Sort(bareCpu);
+    double g = game[pairs / 2], b = bare[pairs / 2], gc = gameCpu[pairs / 2], bc = bareCpu[pairs / 2];
+    Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}   {gc,8:0.0}   {bc,8:0.0}   {gc / bc,9:0.00}");
 }
+
+// Every thread's processor time (the software renderer draws on many), in milliseconds.
+static double ProcessorTime() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
 static RaylibBackend Window(bool msaa) =>
     RaylibBackend.Open(new WindowSettings { audio = false, msaa = msaa, pacing = FramePacing.Uncapped });

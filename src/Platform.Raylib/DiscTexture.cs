@@ -43,12 +43,6 @@ internal sealed class DiscTexture : IDisposable
         return new DiscTexture(texture);
     }
 
-    /// <summary>
-    /// A patch of the disc's solid middle: raylib's plain shapes sample it, so shapes and discs share one
-    /// texture and draw in one batch rather than one per switch.
-    /// </summary>
-    public static Rectangle solidPatch => new(Size * 0.5f - 4f, Size * 0.5f - 4f, 8f, 8f);
-
     /// <summary>Source rectangle of the whole disc (its edge reaches the quad's sides).</summary>
     public static Rectangle source => new(0f, 0f, Size, Size);
 

@@ -59,7 +59,7 @@ internal sealed class LayerTextures : IDisposable
 
     private static RenderTexture2D Load(float scale)
     {
-        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
+        var texture = ColourTarget.Load(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
         SetTextureFilter(texture.Texture, TextureFilter.Point);
         return texture;
     }

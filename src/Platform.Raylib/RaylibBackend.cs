@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend
     private readonly LayerPlanner planner = new();
     private readonly LayerTextures layers;
     private readonly DiscTexture disc;
+    private readonly WindowView view = new();
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
@@ -61,8 +62,9 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         canvas = LoadCanvas(pixelScale);
+        // Plain shapes keep raylib's own point-sampled white texel: sampling the disc's mipmaps with a
+        // trilinear filter for every pixel of every rectangle costs the software renderer a fifth of a wave's frame.
         disc = DiscTexture.Create();
-        SetShapesTexture(disc.texture, DiscTexture.solidPatch);
         surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount, pixelScale);
@@ -91,6 +93,18 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
     public bool cacheLayers { get; set; } = true;
+
+    /// <summary>
+    /// The parts of the canvas the last frame drew again (the rest was kept from the frame before); none
+    /// when nothing changed.
+    /// </summary>
+    public ReadOnlySpan<Rect> redrawnParts => redrawn.AsSpan(0, redrawnCount);
+
+    private readonly Rect[] redrawn = new Rect[ChangedParts.MaxParts];
+    private int redrawnCount;
+
+    // Soft edges and filtered glyphs may reach a little past a call's bounds.
+    private const float ChangedAreaMargin = 2f;
 
     /// <summary>Cached layers the last frame was shown from.</summary>
     public int layersShown { get; private set; }
@@ -177,9 +191,13 @@ public sealed class RaylibBackend : IBackend
         if (!cacheLayers)
         {
             layersShown = 0;
+            redrawn[0] = Whole;
+            redrawnCount = 1;
+            view.Invalidate();
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
-            EndCanvas();
+            EndCanvas(redrawn.AsSpan(0, 1));
+            planner.ForgetLastFrame();
             return true;
         }
         var plan = planner.Plan(recording);
@@ -188,28 +206,55 @@ public sealed class RaylibBackend : IBackend
             var segment = plan[i];
             if (segment.render) layers.Render(segment.slot, recording, segment.start, segment.end, surface, beginCanvasBlend);
         }
+        // The canvas keeps the last frame: only where this one differs is drawn again.
+        redrawnCount = 0;
+        if (planner.changedAll) redrawn[redrawnCount++] = Whole;
+        else
+        {
+            foreach (var part in planner.changedParts.all)
+            {
+                var grown = Grow(part, ChangedAreaMargin);
+                if (grown.width > 0f && grown.height > 0f) redrawn[redrawnCount++] = grown;
+            }
+        }
         layersShown = 0;
-        BeginCanvas();
+        if (redrawnCount > 0)
+        {
+            BeginCanvas();
+            for (int p = 0; p < redrawnCount; p++) DrawPart(plan, redrawn[p]);
+            EndCanvas(redrawn.AsSpan(0, redrawnCount));
+        }
+        else ShowCanvas(default);
+        return true;
+    }
+
+    /// <summary>Draws again every call and layer that meets one changed part of the canvas, limited to it.</summary>
+    private void DrawPart(IReadOnlyList<LayerSegment> plan, Rect part)
+    {
+        surface.LimitTo(part);
         for (int i = 0; i < plan.Count; i++)
         {
             var segment = plan[i];
-            if (segment.cached)
+            if (!segment.cached) recording.Replay(segment.start, segment.end, surface, part);
+            else if (FrameRecording.Meet(segment.bounds, part))
             {
                 layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
                 layersShown++;
             }
-            else recording.Replay(segment.start, segment.end, surface);
         }
-        EndCanvas();
-        return true;
+        surface.ResetClip();
     }
 
     /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
     public void Present(Action<IDrawSurface> draw)
     {
+        view.Invalidate();
         BeginCanvas();
         draw(surface);
-        EndCanvas();
+        redrawn[0] = Whole;
+        redrawnCount = 1;
+        EndCanvas(redrawn.AsSpan(0, 1));
+        planner.ForgetLastFrame();
     }
 
     private void BeginCanvas()
@@ -237,12 +282,13 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadCanvas(wanted);
         layers.Resize(wanted);
         planner.Forget();
+        view.Invalidate();
         surface.pixelScale = wanted;
     }
 
     private static RenderTexture2D LoadCanvas(float scale)
     {
-        var texture = LoadRenderTexture(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
+        var texture = ColourTarget.Load(CanvasResolution.Width(scale), CanvasResolution.Height(scale));
         SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         return texture;
     }
@@ -256,20 +302,33 @@ public sealed class RaylibBackend : IBackend
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void EndCanvas()
+    private void EndCanvas(ReadOnlySpan<Rect> drawn)
     {
         surface.ResetClip();
         EndBlendMode();
         Rlgl.PopMatrix();
         EndTextureMode();
+        ShowCanvas(drawn);
+    }
 
-        BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+    /// <summary>Shows the canvas in the window; <paramref name="drawn"/> are the parts of it drawn since the last time.</summary>
+    private void ShowCanvas(ReadOnlySpan<Rect> drawn)
+    {
         var box = letterbox;
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        view.Update(canvas, box, drawn);
+        BeginDrawing();
+        if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);
+        view.Show(box);
         EndDrawing();
         eventsFresh = true;
+    }
+
+    private static Rect Whole => new(0f, 0f, CanvasSize.Width, CanvasSize.Height);
+
+    private static Rect Grow(Rect r, float by)
+    {
+        if (!(r.width > 0f) || !(r.height > 0f)) return default;
+        return ShapeMaths.Intersect(new Rect(r.x - by, r.y - by, r.width + 2f * by, r.height + 2f * by), Whole);
     }
 
     /// <summary>
@@ -308,6 +367,36 @@ public sealed class RaylibBackend : IBackend
         finally
         {
             MemFree(data);
+        }
+    }
+
+    /// <summary>The canvas's pixels as they are now, RGBA from the top-left (comparisons in tests, no file).</summary>
+    internal unsafe byte[] CanvasPixels()
+    {
+        var image = LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>The window's pixels as last presented, bars included, RGBA from the top-left.</summary>
+    internal unsafe byte[] WindowPixels()
+    {
+        var image = LoadImageFromScreen();
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            UnloadImage(image);
         }
     }
 
@@ -351,6 +440,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         if (IsAudioDeviceReady()) CloseAudioDevice();
         layers.Dispose();
+        view.Dispose();
         disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();

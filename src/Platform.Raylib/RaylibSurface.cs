@@ -16,6 +16,9 @@ public sealed class RaylibSurface : IDrawSurface
     private readonly Font font;
     private int clipDepth;
 
+    // The part of the canvas redrawn this frame (empty: all of it); every clip lies inside it.
+    private Rect frameArea;
+
     /// <summary>Texture pixels per canvas pixel of the target being drawn (see <see cref="CanvasResolution"/>).</summary>
     internal float pixelScale { get; set; } = 1f;
 
@@ -131,22 +134,33 @@ public sealed class RaylibSurface : IDrawSurface
         ApplyClip();
     }
 
-    /// <summary>Forgets every clip still open (a frame always starts unclipped).</summary>
+    /// <summary>Forgets every clip still open and the frame's area (a frame always starts unclipped).</summary>
     internal void ResetClip()
     {
-        if (clipDepth > 0) EndScissorMode();
+        if (clipDepth > 0 || HasArea) EndScissorMode();
         clipDepth = 0;
+        frameArea = default;
     }
+
+    /// <summary>Limits everything drawn until <see cref="ResetClip"/> to part of the canvas (the part that changed).</summary>
+    internal void LimitTo(Rect area)
+    {
+        frameArea = area;
+        ApplyClip();
+    }
+
+    private bool HasArea => frameArea.width > 0f && frameArea.height > 0f;
 
     private void ApplyClip()
     {
-        if (clipDepth == 0)
+        if (clipDepth == 0 && !HasArea)
         {
             EndScissorMode();
             return;
         }
+        var r = clipDepth == 0 ? frameArea : clips[Math.Min(clipDepth, MaxClipDepth) - 1];
+        if (clipDepth > 0 && HasArea) r = ShapeMaths.Intersect(r, frameArea);
         // The scissor is in texture pixels, which the canvas's scale leaves alone.
-        var r = clips[Math.Min(clipDepth, MaxClipDepth) - 1];
         float k = pixelScale;
         int x = (int)MathF.Floor(r.x * k), y = (int)MathF.Floor(r.y * k);
         BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.xMax * k) - x), Math.Max(0, (int)MathF.Ceiling(r.yMax * k) - y));

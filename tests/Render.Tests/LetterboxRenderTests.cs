@@ -34,6 +34,9 @@ public class LetterboxRenderTests
         Assert.Equal(Color.Black, png.At(900, 480));
         var background = png.At(240, 10);
         Assert.True(MathF.Abs(background.b - ShowcaseScene.Background.b) < 0.03f, $"canvas starts after the left bar, found {background}");
+        var right = png.At(760, 10);
+        Assert.True(MathF.Abs(right.b - ShowcaseScene.Background.b) < 0.03f, $"canvas reaches the right bar, found {right}");
+        Assert.Equal(Color.Black, png.At(780, 10));
         // The ground strip (canvas y 1100 to 1260) lands at half height in the window: y 550 to 630.
         var ground = png.At(500, 590);
         Assert.True(MathF.Abs(ground.r - ShowcaseScene.Ground.r) < 0.03f, $"ground strip scaled by half, found {ground}");

@@ -55,14 +55,19 @@ public sealed class FrameRecording : IDrawSurface
     }
 
     /// <summary>Draws calls [start, end) onto a surface, clips included.</summary>
-    public void Replay(int start, int end, IDrawSurface target)
+    public void Replay(int start, int end, IDrawSurface target) => Replay(start, end, target, default);
+
+    /// <summary>Draws those of calls [start, end) whose bounds meet <paramref name="within"/> (all of them when it is empty).</summary>
+    public void Replay(int start, int end, IDrawSurface target, Rect within)
     {
         var all = Calls;
         bool clipOpen = false;
+        bool cull = within.width > 0f && within.height > 0f;
         Rect open = default;
         for (int i = start; i < end; i++)
         {
             ref readonly var call = ref all[i];
+            if (cull && !Meet(call.bounds, within)) continue;
             if (call.clipped != clipOpen || (call.clipped && call.clip != open))
             {
                 if (clipOpen) target.PopClip();
@@ -103,10 +108,22 @@ public sealed class FrameRecording : IDrawSurface
         && a.color == b.color && a.color2 == b.color2 && string.Equals(a.text, b.text, StringComparison.Ordinal)
         && aPoints.SequenceEqual(bPoints);
 
-    /// <summary>A hash of what a call draws, equal for calls that are <see cref="Same"/>.</summary>
+    /// <summary>
+    /// A 64-bit hash of what a call draws, equal for calls that are <see cref="Same"/>: two independent
+    /// 32-bit hashes, so that a changed call passing for an unchanged one is out of the question.
+    /// </summary>
     public static long Hash(in DrawCall c, ReadOnlySpan<Vector2> points)
     {
-        var h = new HashCode();
+        var low = new HashCode();
+        var high = new HashCode();
+        high.Add(0x5bd1e995);
+        AddTo(ref low, c, points);
+        AddTo(ref high, c, points);
+        return ((long)high.ToHashCode() << 32) | (uint)low.ToHashCode();
+    }
+
+    private static void AddTo(ref HashCode h, in DrawCall c, ReadOnlySpan<Vector2> points)
+    {
         h.Add(c.kind);
         h.Add(c.clipped);
         h.Add(c.clip);
@@ -121,7 +138,6 @@ public sealed class FrameRecording : IDrawSurface
         h.Add(c.color2);
         if (c.text != null) h.Add(string.GetHashCode(c.text, StringComparison.Ordinal));
         foreach (var p in points) h.Add(p);
-        return h.ToHashCode();
     }
 
     public void Clear(Color color) => Add(new DrawCall { kind = DrawCallKind.Clear, color = color }, Whole, Whole.width * Whole.height);
@@ -248,6 +264,9 @@ public sealed class FrameRecording : IDrawSurface
         }
         return new Rect(x - 1f, y - 1f, xMax - x + 2f, yMax - y + 2f);
     }
+
+    /// <summary>True when two rectangles share pixels.</summary>
+    public static bool Meet(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     internal static Rect Intersect(Rect a, Rect b)
     {

@@ -8,6 +8,9 @@ namespace MarbleSiege.Platform.Drawing;
 /// the same run comes twice and drawing it costs clearly more than showing its bounds as one quad,
 /// it is drawn once into a layer and shown from there until what it draws changes. A layer only ever
 /// holds exactly the calls it replaces, so the picture is the same as drawing them all.
+/// It also tells where the frame differs from the last one (<see cref="changedArea"/>): outside it,
+/// every pixel is covered by the same calls in the same order, so a canvas kept from the last frame
+/// only needs that area drawn again.
 /// </summary>
 public sealed class LayerPlanner
 {
@@ -24,8 +27,12 @@ public sealed class LayerPlanner
     private readonly List<LayerSegment> segments = new();
     private long[] hashes = new long[256];
     private long[] lastHashes = new long[256];
+    private readonly HashIndex lastIndex = new();
     private bool[] stable = new bool[256];
+    private Rect[] lastBounds = new Rect[256];
+    private bool[] lastMatched = new bool[256];
     private int lastCount;
+    private bool forgotten = true;
     private readonly List<long> runKeys = new();
     private readonly List<long> lastRunKeys = new();
     private long frame;
@@ -41,6 +48,19 @@ public sealed class LayerPlanner
     /// <summary>Layers drawn (again) since the planner was made: a layer redraws only when what it shows changed.</summary>
     public int layerRenders { get; private set; }
 
+    /// <summary>
+    /// The canvas pixels where the frame just planned may differ from the last one: the bounds of every
+    /// call that is new or changed, and of every call of the last frame that is gone, as a few rectangles.
+    /// None when nothing changed.
+    /// </summary>
+    public ChangedParts changedParts { get; } = new();
+
+    /// <summary>One rectangle around <see cref="changedParts"/> (empty when nothing changed).</summary>
+    public Rect changedArea => changedParts.bounds;
+
+    /// <summary>True when the last frame is unknown (the first, or after <see cref="Forget"/>): everything must be drawn.</summary>
+    public bool changedAll { get; private set; }
+
     /// <summary>The runs of the frame just planned, in drawing order.</summary>
     public IReadOnlyList<LayerSegment> Plan(FrameRecording recording)
     {
@@ -52,6 +72,7 @@ public sealed class LayerPlanner
         Grow(n);
         for (int i = 0; i < n; i++) hashes[i] = FrameRecording.Hash(calls[i], recording.PointsOf(calls[i]));
         Align(n);
+        FindChanges(calls);
 
         int directStart = 0;
         int s = 0;
@@ -83,6 +104,7 @@ public sealed class LayerPlanner
 
         (hashes, lastHashes) = (lastHashes, hashes);
         lastCount = n;
+        lastIndex.Build(lastHashes, n);
         lastRunKeys.Clear();
         lastRunKeys.AddRange(runKeys);
         return segments;
@@ -91,28 +113,59 @@ public sealed class LayerPlanner
     /// <summary>True when a layer holds exactly calls [start, end) of a recording.</summary>
     internal bool SlotHolds(int slot, FrameRecording recording, int start, int end) => slots[slot].Holds(recording, start, end);
 
-    /// <summary>Forgets every layer (their textures were lost, e.g. a new window).</summary>
+    /// <summary>Forgets every layer (their textures were lost, e.g. a new window) and the last frame.</summary>
     public void Forget()
     {
         foreach (var slot in slots) slot.Forget();
+        ForgetLastFrame();
     }
 
-    /// <summary>Marks the calls that the last frame made in the same order (a greedy alignment that survives a few inserted or removed calls).</summary>
+    /// <summary>The canvas no longer shows the last frame planned (it was drawn some other way): the next frame is drawn whole.</summary>
+    public void ForgetLastFrame() => forgotten = true;
+
+    private void FindChanges(ReadOnlySpan<DrawCall> calls)
+    {
+        changedAll = forgotten;
+        forgotten = false;
+        changedParts.Clear();
+        for (int i = 0; i < calls.Length; i++)
+            if (!stable[i]) changedParts.Add(calls[i].bounds);
+        for (int k = 0; k < lastCount; k++)
+            if (!lastMatched[k]) changedParts.Add(lastBounds[k]);
+        for (int i = 0; i < calls.Length; i++) lastBounds[i] = calls[i].bounds;
+    }
+
+    /// <summary>
+    /// Marks the calls that the last frame made in the same order: a greedy alignment that looks a little
+    /// ahead for each call, and further only when the call after it follows there too (so a lone
+    /// look-alike far ahead does not skip everything in between). Many calls more or fewer in the world
+    /// then leave the interface drawn after them marked as unchanged.
+    /// </summary>
     private void Align(int n)
     {
         int j = 0;
+        Array.Clear(lastMatched, 0, lastCount);
         for (int i = 0; i < n; i++)
         {
             stable[i] = false;
             long h = hashes[i];
             int limit = Math.Min(lastCount, j + LookAhead);
+            int found = -1;
             for (int k = j; k < limit; k++)
             {
                 if (lastHashes[k] != h) continue;
-                stable[i] = true;
-                j = k + 1;
+                found = k;
                 break;
             }
+            if (found < 0 && limit < lastCount)
+            {
+                int k = lastIndex.Find(h, limit);
+                if (k >= 0 && i + 1 < n && k + 1 < lastCount && hashes[i + 1] == lastHashes[k + 1]) found = k;
+            }
+            if (found < 0) continue;
+            stable[i] = true;
+            lastMatched[found] = true;
+            j = found + 1;
         }
     }
 
@@ -151,22 +204,12 @@ public sealed class LayerPlanner
         return true;
     }
 
+    // Whole pixels, so the layer's quad lands exactly on the canvas's.
     private static Rect BoundsOf(ReadOnlySpan<DrawCall> calls, int start, int end)
     {
-        float x = float.MaxValue, y = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        for (int i = start; i < end; i++)
-        {
-            var b = calls[i].bounds;
-            if (!(b.width > 0f) || !(b.height > 0f)) continue;
-            x = MathF.Min(x, b.x);
-            y = MathF.Min(y, b.y);
-            xMax = MathF.Max(xMax, b.xMax);
-            yMax = MathF.Max(yMax, b.yMax);
-        }
-        if (x > xMax) return default;
-        // Whole pixels, so the layer's quad lands exactly on the canvas's.
-        float left = MathF.Floor(x), top = MathF.Floor(y);
-        return new Rect(left, top, MathF.Ceiling(xMax) - left, MathF.Ceiling(yMax) - top);
+        var union = new RectUnion();
+        for (int i = start; i < end; i++) union.Add(calls[i].bounds);
+        return union.bounds;
     }
 
     private void Grow(int n)
@@ -176,6 +219,8 @@ public sealed class LayerPlanner
         Array.Resize(ref hashes, size);
         Array.Resize(ref lastHashes, size);
         Array.Resize(ref stable, size);
+        Array.Resize(ref lastBounds, size);
+        Array.Resize(ref lastMatched, size);
     }
 
     /// <summary>What a layer holds: a copy of the calls drawn into it, to check a later run against.</summary>

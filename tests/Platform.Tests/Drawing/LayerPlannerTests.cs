@@ -14,6 +14,7 @@ public class LayerPlannerTests
         public Rect clip = new(0f, 0f, 1080f, 1920f);
         public bool extraPanel;
         public bool sparkFirst;
+        public int sparks;
         public float ball;
 
         public void Draw(IDrawSurface s)
@@ -23,6 +24,7 @@ public class LayerPlannerTests
             s.FillRectGradient(new Rect(0f, 0f, 1080f, 1920f), Color.Blue, Color.White);
             for (int i = 0; i < 5; i++) s.FillEllipse(new Vector2(200f * i, 1900f), new Vector2(500f, 300f), 0f, Color.Green);
             s.FillCircle(new Vector2(100f + ball, 300f), 30f, Color.Red);
+            for (int i = 0; i < sparks; i++) s.FillCircle(new Vector2(20f + 10f * i, 60f), 3f, Color.Yellow);
             s.PushClip(clip);
             for (int i = 0; i < 5; i++) s.FillRoundedRect(new Rect(40f + 10f * i, panelTop + 10f * i, 1000f - 20f * i, 1200f - 20f * i), 40f, panel);
             if (extraPanel) s.FillRoundedRect(new Rect(100f, 900f, 800f, 300f), 20f, Color.White);
@@ -117,6 +119,75 @@ public class LayerPlannerTests
         run.Frames(10);
         Assert.Equal(before + 1, run.planner.layerRenders);
         Assert.Equal(2, run.layersShown);
+    }
+
+    [Theory]
+    // change, a rectangle the changed area must hold (x, y, w, h), a point it must leave alone
+    [InlineData("nothing", 100f, 270f, 60f, 60f, 500f, 1000f)]
+    [InlineData("panel colour", 40f, 500f, 1000f, 1200f, 500f, 1900f)]
+    [InlineData("caption text", 400f, 540f, 200f, 48f, 500f, 1000f)]
+    [InlineData("a panel added", 100f, 900f, 800f, 300f, 500f, 100f)]
+    [InlineData("a panel removed", 100f, 900f, 800f, 300f, 500f, 100f)]
+    [InlineData("clip", 40f, 500f, 1000f, 1200f, 500f, 1900f)]
+    public void TheChangedAreaHoldsWhatChangedOrIsGoneAndLeavesTheRest(string change, float x, float y, float w, float h, float stillX, float stillY)
+    {
+        var run = new Run();
+        run.screen.extraPanel = change == "a panel removed";
+        run.Frames(5);
+        Assert.False(run.planner.changedAll);
+        var s = run.screen;
+        switch (change)
+        {
+            case "panel colour": s.panel = new Color(0.2f, 0.3f, 0.51f); break;
+            case "caption text": s.caption = "Wave 2/9"; break;
+            case "clip": s.clip = new Rect(0f, 100f, 1080f, 1700f); break;
+            case "a panel added": s.extraPanel = true; break;
+            case "a panel removed": s.extraPanel = false; break;
+        }
+        float ballWas = s.ball - 7f;
+        run.Frame();
+        var area = run.planner.changedArea;
+        // The ball moves every frame: where it was and where it is now.
+        Assert.True(area.Contains(new Vector2(100f + ballWas - 29f, 300f)) && area.Contains(new Vector2(100f + s.ball - 7f + 29f, 300f)), $"{change}: {area} misses the ball");
+        Assert.True(area.Contains(new Vector2(x, y)) && area.Contains(new Vector2(x + w, y + h)), $"{change}: {area} misses ({x}, {y}, {w}, {h})");
+        Assert.False(area.Contains(new Vector2(stillX, stillY)), $"{change}: {area} holds ({stillX}, {stillY}), which did not change");
+    }
+
+    [Theory]
+    [InlineData(0, 80)]
+    [InlineData(80, 0)]
+    public void ManyCallsMoreOrFewerBeforeThePanelsLeaveThemUnchanged(int sparksBefore, int sparksAfter)
+    {
+        var run = new Run();
+        run.screen.sparks = sparksBefore;
+        run.Frames(5);
+        run.screen.sparks = sparksAfter;
+        run.Frame();
+        var area = run.planner.changedArea;
+        Assert.True(area.Contains(new Vector2(20f, 60f)), $"{area} misses the sparks");
+        Assert.False(area.Contains(new Vector2(500f, 1000f)), $"{area} holds the panels, which did not change");
+    }
+
+    [Fact]
+    public void AStillFrameChangesNothingButTheFirstAndOneAfterForgettingAreDrawnWhole()
+    {
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        var screen = new Screen();
+        void Frame()
+        {
+            recording.Begin();
+            screen.Draw(recording);
+            planner.Plan(recording);
+        }
+        Frame();
+        Assert.True(planner.changedAll);
+        Frame();
+        Assert.False(planner.changedAll);
+        Assert.Equal(0f, planner.changedArea.width * planner.changedArea.height);
+        planner.ForgetLastFrame();
+        Frame();
+        Assert.True(planner.changedAll);
     }
 
     [Fact]

@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MarbleSiege.Platform.Raylib;
+
+/// <summary>
+/// The canvas scaled to the letterbox's size in the window, kept between frames: only the part of the
+/// canvas that changed is scaled into it again, and the window gets it by a plain pixel copy. Scaling
+/// the whole canvas into the window every frame cost a software renderer as much as drawing a wave.
+/// </summary>
+internal sealed class WindowView : IDisposable
+{
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    // The filter's reach around a changed pixel, in view pixels (bilinear samples two texels either way).
+    private const float FilterMargin = 2f;
+
+    private RenderTexture2D target;
+    private int width, height;
+    private bool stale = true;
+
+    /// <summary>Scales the parts of the canvas drawn since the last update (canvas pixels) into the view.</summary>
+    public void Update(RenderTexture2D canvas, Letterbox box, ReadOnlySpan<Rect> drawn)
+    {
+        int w = (int)MathF.Round(box.width), h = (int)MathF.Round(box.height);
+        if (w != width || h != height)
+        {
+            Unload();
+            (width, height) = (w, h);
+            if (w > 0 && h > 0) target = ColourTarget.Load(w, h);
+            stale = true;
+        }
+        if (w <= 0 || h <= 0) return;
+        var whole = new Rect(0f, 0f, w, h);
+        if (stale)
+        {
+            Scale(canvas, whole);
+            stale = false;
+            return;
+        }
+        float k = w / Drawing.CanvasSize.Width;
+        foreach (var part in drawn)
+        {
+            var area = ShapeMaths.Intersect(new Rect(part.x * k - FilterMargin, part.y * k - FilterMargin,
+                part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), whole);
+            if (area.width > 0f && area.height > 0f) Scale(canvas, area);
+        }
+    }
+
+    private void Scale(RenderTexture2D canvas, Rect area)
+    {
+        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
+        BeginTextureMode(target);
+        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
+        // A copy, not a blend: the view holds exactly what the canvas shows there.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
+            new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndScissorMode();
+        EndTextureMode();
+    }
+
+    /// <summary>Copies the view into the window at the letterbox's place (between BeginDrawing and EndDrawing).</summary>
+    public void Show(Letterbox box)
+    {
+        if (width <= 0 || height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Both in the framebuffers' own coordinates (rows from the bottom); the view is stored the way the window shows it.
+        int x = (int)MathF.Round(box.x), top = (int)MathF.Round(box.y);
+        int bottom = GetRenderHeight() - top - height;
+        BlitFramebuffer(0, 0, width, height, x, bottom, x + width, bottom + height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>True when the view covers the whole window, so the window needs no clearing for bars.</summary>
+    public bool Fills(Letterbox box) =>
+        (int)MathF.Round(box.x) <= 0 && (int)MathF.Round(box.y) <= 0 && width >= GetRenderWidth() && height >= GetRenderHeight();
+
+    /// <summary>The next update scales the whole canvas again (the canvas was remade).</summary>
+    public void Invalidate() => stale = true;
+
+    private void Unload()
+    {
+        if (target.Id != 0) UnloadRenderTexture(target);
+        target = default;
+    }
+
+    public void Dispose() => Unload();
+
+    // raylib 5.5's rlBlitFramebuffer (the binding's version takes no arguments) hands its numbers to
+    // glBlitFramebuffer as they are: corners, not sizes, despite their names. A nearest-pixel copy.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+}
