@@ -73,7 +73,7 @@ public sealed class WindowedRunTests : IDisposable
     // What only a window has: its frame times, its remembered placement on the desktop and the save
     // write that keeps that placement.
     private static bool WindowOnly(string parent, string name) =>
-        name is "frameTimes" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight"
+        name is "frameTimes" or "slowFrames" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight"
         || (parent == "saves" && name == "writes");
 
     private static string GameWithoutFrameTimes(JsonElement game)

@@ -31,6 +31,12 @@ public sealed class BoardBot
     private Vector2? release;
     private double nextMoveAt;
     private BallItem? lastClicked;
+
+    // Balls and boards come back from the pool as new ones: a reference only means the ball or board it
+    // was while its object is in the same life.
+    private int lastClickedLife;
+    private PuzzleArea? boardSeen;
+    private int boardLifeSeen;
     private double iceLandsBy = double.NegativeInfinity;
     private readonly FightReader fight = new();
     private readonly List<BallItem> clear = new();
@@ -74,13 +80,20 @@ public sealed class BoardBot
         generator.currentPuzzle.gameObject.GetComponentsInChildren(holes);
         foreach (var ball in balls)
             if (!ball.isWaiting) return; // one ball at a time, as a careful player would
+        var board = generator.currentPuzzle!;
+        if (board != boardSeen || board.gameObject.life != boardLifeSeen)
+        {
+            boardSeen = board;
+            boardLifeSeen = board.gameObject.life;
+            turnedBack.Clear();
+        }
         // A delivery takes its ball and hole out of the others' way: what came back may go in now.
         if (generator.deliveredCount != deliveredSeen)
         {
             deliveredSeen = generator.deliveredCount;
             turnedBack.Clear();
         }
-        else if (lastClicked.Exists() && lastClicked.isWaiting) turnedBack.Add(lastClicked);
+        else if (lastClicked.Exists() && lastClicked.gameObject.life == lastClickedLife && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
         var choice = ChooseClear(engine.time < iceLandsBy) ?? Choose(false);
         if (choice == null) return;
@@ -88,6 +101,7 @@ public sealed class BoardBot
         if (screen.Z <= camera.nearClipPlane) return;
         Click(engine, new Vector2(screen.X, screen.Y));
         lastClicked = choice;
+        lastClickedLife = choice.gameObject.life;
         if (FightReader.ColourOf(choice) == CannonColour.Ice) iceLandsBy = engine.time + IceFlightSeconds;
         clicks++;
         nextMoveAt = engine.time + ThinkSeconds;

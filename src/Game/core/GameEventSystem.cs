@@ -42,9 +42,13 @@ public class GameEventSystem : Component
 
     public static void PuzzleStartEvent() => PZL_Start?.Invoke();
 
+    /// <summary>Counts the times every handler was dropped, so a listener can tell it must subscribe again.</summary>
+    public static int handlersDropped { get; private set; }
+
     /// <summary>Drops every handler, those of a previous scene's objects included.</summary>
     public static void ResetEvents()
     {
+        handlersDropped++;
         RPG_Start = null;
         RPG_End = null;
         PZL_Start = null;

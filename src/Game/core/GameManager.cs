@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using MarbleSiege.Game.Ui;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using ObserverSystem;
@@ -217,5 +218,5 @@ public class GameManager : Observer
 
     private int ChapterTotal() => lvlManager.currentLevel_set?.chapters?.Length ?? 0;
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => NumberTexts.Plain.Of(value);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -46,6 +47,6 @@ public class ArmorBar : Component
     {
         if (armorAmountText == null || number == shownNumber) return;
         shownNumber = number;
-        armorAmountText.text = number.ToString(CultureInfo.InvariantCulture);
+        armorAmountText.text = NumberTexts.Plain.Of(number);
     }
 }

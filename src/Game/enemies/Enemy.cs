@@ -330,7 +330,7 @@ public class Enemy : Component
         enemyBehaviour = EnemyStates.dead;
         Character?.PlayDie();
         enemyAlive = false;
-        Destroy(gameObject, DeathRemovalSeconds);
+        Pool.Current.Retire(gameObject, DeathRemovalSeconds);
     }
 
     private IEnumerator DeadTint()

@@ -233,11 +233,12 @@ public class EnemySpawners : Component
             var bossAt = manager.bossList[0].transform.position;
             position = new Vector3(bossAt.X + Rng.Range(-0.5f, 0.5f), bossAt.Y + Rng.Range(-0.5f, 0.5f), bossAt.Z);
         }
-        var go = Component.Instantiate(template, position, Quaternion.Identity);
+        // A fallen enemy of the same kind comes back as new, so a wave makes no copies once the pool holds one.
+        var go = Pool.Current.SpawnNew(template, position, Quaternion.Identity);
         var enemy = go.GetComponent<Enemy>();
         if (enemy == null)
         {
-            Destroy(go);
+            Pool.Current.Retire(go);
             return null;
         }
         enemy.enemySettings = enemySettings;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -105,6 +106,6 @@ public class HealthBar : Component
     {
         if (currentHealthText == null || number == shownNumber) return;
         shownNumber = number;
-        currentHealthText.text = number.ToString(CultureInfo.InvariantCulture);
+        currentHealthText.text = NumberTexts.Plain.Of(number);
     }
 }

@@ -96,7 +96,7 @@ public class Player : Component
     {
         yield return Waits.Seconds(0.1f);
         for (int i = 0; i < currentGuns.Count; i++)
-            if (currentGuns[i].Exists()) Destroy(currentGuns[i].gameObject);
+            if (currentGuns[i].Exists()) Pool.Current.Retire(currentGuns[i].gameObject);
         guns_1.Clear();
         guns_2.Clear();
         guns_3.Clear();
@@ -140,7 +140,8 @@ public class Player : Component
     private GunSystem Place(GunSystem template, Transform? at)
     {
         var mount = at ?? transform;
-        return Instantiate(template, mount.position, mount.rotation, mount);
+        // The hand guns of the last chapter come back from the pool as new.
+        return Pool.Current.SpawnNew(template, mount.position, mount.rotation, mount);
     }
 
     public void RegisterGuns()

@@ -67,7 +67,8 @@ public class PlayerController : Component
         if (gun == null) return;
         // Under the gun point, as the template is: the hand's drawn cannon makes way while it shows.
         var at = gunPosTR ?? transform;
-        var copy = Instantiate(gun, at.position, at.rotation, at);
+        // The cannon of an earlier ball of the same colour comes back from the pool as new.
+        var copy = Pool.Current.SpawnNew(gun, at.position, at.rotation, at);
         AttackSequenceManager.Instance?.CheckPlayerAttackCount(gun.enemyAttackActive);
         StartRoutine(Fire(copy));
     }

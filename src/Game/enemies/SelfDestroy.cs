@@ -20,7 +20,11 @@ public class SelfDestroy : Component
     public SpriteRenderer? spriteRenderer;
     public float lifeTime = 5f;
 
-    private Action? directDestroy;
+    // The chapter's end reaches every living one through a single handler: subscribing each copy would
+    // rebuild the event's whole list of handlers every time an effect appears.
+    private static readonly List<SelfDestroy> listening = new(64);
+    private static readonly Action endAll = EndAll;
+    private static int subscribedFor = -1;
     private bool subscribed;
     private float cutLifeTime = float.NaN;
 
@@ -41,10 +45,17 @@ public class SelfDestroy : Component
             lifeTime = cutLifeTime;
             cutLifeTime = float.NaN;
         }
-        directDestroy ??= DirectDestroy;
+        if (subscribedFor != GameEventSystem.handlersDropped)
+        {
+            // A new scene dropped the handler: whoever listened before belongs to the old one.
+            for (int i = 0; i < listening.Count; i++) listening[i].subscribed = false;
+            listening.Clear();
+            GameEventSystem.RPG_End += endAll;
+            subscribedFor = GameEventSystem.handlersDropped;
+        }
         if (!subscribed)
         {
-            GameEventSystem.RPG_End += directDestroy;
+            listening.Add(this);
             subscribed = true;
         }
         StartRoutine(LifeTime());
@@ -99,7 +110,14 @@ public class SelfDestroy : Component
     private void Unsubscribe()
     {
         if (!subscribed) return;
-        GameEventSystem.RPG_End -= directDestroy;
+        listening.Remove(this);
         subscribed = false;
+    }
+
+    private static void EndAll()
+    {
+        // Each one leaves the list as it hears the end.
+        for (int i = listening.Count - 1; i >= 0; i--)
+            if (i < listening.Count) listening[i].DirectDestroy();
     }
 }

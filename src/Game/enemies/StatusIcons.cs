@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 
@@ -42,7 +43,7 @@ public class StatusIcons : Component
                 shown[k] = left;
                 icon.gameObject.SetActive(left > 0);
                 var count = counts[k];
-                if (count != null && left > 0) count.text = left.ToString(CultureInfo.InvariantCulture);
+                if (count != null && left > 0) count.text = NumberTexts.Plain.Of(left);
             }
             if (left > 0)
             {

@@ -103,9 +103,9 @@ public class AttackSequenceManager : Component
     {
         // "Your turn!" is the turn banner's to show: only while a tap can still do something.
         if (playerCurrentAttackBallCount > 0) attackCountGO?.SetActive(true);
-        attackCountText?.PlayText("<incr>" + Number(playerCurrentAttackBallCount) + "</incr>");
+        attackCountText?.PlayText(IncreasingCounts.Of(playerCurrentAttackBallCount));
         yield return Waits.Seconds(1.5f);
-        if (_attackCountText != null) _attackCountText.text = "<noparse>" + Number(playerCurrentAttackBallCount) + "</noparse>";
+        if (_attackCountText != null) _attackCountText.text = PlainCounts.Of(playerCurrentAttackBallCount);
         yield return Waits.Seconds(1f);
         if (playerCurrentAttackBallCount <= 0) attackCountGO?.SetActive(false);
     }
@@ -122,7 +122,7 @@ public class AttackSequenceManager : Component
         if (extraMoveText != null)
         {
             extraMoveText.gameObject.SetActive(true);
-            extraMoveText.PlayText("<incr> +" + Number(bonusCount) + "</incr>");
+            extraMoveText.PlayText(BonusCounts.Of(bonusCount));
         }
         moveAnimActive = false;
         yield return null;
@@ -136,5 +136,8 @@ public class AttackSequenceManager : Component
         if (moveAnimActive) extraMoveText?.gameObject.SetActive(false);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // The counter's texts, each made once: every move shows one of the same few again.
+    private static readonly NumberTexts IncreasingCounts = new("<incr>", "</incr>", kept: 99);
+    private static readonly NumberTexts PlainCounts = new("<noparse>", "</noparse>", kept: 99);
+    private static readonly NumberTexts BonusCounts = new("<incr> +", "</incr>", kept: 99);
 }

@@ -166,7 +166,7 @@ public class BallItem : Component
             if (puzzleArea.Exists()) puzzleArea.CheckBalls();
             var hero = PlayerController.Instance;
             if (hero.Exists() && gun != null) hero.GunInitial(gun);
-            Destroy(gameObject, 0.1f);
+            Pool.Current.Retire(gameObject, 0.1f);
             yield break;
         }
         yield return Waits.Seconds(0.1f);
@@ -299,8 +299,9 @@ public class BallItem : Component
     private void RemoveLine()
     {
         if (splineDrawer == null) return;
-        if (splineDrawer.lineRenderer != null) Destroy(splineDrawer.lineRenderer);
-        Destroy(splineDrawer);
+        // Switched off rather than removed, so the ball keeps its template's parts for its next life.
+        if (splineDrawer.lineRenderer != null) splineDrawer.lineRenderer.enabled = false;
+        splineDrawer.enabled = false;
         splineDrawer = null;
     }
 

@@ -31,8 +31,9 @@ public class BallSpline : Component
         var toSecond = _AIPath.NodePosition(1) - transform.position;
         float heading = toSecond.LengthSquared() > 0f ? MathF.Atan2(toSecond.Y, toSecond.X) * MathX.Rad2Deg : 0f;
 
-        currentBallItem = Instantiate(balls[ballSelect], start, MathX.AngleAxis(heading, Vector3.UnitZ), transform);
-        currentHole = Instantiate(holes[ballSelect], _AIPath.NodePosition(n - 1), HoleTurn, transform);
+        // A sunk ball and a closed hole of the same kind come back from the pool as new.
+        currentBallItem = Pool.Current.SpawnNew(balls[ballSelect], start, MathX.AngleAxis(heading, Vector3.UnitZ), transform);
+        currentHole = Pool.Current.SpawnNew(holes[ballSelect], _AIPath.NodePosition(n - 1), HoleTurn, transform);
         currentBallItem.aiPath = _AIPath;
         currentBallItem.puzzleArea = puzzleArea;
     }

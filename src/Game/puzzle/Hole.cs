@@ -70,7 +70,7 @@ public class Hole : Component
 
     public void HoleDestroy() => CloseScale(firstSize, lastSize, _duration, Ease.InElastic);
 
-    public void ThisDestroy() => Destroy(gameObject);
+    public void ThisDestroy() => Pool.Current.Retire(gameObject);
 
     private void Resize(float current)
     {
@@ -81,9 +81,10 @@ public class Hole : Component
     private void RemoveContacts()
     {
         isOpen = false;
+        // Switched off rather than removed, so the hole keeps its template's parts for its next life.
         var volume = GetComponent<Collider>();
-        if (volume != null) Destroy(volume);
+        if (volume != null) volume.enabled = false;
         var body = GetComponent<Rigidbody>();
-        if (body != null) Destroy(body);
+        if (body != null) body.enabled = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Puzzle;
@@ -36,13 +37,14 @@ public class PuzzleArea : Component
     public IEnumerator Generate()
     {
         var group = new List<BallSpline>();
+        var kinds = new List<int>();
         for (int g = 0; g < GroupCount; g++)
         {
             group.Clear();
             foreach (var slot in _BallSplineList)
                 if (slot.Exists() && slot.path_Cross_ID == g) group.Add(slot);
             if (group.Count == 0) continue;
-            var kinds = WeightedFisherYatesShuffle(itemPoolSettings.itemBallList.Count, group.Count);
+            WeightedPicks(itemPoolSettings.itemBallList.Count, group.Count, kinds);
             for (int i = 0; i < group.Count; i++)
             {
                 // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
@@ -123,19 +125,45 @@ public class PuzzleArea : Component
     /// </summary>
     public List<int> WeightedFisherYatesShuffle(int uzunluk, int secilecekSayi)
     {
-        var list = Sequence(uzunluk);
+        var picks = new List<int>();
+        WeightedPicks(uzunluk, secilecekSayi, picks);
+        return picks;
+    }
+
+    private readonly List<int> permutation = new();
+
+    // The picks of WeightedFisherYatesShuffle into a list of the caller's, with the log lines' texts made
+    // once: a board's layout runs it for every group.
+    private void WeightedPicks(int uzunluk, int secilecekSayi, List<int> into)
+    {
+        var list = permutation;
+        list.Clear();
+        for (int i = 0; i < uzunluk; i++) list.Add(i);
         var log = Engine.Current.log;
         int count = Math.Min(Math.Max(0, secilecekSayi), list.Count);
         for (int p = 0; p < count; p++)
         {
             int s = CalculateProbability();
-            log.Debug("selectedIndex " + s.ToString(CultureInfo.InvariantCulture));
+            log.Debug(SelectedIndexLines.Of(s));
             if (s >= list.Count) continue;
             (list[p], list[s]) = (list[s], list[p]);
         }
-        for (int i = 0; i < list.Count; i++)
-            log.Debug("selected " + i.ToString(CultureInfo.InvariantCulture) + " " + list[i].ToString(CultureInfo.InvariantCulture));
-        return list.GetRange(0, count);
+        for (int i = 0; i < list.Count; i++) log.Debug(SelectedLine(i).Of(list[i]));
+        into.Clear();
+        for (int p = 0; p < count; p++) into.Add(list[p]);
+    }
+
+    private static readonly NumberTexts SelectedIndexLines = new("selectedIndex ", kept: 99);
+    private static readonly List<NumberTexts> SelectedLines = new();
+
+    private static NumberTexts SelectedLine(int position)
+    {
+        lock (SelectedLines)
+        {
+            while (SelectedLines.Count <= position)
+                SelectedLines.Add(new NumberTexts("selected " + SelectedLines.Count.ToString(CultureInfo.InvariantCulture) + " ", kept: 99));
+            return SelectedLines[position];
+        }
     }
 
     /// <summary><paramref name="secilecekSayi"/> distinct kinds out of <paramref name="uzunluk"/>, all equally likely.</summary>

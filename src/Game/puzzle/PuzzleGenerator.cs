@@ -50,22 +50,26 @@ public class PuzzleGenerator : Component
     /// <summary>Replaces the live board by the next template of the level's pool.</summary>
     public virtual void PuzzleGenerate()
     {
-        PuzzleReset();
         var candidates = CandidateBoards();
         if (candidates.Length == 0)
         {
+            PuzzleReset();
             Engine.Current.log.Warning("no board templates to build a board from");
             return;
         }
+        var leaving = currentPuzzle;
         var template = candidates[poolSelectCounter % candidates.Length];
-        currentPuzzle = Instantiate(template, transform.position, Quaternion.Identity, transform);
+        // A board left behind earlier comes back from the pool as new. The leaving one is retired after,
+        // so the new board is never the old one renewed under whoever still holds it.
+        currentPuzzle = Pool.Current.SpawnNew(template, transform.position, Quaternion.Identity, transform);
         poolSelectCounter += 1;
+        if (leaving.Exists()) Pool.Current.Retire(leaving.gameObject);
     }
 
     /// <summary>Removes the live board, its balls, holes and lines with it.</summary>
     public virtual void PuzzleReset()
     {
-        if (currentPuzzle.Exists()) Destroy(currentPuzzle.gameObject);
+        if (currentPuzzle.Exists()) Pool.Current.Retire(currentPuzzle.gameObject);
         currentPuzzle = null;
     }
 

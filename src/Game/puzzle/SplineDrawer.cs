@@ -7,7 +7,7 @@ using MarbleSiege.Platform.Maths;
 namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>Draws the stretch of a path still ahead of the ball as a smooth line, rebuilt each frame it moves.</summary>
-public class SplineDrawer : Component
+public class SplineDrawer : Component, IWarmsBuffers
 {
     // The line lies a little behind the waypoints, under the ball that rolls along it.
     private static readonly Vector3 LineDepth = new(0f, 0f, 0.3f);
@@ -19,6 +19,17 @@ public class SplineDrawer : Component
     public int smoothness = 20;
 
     private readonly List<Vector3> points = new();
+
+    /// <summary>Segments a ready copy makes room for: the boards' paths have a few waypoints.</summary>
+    public const int WarmSegments = 4;
+
+    /// <summary>Room for a path of a few waypoints in the points and the line, before the ball's first life.</summary>
+    public void WarmBuffers()
+    {
+        int points = (Math.Max(smoothness, 0) + 1) * WarmSegments;
+        if (this.points.Capacity < points) this.points.Capacity = points;
+        if (lineRenderer != null && lineRenderer.positions.Capacity < points) lineRenderer.positions.Capacity = points;
+    }
 
     protected override void Start()
     {
@@ -42,9 +53,10 @@ public class SplineDrawer : Component
         // A caller one step outside the path draws from the nearest end instead of failing.
         index = Math.Clamp(index, 0, n - 1);
         points.Clear();
-        // Sized once for the whole curve rather than grown step by step while it is sampled.
+        // Sized once for the whole curve rather than grown step by step while it is sampled; doubled, so a
+        // ball renewed from the pool onto longer and longer paths soon stops growing it.
         int needed = (Math.Max(smoothness, 0) + 1) * (n - 1 - index + (withBall ? 1 : 0));
-        if (points.Capacity < needed) points.Capacity = needed;
+        if (points.Capacity < needed) points.Capacity = Math.Max(needed, 2 * points.Capacity);
         if (withBall)
         {
             var target = W(index);

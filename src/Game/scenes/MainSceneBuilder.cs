@@ -1,5 +1,6 @@
 
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -60,8 +61,31 @@ public static class MainSceneBuilder
         // A chapter's coins and the end screen's stars.
         warmer.Add(parts.money.banknoteTemplate, 24);
         warmer.Add(parts.money.starTemplate, 12);
+        WarmEnemies(warmer, battle.spawners);
+        var boardParts = warmer.gameObject.AddComponent<BoardPartsWarmer>();
+        boardParts.generator = parts.puzzle;
+        boardParts.warmer = warmer;
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);
     }
+
+    /// <summary>Enough fallen enemies of each kind for the largest crowd of that kind any chapter sends.</summary>
+    private static void WarmEnemies(PoolWarmer warmer, EnemySpawners spawners)
+    {
+        var most = new int[spawners.enemyTemplates.Length];
+        foreach (var settings in spawners.enemySettingsList)
+            foreach (var kind in settings.enemyList)
+            {
+                int t = (int)kind.enemyTemplate;
+                if (t < 0 || t >= most.Length) continue;
+                int crowd = kind.isBoss ? 1 : 0;
+                for (int j = 0; j < kind._count.Length; j++) crowd = Math.Max(crowd, kind._count[j]);
+                // A boss's escorts come three at a time on top of the chapter's own.
+                most[t] = Math.Min(Math.Max(most[t], crowd + (kind.isBoss ? 0 : EnemySpawners.BossEscortCount)), MaxWarmCrowd);
+            }
+        for (int t = 0; t < most.Length; t++) warmer.AddRenewed(spawners.enemyTemplates[t], most[t]);
+    }
+
+    private const int MaxWarmCrowd = 8;
 }

@@ -3,14 +3,20 @@ using MarbleSiege.Platform.Core;
 namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
-/// Fills the scene's pool with the copies a busy battle needs while the loading overlay is up, one
-/// template a frame, so the first shot, coin or text of the battle reuses a copy instead of making one.
+/// Fills the scene's pool with the copies a busy battle needs while the loading overlay is up, a couple
+/// of copies a frame (an enemy's copy takes a few milliseconds), so the first shot, coin, text or enemy
+/// of the battle reuses a copy instead of making one.
 /// </summary>
 public class PoolWarmer : Component
 {
     private readonly List<GameObject> templates = new();
     private readonly List<int> counts = new();
+    private readonly List<bool> renewed = new();
     private int next;
+    private int madeOfNext;
+
+    /// <summary>Copies made in one frame at most.</summary>
+    public const int CopiesPerFrame = 2;
 
     /// <summary>Asks for <paramref name="count"/> idle copies of <paramref name="template"/> (nothing for a missing one).</summary>
     public void Add(GameObject? template, int count)
@@ -18,6 +24,16 @@ public class PoolWarmer : Component
         if (template == null || count <= 0) return;
         templates.Add(template);
         counts.Add(count);
+        renewed.Add(false);
+    }
+
+    /// <summary>Asks for <paramref name="count"/> retired copies of a template spawned as new (enemies, boards, balls).</summary>
+    public void AddRenewed(GameObject? template, int count)
+    {
+        if (template == null || count <= 0) return;
+        templates.Add(template);
+        counts.Add(count);
+        renewed.Add(true);
     }
 
     public bool done => next >= templates.Count;
@@ -29,7 +45,14 @@ public class PoolWarmer : Component
             enabled = false;
             return;
         }
-        Pool.Current.Prewarm(templates[next], counts[next]);
+        // A template's first copy compiles how each of its kinds of part is copied and renewed: one kind a frame first.
+        if (renewed[next] && madeOfNext == 0 && Pool.Current.PrepareNext(templates[next])) return;
+        int upTo = Math.Min(counts[next], madeOfNext + CopiesPerFrame);
+        if (renewed[next]) Pool.Current.PrewarmNew(templates[next], upTo);
+        else Pool.Current.Prewarm(templates[next], upTo);
+        madeOfNext = upTo;
+        if (madeOfNext < counts[next]) return;
         next++;
+        madeOfNext = 0;
     }
 }

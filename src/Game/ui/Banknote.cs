@@ -24,9 +24,14 @@ public class Banknote : Component
     public float shakePeriod = 0.08f;
     public Vector2 shakeBond = new(0.25f, 0.25f);
 
-    private static readonly Vector3 FlightScale = new(0.2f, 0.2f, 0.2f);
-    private readonly WaitForSeconds beforeFlight = new(0.5f);
+    /// <summary>The sprite's scale when it reaches the counter.</summary>
+    public static readonly Vector3 FlightScale = new(0.2f, 0.2f, 0.2f);
+
+    /// <summary>How fast the flight to the counter starts; it speeds up as it goes.</summary>
+    public const float FlightSpeed = 0.75f;
+
     private UIRect? spriteRect;
+    private CoinFlight? flight;
 
     /// <summary>The distance at which the camera's view is ten units high.</summary>
     public static float CalculateZOffset(Camera cam) => 5f / MathF.Tan(cam.safeFieldOfView * 0.5f * MathX.Deg2Rad);
@@ -41,17 +46,11 @@ public class Banknote : Component
         spriteTR.localPosition = Vector3.Zero;
         spriteFollowTR.localPosition = Vector3.Zero;
         spriteTR.localScale = scaleActive ? new Vector3(0.1f) : FlightScale;
-        if (shakeActive)
-        {
-            StartRoutine(FlightMotion.Burst(transform, scaleActive ? 0.15f : 0.35f));
-            // Reduced motion keeps the burst and the flight, without the shaking.
-            if (!GameSettings.Current.reducedMotion) StartRoutine(Shake());
-            StartRoutine(FlightMotion.Chase(spriteTR, spriteFollowTR, _speed, duration));
-        }
-        else
-        {
-            StartRoutine(WaitThenFly());
-        }
+        // One routine body for the whole flight, kept for the coin's next toss. Reduced motion keeps the
+        // burst and the flight, without the shaking.
+        flight ??= new CoinFlight(this);
+        flight.Begin(shakeActive, shakeActive && !GameSettings.Current.reducedMotion, scaleActive ? 0.15f : 0.35f);
+        StartRoutine(flight);
         Place();
     }
 
@@ -59,46 +58,8 @@ public class Banknote : Component
 
     protected override void LateUpdate() => Place();
 
-    private IEnumerator WaitThenFly()
-    {
-        yield return beforeFlight;
-        StartRoutine(MoveUI());
-    }
-
-    private IEnumerator Shake()
-    {
-        yield return FlightMotion.Shake(spriteFollowTR, duration, shakePeriod, shakeBond);
-        StartRoutine(MoveUI());
-    }
-
-    private IEnumerator MoveUI()
-    {
-        var cam = Camera.main;
-        if (cam == null || !targetTR.Exists())
-        {
-            Arrive();
-            yield break;
-        }
-        var first = transform.position;
-        float s = 1f, f = 0.75f, t = 0f;
-        float top = Rng.Range(2f, 8f);
-        var s0 = spriteTR.localScale;
-        var target = first;
-        while (t < 1f)
-        {
-            t += f * s * Time.deltaTime;
-            float u = Math.Clamp(t, 0f, 1f);
-            s = 1f + (top - 1f) * u;
-            target = FlightMotion.TargetInWorld(cam, targetTR!);
-            transform.position = FlightMotion.Along(first, target, u);
-            spriteTR.localScale = s0 + (FlightScale - s0) * u;
-            yield return null;
-        }
-        transform.position = target;
-        Arrive();
-    }
-
-    private void Arrive()
+    /// <summary>Credits the coin's value at the counter and returns it to the pool.</summary>
+    public void Arrive()
     {
         var game = GameManager.Instance;
         if (game.Exists() && game.ui.Exists()) game.ui.MoneyUpdate(banknotValue);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Ui;
 
@@ -24,5 +24,5 @@ public static class CoefficientTransformation
         return string.Concat(Text(thousands), ".0", Text(rest / 10), "K");
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(int value) => NumberTexts.Plain.Of(value);
 }

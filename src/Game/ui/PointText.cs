@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -44,15 +45,19 @@ public class PointText : Component
     public void PointInit(bool criticalActive, bool isEnemy)
     {
         simulationSpeed = Rng.Range(randomSpeed.X, randomSpeed.Y);
-        string number = pointValue.ToString(CultureInfo.InvariantCulture);
-        if (isEnemy) Begin(HeroDamageColor, number);
-        else if (criticalActive) Begin(_criticalColor, number + "!");
-        else Begin(_color, number);
+        if (isEnemy) Begin(HeroDamageColor, NumberTexts.Plain.Of(pointValue));
+        else if (criticalActive) Begin(_criticalColor, CriticalTexts.Of(pointValue));
+        else Begin(_color, NumberTexts.Plain.Of(pointValue));
     }
 
-    public void PointInitHealth() => Begin(HealColor, "+" + pointValue.ToString(CultureInfo.InvariantCulture));
+    // Each value's text is made once: the same damage numbers come back all battle long.
+    private static readonly NumberTexts CriticalTexts = new(suffix: "!", kept: 999);
+    private static readonly NumberTexts HealTexts = new(prefix: "+", kept: 999);
+    private static readonly NumberTexts MoveTexts = new(prefix: "+", suffix: " Move", kept: 99);
 
-    public void PointInitMoveCount() => Begin(MoveColor, "+" + pointValue.ToString(CultureInfo.InvariantCulture) + " Move");
+    public void PointInitHealth() => Begin(HealColor, HealTexts.Of(pointValue));
+
+    public void PointInitMoveCount() => Begin(MoveColor, MoveTexts.Of(pointValue));
 
     /// <summary>The words shown now.</summary>
     public string shownText => pointText?.text ?? "";

@@ -185,6 +185,7 @@ public partial class BulletSpawnManager
     {
         var p = SpawnProjectile<Projectile>(l.template, l.position, l.rotation);
         p.gunSystem = l.gunSystem;
+        p.gunLife = l.gunSystem?.gameObject.life ?? 0;
         if (l.target is { } target) p.targetTr = target;
         if (l.targets is { } targets) p.targetTrList = targets;
         p.speed = l.speed;

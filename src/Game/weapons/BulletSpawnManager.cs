@@ -35,6 +35,7 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
     {
         p.targetTr = targetTr;
         p.gunSystem = gunSystem;
+        p.gunLife = gunSystem.gameObject.life;
         p.speed = speed;
         p.rotationSpeed = rotSpeed;
     }

@@ -33,7 +33,7 @@ public class CannonPopIn : Component
         age += Time.deltaTime;
         if (age >= removeAfter)
         {
-            Destroy(gameObject);
+            Pool.Current.Retire(gameObject);
             return;
         }
         float t = MathX.Clamp01(age / growSeconds);

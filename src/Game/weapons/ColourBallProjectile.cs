@@ -30,7 +30,7 @@ public abstract class ColourBallProjectile : Projectile
     /// <summary>The cannon copy made for this ball has done its work.</summary>
     protected void RemoveGun()
     {
-        if (gunSystem.Exists()) Destroy(gunSystem!.gameObject);
+        if (firedByLivingGun) Pool.Current.Retire(gunSystem!.gameObject);
     }
 
     public override void ProjectileHitBehaviour(Transform targetTR)

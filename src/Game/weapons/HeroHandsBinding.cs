@@ -71,7 +71,7 @@ public class HeroHandsBinding : Observer
                 var gun = hands.currentGuns[i];
                 if (!gun.Exists()) continue;
                 gun.GunStop();
-                Destroy(gun.gameObject);
+                Pool.Current.Retire(gun.gameObject);
             }
             hands.currentGuns.Clear();
             hands.guns_4.Clear();

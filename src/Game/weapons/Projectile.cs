@@ -37,6 +37,12 @@ public abstract class Projectile : Component
     public Enemy? enemy;
     public Targeter? targeter;
     public GunSystem? gunSystem;
+
+    /// <summary>The life of <see cref="gunSystem"/>'s object at the launch: a pooled cannon renewed since is another cannon.</summary>
+    public int gunLife;
+
+    /// <summary>True while the cannon that fired this is still the one it was at the launch.</summary>
+    protected bool firedByLivingGun => gunSystem.Exists() && gunSystem.gameObject.life == gunLife;
     public bool _isUpdating;
     public int hitCount;
     public int currentHit;
@@ -161,6 +167,7 @@ public abstract class Projectile : Component
             yield return null;
         }
         SoundCue.Play(landSound);
+        BulletSpawnManager.Instance?.stats.Landed();
         Land();
         if (KeepsFlying) yield break;
         ResetThis();

@@ -65,6 +65,8 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
     {
         // A second registration of the same marker would count it twice and let it hold two slots.
         if (target == null || targets.Contains(target) || allTargets_ai.Contains(target)) return;
+        // A fallen enemy back from the pool fights again: its marker is no longer among the dead to hide.
+        deadCars.Remove(target.gameObject);
         if (target.GetComponent<Player>() != null) targets.Add(target);
         else if (targets.Count < ActiveSlots) targets.Add(target);
         else
@@ -191,6 +193,6 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private void ShowCount(int count)
     {
-        if (carCountText != null) carCountText.text = count.ToString(CultureInfo.InvariantCulture);
+        if (carCountText != null) carCountText.text = NumberTexts.Plain.Of(count);
     }
 }

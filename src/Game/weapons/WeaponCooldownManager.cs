@@ -41,7 +41,7 @@ public class WeaponCooldownManager : Component
     public void WeaponListClear()
     {
         for (int i = 0; i < weaponCooldownList.Count; i++)
-            if (weaponCooldownList[i].Exists()) Destroy(weaponCooldownList[i].gameObject);
+            if (weaponCooldownList[i].Exists()) Pool.Current.Retire(weaponCooldownList[i].gameObject);
         weaponCooldownList.Clear();
     }
 
@@ -66,7 +66,8 @@ public class WeaponCooldownManager : Component
         var template = gun.weaponCooldownTemplate ?? iconTemplate;
         var parent = cooldownPanelGO?.transform;
         if (template == null || parent == null) return null;
-        var icon = Instantiate(template, parent);
+        // The icons of the last chapter come back from the pool as new.
+        var icon = Pool.Current.SpawnNew(template, parent);
         var layout = icon.GetComponent<UIRect>();
         if (layout != null) layout.anchoredPosition += slotSpacing * weaponCooldownList.Count;
         gun.currentWeaponCooldown = icon;

@@ -18,6 +18,11 @@ public sealed class WeaponStats
     public int shotsFired { get; private set; }
     public int hits { get; private set; }
 
+    /// <summary>Shots that reached the end of their flight, whatever they hit.</summary>
+    public int landings { get; private set; }
+
+    public void Landed() => landings++;
+
     public void Launched(Projectile projectile)
     {
         shotsFired++;

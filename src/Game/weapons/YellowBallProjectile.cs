@@ -43,7 +43,7 @@ public class YellowBallProjectile : Projectile
     protected override void Land()
     {
         StartRoutine(RadiusSetLightening());
-        if (gunSystem.Exists()) Destroy(gunSystem!.gameObject);
+        if (firedByLivingGun) Pool.Current.Retire(gunSystem!.gameObject);
     }
 
     public IEnumerator RadiusSetLightening()

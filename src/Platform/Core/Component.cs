@@ -36,6 +36,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Sets the flag without announcing it: for a retired copy being renewed.</summary>
+    internal void SetEnabledQuietly(bool value) => enabledValue = value;
+
     public bool isActiveAndEnabled => enabledValue && !destroyed && gameObject.activeInHierarchy;
 
     protected internal virtual void Awake() { }

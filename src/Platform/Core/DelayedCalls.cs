@@ -10,8 +10,9 @@ internal sealed class DelayedCalls
 {
     private const double TimeEpsilon = 1e-5;
     private readonly Engine engine;
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> due = new();
+    // Room for a busy battle's calls from the start, so none is added by growing a list mid-frame.
+    private readonly List<Entry> entries = new(256);
+    private readonly List<Entry> due = new(256);
     private long nextSequence;
     private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 

@@ -71,6 +71,15 @@ public sealed class GameObject
         Engine.CurrentOrNull?.lifecycle.RefreshActivity(this);
     }
 
+    /// <summary>Sets the flag without announcing it: for a retired copy being renewed, whose activity is announced after.</summary>
+    internal void SetActiveQuietly(bool value) => activeSelf = value;
+
+    /// <summary>Counts the lives of a pooled copy, so a call meant for an earlier life does not reach a later one.</summary>
+    public int life { get; internal set; }
+
+    /// <summary>True while a retired copy waits in its pool to be renewed.</summary>
+    internal bool parked;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);

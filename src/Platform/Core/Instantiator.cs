@@ -29,6 +29,10 @@ public static class Instantiator
     public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
         Copy(template, parent, false, Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>A copy whose creation steps have not run and never will until a pool renews it.</summary>
+    internal static GameObject InstantiateDormant(GameObject template) =>
+        Copy(template, null, false, Vector3.Zero, Quaternion.Identity, announce: false);
+
     public static T InstantiateComponent<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
         FindCopy(template, Instantiate(template.gameObject, position, rotation, parent));
 
@@ -41,7 +45,7 @@ public static class Instantiator
         return (T)copy.components[index];
     }
 
-    private static GameObject Copy(GameObject template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
+    private static GameObject Copy(GameObject template, Transform? parent, bool place, Vector3 position, Quaternion rotation, bool announce = true)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.destroyed) throw new InvalidOperationException($"Cannot copy '{template.name}': it is destroyed");
@@ -72,7 +76,7 @@ public static class Instantiator
             spareMap = map;
             sparePairs = pairs;
         }
-        lifecycle.RefreshActivity(root);
+        if (announce) lifecycle.RefreshActivity(root);
         return root;
     }
 
@@ -138,6 +142,9 @@ public static class Instantiator
                 return value;
         }
     }
+
+    /// <summary>Compiles the copying of <paramref name="type"/>'s fields ahead of its first copy.</summary>
+    internal static void Prepare(Type type) => FieldsOf(type);
 
     private static (Action<Component, Component>? values, FieldInfo[] references) FieldsOf(Type type)
     {

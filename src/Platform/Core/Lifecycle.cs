@@ -16,6 +16,7 @@ internal sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<(GameObject go, ObjectPool pool)> retireQueue = new();
     private Component[] snapshot = new Component[64];
     private bool listsDirty;
 
@@ -76,6 +77,29 @@ internal sealed class Lifecycle
     {
         var roots = new List<GameObject>(scene.RootObjects);
         foreach (var root in roots) RefreshActivity(root);
+        // The steps of everything built, asleep or not, looked up now rather than on its first waking.
+        foreach (var root in roots) LearnTypes(root);
+        // Room for play to double what the scene built, so a busy moment does not grow the lists mid-frame.
+        Reserve(pendingStart);
+        Reserve(updaters);
+        Reserve(lateUpdaters);
+        Reserve(fixedUpdaters);
+        if (snapshot.Length < updaters.Capacity) snapshot = new Component[updaters.Capacity];
+    }
+
+    /// <summary>Looks up which steps the component types under <paramref name="go"/> have, so their first waking does not.</summary>
+    public static void LearnTypes(GameObject go)
+    {
+        for (int i = 0; i < go.components.Count; i++) OverridesOf(go.components[i].GetType());
+        for (int i = 0; i < go.transform.childCount; i++) LearnTypes(go.transform.GetChild(i).gameObject);
+    }
+
+    private const int ReserveBeyondBuilt = 256;
+
+    private static void Reserve<T>(List<T> list)
+    {
+        int wanted = 2 * list.Count + ReserveBeyondBuilt;
+        if (list.Capacity < wanted) list.Capacity = wanted;
     }
 
     private void EnsureAwake(Component c)
@@ -151,7 +175,13 @@ internal sealed class Lifecycle
     public void Destroy(GameObject? go, float delay)
     {
         if (go == null || go.destroyed) return;
-        if (delay > 0f) { engine.delayedCalls.AddEngine(() => Destroy(go, 0f), delay); return; }
+        if (delay > 0f)
+        {
+            // A pooled copy may have been retired and renewed meanwhile: that later life is not destroyed.
+            int life = go.life;
+            engine.delayedCalls.AddEngine(() => { if (go.life == life) Destroy(go, 0f); }, delay);
+            return;
+        }
         if (go.isTemplate) { MarkDestroyed(go); return; }
         MarkDestroyed(go);
         destroyQueue.Add(go);
@@ -173,6 +203,54 @@ internal sealed class Lifecycle
         for (int i = 0; i < go.transform.childCount; i++) MarkDestroyed(go.transform.GetChild(i).gameObject);
     }
 
+    /// <summary>
+    /// Ends the life of an object and its subtree as a destroy would (routines, delayed calls, disable and
+    /// destroy steps), at once, but keeps the objects so a pool can renew them: they leave the update lists,
+    /// forget their lifecycle steps and read as missing until renewed.
+    /// </summary>
+    public void Retire(GameObject go)
+    {
+        for (int i = 0; i < go.transform.childCount; i++) Retire(go.transform.GetChild(i).gameObject);
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            var c = go.components[i];
+            FinishComponent(c);
+            updaters.Remove(c);
+            lateUpdaters.Remove(c);
+            fixedUpdaters.Remove(c);
+            pendingStart.Remove(c);
+            c.awakeCalled = c.startCalled = c.enableAnnounced = c.queuedForStart = false;
+            c.destroyed = true;
+        }
+        // At once, not at the tweens' next step: the copy may be renewed before it, and a tween of its
+        // last life must not go on animating the next.
+        engine.tweens.KillAll(go);
+        go.announcedActive = false;
+        go.destroyed = true;
+    }
+
+    /// <summary>Retires a pooled copy as a destroy would: it reads as missing now, its steps run at the end of the frame.</summary>
+    public void QueueRetire(GameObject go, ObjectPool pool)
+    {
+        MarkDestroyed(go);
+        retireQueue.Add((go, pool));
+    }
+
+    /// <summary>Marks a copy that never ran as retired, ready to be renewed.</summary>
+    public static void MarkRetired(GameObject go)
+    {
+        MarkDestroyed(go);
+    }
+
+    /// <summary>Brings a retired object and its subtree back to existence, for its activity to be announced.</summary>
+    public static void Revive(GameObject go)
+    {
+        go.destroyed = false;
+        go.life++;
+        for (int i = 0; i < go.components.Count; i++) go.components[i].destroyed = false;
+        for (int i = 0; i < go.transform.childCount; i++) Revive(go.transform.GetChild(i).gameObject);
+    }
+
     /// <summary>End of frame: the objects destroyed during the frame get disable and destroy, then leave the scene.</summary>
     public void ProcessDestroys()
     {
@@ -192,6 +270,9 @@ internal sealed class Lifecycle
         }
         if (destroyQueue.Count > 0) listsDirty = true;
         destroyQueue.Clear();
+        // A retire's steps may retire more; each joins the walk.
+        for (int i = 0; i < retireQueue.Count; i++) retireQueue[i].pool.FinishRetire(retireQueue[i].go);
+        retireQueue.Clear();
         if (listsDirty) Compact();
     }
 
@@ -220,6 +301,8 @@ internal sealed class Lifecycle
         {
             engine.Call(c, static x => x.OnDestroy());
             componentCount--;
+            // A component's destroy step runs once, however its end comes (a destroy of its parent, a retire).
+            c.awakeCalled = false;
         }
         listsDirty = true;
     }

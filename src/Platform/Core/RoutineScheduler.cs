@@ -11,7 +11,8 @@ internal sealed class RoutineScheduler
 {
     private const double TimeEpsilon = 1e-5;
     private readonly Engine engine;
-    private readonly List<Routine> running = new();
+    // Room for a busy battle's routines from the start, so none is added by growing the list mid-frame.
+    private readonly List<Routine> running = new(512);
 
     public RoutineScheduler(Engine engine) => this.engine = engine;
 

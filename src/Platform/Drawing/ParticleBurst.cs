@@ -9,7 +9,7 @@ namespace MarbleSiege.Platform.Drawing;
 /// a speed range, gravity and drag, a lifetime range, size and colour running from start to end.
 /// Simulated on game time (frozen while paused) in fixed arrays that are reused between bursts.
 /// </summary>
-public sealed class ParticleBurst : Renderer
+public sealed class ParticleBurst : Renderer, IWarmsBuffers
 {
     /// <summary>Particles thrown by each <see cref="Play"/>.</summary>
     public int count = 12;
@@ -54,10 +54,10 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Seconds between bursts of a loop; 0 throws the next burst when the last particle dies.</summary>
     public float loopInterval;
 
-    private Vector3[] position = Array.Empty<Vector3>();
-    private Vector3[] velocity = Array.Empty<Vector3>();
-    private float[] age = Array.Empty<float>();
-    private float[] lifetime = Array.Empty<float>();
+    [KeptAcrossLives] private Vector3[] position = Array.Empty<Vector3>();
+    [KeptAcrossLives] private Vector3[] velocity = Array.Empty<Vector3>();
+    [KeptAcrossLives] private float[] age = Array.Empty<float>();
+    [KeptAcrossLives] private float[] lifetime = Array.Empty<float>();
     private int alive;
     private bool looping;
     private float sinceBurst;
@@ -182,6 +182,9 @@ public sealed class ParticleBurst : Renderer
         age[i] = age[last];
         lifetime[i] = lifetime[last];
     }
+
+    /// <summary>Room for the first bursts, made before the first play of a copy the pool holds ready.</summary>
+    public void WarmBuffers() => EnsureCapacity(count);
 
     private void EnsureCapacity(int n)
     {

@@ -30,6 +30,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Wall time of the drawn frames (the run report's <c>frameTimes</c>).</summary>
     public FrameTimes frameTimes { get; } = new();
 
+    /// <summary>The whole run's frames longer than twice its median (the run report's <c>slowFrames</c>).</summary>
+    public SlowFrames slowFrames { get; } = new();
+
     /// <summary>False once the window was closed or the game asked to quit.</summary>
     public bool running => backend.isOpen && !engine.quitRequested;
 
@@ -60,6 +63,7 @@ public sealed class GameHost : IDisposable
         bool saved = backend.SaveScreenshot(path);
         // Encoding the picture is no frame's cost: the next frame's time starts after it.
         frameTimes.Pause();
+        slowFrames.Pause();
         return saved;
     }
 
@@ -67,6 +71,7 @@ public sealed class GameHost : IDisposable
     {
         drawnFrame = engine.frameCount;
         frameTimes.FrameDrawn();
+        slowFrames.FrameDrawn(engine.unscaledTime);
     }
 
     public void Dispose() => backend.Dispose();

@@ -18,6 +18,7 @@ public sealed class HostRun
         this.secondsLimit = secondsLimit;
         if (script != null) this.script = new ScriptRunner(script, host.engine.input, host.frameSeconds, TryScreenshot, WriteReport);
         ReportSections.Of(host.engine).AddWriter("frameTimes", host.frameTimes.Write);
+        ReportSections.Of(host.engine).AddWriter("slowFrames", host.slowFrames.Write);
     }
 
     public int? frameLimit { get; }
@@ -51,6 +52,7 @@ public sealed class HostRun
     {
         bool written = RunReport.Write(path, stats, host.engine);
         host.frameTimes.Pause();
+        host.slowFrames.Pause();
         if (!written) return false;
         host.engine.log.Info($"Report written to {path}");
         return true;

@@ -76,6 +76,49 @@ public class FlightTests
         Assert.Equal(300, Globals.starAmount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChaptersShakenCoinReachesTheCounterAndPaysWithReducedMotionToo(bool reducedMotion)
+    {
+        var g = new ProgressionGame();
+        GameSettings.Current.reducedMotion = reducedMotion;
+        int money = Globals.moneyAmount;
+        var pool = g.engine.scenes.ActiveScene.pool;
+        MoneyManager.Instance!.MoneyCreate(Battlefield, 3, 2, true, false);
+        var coin = FindFlying<Banknote>(g);
+        var anchor = coin.spriteFollowTR.localPosition;
+
+        g.Seconds(0.5f);
+        // The shake jumps the sprite's anchor about; reduced motion leaves it still.
+        Assert.Equal(reducedMotion, coin.spriteFollowTR.localPosition == anchor);
+        Assert.Equal(money, Globals.moneyAmount);
+        g.Seconds(3f);
+        Assert.Equal(money + 6, Globals.moneyAmount);
+        Assert.Equal(0, pool.inUse);
+    }
+
+    [Fact]
+    public void ATossOfCoinsStartsOneRoutineACoinAndFliesWithoutAllocating()
+    {
+        var g = new ProgressionGame();
+        var money = MoneyManager.Instance!;
+        // A first toss gives each coin of the pool its flight to keep.
+        money.MoneyCreate(Battlefield, 8, 1, true, false);
+        g.Seconds(3.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        money.MoneyCreate(Battlefield, 8, 1, true, false);
+        long toss = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        g.Frames(20);
+        long flying = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // One routine handle a coin, and nothing more.
+        Assert.InRange(toss, 0, 8 * 64);
+        Assert.Equal(0, flying);
+    }
+
     [Fact]
     public void CoinsInFlightAllocateNothing()
     {

@@ -33,9 +33,9 @@ public class BallAndHoleTests
         Assert.True(stage.StepUntil(() => !ball.hitActive, 3f));
         float contact = Time.time;
         stage.test.Frames(1);
-        Assert.False(line.Exists());
-        Assert.Null(hole.GetComponent<Collider>());
-        Assert.Null(hole.GetComponent<Rigidbody>());
+        Assert.False(line.isActiveAndEnabled);
+        Assert.False(hole.GetComponent<Collider>()!.isActiveAndEnabled);
+        Assert.False(hole.GetComponent<Rigidbody>()!.isActiveAndEnabled);
 
         Assert.True(stage.StepUntil(() => stage.hero.guns.Count == 1, 2f));
         Assert.Equal(1f, Time.time - contact, 0.05f);

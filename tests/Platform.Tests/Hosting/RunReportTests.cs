@@ -28,8 +28,9 @@ public class RunReportTests
         Assert.Equal(JsonValueKind.Array, report.GetProperty("exceptions").ValueKind);
         // Headless and with nothing to draw on, no frame was drawn, so none was timed.
         var game = report.GetProperty("game");
-        Assert.Equal(new[] { "frameTimes" }, game.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "frameTimes", "slowFrames" }, game.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, game.GetProperty("frameTimes").GetProperty("frames").GetInt32());
+        Assert.Equal(0, game.GetProperty("slowFrames").GetProperty("frames").GetInt32());
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class RunReportTests
         sections.Add("broken", () => throw new InvalidOperationException("no level"));
         sections.Add("level", () => new LevelSection { chapter = 3, name = "Dunes" });
         var game = Report(t, 1, out _).GetProperty("game");
-        Assert.Equal(new[] { "level", "pool", "broken", "frameTimes" }, game.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "level", "pool", "broken", "frameTimes", "slowFrames" }, game.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, game.GetProperty("level").GetProperty("chapter").GetInt32());
         Assert.Equal(4, game.GetProperty("pool").GetProperty("inUse").GetInt32());
         Assert.Equal("InvalidOperationException: no level", game.GetProperty("broken").GetProperty("error").GetString());
