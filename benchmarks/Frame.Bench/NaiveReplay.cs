@@ -86,6 +86,12 @@ internal sealed class NaiveReplay : IDisposable
                 }
                 case DrawCallKind.FillEllipse: Ellipse(op.a, op.b, op.x, c); break;
                 case DrawCallKind.FillTriangle: Triangle(op.a, op.b, op.c, c); break;
+                case DrawCallKind.FillTriangles:
+                {
+                    var p = frame.PointsOf(op);
+                    for (int i = 0; i + 2 < p.Length; i += 3) Triangle(p[i], p[i + 1], p[i + 2], c);
+                    break;
+                }
                 case DrawCallKind.FillPolygon:
                 {
                     var p = frame.PointsOf(op);

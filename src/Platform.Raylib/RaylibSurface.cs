@@ -78,6 +78,13 @@ public sealed class RaylibSurface : IDrawSurface
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangle(a, b, c, color.ToRaylib());
 
+    public void FillTriangles(ReadOnlySpan<Vector2> corners, Color color)
+    {
+        var c = color.ToRaylib();
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+            if (!ShapeMaths.IsFlat(corners[i], corners[i + 1], corners[i + 2])) Triangle(corners[i], corners[i + 1], corners[i + 2], c);
+    }
+
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;

@@ -80,6 +80,8 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
     [InlineData("rotation")]
     [InlineData("size")]
     [InlineData("text")]
+    [InlineData("shorter text")]
+    [InlineData("overhanging glyphs")]
     [InlineData("added")]
     [InlineData("removed")]
     [InlineData("clip")]
@@ -107,6 +109,8 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
             case "rotation": sheet.ellipseTurn = 75f; break;
             case "size": sheet.barWidth = 640f; break;
             case "text": sheet.caption = "Wave 4/9"; break;
+            case "shorter text": sheet.caption = "9"; break;
+            case "overhanging glyphs": sheet.caption = "ÅjÉgy|Q,"; break;
             case "added": sheet.extraDisc = true; break;
             case "removed": sheet.extraDisc = false; break;
             case "clip": sheet.clip = new Rect(0f, 1250f, 1080f, 400f); break;
@@ -125,6 +129,13 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         var wholeWindow = backend.WindowPixels();
 
         Assert.True(redrawn is > 0f and < CanvasSize.Width * CanvasSize.Height * 0.5f, $"{change}: redrew {redrawn} pixels");
+        if (change.Contains("text") || change.Contains("glyphs"))
+        {
+            // A changed text marks little more than its own glyphs (old and new), beside the moving spark.
+            var extent = backend.surface.MeasureText("Wave 3/9", 64f);
+            float spark = 120f * 60f;
+            Assert.True(redrawn < 2.5f * extent.X * extent.Y + spark, $"{change}: redrew {redrawn} pixels for a text of {extent.X} x {extent.Y}");
+        }
         Assert.True(Difference(before, whole) > 40, $"{change}: the change does not show, so the test proves nothing");
         int worst = Difference(changed, whole);
         Assert.True(worst <= MaxLevels, $"{change}: drawn where it changed, the frame differs from the whole frame by {worst} levels");

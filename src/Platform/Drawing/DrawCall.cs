@@ -19,7 +19,7 @@ public struct DrawCall
     public string? text;
     public int firstPoint, pointCount;
 
-    /// <summary>The canvas pixels it may touch (generous for text), inside its clip.</summary>
+    /// <summary>The canvas pixels it may touch (text with a margin round its measured extent), inside its clip.</summary>
     public Rect bounds;
 
     /// <summary>Pixels it fills, roughly: what drawing it costs beyond the call itself.</summary>

@@ -17,4 +17,5 @@ public enum DrawCallKind : byte
     DrawLine,
     DrawPolyline,
     DrawText,
+    FillTriangles,
 }

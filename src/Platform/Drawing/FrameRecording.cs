@@ -12,6 +12,9 @@ namespace MarbleSiege.Platform.Drawing;
 public sealed class FrameRecording : IDrawSurface
 {
     private const int MaxClipDepth = 32;
+
+    /// <summary>How far past its measured extent a text may draw, in multiples of its size.</summary>
+    public const float TextMargin = 0.25f;
     private readonly List<DrawCall> calls = new();
     private readonly List<Vector2> points = new();
     private readonly Rect[] clips = new Rect[MaxClipDepth];
@@ -95,6 +98,7 @@ public sealed class FrameRecording : IDrawSurface
             case DrawCallKind.FillEllipse: t.FillEllipse(call.a, call.b, call.x, call.color); break;
             case DrawCallKind.FillTriangle: t.FillTriangle(call.a, call.b, call.c, call.color); break;
             case DrawCallKind.FillPolygon: t.FillPolygon(PointsOf(call), call.color); break;
+            case DrawCallKind.FillTriangles: t.FillTriangles(PointsOf(call), call.color); break;
             case DrawCallKind.DrawLine: t.DrawLine(call.a, call.b, call.x, call.color); break;
             case DrawCallKind.DrawPolyline: t.DrawPolyline(PointsOf(call), call.x, call.color); break;
             case DrawCallKind.DrawText: t.DrawText(call.text!, call.a, call.x, call.color); break;
@@ -175,6 +179,20 @@ public sealed class FrameRecording : IDrawSurface
         Add(new DrawCall { kind = DrawCallKind.FillTriangle, a = a, b = b, c = c, color = color }, box, Area(box) * 0.5f);
     }
 
+    public void FillTriangles(ReadOnlySpan<Vector2> corners, Color color)
+    {
+        float twiceArea = 0f;
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var a = corners[i];
+            var b = corners[i + 1];
+            var c = corners[i + 2];
+            twiceArea += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+        }
+        Add(new DrawCall { kind = DrawCallKind.FillTriangles, firstPoint = Keep(corners), pointCount = corners.Length, color = color },
+            BoundsOf(corners), twiceArea * 0.5f);
+    }
+
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         var box = BoundsOf(points);
@@ -195,10 +213,15 @@ public sealed class FrameRecording : IDrawSurface
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color)
     {
-        // Generous on purpose: the bounds only limit what a cached layer shows, so they must cover every glyph.
+        // The font's own extent (advances, line height) plus a margin for glyphs that overhang their
+        // advance or their line (accents, descenders, the font texture's padding): a changing number
+        // then marks only its own pixels as changed.
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
-        var box = new Rect(topLeft.X - size, topLeft.Y - size, text.Length * size * 1.2f + 2f * size, (lines * 1.5f + 2f) * size);
+        var extent = measure.MeasureText(text, size);
+        float margin = TextMargin * size + 2f;
+        float height = MathF.Max(extent.Y, lines * size);
+        var box = new Rect(topLeft.X - margin, topLeft.Y - margin, extent.X + 2f * margin, height + 2f * margin);
         Add(new DrawCall { kind = DrawCallKind.DrawText, text = text, a = topLeft, x = size, color = color }, box, text.Length * size * size * 0.5f);
     }
 

@@ -27,6 +27,23 @@ public interface IDrawSurface
     /// <summary>A triangle; world drawing passes it counter-clockwise on screen, the winding raylib fills.</summary>
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
+    /// <summary>
+    /// Triangles, each three corners in a row in either winding: a shape made of many (a star, a ring)
+    /// as one call. Drawn as <see cref="FillTriangle"/> of each unless a surface does it at once.
+    /// </summary>
+    void FillTriangles(ReadOnlySpan<Vector2> corners, Color color)
+    {
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var a = corners[i];
+            var b = corners[i + 1];
+            var c = corners[i + 2];
+            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            if (cross > 0f) FillTriangle(a, c, b, color);
+            else if (cross < 0f) FillTriangle(a, b, c, color);
+        }
+    }
+
     /// <summary>A convex polygon, in either winding.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 

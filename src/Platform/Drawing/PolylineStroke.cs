@@ -19,6 +19,8 @@ public static class PolylineStroke
         int n = points.Length;
         if (n < 2) return;
         var startOffset = Normal(points[0], points[1]) * (widths[0] * 0.5f);
+        // Each segment's quad as its two triangles in one call.
+        Span<Vector2> quad = stackalloc Vector2[6];
         for (int i = 0; i < n - 1; i++)
         {
             var a = points[i];
@@ -48,8 +50,13 @@ public static class PolylineStroke
             var colour = Color.Lerp(start, end, (along[i] + along[i + 1]) * 0.5f);
             if (colour.a > 0f && (widths[i] > 0f || widths[i + 1] > 0f))
             {
-                SpriteShapeDrawer.Triangle(surface, a + startOffset, a - startOffset, b - endOffset, colour);
-                SpriteShapeDrawer.Triangle(surface, a + startOffset, b - endOffset, b + endOffset, colour);
+                quad[0] = a + startOffset;
+                quad[1] = a - startOffset;
+                quad[2] = b - endOffset;
+                quad[3] = a + startOffset;
+                quad[4] = b - endOffset;
+                quad[5] = b + endOffset;
+                surface.FillTriangles(quad, colour);
                 if (rounded) RoundJoin(surface, b, dir, Direction(b, points[i + 2]), half, Color.Lerp(start, end, along[i + 1]));
             }
             startOffset = nextStart;

@@ -15,6 +15,9 @@ public static class SpriteShapeDrawer
 
     private static Vector2[] points = new Vector2[160];
 
+    // Corners of a shape made of triangles (three a triangle), sent as one call.
+    private static Vector2[] corners = new Vector2[480];
+
     /// <summary>Fills <paramref name="shape"/>; <paramref name="polygon"/> holds authored points in units of the full size.</summary>
     public static void Fill(IDrawSurface surface, SpriteShape shape, in ShapeFrame frame, Vector2 half, float cornerRadius,
         IReadOnlyList<Vector2>? polygon, float ringThickness, float expand, Color color)
@@ -185,7 +188,20 @@ public static class SpriteShapeDrawer
             float k = (i & 1) == 0 ? 1f : StarInnerRatio;
             points[i] = frame.Map(MathF.Cos(a) * (half.X * k + expand), MathF.Sin(a) * (half.Y * k + expand));
         }
-        for (int i = 0; i < n; i++) Triangle(surface, centre, points[i], points[(i + 1) % n], color);
+        FillFan(surface, centre, n, color);
+    }
+
+    /// <summary>Triangles from a centre to each edge of the closed outline in the first <paramref name="n"/> points.</summary>
+    private static void FillFan(IDrawSurface surface, Vector2 centre, int n, Color color)
+    {
+        EnsureCornerCapacity(3 * n);
+        for (int i = 0; i < n; i++)
+        {
+            corners[3 * i] = centre;
+            corners[3 * i + 1] = points[i];
+            corners[3 * i + 2] = points[(i + 1) % n];
+        }
+        surface.FillTriangles(corners.AsSpan(0, 3 * n), color);
     }
 
     private static void FillRing(IDrawSurface surface, in ShapeFrame frame, Vector2 half, float thickness, float expand, Color color)
@@ -204,6 +220,7 @@ public static class SpriteShapeDrawer
         int n = SegmentsFor(outer * frame.pixelsPerUnit);
         var scale = new Vector2(half.X / outer, half.Y / outer);
         float ro = mid + width * 0.5f, ri = MathF.Max(0f, mid - width * 0.5f);
+        EnsureCornerCapacity(6 * n);
         for (int i = 0; i < n; i++)
         {
             float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
@@ -213,9 +230,14 @@ public static class SpriteShapeDrawer
             var o1 = frame.Map(d1 * ro);
             var i0 = frame.Map(d0 * ri);
             var i1 = frame.Map(d1 * ri);
-            Triangle(surface, o0, o1, i1, color);
-            Triangle(surface, o0, i1, i0, color);
+            corners[6 * i] = o0;
+            corners[6 * i + 1] = o1;
+            corners[6 * i + 2] = i1;
+            corners[6 * i + 3] = o0;
+            corners[6 * i + 4] = i1;
+            corners[6 * i + 5] = i0;
         }
+        surface.FillTriangles(corners.AsSpan(0, 6 * n), color);
     }
 
     private static void FillAuthoredPolygon(IDrawSurface surface, in ShapeFrame frame, Vector2 half, IReadOnlyList<Vector2>? polygon, float expand, Color color)
@@ -231,12 +253,16 @@ public static class SpriteShapeDrawer
             points[i] = frame.Map(p);
         }
         // A fan from the centre fills any shape that is star-shaped around its origin, convex or not.
-        var centre = frame.origin;
-        for (int i = 0; i < n; i++) Triangle(surface, centre, points[i], points[(i + 1) % n], color);
+        FillFan(surface, frame.origin, n, color);
     }
 
     private static void EnsureCapacity(int n)
     {
         if (points.Length < n) points = new Vector2[Math.Max(n, points.Length * 2)];
+    }
+
+    private static void EnsureCornerCapacity(int n)
+    {
+        if (corners.Length < n) corners = new Vector2[Math.Max(n, corners.Length * 2)];
     }
 }

@@ -6,6 +6,9 @@ namespace MarbleSiege.Platform.Drawing;
 /// <summary>Draws the small glyphs of <see cref="SpriteSymbol"/> inside a unit box (−0.5..0.5) of a frame.</summary>
 public static class SpriteSymbolDrawer
 {
+    // The most outline points a symbol fans from its centre.
+    private const int MaxFanEdges = 16;
+
     private static readonly Vector2[] flame =
     {
         new(0.02f, 0.5f), new(0.2f, 0.22f), new(0.32f, -0.02f), new(0.3f, -0.26f), new(0.16f, -0.44f),
@@ -58,9 +61,15 @@ public static class SpriteSymbolDrawer
     private static void Fan(IDrawSurface surface, in ShapeFrame frame, Vector2[] outline, Color color)
     {
         var centre = frame.origin;
-        int n = outline.Length;
+        int n = Math.Min(outline.Length, MaxFanEdges);
+        Span<Vector2> corners = stackalloc Vector2[3 * MaxFanEdges];
         for (int i = 0; i < n; i++)
-            SpriteShapeDrawer.Triangle(surface, centre, frame.Map(outline[i]), frame.Map(outline[(i + 1) % n]), color);
+        {
+            corners[3 * i] = centre;
+            corners[3 * i + 1] = frame.Map(outline[i]);
+            corners[3 * i + 2] = frame.Map(outline[(i + 1) % n]);
+        }
+        surface.FillTriangles(corners[..(3 * n)], color);
     }
 
     private static void Snowflake(IDrawSurface surface, in ShapeFrame frame, Color color)
