@@ -338,10 +338,16 @@ public sealed class RaylibBackend : IBackend
     public bool SaveScreenshot(string path)
     {
         var image = LoadImageFromTexture(canvas.Texture);
+        ImageFlipVertical(ref image);
+        return SavePng(image, path);
+    }
+
+    /// <summary>Encodes <paramref name="image"/> as a PNG into <paramref name="path"/> and unloads it; false when it cannot be encoded.</summary>
+    private static bool SavePng(Image image, string path)
+    {
         byte[]? png;
         try
         {
-            ImageFlipVertical(ref image);
             png = EncodePng(image);
         }
         finally
@@ -401,22 +407,7 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Saves the window as last presented, bars included (checks of the letterbox).</summary>
-    internal bool SaveWindowScreenshot(string path)
-    {
-        var image = LoadImageFromScreen();
-        byte[]? png;
-        try
-        {
-            png = EncodePng(image);
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-        if (png == null) return false;
-        AtomicFile.WriteAllBytes(path, png);
-        return true;
-    }
+    internal bool SaveWindowScreenshot(string path) => SavePng(LoadImageFromScreen(), path);
 
     public void ToggleFullscreenMode() => window.SetFullscreen(!window.isFullscreen);
 
