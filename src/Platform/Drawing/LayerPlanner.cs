@@ -28,6 +28,8 @@ public sealed class LayerPlanner
     private long[] hashes = new long[256];
     private long[] lastHashes = new long[256];
     private readonly HashIndex lastIndex = new();
+    // The index is sorted only when a call finds no match within the look-ahead, which steady frames never need.
+    private bool lastIndexBuilt;
     private bool[] stable = new bool[256];
     private Rect[] lastBounds = new Rect[256];
     private bool[] lastMatched = new bool[256];
@@ -104,7 +106,7 @@ public sealed class LayerPlanner
 
         (hashes, lastHashes) = (lastHashes, hashes);
         lastCount = n;
-        lastIndex.Build(lastHashes, n);
+        lastIndexBuilt = false;
         lastRunKeys.Clear();
         lastRunKeys.AddRange(runKeys);
         return segments;
@@ -159,6 +161,11 @@ public sealed class LayerPlanner
             }
             if (found < 0 && limit < lastCount)
             {
+                if (!lastIndexBuilt)
+                {
+                    lastIndex.Build(lastHashes, lastCount);
+                    lastIndexBuilt = true;
+                }
                 int k = lastIndex.Find(h, limit);
                 if (k >= 0 && i + 1 < n && k + 1 < lastCount && hashes[i + 1] == lastHashes[k + 1]) found = k;
             }
