@@ -31,6 +31,10 @@ public sealed class FrameRecording : IDrawSurface
     /// <summary>The surface that measures text (and that replays draw onto, usually).</summary>
     public IDrawSurface measure { get; }
 
+    private string? lastMeasuredText;
+    private float lastMeasuredSize;
+    private Vector2 lastExtent;
+
     public int count => calls.Count;
 
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(calls);
@@ -218,14 +222,26 @@ public sealed class FrameRecording : IDrawSurface
         // then marks only its own pixels as changed.
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
-        var extent = measure.MeasureText(text, size);
+        var extent = MeasureText(text, size);
         float margin = TextMargin * size + 2f;
         float height = MathF.Max(extent.Y, lines * size);
         var box = new Rect(topLeft.X - margin, topLeft.Y - margin, extent.X + 2f * margin, height + 2f * margin);
         Add(new DrawCall { kind = DrawCallKind.DrawText, text = text, a = topLeft, x = size, color = color }, box, text.Length * size * size * 0.5f);
     }
 
-    public Vector2 MeasureText(string text, float size) => measure.MeasureText(text, size);
+    /// <summary>
+    /// Measures through the surface, remembering the last answer: a text is usually measured by its drawer
+    /// and then recorded (an outlined one nine times), all at the same size.
+    /// </summary>
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (ReferenceEquals(text, lastMeasuredText) && size == lastMeasuredSize) return lastExtent;
+        lastExtent = measure.MeasureText(text, size);
+        lastMeasuredText = text;
+        lastMeasuredSize = size;
+        return lastExtent;
+    }
+
 
     public void PushClip(Rect rect)
     {
