@@ -191,13 +191,9 @@ public sealed class RaylibBackend : IBackend
         if (!cacheLayers)
         {
             layersShown = 0;
-            redrawn[0] = Whole;
-            redrawnCount = 1;
-            view.Invalidate();
             BeginCanvas();
             recording.Replay(0, recording.count, surface);
-            EndCanvas(redrawn.AsSpan(0, 1));
-            planner.ForgetLastFrame();
+            EndWholeCanvas();
             return true;
         }
         var plan = planner.Plan(recording);
@@ -248,9 +244,14 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Shows a frame drawn by any code onto the canvas (benchmarks replaying recorded frames).</summary>
     public void Present(Action<IDrawSurface> draw)
     {
-        view.Invalidate();
         BeginCanvas();
         draw(surface);
+        EndWholeCanvas();
+    }
+
+    /// <summary>Ends a canvas drawn whole by other means than the plan: the next planned frame is drawn whole too.</summary>
+    private void EndWholeCanvas()
+    {
         redrawn[0] = Whole;
         redrawnCount = 1;
         EndCanvas(redrawn.AsSpan(0, 1));
@@ -282,7 +283,6 @@ public sealed class RaylibBackend : IBackend
         canvas = LoadCanvas(wanted);
         layers.Resize(wanted);
         planner.Forget();
-        view.Invalidate();
         surface.pixelScale = wanted;
     }
 

@@ -85,9 +85,6 @@ internal sealed class WindowView : IDisposable
     public bool Fills(Letterbox box) =>
         (int)MathF.Round(box.x) <= 0 && (int)MathF.Round(box.y) <= 0 && width >= GetRenderWidth() && height >= GetRenderHeight();
 
-    /// <summary>The next update scales the whole canvas again (the canvas was remade).</summary>
-    public void Invalidate() => stale = true;
-
     private void Unload()
     {
         if (target.Id != 0) UnloadRenderTexture(target);
