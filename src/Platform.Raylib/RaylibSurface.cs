@@ -82,7 +82,13 @@ public sealed class RaylibSurface : IDrawSurface
     {
         var c = color.ToRaylib();
         for (int i = 0; i + 2 < corners.Length; i += 3)
-            if (!ShapeMaths.IsFlat(corners[i], corners[i + 1], corners[i + 2])) Triangle(corners[i], corners[i + 1], corners[i + 2], c);
+        {
+            Vector2 a = corners[i], b = corners[i + 1], d = corners[i + 2];
+            // One cross product both skips a flat triangle and picks the winding raylib wants.
+            float cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+            if (cross < 0f) DrawTriangle(a, b, d, c);
+            else if (cross > 0f) DrawTriangle(a, d, b, c);
+        }
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)

@@ -21,10 +21,6 @@ internal static class ShapeMaths
     public static bool IsCounterClockwise(Vector2 a, Vector2 b, Vector2 c) =>
         (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0f;
 
-    /// <summary>True when three corners make a triangle with no area (nothing to fill).</summary>
-    public static bool IsFlat(Vector2 a, Vector2 b, Vector2 c) =>
-        (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) == 0f;
-
     /// <summary>Twice the signed area of a polygon (negative when counter-clockwise on a y-down screen).</summary>
     public static float SignedArea2(ReadOnlySpan<Vector2> points)
     {

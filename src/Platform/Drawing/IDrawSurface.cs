@@ -34,14 +34,7 @@ public interface IDrawSurface
     void FillTriangles(ReadOnlySpan<Vector2> corners, Color color)
     {
         for (int i = 0; i + 2 < corners.Length; i += 3)
-        {
-            var a = corners[i];
-            var b = corners[i + 1];
-            var c = corners[i + 2];
-            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-            if (cross > 0f) FillTriangle(a, c, b, color);
-            else if (cross < 0f) FillTriangle(a, b, c, color);
-        }
+            SpriteShapeDrawer.Triangle(this, corners[i], corners[i + 1], corners[i + 2], color);
     }
 
     /// <summary>A convex polygon, in either winding.</summary>
