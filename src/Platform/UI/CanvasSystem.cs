@@ -235,7 +235,8 @@ public sealed class CanvasSystem
         return true;
     }
 
-    private static bool IsUnder(Transform t, Transform root)
+    /// <summary>True when <paramref name="t"/> is <paramref name="root"/> or lies somewhere under it.</summary>
+    internal static bool IsUnder(Transform t, Transform root)
     {
         for (var p = t; p != null; p = p.parent)
             if (p == root) return true;

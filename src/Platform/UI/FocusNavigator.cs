@@ -67,7 +67,7 @@ public sealed class FocusNavigator
         Collect();
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (!IsUnder(candidates[i].transform, root.transform)) continue;
+            if (!CanvasSystem.IsUnder(candidates[i].transform, root.transform)) continue;
             Focus(candidates[i]);
             return true;
         }
@@ -239,12 +239,5 @@ public sealed class FocusNavigator
             var scroll = t.gameObject.GetComponent<ScrollRect>();
             if (scroll != null && scroll.isActiveAndEnabled) scroll.Reveal(button.rect);
         }
-    }
-
-    private static bool IsUnder(Transform t, Transform root)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (p == root) return true;
-        return false;
     }
 }
