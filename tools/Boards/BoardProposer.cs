@@ -23,8 +23,8 @@ public sealed class BoardProposer
         random = new Random(seed);
     }
 
-    /// <summary>One clearable board named <paramref name="name"/>, or null when this draw broke a rule.</summary>
-    public BoardRecord? Propose(string name)
+    /// <summary>One clearable board named <paramref name="name"/> with its grade, or null when this draw broke a rule.</summary>
+    public GradedBoard? Propose(string name)
     {
         int count = random.Next(rules.minSlots, rules.maxSlots + 1);
         var paths = new List<List<Vector2>>();
@@ -45,7 +45,7 @@ public sealed class BoardProposer
             board.slots.Add(slot);
         }
         var grade = BoardGrader.Grade(board, rules.movesPerTurn);
-        return grade.clearable && grade.groupFault == null ? board : null;
+        return grade.clearable && grade.groupFault == null ? new GradedBoard(board, grade) : null;
     }
 
     private List<Vector2>? DrawPath(List<List<Vector2>> others)

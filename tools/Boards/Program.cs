@@ -112,8 +112,7 @@ var proposer = new BoardProposer(rules, seed);
 var proposals = new List<GradedBoard>();
 for (int t = 0; t < tries; t++)
 {
-    var board = proposer.Propose("proposal " + t.ToString(CultureInfo.InvariantCulture));
-    if (board != null) proposals.Add(new GradedBoard(board, BoardGrader.Grade(board, moves)));
+    if (proposer.Propose("proposal " + t.ToString(CultureInfo.InvariantCulture)) is { } graded) proposals.Add(graded);
 }
 var layout = BoardLayout.Place(keptFirst, keptPools, proposals, first, firstForced, pools, perPool);
 // Only the boards placed get names, so they stay short; kept boards keep theirs.

@@ -12,8 +12,8 @@ public static class BoardGrader
     public static BoardGrade Grade(BoardRecord board, int movesPerTurn)
     {
         var paths = Paths(board);
-        var blockers = Blockers(paths);
         var traces = Traces(paths);
+        var blockers = Blockers(paths, traces);
         int n = paths.Count;
         int mustWait = 0, surelyWait = 0;
         for (int i = 0; i < n; i++)
@@ -28,7 +28,7 @@ public static class BoardGrader
         }
 
         var rounds = ClearingOrder(blockers, out bool clearable);
-        return new BoardGrade(n, clearable, mustWait, surelyWait, rounds.Count, Crossings(paths), Math.Max(0, n - movesPerTurn), GroupFault(board, paths));
+        return new BoardGrade(n, clearable, mustWait, surelyWait, rounds.Count, Crossings(paths), Math.Max(0, n - movesPerTurn), GroupFault(board, paths, traces));
     }
 
     /// <summary>
@@ -55,9 +55,10 @@ public static class BoardGrader
     }
 
     /// <summary>For each slot, the slots that must be delivered before its ball can go in.</summary>
-    public static List<List<int>> Blockers(IReadOnlyList<List<Vector2>> paths)
+    public static List<List<int>> Blockers(IReadOnlyList<List<Vector2>> paths) => Blockers(paths, Traces(paths));
+
+    private static List<List<int>> Blockers(IReadOnlyList<List<Vector2>> paths, IReadOnlyList<List<Vector2>> traces)
     {
-        var traces = Traces(paths);
         var blockers = new List<List<int>>();
         for (int i = 0; i < paths.Count; i++)
         {
@@ -110,9 +111,8 @@ public static class BoardGrader
     }
 
     // Slots of one group get distinct kinds; a path over another group's hole may meet its own kind there.
-    private static string? GroupFault(BoardRecord board, IReadOnlyList<List<Vector2>> paths)
+    private static string? GroupFault(BoardRecord board, IReadOnlyList<List<Vector2>> paths, IReadOnlyList<List<Vector2>> traces)
     {
-        var traces = Traces(paths);
         var faults = new List<string>();
         for (int i = 0; i < paths.Count; i++)
             for (int j = 0; j < paths.Count; j++)

@@ -14,7 +14,7 @@ public class BoardToolTests
         var proposer = new BoardProposer(Rules, seed);
         var boards = new List<GradedBoard>();
         for (int t = 0; t < tries; t++)
-            if (proposer.Propose("proposal " + t) is { } board) boards.Add(new GradedBoard(board, BoardGrader.Grade(board, Rules.movesPerTurn)));
+            if (proposer.Propose("proposal " + t) is { } graded) boards.Add(graded);
         return boards;
     }
 
