@@ -17,7 +17,6 @@ namespace MarbleSiege.Game.Tooling.Bots;
 /// </summary>
 public sealed class BoardBot
 {
-    public const string PlayButtonName = MenuButtons.PlayButtonName;
 
     private const float ThinkSeconds = 0.6f;
     // From the tap, an ice ball rolls, arms its cannon and flies for about this long before the freeze shows.
@@ -95,7 +94,7 @@ public sealed class BoardBot
         }
         else if (lastClicked.Exists() && lastClicked.gameObject.life == lastClickedLife && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
-        var choice = ChooseClear(engine.time < iceLandsBy) ?? Choose(false);
+        var choice = ChooseClear(engine.time < iceLandsBy) ?? Choose();
         if (choice == null) return;
         var screen = camera.WorldToScreenPoint(choice.transform.position);
         if (screen.Z <= camera.nearClipPlane) return;
@@ -125,14 +124,10 @@ public sealed class BoardBot
     }
 
     /// <summary>With no path clear, a ball not yet turned back; once all were, the first again.</summary>
-    private BallItem? Choose(bool clearOnly)
+    private BallItem? Choose()
     {
         foreach (var ball in balls)
-        {
-            if (clearOnly ? !PathClear(ball) : turnedBack.Contains(ball)) continue;
-            return ball;
-        }
-        if (clearOnly) return null;
+            if (!turnedBack.Contains(ball)) return ball;
         turnedBack.Clear();
         return balls.Count > 0 ? balls[0] : null;
     }
