@@ -55,13 +55,15 @@ await AnsiConsole.Progress()
 foreach (string failure in failures) Console.Error.WriteLine(failure);
 if (failures.Count > 0) return 1;
 
-runs.Sort((a, b) => a.bot != b.bot ? settings.bots.ToList().IndexOf(a.bot).CompareTo(settings.bots.ToList().IndexOf(b.bot)) : a.seed.CompareTo(b.seed));
+var botOrder = settings.bots.ToList();
+runs.Sort((a, b) => a.bot != b.bot ? botOrder.IndexOf(a.bot).CompareTo(botOrder.IndexOf(b.bot)) : a.seed.CompareTo(b.seed));
 var table = BalanceTable.Summarise(runs, settings.bots, settings.startLevel, settings.levelCount);
 Directory.CreateDirectory(settings.outputFolder);
-File.WriteAllText(Path.Combine(settings.outputFolder, "README.md"), MarkdownReport.Write(table, settings));
+string markdown = MarkdownReport.Write(table, settings);
+File.WriteAllText(Path.Combine(settings.outputFolder, "README.md"), markdown);
 Charts.Write(table, settings.bots, settings.outputFolder);
 File.WriteAllText(Path.Combine(settings.outputFolder, RunsCsv.FileName), RunsCsv.Write(runs));
-Console.WriteLine(MarkdownReport.Write(table, settings));
+Console.WriteLine(markdown);
 Console.WriteLine($"written to {settings.outputFolder}");
 return 0;
 
