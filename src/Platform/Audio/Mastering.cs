@@ -50,8 +50,7 @@ internal static class Mastering
             lastOut = y;
             buffer[i] = y;
         }
-        float mean = Levels.Mean(buffer);
-        for (int i = 0; i < buffer.Length; i++) buffer[i] -= mean;
+        RemoveMean(buffer);
     }
 
     /// <summary>Removes the mean of a loop: a constant shift, so the join stays as it was.</summary>

@@ -12,14 +12,15 @@ internal static class ToneRenderer
     public static void Add(float[] buffer, int start, ToneShape shape, float gate, Func<float, float> pitch, float gain, bool wrap, uint seed)
     {
         int sampleRate = Synth.SampleRate;
-        float total = gate + shape.release;
+        float total = Length(shape, gate);
         int count = (int)MathF.Ceiling(total * sampleRate);
         double phase = 0;
         float lowPass = 0f, highPassLow = 0f;
         float held = 0f;
         uint noise = seed == 0 ? 0x9E3779B9u : seed;
         float cutoffEnd = shape.cutoffEndHz > 0f ? shape.cutoffEndHz : shape.cutoffHz;
-        float releaseFrom = Envelope(shape, gate, gate);
+        float releaseFrom = Envelope(shape, gate);
+        float highPass = shape.highpassHz > 0f ? OnePole(shape.highpassHz) : 0f;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)sampleRate;
@@ -60,10 +61,10 @@ internal static class ToneRenderer
             }
             if (shape.highpassHz > 0f)
             {
-                highPassLow += OnePole(shape.highpassHz) * (sample - highPassLow);
+                highPassLow += highPass * (sample - highPassLow);
                 sample -= highPassLow;
             }
-            float level = t < gate ? Envelope(shape, t, gate) : releaseFrom * (1f - (t - gate) / MathF.Max(shape.release, 1e-4f));
+            float level = t < gate ? Envelope(shape, t) : releaseFrom * (1f - (t - gate) / MathF.Max(shape.release, 1e-4f));
             int index = start + i;
             if (index >= buffer.Length)
             {
@@ -78,9 +79,8 @@ internal static class ToneRenderer
     public static float Length(ToneShape shape, float gate) => gate + shape.release;
 
     // Attack, decay and sustain while the tone is held; a gate shorter than the attack cuts it short.
-    private static float Envelope(ToneShape shape, float t, float gate)
+    private static float Envelope(ToneShape shape, float t)
     {
-        _ = gate;
         if (t < shape.attack) return t / MathF.Max(shape.attack, 1e-4f);
         float d = t - shape.attack;
         if (d < shape.decay) return 1f - (1f - shape.sustain) * (d / MathF.Max(shape.decay, 1e-4f));
