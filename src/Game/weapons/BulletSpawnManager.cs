@@ -31,22 +31,6 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         return go.GetComponent<T>() ?? throw new InvalidOperationException("projectile template " + projectileTR.name + " has no " + typeof(T).Name);
     }
 
-    private static void Aim(Projectile p, GunSystem gunSystem, Transform targetTr, float speed, float rotSpeed)
-    {
-        p.targetTr = targetTr;
-        p.gunSystem = gunSystem;
-        p.gunLife = gunSystem.gameObject.life;
-        p.speed = speed;
-        p.rotationSpeed = rotSpeed;
-    }
-
-    private static void Arm(Projectile p, float dmg, float criticalRatio, float criticalChance)
-    {
-        p.damage = dmg;
-        p.criticalRatio = criticalRatio;
-        p.criticalChance = criticalChance;
-    }
-
     // A pooled projectile keeps what its last flight held; a stale link would make it follow the
     // previous target's enemy, so a target without one clears it.
     private static void LinkEnemy(Projectile p, Transform targetTr)
