@@ -17,7 +17,6 @@ public sealed class CoinFlight : IEnumerator
     private enum Phase { Burst, AfterShake, Wait, Move, Done }
 
     private readonly Banknote coin;
-    private readonly WaitForSeconds beforeFlight = new(0.5f);
     private Phase phase;
     private object? current;
 
@@ -70,7 +69,7 @@ public sealed class CoinFlight : IEnumerator
                 return StartMove();
             case Phase.Wait:
                 phase = Phase.Move;
-                current = beforeFlight;
+                current = Waits.Seconds(0.5f);
                 return true;
             case Phase.Move:
                 if (!moving) return StartMove();
