@@ -23,9 +23,14 @@ internal static class Renewal
     /// <summary>Compiles the renewal steps of every component type in <paramref name="template"/> ahead of its first renewal.</summary>
     public static void Prepare(GameObject template)
     {
-        for (int i = 0; i < template.components.Count; i++) PlanOf(template.components[i].GetType());
-        for (int i = 0; i < template.transform.childCount; i++) Prepare(template.transform.GetChild(i).gameObject);
+        PlanTree(template);
         Lifecycle.LearnTypes(template);
+    }
+
+    private static void PlanTree(GameObject template)
+    {
+        for (int i = 0; i < template.components.Count; i++) PlanOf(template.components[i].GetType());
+        for (int i = 0; i < template.transform.childCount; i++) PlanTree(template.transform.GetChild(i).gameObject);
     }
 
     /// <summary>
