@@ -23,6 +23,9 @@ internal sealed class WindowView : IDisposable
     private int width, height;
     private bool stale = true;
 
+    /// <summary>The view no longer holds the canvas: the next update scales it whole.</summary>
+    public void Invalidate() => stale = true;
+
     /// <summary>Scales the parts of the canvas drawn since the last update (canvas pixels) into the view.</summary>
     public void Update(RenderTexture2D canvas, Letterbox box, ReadOnlySpan<Rect> drawn)
     {
@@ -43,27 +46,49 @@ internal sealed class WindowView : IDisposable
             return;
         }
         float k = w / Drawing.CanvasSize.Width;
+        bool open = false;
         foreach (var part in drawn)
         {
             var area = ShapeMaths.Intersect(new Rect(part.x * k - FilterMargin, part.y * k - FilterMargin,
                 part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), whole);
-            if (area.width > 0f && area.height > 0f) Scale(canvas, area);
+            if (!(area.width > 0f && area.height > 0f)) continue;
+            if (!open) BeginCopy();
+            open = true;
+            CopyPart(canvas, area);
         }
+        if (open) EndCopy();
     }
 
     private void Scale(RenderTexture2D canvas, Rect area)
     {
-        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
+        BeginCopy();
+        CopyPart(canvas, area);
+        EndCopy();
+    }
+
+    // One texture mode for all of a frame's parts: every switch of render target makes the software
+    // renderer finish what it was given so far.
+    private void BeginCopy()
+    {
         BeginTextureMode(target);
-        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
         // A copy, not a blend: the view holds exactly what the canvas shows there.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+    }
+
+    private void CopyPart(RenderTexture2D canvas, Rect area)
+    {
+        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
+        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
         DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
             new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndScissorMode();
+    }
+
+    private static void EndCopy()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        EndScissorMode();
         EndTextureMode();
     }
 
