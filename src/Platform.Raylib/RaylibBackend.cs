@@ -32,6 +32,8 @@ public sealed class RaylibBackend : IBackend
     private readonly LayerTextures layers;
     private readonly DiscTexture disc;
     private readonly WindowView view = new();
+    private readonly PartialPresenter? partial;
+    private bool presentingParts;
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
@@ -48,6 +50,8 @@ public sealed class RaylibBackend : IBackend
         SetTargetFPS(0);
         pacer = new FramePacer(settings.pacing, GetTime);
         if (!IsWindowReady()) throw new StartupException("The window could not be opened (no OpenGL?). Try --headless.");
+        partial = PartialPresenter.TryCreate();
+        presentingParts = partial != null;
         XErrorTrap.Install();
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (pause); only the close button or the game ends the run.
@@ -105,6 +109,22 @@ public sealed class RaylibBackend : IBackend
 
     // Soft edges and filtered glyphs may reach a little past a call's bounds.
     private const float ChangedAreaMargin = 2f;
+
+    /// <summary>
+    /// Shows only the changed parts of the window where the renderer allows it (software OpenGL, see
+    /// <see cref="PartialPresenter"/>); off, or where it cannot, the window is swapped whole every frame.
+    /// </summary>
+    public bool presentParts
+    {
+        get => presentingParts;
+        set
+        {
+            presentingParts = value && partial != null;
+            // Whichever way shows the next frame has not kept up with the other's frames.
+            partial?.Invalidate();
+            view.Invalidate();
+        }
+    }
 
     /// <summary>Cached layers the last frame was shown from.</summary>
     public int layersShown { get; private set; }
@@ -179,6 +199,7 @@ public sealed class RaylibBackend : IBackend
         {
             // Nothing is seen: skip the drawing, but keep the window's events (and, uncapped, a frame pace).
             PollInputEvents();
+            partial?.Invalidate();
             eventsFresh = true;
             if (pacer.pacing == FramePacing.Uncapped) WaitTime(GameHost.FrameSeconds);
             return true;
@@ -315,11 +336,15 @@ public sealed class RaylibBackend : IBackend
     private void ShowCanvas(ReadOnlySpan<Rect> drawn)
     {
         var box = letterbox;
-        view.Update(canvas, box, drawn);
-        BeginDrawing();
-        if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);
-        view.Show(box);
-        EndDrawing();
+        if (presentingParts) partial!.Show(canvas, box, drawn);
+        else
+        {
+            view.Update(canvas, box, drawn);
+            BeginDrawing();
+            if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);
+            view.Show(box);
+            EndDrawing();
+        }
         eventsFresh = true;
     }
 

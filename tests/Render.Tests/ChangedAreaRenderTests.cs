@@ -73,24 +73,33 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         }
     }
 
+    private static readonly string[] Changes =
+    [
+        "only the spark", "colour", "move", "rotation", "size", "text", "shorter text", "overhanging glyphs",
+        "added", "removed", "clip",
+    ];
+
+    /// <summary>Every change, with the window shown by its changed parts (where the renderer allows) and swapped whole.</summary>
+    public static TheoryData<string, bool> ChangesAndPresents()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in Changes)
+        {
+            data.Add(change, true);
+            data.Add(change, false);
+        }
+        return data;
+    }
+
     [SkippableTheory]
-    [InlineData("only the spark")]
-    [InlineData("colour")]
-    [InlineData("move")]
-    [InlineData("rotation")]
-    [InlineData("size")]
-    [InlineData("text")]
-    [InlineData("shorter text")]
-    [InlineData("overhanging glyphs")]
-    [InlineData("added")]
-    [InlineData("removed")]
-    [InlineData("clip")]
-    public void AFrameDrawnOnlyWhereItChangedMatchesTheWholeFrame(string change)
+    [MemberData(nameof(ChangesAndPresents))]
+    public void AFrameDrawnOnlyWhereItChangedMatchesTheWholeFrame(string change, bool presentParts)
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
         Directory.CreateDirectory(Screenshots);
         var backend = window.backend;
         var engine = window.engine;
+        backend.presentParts = presentParts;
         engine.LoadSceneNow("Sheet");
         var sheet = window.sheet;
         sheet.extraDisc = change == "removed";
@@ -122,9 +131,12 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         Assert.True(backend.layersShown > 0, $"{change}: the panels' layer was not shown where the frame changed");
         var changed = Shot(backend, change + "-changed-area.png");
         var changedWindow = backend.WindowPixels();
+        // The reference: every call drawn, the window scaled and swapped whole.
         backend.cacheLayers = false;
+        backend.presentParts = false;
         backend.Present(engine);
         backend.cacheLayers = true;
+        backend.presentParts = true;
         var whole = Shot(backend);
         var wholeWindow = backend.WindowPixels();
 
@@ -139,7 +151,7 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         Assert.True(Difference(before, whole) > 40, $"{change}: the change does not show, so the test proves nothing");
         int worst = Difference(changed, whole);
         Assert.True(worst <= MaxLevels, $"{change}: drawn where it changed, the frame differs from the whole frame by {worst} levels");
-        // The window's copy of the canvas is scaled again only where the canvas changed.
+        // The window (its kept copy of the canvas, or its back buffer) is scaled again only where the canvas changed.
         worst = Difference(changedWindow, wholeWindow);
         Assert.True(worst <= MaxLevels, $"{change}: the window differs from the whole frame's by {worst} levels");
     }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace MarbleSiege.Platform.Raylib;
+
+/// <summary>
+/// Shows the canvas in the window by changed parts alone, on software OpenGL under X: the window's back
+/// buffer keeps the canvas scaled to the letterbox between frames (it is never swapped away), each frame
+/// scales only the parts of the canvas that changed into it, and copies only those rectangles to the
+/// screen (GLX_MESA_copy_sub_buffer). A software renderer otherwise spends most of a calm frame on
+/// copying, scaling and presenting the whole window. Elsewhere (a GPU, no such extension) the window
+/// swaps as usual, through <see cref="WindowView"/>.
+/// </summary>
+internal sealed unsafe class PartialPresenter
+{
+    private const int GlRenderer = 0x1F01;
+
+    // The filter's reach around a changed pixel, in window pixels (bilinear samples two texels either way).
+    private const float FilterMargin = 2f;
+
+    // Now and then the whole window is copied again, in case the screen lost what was shown there
+    // (a window uncovered without a compositor); a whole copy costs about one usual frame's present.
+    private const int WholeEvery = 30;
+
+    private readonly IntPtr display;
+    private readonly IntPtr drawable;
+    private readonly delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void> copySubBuffer;
+    private readonly Rect[] copied = new Rect[Drawing.ChangedParts.MaxParts + 1];
+    private (int x, int y, int width, int height, int windowWidth, int windowHeight) placed;
+    private bool stale = true;
+    private int sinceWhole;
+
+    private PartialPresenter(IntPtr display, IntPtr drawable, IntPtr copySubBuffer)
+    {
+        this.display = display;
+        this.drawable = drawable;
+        this.copySubBuffer = (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copySubBuffer;
+    }
+
+    /// <summary>
+    /// A presenter for the current window when its OpenGL is a software renderer that can copy part of
+    /// the back buffer to the screen; null otherwise (and on any doubt: the usual swap then shows it).
+    /// </summary>
+    public static PartialPresenter? TryCreate()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            string renderer = Marshal.PtrToStringAnsi(glGetString(GlRenderer)) ?? "";
+            if (!IsSoftware(renderer)) return null;
+            IntPtr display = glXGetCurrentDisplay(), drawable = glXGetCurrentDrawable();
+            if (display == IntPtr.Zero || drawable == IntPtr.Zero) return null;
+            string extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
+            if (!HasExtension(extensions, "GLX_MESA_copy_sub_buffer")) return null;
+            IntPtr copy = glXGetProcAddressARB("glXCopySubBufferMESA");
+            return copy == IntPtr.Zero ? null : new PartialPresenter(display, drawable, copy);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Mesa's software renderers, whose back buffer is plain memory copied to the window.</summary>
+    internal static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+
+    internal static bool HasExtension(string extensions, string name) =>
+        Array.IndexOf(extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries), name) >= 0;
+
+    /// <summary>The window may no longer show what was drawn (minimised, resized): the next frame is shown whole.</summary>
+    public void Invalidate() => stale = true;
+
+    /// <summary>
+    /// Shows the canvas in the window; <paramref name="drawn"/> are the parts of it (canvas pixels) drawn
+    /// since the last time. Ends the window's frame, input events included.
+    /// </summary>
+    public void Show(RenderTexture2D canvas, Letterbox box, ReadOnlySpan<Rect> drawn)
+    {
+        int windowWidth = GetRenderWidth(), windowHeight = GetRenderHeight();
+        var place = ((int)MathF.Round(box.x), (int)MathF.Round(box.y), (int)MathF.Round(box.width),
+            (int)MathF.Round(box.height), windowWidth, windowHeight);
+        bool whole = stale || place != placed || ++sinceWhole >= WholeEvery;
+        placed = place;
+        var view = new Rect(place.Item1, place.Item2, place.Item3, place.Item4);
+        int count = 0;
+        BeginDrawing();
+        if (whole)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            if (view.width > 0f && view.height > 0f) Scale(canvas, view, view);
+            copied[count++] = new Rect(0f, 0f, windowWidth, windowHeight);
+            stale = false;
+            sinceWhole = 0;
+        }
+        else
+        {
+            float k = view.width / Drawing.CanvasSize.Width;
+            foreach (var part in drawn)
+            {
+                var area = ShapeMaths.Intersect(new Rect(view.x + part.x * k - FilterMargin, view.y + part.y * k - FilterMargin,
+                    part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
+                if (!(area.width > 0f && area.height > 0f)) continue;
+                area = WholePixels(area);
+                Scale(canvas, view, area);
+                if (count < copied.Length) copied[count++] = area;
+                else copied[0] = Union(copied[0], area);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        // Window rows count from the bottom here; the copy flushes the drawing first.
+        for (int i = 0; i < count; i++)
+        {
+            var r = copied[i];
+            copySubBuffer(display, drawable, (int)r.x, windowHeight - (int)r.yMax, (int)r.width, (int)r.height);
+        }
+        // What the swap at a frame's end would have done besides swapping.
+        PollInputEvents();
+    }
+
+    /// <summary>Scales the canvas onto the whole letterbox, limited to <paramref name="area"/> (window pixels).</summary>
+    private static void Scale(RenderTexture2D canvas, Rect view, Rect area)
+    {
+        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
+        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
+        // A copy, not a blend: the window holds exactly what the canvas shows there.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
+            new Rectangle(view.x, view.y, view.width, view.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndScissorMode();
+    }
+
+    private static Rect WholePixels(Rect r)
+    {
+        float x = MathF.Floor(r.x), y = MathF.Floor(r.y);
+        return new Rect(x, y, MathF.Ceiling(r.xMax) - x, MathF.Ceiling(r.yMax) - y);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
+        return new Rect(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glGetString(int name);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetCurrentDisplay();
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetCurrentDrawable();
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
+
+    [DllImport("libGL.so.1", CharSet = CharSet.Ansi)]
+    private static extern IntPtr glXGetProcAddressARB(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(IntPtr display);
+}
