@@ -176,12 +176,46 @@ public sealed class LayerPlanner
         }
     }
 
-    private static bool WorthCaching(ReadOnlySpan<DrawCall> calls, int start, int end, Rect bounds)
+    /// <summary>
+    /// Whether showing calls [start, end) from a layer costs clearly less than drawing them. Only where
+    /// the canvas is drawn again counts: the changed parts, or everything when the whole canvas is.
+    /// </summary>
+    private bool WorthCaching(ReadOnlySpan<DrawCall> calls, int start, int end, Rect bounds)
+    {
+        if (changedAll) return DirectCost(calls, start, end, bounds) > CostRatio * (Area(bounds) + CallCost);
+        float direct = 0f, shown = 0f;
+        foreach (var part in changedParts.all)
+        {
+            var inPart = Intersection(bounds, part);
+            if (!(inPart.width > 0f && inPart.height > 0f)) continue;
+            shown += Area(inPart) + CallCost;
+            direct += DirectCost(calls, start, end, inPart);
+        }
+        return direct > CostRatio * shown;
+    }
+
+    /// <summary>What drawing the calls costs within <paramref name="within"/>: the share of each one's area that falls there.</summary>
+    private static float DirectCost(ReadOnlySpan<DrawCall> calls, int start, int end, Rect within)
     {
         float cost = 0f;
-        for (int i = start; i < end; i++) cost += calls[i].area + CallCost;
-        return cost > CostRatio * (bounds.width * bounds.height + CallCost);
+        for (int i = start; i < end; i++)
+        {
+            ref readonly var call = ref calls[i];
+            var inside = Intersection(call.bounds, within);
+            if (!(inside.width > 0f && inside.height > 0f)) continue;
+            float whole = Area(call.bounds);
+            cost += (whole > 0f ? call.area * Area(inside) / whole : 0f) + CallCost;
+        }
+        return cost;
     }
+
+    private static Rect Intersection(Rect a, Rect b)
+    {
+        float x = MathF.Max(a.x, b.x), y = MathF.Max(a.y, b.y);
+        return new Rect(x, y, MathF.Min(a.xMax, b.xMax) - x, MathF.Min(a.yMax, b.yMax) - y);
+    }
+
+    private static float Area(Rect r) => r.width * r.height;
 
     private bool TakeSlot(FrameRecording recording, int start, int end, long key, Rect bounds, out int slot, out bool render)
     {

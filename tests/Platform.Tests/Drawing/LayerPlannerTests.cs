@@ -16,6 +16,7 @@ public class LayerPlannerTests
         public bool sparkFirst;
         public int sparks;
         public float ball;
+        public float ballY = 300f;
 
         public void Draw(IDrawSurface s)
         {
@@ -23,7 +24,7 @@ public class LayerPlannerTests
             s.Clear(Color.Black);
             s.FillRectGradient(new Rect(0f, 0f, 1080f, 1920f), Color.Blue, Color.White);
             for (int i = 0; i < 5; i++) s.FillEllipse(new Vector2(200f * i, 1900f), new Vector2(500f, 300f), 0f, Color.Green);
-            s.FillCircle(new Vector2(100f + ball, 300f), 30f, Color.Red);
+            s.FillCircle(new Vector2(100f + ball, ballY), 30f, Color.Red);
             for (int i = 0; i < sparks; i++) s.FillCircle(new Vector2(20f + 10f * i, 60f), 3f, Color.Yellow);
             s.PushClip(clip);
             for (int i = 0; i < 5; i++) s.FillRoundedRect(new Rect(40f + 10f * i, panelTop + 10f * i, 1000f - 20f * i, 1200f - 20f * i), 40f, panel);
@@ -36,6 +37,10 @@ public class LayerPlannerTests
     private sealed class Run
     {
         public readonly Screen screen = new();
+
+        /// <summary>A run of the screen; <paramref name="ballY"/> under the panels, the ball makes them drawn again every frame.</summary>
+        public Run(float ballY = 300f) => screen.ballY = ballY;
+
         public readonly FrameRecording recording = new(NullSurface.Instance);
         public readonly LayerPlanner planner = new();
         public IReadOnlyList<LayerSegment> plan = [];
@@ -71,10 +76,13 @@ public class LayerPlannerTests
         }
     }
 
+    // Under the panels: the ball's changed part is drawn again through the backdrop and the panels.
+    private const float UnderThePanels = 1000f;
+
     [Fact]
     public void AnUnchangedScreenIsDrawnIntoLayersOnceAndShownFromThemAfter()
     {
-        var run = new Run();
+        var run = new Run(UnderThePanels);
         run.Frames(2);
         Assert.Equal(0, run.layersShown);
         run.Frame();
@@ -99,7 +107,7 @@ public class LayerPlannerTests
     [InlineData("a panel removed")]
     public void ALayerIsDrawnAgainWhenWhatItShowsChanges(string change)
     {
-        var run = new Run();
+        var run = new Run(UnderThePanels);
         run.screen.extraPanel = change == "a panel removed";
         run.Frames(5);
         int before = run.planner.layerRenders;
@@ -193,13 +201,26 @@ public class LayerPlannerTests
     [Fact]
     public void ACallAppearingBeforeTheLayersLeavesThemAsTheyAre()
     {
-        var run = new Run();
+        var run = new Run(UnderThePanels);
         run.Frames(5);
         int before = run.planner.layerRenders;
         run.screen.sparkFirst = true;
         run.Frames(5);
         Assert.Equal(before, run.planner.layerRenders);
         Assert.Equal(2, run.layersShown);
+    }
+
+    [Theory]
+    // where the ball moves, the layers shown once the screen holds still around it
+    [InlineData(300f, 1)]
+    [InlineData(UnderThePanels, 2)]
+    public void OnlyRunsDrawnAgainWhereTheFrameChangesAreWorthALayer(float ballY, int layers)
+    {
+        // Over the panels, only the backdrop is drawn again around the ball; the panels are kept on the canvas.
+        var run = new Run(ballY);
+        run.Frames(10);
+        Assert.Equal(layers, run.layersShown);
+        Assert.Equal(layers, run.planner.layerRenders);
     }
 
     [Fact]
