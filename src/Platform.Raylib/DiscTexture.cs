@@ -43,6 +43,9 @@ internal sealed class DiscTexture : IDisposable
         return new DiscTexture(texture);
     }
 
+    /// <summary>One texel's square at the disc's centre, opaque white wherever a filter samples it.</summary>
+    public static Rectangle solidCentre => new(Size * 0.5f - 0.5f, Size * 0.5f - 0.5f, 1f, 1f);
+
     /// <summary>Source rectangle of the whole disc (its edge reaches the quad's sides).</summary>
     public static Rectangle source => new(0f, 0f, Size, Size);
 

@@ -66,9 +66,12 @@ public sealed class RaylibBackend : IBackend
             throw;
         }
         canvas = LoadCanvas(pixelScale);
-        // Plain shapes keep raylib's own point-sampled white texel: sampling the disc's mipmaps with a
-        // trilinear filter for every pixel of every rectangle costs the software renderer a fifth of a wave's frame.
+        // Plain shapes sample the disc's solid centre, so shapes and discs drawn in turn stay in one
+        // batch (each change of texture costs the software renderer a draw of its own, ~20 µs). The
+        // centre is one texel's square, always magnified: filtered from the finest level alone, never
+        // through the mipmaps (which, for every pixel of every rectangle, cost a fifth of a wave's frame).
         disc = DiscTexture.Create();
+        SetShapesTexture(disc.texture, DiscTexture.solidCentre);
         surface = new RaylibSurface(fonts.regular, disc);
         recording = new FrameRecording(surface);
         layers = new LayerTextures(planner.slotCount, pixelScale);
