@@ -1,6 +1,7 @@
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Frame.Bench;
 
@@ -22,6 +23,39 @@ internal static class Census
         Console.WriteLine($"{name}: {frame.count} calls");
         foreach (var (kind, n) in count.OrderByDescending(p => p.Value))
             Console.WriteLine($"  {kind,-18} {n,6}   {area[kind] / (CanvasSize.Width * CanvasSize.Height),6:0.00} screens");
+    }
+
+    /// <summary>
+    /// How often drawing the changed parts changes texture (text, shapes and discs, a layer): each change
+    /// ends a batch, and each batch costs the software renderer a draw of its own.
+    /// </summary>
+    private static int TextureChanges(IReadOnlyList<LayerSegment> plan, ReadOnlySpan<DrawCall> calls, ReadOnlySpan<Rect> parts)
+    {
+        const int Text = 1, Shapes = 2, Layer = 3;
+        int changes = 0;
+        foreach (var part in parts)
+        {
+            int last = 0;
+            foreach (var s in plan)
+            {
+                if (s.cached)
+                {
+                    if (!FrameRecording.Meet(s.bounds, part)) continue;
+                    // Its own texture and blend, then back.
+                    changes += last != 0 ? 2 : 1;
+                    last = Layer;
+                    continue;
+                }
+                for (int i = s.start; i < s.end; i++)
+                {
+                    if (!FrameRecording.Meet(calls[i].bounds, part)) continue;
+                    int texture = calls[i].kind == DrawCallKind.DrawText ? Text : Shapes;
+                    if (last != 0 && texture != last) changes++;
+                    last = texture;
+                }
+            }
+        }
+        return changes;
     }
 
     /// <summary>What the layers make of a few frames in a row: calls left to draw directly and layers shown.</summary>
@@ -52,7 +86,7 @@ internal static class Census
             double screen = CanvasSize.Width * CanvasSize.Height;
             double changed = planner.changedAll ? screen : 0;
             foreach (var part in planner.changedParts.all) changed += part.width * part.height;
-            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far; changed {changed / screen:0.00} screens in {planner.changedParts.count} parts");
+            Console.WriteLine($"{name} frame {f}: {recording.count} calls; {direct} direct ({directArea / screen:0.00} screens), {layers} layers ({layerArea / screen:0.00} screens), {planner.layerRenders} layer draws so far; changed {changed / screen:0.00} screens in {planner.changedParts.count} parts, {TextureChanges(plan, calls, planner.changedParts.all)} texture changes there");
             if (f == 3)
             {
                 var kinds = new Dictionary<string, int>();
