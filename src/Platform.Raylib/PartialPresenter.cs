@@ -29,7 +29,6 @@ internal sealed unsafe class PartialPresenter
     private readonly IntPtr display;
     private readonly IntPtr drawable;
     private readonly delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void> copySubBuffer;
-    private readonly Rect[] copied = new Rect[Drawing.ChangedParts.MaxParts + 1];
     private (int x, int y, int width, int height, int windowWidth, int windowHeight) placed;
     private bool stale = true;
     private int sinceWhole;
@@ -89,13 +88,15 @@ internal sealed unsafe class PartialPresenter
         bool whole = stale || place != placed || ++sinceWhole >= WholeEvery;
         placed = place;
         var view = new Rect(place.Item1, place.Item2, place.Item3, place.Item4);
-        int count = 0;
+        // One copy to the screen a frame, around every part: each copy costs far more than the pixels
+        // it moves (a software renderer's flush and a round trip to the display).
+        Rect copy = default;
         BeginDrawing();
         if (whole)
         {
             ClearBackground(Raylib_cs.Color.Black);
             if (view.width > 0f && view.height > 0f) Scale(canvas, view, view);
-            copied[count++] = new Rect(0f, 0f, windowWidth, windowHeight);
+            copy = new Rect(0f, 0f, windowWidth, windowHeight);
             stale = false;
             sinceWhole = 0;
         }
@@ -109,17 +110,13 @@ internal sealed unsafe class PartialPresenter
                 if (!(area.width > 0f && area.height > 0f)) continue;
                 area = WholePixels(area);
                 Scale(canvas, view, area);
-                if (count < copied.Length) copied[count++] = area;
-                else copied[0] = Union(copied[0], area);
+                copy = copy.width > 0f ? Union(copy, area) : area;
             }
         }
         Rlgl.DrawRenderBatchActive();
         // Window rows count from the bottom here; the copy flushes the drawing first.
-        for (int i = 0; i < count; i++)
-        {
-            var r = copied[i];
-            copySubBuffer(display, drawable, (int)r.x, windowHeight - (int)r.yMax, (int)r.width, (int)r.height);
-        }
+        if (copy.width > 0f && copy.height > 0f)
+            copySubBuffer(display, drawable, (int)copy.x, windowHeight - (int)copy.yMax, (int)copy.width, (int)copy.height);
         // What the swap at a frame's end would have done besides swapping.
         PollInputEvents();
     }
