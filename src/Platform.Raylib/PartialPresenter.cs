@@ -22,8 +22,8 @@ internal sealed unsafe class PartialPresenter
     // The filter's reach around a changed pixel, in window pixels (bilinear samples two texels either way).
     private const float FilterMargin = 2f;
 
-    // Now and then the whole window is copied again, in case the screen lost what was shown there
-    // (a window uncovered without a compositor); a whole copy costs about one usual frame's present.
+    // Now and then the whole window is copied to the screen again, in case the screen lost what was
+    // shown there (a window uncovered without a compositor); the back buffer always holds all of it.
     private const int WholeEvery = 30;
 
     private readonly IntPtr display;
@@ -85,20 +85,18 @@ internal sealed unsafe class PartialPresenter
         int windowWidth = GetRenderWidth(), windowHeight = GetRenderHeight();
         var place = ((int)MathF.Round(box.x), (int)MathF.Round(box.y), (int)MathF.Round(box.width),
             (int)MathF.Round(box.height), windowWidth, windowHeight);
-        bool whole = stale || place != placed || ++sinceWhole >= WholeEvery;
+        bool redraw = stale || place != placed;
         placed = place;
         var view = new Rect(place.Item1, place.Item2, place.Item3, place.Item4);
         // One copy to the screen a frame, around every part: each copy costs far more than the pixels
         // it moves (a software renderer's flush and a round trip to the display).
         Rect copy = default;
         BeginDrawing();
-        if (whole)
+        if (redraw)
         {
             ClearBackground(Raylib_cs.Color.Black);
             if (view.width > 0f && view.height > 0f) Scale(canvas, view, view);
-            copy = new Rect(0f, 0f, windowWidth, windowHeight);
             stale = false;
-            sinceWhole = 0;
         }
         else
         {
@@ -112,6 +110,11 @@ internal sealed unsafe class PartialPresenter
                 Scale(canvas, view, area);
                 copy = copy.width > 0f ? Union(copy, area) : area;
             }
+        }
+        if (redraw || ++sinceWhole >= WholeEvery)
+        {
+            copy = new Rect(0f, 0f, windowWidth, windowHeight);
+            sinceWhole = 0;
         }
         Rlgl.DrawRenderBatchActive();
         // Window rows count from the bottom here; the copy flushes the drawing first.
