@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Maths;
@@ -95,7 +94,7 @@ internal sealed unsafe class PartialPresenter
         if (redraw)
         {
             ClearBackground(Raylib_cs.Color.Black);
-            if (view.width > 0f && view.height > 0f) Scale(canvas, view, view);
+            if (view.width > 0f && view.height > 0f) CanvasCopy.Scale(canvas, view, view);
             stale = false;
         }
         else
@@ -107,7 +106,7 @@ internal sealed unsafe class PartialPresenter
                     part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
                 if (!(area.width > 0f && area.height > 0f)) continue;
                 area = WholePixels(area);
-                Scale(canvas, view, area);
+                CanvasCopy.Scale(canvas, view, area);
                 copy = copy.width > 0f ? Union(copy, area) : area;
             }
         }
@@ -122,21 +121,6 @@ internal sealed unsafe class PartialPresenter
             copySubBuffer(display, drawable, (int)copy.x, windowHeight - (int)copy.yMax, (int)copy.width, (int)copy.height);
         // What the swap at a frame's end would have done besides swapping.
         PollInputEvents();
-    }
-
-    /// <summary>Scales the canvas onto the whole letterbox, limited to <paramref name="area"/> (window pixels).</summary>
-    private static void Scale(RenderTexture2D canvas, Rect view, Rect area)
-    {
-        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
-        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
-        // A copy, not a blend: the window holds exactly what the canvas shows there.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(view.x, view.y, view.width, view.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        EndScissorMode();
     }
 
     private static Rect WholePixels(Rect r)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Maths;
@@ -52,43 +51,19 @@ internal sealed class WindowView : IDisposable
             var area = ShapeMaths.Intersect(new Rect(part.x * k - FilterMargin, part.y * k - FilterMargin,
                 part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), whole);
             if (!(area.width > 0f && area.height > 0f)) continue;
-            if (!open) BeginCopy();
+            // One texture mode for all of a frame's parts: every switch of render target makes the
+            // software renderer finish what it was given so far.
+            if (!open) BeginTextureMode(target);
             open = true;
-            CopyPart(canvas, area);
+            CanvasCopy.Scale(canvas, whole, area);
         }
-        if (open) EndCopy();
+        if (open) EndTextureMode();
     }
 
     private void Scale(RenderTexture2D canvas, Rect area)
     {
-        BeginCopy();
-        CopyPart(canvas, area);
-        EndCopy();
-    }
-
-    // One texture mode for all of a frame's parts: every switch of render target makes the software
-    // renderer finish what it was given so far.
-    private void BeginCopy()
-    {
         BeginTextureMode(target);
-        // A copy, not a blend: the view holds exactly what the canvas shows there.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-    }
-
-    private void CopyPart(RenderTexture2D canvas, Rect area)
-    {
-        int x = (int)MathF.Floor(area.x), y = (int)MathF.Floor(area.y);
-        BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
-        DrawTexturePro(canvas.Texture, new Rectangle(0f, 0f, canvas.Texture.Width, -canvas.Texture.Height),
-            new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        EndScissorMode();
-    }
-
-    private static void EndCopy()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        CanvasCopy.Scale(canvas, new Rect(0f, 0f, width, height), area);
         EndTextureMode();
     }
 
