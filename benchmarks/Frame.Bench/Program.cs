@@ -17,23 +17,18 @@ using MarbleSiege.Platform.Raylib;
 //   --frames N       frames measured per scene without --compare (300 unless told)
 //   --screenshots D  saves each scene's canvas into folder D after measuring it (for --diff)
 const int WarmupFrames = 30;
-int framesAt = Array.IndexOf(args, "--frames");
-int MeasuredFrames = framesAt >= 0 && framesAt + 1 < args.Length && int.TryParse(args[framesAt + 1], out int f) && f > 0 ? f : 300;
-int pairsAt = Array.IndexOf(args, "--pairs");
-int pairs = pairsAt >= 0 && pairsAt + 1 < args.Length && int.TryParse(args[pairsAt + 1], out int p) && p > 0 ? p : 5;
-int halfAt = Array.IndexOf(args, "--half");
-int FramesPerHalf = halfAt >= 0 && halfAt + 1 < args.Length && int.TryParse(args[halfAt + 1], out int hf) && hf > 0 ? hf : 30;
+int MeasuredFrames = Count("--frames", 300);
+int pairs = Count("--pairs", 5);
+int FramesPerHalf = Count("--half", 30);
 
 if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
 bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");
 bool census = args.Contains("--census");
-int shotsAt = Array.IndexOf(args, "--screenshots");
-string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+string? shots = Value("--screenshots");
 if (shots != null) Directory.CreateDirectory(shots);
-int onlyAt = Array.IndexOf(args, "--only");
-string? only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1] : null;
+string? only = Value("--only");
 if (!DisplayProbe.TryFindDisplay(out string reason))
 {
     Console.Error.WriteLine($"Cannot open a window: {reason}");
@@ -123,6 +118,16 @@ void Compare(Engine engine, string name)
     double g = game[pairs / 2], b = bare[pairs / 2], gc = gameCpu[pairs / 2], bc = bareCpu[pairs / 2];
     Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}   {gc,8:0.0}   {bc,8:0.0}   {gc / bc,9:0.00}");
 }
+
+// The word after an option, or null when the option is not given.
+string? Value(string option)
+{
+    int at = Array.IndexOf(args, option);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
+
+// A positive whole number after an option, or the fallback.
+int Count(string option, int fallback) => int.TryParse(Value(option), out int n) && n > 0 ? n : fallback;
 
 // Every thread's processor time (the software renderer draws on many), in milliseconds.
 static double ProcessorTime() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
