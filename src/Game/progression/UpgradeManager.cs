@@ -96,7 +96,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
             upgradeButtons[i].gameObject.SetActive(false);
         }
         upgradePanelGO.SetActive(true);
-        randomUpgrades = GetRandomElements(upgradeButtons, randomCount);
+        GetRandomElements(upgradeButtons, randomCount, randomUpgrades);
         for (int i = 0; i < randomUpgrades.Count; i++)
         {
             ShowOffer(randomUpgrades[i]);
@@ -203,6 +203,14 @@ public class UpgradeManager : Singleton<UpgradeManager>
     /// <summary>A new list of <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
     public List<T> GetRandomElements<T>(List<T> list, int count)
     {
+        var picked = new List<T>();
+        GetRandomElements(list, count, picked);
+        return picked;
+    }
+
+    /// <summary>Fills <paramref name="picked"/> with <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
+    public void GetRandomElements<T>(List<T> list, int count, List<T> picked)
+    {
         randomKeys.Clear();
         randomOrder.Clear();
         for (int i = 0; i < list.Count; i++)
@@ -222,9 +230,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
             }
             randomOrder[j + 1] = item;
         }
-        var picked = new List<T>();
+        picked.Clear();
         for (int i = 0; i < randomOrder.Count && i < count; i++) picked.Add(list[randomOrder[i]]);
-        return picked;
     }
 
     public static void MoveToEnd<T>(List<T> list, T element)
