@@ -44,7 +44,12 @@ internal sealed class DelayedCalls
         }
     }
 
-    public DelayedCalls(Engine engine) => this.engine = engine;
+    public DelayedCalls(Engine engine)
+    {
+        this.engine = engine;
+        // As many as a busy battle queues at once, made up front like the lists above.
+        for (int i = 0; i < 128; i++) spare.Push(new Entry());
+    }
 
     public int count => entries.Count;
 

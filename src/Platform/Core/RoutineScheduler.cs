@@ -15,8 +15,14 @@ internal sealed class RoutineScheduler
     private readonly List<RoutineState> running = new(512);
     // Ended routines' states, reused by the next ones started so starting a routine makes nothing.
     private readonly Stack<RoutineState> spare = new(512);
+    // Made up front, as many as a busy battle runs at once: the first busy moments take these too.
+    private const int StatesMadeAhead = 256;
 
-    public RoutineScheduler(Engine engine) => this.engine = engine;
+    public RoutineScheduler(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < StatesMadeAhead; i++) spare.Push(new RoutineState());
+    }
 
     public int count => running.Count;
 
