@@ -42,6 +42,12 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     protected override void Start()
     {
+        // Sized for every card now, so the first offer of a level grows none of them as it opens.
+        int cards = upgradeButtons.Count;
+        randomKeys.EnsureCapacity(cards);
+        randomOrder.EnsureCapacity(cards);
+        randomUpgrades.EnsureCapacity(cards);
+        selectableUpgrades.EnsureCapacity(cards);
         ApplyLevelValues();
         InitButtonValues();
         IsEnoughMoneyCheck();
