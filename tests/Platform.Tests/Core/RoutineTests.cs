@@ -198,15 +198,16 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AParentWaitingForARoutineGoesOnWhenItEndsEvenIfItsPlaceIsTakenAtOnce()
+    public void AParentGoesOnWhenItsChildEndsEvenIfTheChildsPlaceIsTakenBeforeItLooks()
     {
         var (t, r) = Setup();
-        var child = r.StartRoutine(r.Steps("child", 0.1f));
-        r.StartRoutine(r.WaitFor(child));
-        t.Seconds(0.2f);
+        r.StartRoutine(r.Parent());
+        t.Frames(6);
+        Assert.Equal("child:end@7", r.log[^1]);
+        // Started before the parent looks again, this one takes the place the child left.
         r.StartRoutine(r.Forever());
-        t.Frames(2);
-        Assert.Contains(r.log, l => l.StartsWith("waited"));
+        t.Frames(1);
+        Assert.Contains("parent:after-child@8", r.log);
     }
 
     [Fact]
