@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Core;
 
@@ -61,5 +62,8 @@ public static class SaveKeys
     public const string SettingsWindowHeight = "settings.windowHeight";
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
-    public static string BestScore(int levelIndex) => BestScorePrefix + levelIndex.ToString(CultureInfo.InvariantCulture);
+    public static string BestScore(int levelIndex) => BestScoreKeys.Of(levelIndex);
+
+    // Read at every chapter's end: the keys of the first thousand levels are made once.
+    private static readonly NumberTexts BestScoreKeys = new(BestScorePrefix, kept: 999);
 }

@@ -65,7 +65,32 @@ public class HealthBar : Component
     {
         slider?.gameObject.SetActive(true);
         if (!gameObject.activeInHierarchy) return;
-        StartRoutine(Animate(maxHelath, currentHelth, damage));
+        var animation = spareAnimations ?? new HealthBarAnimation(this);
+        spareAnimations = animation.nextSpare;
+        animation.nextSpare = null;
+        animation.Begin(maxHelath, currentHelth, damage);
+        StartRoutine(animation);
+    }
+
+    // Finished animations, reused by the next change; an object field, so a renewed enemy keeps them.
+    private HealthBarAnimation? spareAnimations;
+
+    internal void Return(HealthBarAnimation animation)
+    {
+        animation.nextSpare = spareAnimations;
+        spareAnimations = animation;
+    }
+
+    /// <summary>One step of an animation: the bar at <paramref name="value"/> and, when shown, the number.</summary>
+    internal void Show(float maximum, float value, int number)
+    {
+        if (healthTextActive) ShowNumber(number);
+        SetValue(maximum > 0f ? value / maximum : 0f);
+    }
+
+    internal void HideWhenFull()
+    {
+        if (!keepShown && slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 
     /// <summary>Hides the bar at once.</summary>
@@ -73,25 +98,6 @@ public class HealthBar : Component
     {
         slider?.gameObject.SetActive(false);
         if (currentHealthText != null) currentHealthText.gameObject.SetActive(false);
-    }
-
-    private IEnumerator Animate(float maximum, float from, float damage)
-    {
-        float target = from - damage;
-        float v = from;
-        float counter = 0f;
-        while (counter < 1f)
-        {
-            counter += 5f * Time.deltaTime;
-            v += (target - v) * MathX.Clamp01(10f * Time.deltaTime);
-            if (healthTextActive) ShowNumber((int)MathF.Ceiling(v));
-            SetValue(maximum > 0f ? v / maximum : 0f);
-            yield return null;
-        }
-        SetValue(maximum > 0f ? target / maximum : 0f);
-        if (healthTextActive) ShowNumber((int)MathF.Ceiling(Math.Max(target, 0f)));
-        yield return Waits.Seconds(1f);
-        if (!keepShown && slider != null && slider.value == 1f) slider.gameObject.SetActive(false);
     }
 
     private void SetValue(float ratio)

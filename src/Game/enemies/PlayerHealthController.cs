@@ -120,7 +120,7 @@ public class PlayerHealthController : HealthController
             _healthBar?.HealthBarActive(totalHealth, currentHealth, -regenerationValue);
             currentHealth += regenerationValue;
             regenerated += regenerationValue;
-            yield return new WaitForSeconds(regenPeriod);
+            yield return Waits.Seconds(regenPeriod);
         }
     }
 

@@ -83,6 +83,13 @@ public abstract class UpgradeButton : Component
     /// <summary>The value line in <paramref name="format"/> and the gain after <paramref name="gainPrefix"/>, from values rounded to two decimals.</summary>
     protected void ShowValueLine(float currentValue, float upValue, bool maxLevel, string format, string gainPrefix)
     {
+        // Every opening shows the cards again; the line is made anew only when its numbers changed.
+        if (lineShown && currentValue == lineCurrent && upValue == lineNext && maxLevel == lineAtMax && ReferenceEquals(format, lineFormat)) return;
+        lineShown = true;
+        lineCurrent = currentValue;
+        lineNext = upValue;
+        lineAtMax = maxLevel;
+        lineFormat = format;
         double current = Math.Round((double)currentValue, 2, MidpointRounding.ToEven);
         double next = Math.Round((double)upValue, 2, MidpointRounding.ToEven);
         if (maxLevel)
@@ -106,11 +113,12 @@ public abstract class UpgradeButton : Component
         if (l < top)
         {
             cost = l + 1 < costs.Length ? costs[l + 1] : 0;
-            SetText(costText, cost == 0 ? "CHOOSE" : CoefficientTransformation.Converter(cost));
+            ShowCost(cost);
             ShowCoin(true);
             UpgradeValueTxtInit(values[l], values[l + 1], false, l);
             return;
         }
+        shownCost = NoCostShown;
         SetText(costText, "MAX");
         ShowCoin(false);
         UpgradeValueTxtInit(values[l], 0f, true, l);
@@ -138,6 +146,19 @@ public abstract class UpgradeButton : Component
 
     private float[] floatBuffer = Array.Empty<float>();
     private float? costShift;
+
+    private const int NoCostShown = int.MinValue;
+    private int shownCost = NoCostShown;
+    private bool lineShown, lineAtMax;
+    private float lineCurrent, lineNext;
+    private string? lineFormat;
+
+    private void ShowCost(int price)
+    {
+        if (price == shownCost) return;
+        shownCost = price;
+        SetText(costText, price == 0 ? "CHOOSE" : CoefficientTransformation.Converter(price));
+    }
 
     // The cost sits beside the coin while it shows, and in the middle of its tag once it alone is left.
     private void ShowCoin(bool shown)

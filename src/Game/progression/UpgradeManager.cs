@@ -42,6 +42,12 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     protected override void Start()
     {
+        // Sized for every card now, so the first offer of a level grows none of them as it opens.
+        int cards = upgradeButtons.Count;
+        randomKeys.EnsureCapacity(cards);
+        randomOrder.EnsureCapacity(cards);
+        randomUpgrades.EnsureCapacity(cards);
+        selectableUpgrades.EnsureCapacity(cards);
         ApplyLevelValues();
         InitButtonValues();
         IsEnoughMoneyCheck();
@@ -96,7 +102,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
             upgradeButtons[i].gameObject.SetActive(false);
         }
         upgradePanelGO.SetActive(true);
-        randomUpgrades = GetRandomElements(upgradeButtons, randomCount);
+        GetRandomElements(upgradeButtons, randomCount, randomUpgrades);
         for (int i = 0; i < randomUpgrades.Count; i++)
         {
             ShowOffer(randomUpgrades[i]);
@@ -203,6 +209,14 @@ public class UpgradeManager : Singleton<UpgradeManager>
     /// <summary>A new list of <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
     public List<T> GetRandomElements<T>(List<T> list, int count)
     {
+        var picked = new List<T>();
+        GetRandomElements(list, count, picked);
+        return picked;
+    }
+
+    /// <summary>Fills <paramref name="picked"/> with <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
+    public void GetRandomElements<T>(List<T> list, int count, List<T> picked)
+    {
         randomKeys.Clear();
         randomOrder.Clear();
         for (int i = 0; i < list.Count; i++)
@@ -222,9 +236,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
             }
             randomOrder[j + 1] = item;
         }
-        var picked = new List<T>();
+        picked.Clear();
         for (int i = 0; i < randomOrder.Count && i < count; i++) picked.Add(list[randomOrder[i]]);
-        return picked;
     }
 
     public static void MoveToEnd<T>(List<T> list, T element)

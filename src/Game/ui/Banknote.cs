@@ -39,6 +39,8 @@ public class Banknote : Component
     protected override void Awake()
     {
         spriteRect = spriteTR.gameObject.GetComponent<UIRect>();
+        // Made with the copy (the loading overlay prewarms the coins), not at its first toss.
+        flight = new CoinFlight(this);
     }
 
     public void MoneyStart(bool shakeActive, bool scaleActive)

@@ -35,7 +35,7 @@ public class SelfSmoothClose : Component
         }
         while (c < 1f);
 
-        yield return new WaitForSeconds(waitingTime);
+        yield return Waits.Seconds(waitingTime);
 
         c = 0f;
         do

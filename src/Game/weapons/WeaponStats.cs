@@ -12,8 +12,8 @@ public sealed class WeaponStats
     private int lastStart;
     private int lastCount;
 
-    /// <summary>Projectiles launched and not yet back in the pool.</summary>
-    public readonly List<Projectile> inFlight = new();
+    /// <summary>Projectiles launched and not yet back in the pool (room for a busy volley, so a launch never grows it).</summary>
+    public readonly List<Projectile> inFlight = new(64);
 
     public int shotsFired { get; private set; }
     public int hits { get; private set; }

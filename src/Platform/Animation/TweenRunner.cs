@@ -10,7 +10,8 @@ internal sealed class TweenRunner
     private const double TimeEpsilon = 1e-5;
 
     private readonly Engine engine;
-    private readonly List<Tween> tweens = new();
+    // Room for a busy battle's tweens from the start, like the routines and delayed calls.
+    private readonly List<Tween> tweens = new(256);
 
     public TweenRunner(Engine engine) => this.engine = engine;
 

@@ -16,18 +16,40 @@ internal sealed class DelayedCalls
     private long nextSequence;
     private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
+    // Run and cancelled entries, reused by the next calls so queuing one makes nothing.
+    private readonly Stack<Entry> spare = new(256);
+
     private sealed class Entry
     {
         public Component? owner;
         public string? methodName;
         public Action? action;
+        // A later end of an object's life: destroyed, or retired into its pool, unless that life ended first.
+        public GameObject? ending;
+        public int endingLife;
+        public ObjectPool? retireInto;
         public double dueTime;
         public long sequence;
         public int queuedFrame;
         public bool cancelled;
+
+        public void Clear()
+        {
+            owner = null;
+            methodName = null;
+            action = null;
+            ending = null;
+            retireInto = null;
+            cancelled = false;
+        }
     }
 
-    public DelayedCalls(Engine engine) => this.engine = engine;
+    public DelayedCalls(Engine engine)
+    {
+        this.engine = engine;
+        // As many as a busy battle queues at once, made up front like the lists above.
+        for (int i = 0; i < 128; i++) spare.Push(new Entry());
+    }
 
     public int count => entries.Count;
 
@@ -38,18 +60,47 @@ internal sealed class DelayedCalls
             engine.log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
             return;
         }
-        Insert(new Entry { owner = owner, methodName = methodName, dueTime = engine.time + delay });
+        var e = Take();
+        e.owner = owner;
+        e.methodName = methodName;
+        Insert(e, delay);
     }
 
-    public void Add(Component owner, Action action, float delay) =>
-        Insert(new Entry { owner = owner, action = action, dueTime = engine.time + delay });
-
-    /// <summary>A call owned by the engine itself (delayed destroys); it ends only with the scene.</summary>
-    public void AddEngine(Action action, float delay) =>
-        Insert(new Entry { action = action, dueTime = engine.time + delay });
-
-    private void Insert(Entry e)
+    public void Add(Component owner, Action action, float delay)
     {
+        var e = Take();
+        e.owner = owner;
+        e.action = action;
+        Insert(e, delay);
+    }
+
+    /// <summary>
+    /// Destroys <paramref name="go"/>, or retires it into <paramref name="pool"/>, after a delay, unless its
+    /// present life has ended by then (a pooled copy may be renewed meanwhile). Owned by the engine: it
+    /// ends only with the scene.
+    /// </summary>
+    public void AddEndOfLife(GameObject go, ObjectPool? pool, float delay)
+    {
+        var e = Take();
+        e.ending = go;
+        e.endingLife = go.life;
+        e.retireInto = pool;
+        Insert(e, delay);
+    }
+
+    /// <summary>A call owned by the engine itself (a component's delayed destroy); it ends only with the scene.</summary>
+    public void AddEngine(Action action, float delay)
+    {
+        var e = Take();
+        e.action = action;
+        Insert(e, delay);
+    }
+
+    private Entry Take() => spare.Count > 0 ? spare.Pop() : new Entry();
+
+    private void Insert(Entry e, float delay)
+    {
+        e.dueTime = engine.time + delay;
         e.sequence = nextSequence++;
         e.queuedFrame = engine.frameCount;
         int i = entries.Count;
@@ -70,6 +121,7 @@ internal sealed class DelayedCalls
         return false;
     }
 
+    // Not reused: the scene may be cleared from inside a call that the running loop still holds.
     public void Clear() => entries.Clear();
 
     public void RunDue()
@@ -86,7 +138,13 @@ internal sealed class DelayedCalls
             if (e.cancelled) continue;
             e.cancelled = true;
             if (e.owner != null && e.owner.destroyed) continue;
-            if (e.action != null)
+            if (e.ending != null)
+            {
+                if (e.ending.life != e.endingLife) continue;
+                if (e.retireInto != null) e.retireInto.Retire(e.ending);
+                else engine.lifecycle.Destroy(e.ending, 0f);
+            }
+            else if (e.action != null)
             {
                 if (e.owner != null) engine.Call(e.owner, e.action);
                 else engine.CallEngine(e.action);
@@ -98,7 +156,19 @@ internal sealed class DelayedCalls
             }
         }
         due.Clear();
-        entries.RemoveAll(static e => e.cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.cancelled)
+            {
+                entries[kept++] = e;
+                continue;
+            }
+            e.Clear();
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -178,8 +178,7 @@ internal sealed class Lifecycle
         if (delay > 0f)
         {
             // A pooled copy may have been retired and renewed meanwhile: that later life is not destroyed.
-            int life = go.life;
-            engine.delayedCalls.AddEngine(() => { if (go.life == life) Destroy(go, 0f); }, delay);
+            engine.delayedCalls.AddEndOfLife(go, null, delay);
             return;
         }
         if (go.isTemplate) { MarkDestroyed(go); return; }

@@ -123,8 +123,7 @@ public sealed class ObjectPool
             Retire(go);
             return;
         }
-        int life = go.life;
-        Engine.Current.delayedCalls.AddEngine(() => { if (go.life == life) Retire(go); }, delaySeconds);
+        Engine.Current.delayedCalls.AddEndOfLife(go, this, delaySeconds);
     }
 
     private void FinishNested(Transform parent)

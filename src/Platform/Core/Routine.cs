@@ -1,27 +1,28 @@
-using System.Collections;
-
 namespace MarbleSiege.Platform.Core;
 
-/// <summary>A running resumable routine, owned by a component; see <see cref="Component.StartRoutine"/>.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a routine started by <see cref="Component.StartRoutine"/>. The scheduler reuses a finished
+/// routine's state for the next one, so a handle kept after its routine ended reads as stopped and
+/// stopping it touches nothing else.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Component owner, IEnumerator body)
+    private readonly RoutineState? state;
+    private readonly int life;
+
+    internal Routine(RoutineState state)
     {
-        this.owner = owner;
-        this.body = body;
+        this.state = state;
+        life = state.life;
     }
 
-    internal readonly Component owner;
-    internal readonly IEnumerator body;
-    internal double resumeAt;
-    internal Routine? waitingFor;
-    internal Func<bool>? waitUntil;
-    internal int lastAdvancedFrame = -1;
-
     /// <summary>False once the routine has finished or been stopped.</summary>
-    public bool isRunning { get; internal set; } = true;
+    public bool isRunning => state != null && state.life == life && state.isRunning;
 
-    public void Stop() => isRunning = false;
+    public void Stop()
+    {
+        if (state != null && state.life == life) state.isRunning = false;
+    }
 }
 
 /// <summary>Yielded from a routine: resume on the first frame at which this much game time has passed.</summary>

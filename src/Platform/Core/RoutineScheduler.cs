@@ -12,25 +12,34 @@ internal sealed class RoutineScheduler
     private const double TimeEpsilon = 1e-5;
     private readonly Engine engine;
     // Room for a busy battle's routines from the start, so none is added by growing the list mid-frame.
-    private readonly List<Routine> running = new(512);
+    private readonly List<RoutineState> running = new(512);
+    // Ended routines' states, reused by the next ones started so starting a routine makes nothing.
+    private readonly Stack<RoutineState> spare = new(512);
+    // Made up front, as many as a busy battle runs at once: the first busy moments take these too.
+    private const int StatesMadeAhead = 256;
 
-    public RoutineScheduler(Engine engine) => this.engine = engine;
+    public RoutineScheduler(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < StatesMadeAhead; i++) spare.Push(new RoutineState());
+    }
 
     public int count => running.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
         if (owner.destroyed || !owner.gameObject.activeInHierarchy)
         {
             engine.log.Warning($"Routine not started: '{owner.gameObject.name}' is inactive or destroyed");
-            r.isRunning = false;
-            return r;
+            return default;
         }
+        var r = spare.Count > 0 ? spare.Pop() : new RoutineState();
+        r.Begin(owner, body);
+        var handle = new Routine(r);
         running.Add(r);
         Advance(r);
-        return r;
+        return handle;
     }
 
     public void StopAll(Component owner)
@@ -41,6 +50,7 @@ internal sealed class RoutineScheduler
 
     public void StopEverything()
     {
+        // Not reused: a routine's own step may be what unloads the scene, and it still holds its state.
         foreach (var r in running) r.isRunning = false;
         running.Clear();
     }
@@ -53,18 +63,35 @@ internal sealed class RoutineScheduler
             var r = running[i];
             if (!r.isRunning || r.lastAdvancedFrame == engine.frameCount) continue;
             if (r.owner.destroyed || !r.owner.gameObject.activeInHierarchy) { r.isRunning = false; continue; }
-            if (r.waitingFor is { isRunning: true }) continue;
+            if (r.waitingFor.isRunning) continue;
             if (r.waitUntil != null && !engine.Ask(r.owner, r.waitUntil)) continue;
             if (engine.time + TimeEpsilon < r.resumeAt) continue;
             Advance(r);
         }
-        running.RemoveAll(static r => !r.isRunning);
+        RemoveEnded();
     }
 
-    private void Advance(Routine r)
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.isRunning)
+            {
+                running[kept++] = r;
+                continue;
+            }
+            r.End();
+            spare.Push(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private void Advance(RoutineState r)
     {
         r.lastAdvancedFrame = engine.frameCount;
-        r.waitingFor = null;
+        r.waitingFor = default;
         r.waitUntil = null;
         r.resumeAt = 0;
         bool more;

@@ -13,12 +13,14 @@ namespace MarbleSiege.Platform.UI;
 public sealed class CanvasSystem
 {
     private readonly Engine engine;
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UIElement> elements = new();
-    private readonly List<UIElement> drawOrder = new();
-    private readonly List<Rect> drawClips = new();
-    private readonly List<bool> drawClipped = new();
-    private readonly List<Button> buttons = new();
+    // Room for a full screen's elements from the start: a panel opening must not grow these mid-frame.
+    private const int ElementRoom = 512;
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UIElement> elements = new(ElementRoom);
+    private readonly List<UIElement> drawOrder = new(ElementRoom);
+    private readonly List<Rect> drawClips = new(ElementRoom);
+    private readonly List<bool> drawClipped = new(ElementRoom);
+    private readonly List<Button> buttons = new(128);
     private const float DragThreshold = 24f;
     private Button? pressedButton;
     private ScrollRect? dragScroll;

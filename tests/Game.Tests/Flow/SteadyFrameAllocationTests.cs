@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Tests.Progression;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
 
@@ -7,7 +8,8 @@ namespace MarbleSiege.Game.Tests.Flow;
 
 /// <summary>
 /// Screens that hold still allocate nothing frame after frame: the game's own frame and its drawing,
-/// recorded and planned into layers the way the window does it (with text measured as the window would).
+/// recorded and planned into layers the way the window does it (with text measured as the window would):
+/// the menus, the skill trees, the pause card and its dialogs, the settings, the upgrade offer and the end screens.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
@@ -34,13 +36,32 @@ public sealed class SteadyFrameAllocationTests
                 break;
         }
         game.Seconds(3f);
+        AssertHoldsStillWithoutAllocating(game.engine, screen, game.Frames);
+    }
+
+    [Theory]
+    [InlineData("PauseMenu")]
+    [InlineData("SettingsScreen")]
+    [InlineData("QuitQuestion")]
+    [InlineData("UpgradeOffer")]
+    [InlineData("FailScreen")]
+    public void AScreenReachedByItsRouteAllocatesNothingPerFrame(string screen)
+    {
+        var g = ScreenRoutes.Returning();
+        ScreenRoutes.Open(g, screen);
+        g.Seconds(3f);
+        AssertHoldsStillWithoutAllocating(g.engine, screen, g.Frames);
+    }
+
+    private static void AssertHoldsStillWithoutAllocating(Engine engine, string screen, Action<int> frames)
+    {
         var recording = new FrameRecording(NullSurface.Instance);
         var planner = new LayerPlanner();
         void Frame()
         {
-            game.Frames(1);
+            frames(1);
             recording.Begin();
-            FrameDrawer.Draw(game.engine, recording);
+            FrameDrawer.Draw(engine, recording);
             planner.Plan(recording);
         }
         // Every text shown once and every list at its size before counting.

@@ -2,15 +2,11 @@ namespace MarbleSiege.Game.Tests.Pooling;
 
 /// <summary>
 /// Each game event of a played level allocates at most its budget on its frame, once the loading overlay
-/// has warmed the pool. A frame that holds several events may take the sum of their budgets.
+/// has warmed the pool: a kilobyte each. A frame that holds several events may take the sum of their budgets.
 /// </summary>
 public sealed class GameEventAllocationTests(PlayedLevel level) : IClassFixture<PlayedLevel>
 {
     public const int Kilobyte = 1024;
-
-    // A chapter's end shows its banner, closes the battle and pays its coins (a routine each): about
-    // 1.4 KB on its frame, not yet within a kilobyte.
-    public const int ChapterEndBudget = 3 * Kilobyte / 2;
 
     [Theory]
     [InlineData(PlayedLevel.EnemyWalksIn, Kilobyte)]
@@ -20,7 +16,8 @@ public sealed class GameEventAllocationTests(PlayedLevel level) : IClassFixture<
     [InlineData(PlayedLevel.BoardReplaced, Kilobyte)]
     [InlineData(PlayedLevel.ShotLands, Kilobyte)]
     [InlineData(PlayedLevel.LightningStrikes, Kilobyte)]
-    [InlineData(PlayedLevel.ChapterEnds, ChapterEndBudget)]
+    [InlineData(PlayedLevel.ChapterEnds, Kilobyte)]
+    [InlineData(PlayedLevel.OfferOpens, Kilobyte)]
     public void AnEventAllocatesWithinItsBudget(string happening, int budget)
     {
         int seen = 0;
@@ -28,12 +25,9 @@ public sealed class GameEventAllocationTests(PlayedLevel level) : IClassFixture<
         {
             if (!events.Contains(happening)) continue;
             seen++;
-            long allowed = 0;
-            foreach (var e in events) allowed += e == happening ? budget : BudgetOf(e);
+            long allowed = budget + (long)Kilobyte * (events.Count - 1);
             Assert.True(bytes <= allowed, $"{happening}: a frame with {string.Join(", ", events)} allocated {bytes} B, over {allowed} B");
         }
         Assert.True(seen >= 2, $"{happening}: seen {seen} times in the played level");
     }
-
-    private static int BudgetOf(string happening) => happening == PlayedLevel.ChapterEnds ? ChapterEndBudget : Kilobyte;
 }

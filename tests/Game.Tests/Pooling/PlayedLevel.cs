@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Game.Tooling.Bots;
@@ -11,13 +12,13 @@ namespace MarbleSiege.Game.Tests.Pooling;
 /// <summary>
 /// The first level played by the careful bot once the loading overlay has warmed the pool, with the bytes
 /// each frame allocated and the game events it saw: enemies walking in and falling, balls laid and sunk,
-/// boards replaced, shots and lightning landing, chapters ending.
+/// boards replaced, shots and lightning landing, chapters ending, the upgrade offer opening (twice).
 /// </summary>
 public sealed class PlayedLevel
 {
     public const int Seed = 7;
     public const float WarmSeconds = 10f;
-    public const float PlayedSeconds = 140f;
+    public const float PlayedSeconds = 170f;
 
     public readonly List<(long bytes, HashSet<string> events)> frames = new();
 
@@ -44,6 +45,7 @@ public sealed class PlayedLevel
     {
         private int enemies, killed, balls, delivered, chapter, hits, landings;
         private PuzzleArea? board;
+        private bool offerOpen;
 
         public void Take()
         {
@@ -57,6 +59,7 @@ public sealed class PlayedLevel
             chapter = Globals.chapterLevel;
             hits = BulletSpawnManager.Instance?.stats.hits ?? 0;
             landings = BulletSpawnManager.Instance?.stats.landings ?? 0;
+            offerOpen = UpgradeManager.Instance?.isOpen ?? false;
         }
 
         public HashSet<string> EventsSince()
@@ -72,6 +75,7 @@ public sealed class PlayedLevel
             else if (now != null && now.ballCount > balls) seen.Add(BallLaid);
             if ((generator?.deliveredCount ?? 0) > delivered) seen.Add(BallSinks);
             if (Globals.chapterLevel > chapter) seen.Add(ChapterEnds);
+            if (!offerOpen && (UpgradeManager.Instance?.isOpen ?? false)) seen.Add(OfferOpens);
             if ((stats?.landings ?? 0) > landings) seen.Add(ShotLands);
             int newHits = (stats?.hits ?? 0) - hits;
             if (newHits > 0 && stats != null)
@@ -92,4 +96,5 @@ public sealed class PlayedLevel
     public const string ShotLands = "a shot lands";
     public const string LightningStrikes = "lightning strikes";
     public const string ChapterEnds = "a chapter ends";
+    public const string OfferOpens = "the upgrade offer opens";
 }

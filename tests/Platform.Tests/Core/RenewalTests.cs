@@ -151,6 +151,29 @@ public class RenewalTests
     }
 
     [Fact]
+    public void QueuingADelayedRetireOrDestroyAllocatesNothingOnceWarm()
+    {
+        var t = new TestEngine();
+        var template = Template(new GameObject("manager"));
+        var pool = Pool.Current;
+        long Cycle()
+        {
+            var go = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            pool.Retire(go, 0.1f);
+            Component.Destroy(go, 0.2f);
+            long queued = GC.GetAllocatedBytesForCurrentThread() - before;
+            t.Seconds(0.3f);
+            return queued;
+        }
+        Cycle();
+        Cycle();
+        Assert.Equal(0, Cycle());
+        Assert.Equal(1, pool.created);
+        Assert.Equal(1, pool.retiredCount);
+    }
+
+    [Fact]
     public void ATweenOfAnEarlierLifeDoesNotAnimateTheCopyRenewed()
     {
         var t = new TestEngine();

@@ -49,6 +49,24 @@ public class RoutineTests
         }
 
         public void Ping() => log.Add($"ping@{Time.frameCount}");
+
+        public IEnumerator WaitFor(Routine other)
+        {
+            yield return other;
+            log.Add($"waited@{Time.frameCount}");
+        }
+    }
+
+    /// <summary>A body that can be started again and again without making a new one: two frames, then done.</summary>
+    private sealed class TwoFrames : IEnumerator
+    {
+        private int left;
+
+        public object? Current => null;
+
+        public bool MoveNext() => left-- > 0;
+
+        public void Reset() => left = 2;
     }
 
     private static (TestEngine, Runner) Setup()
@@ -154,6 +172,63 @@ public class RoutineTests
         int ticks = r.log.Count(l => l.StartsWith("tick"));
         t.Frames(3);
         Assert.Equal(ticks, r.log.Count(l => l.StartsWith("tick")));
+    }
+
+    [Fact]
+    public void AHandleKeptAfterItsRoutineEndedReadsStoppedAndStopsNothingElse()
+    {
+        var (t, r) = Setup();
+        var ended = r.StartRoutine(r.Steps("a", 0f));
+        t.Frames(3);
+        // The ended routine's place is taken by the next ones started.
+        var forever = r.StartRoutine(r.Forever());
+        r.StartRoutine(r.WaitFor(forever));
+        Assert.False(ended.isRunning);
+        ended.Stop();
+        r.StopRoutine(ended);
+        t.Frames(2);
+        Assert.True(forever.isRunning);
+        Assert.Equal(3, r.log.Count(l => l.StartsWith("tick")));
+        Assert.DoesNotContain(r.log, l => l.StartsWith("waited"));
+
+        forever.Stop();
+        t.Frames(1);
+        Assert.Contains(r.log, l => l.StartsWith("waited"));
+        Assert.False(default(Routine).isRunning);
+    }
+
+    [Fact]
+    public void AParentGoesOnWhenItsChildEndsEvenIfTheChildsPlaceIsTakenBeforeItLooks()
+    {
+        var (t, r) = Setup();
+        r.StartRoutine(r.Parent());
+        t.Frames(6);
+        Assert.Equal("child:end@7", r.log[^1]);
+        // Started before the parent looks again, this one takes the place the child left.
+        r.StartRoutine(r.Forever());
+        t.Frames(1);
+        Assert.Contains("parent:after-child@8", r.log);
+    }
+
+    [Fact]
+    public void StartingARoutineOnceWarmAllocatesNothing()
+    {
+        var (t, r) = Setup();
+        var body = new TwoFrames();
+        for (int i = 0; i < 3; i++)
+        {
+            body.Reset();
+            r.StartRoutine(body);
+            t.Frames(4);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            body.Reset();
+            r.StartRoutine(body);
+            t.Frames(4);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
