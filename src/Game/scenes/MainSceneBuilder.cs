@@ -36,6 +36,7 @@ public static class MainSceneBuilder
         ManagersBuilder.Build(parts);
         parts.ui = new GameObject("UIManager").AddComponent<UIManager>();
         parts.game.ui = parts.ui;
+        yield return null;
 
         parts.desktop = new GameObject("Desktop");
         parts.back = parts.desktop.AddComponent<BackNavigation>();
