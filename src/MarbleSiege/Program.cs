@@ -115,6 +115,9 @@ public static class Program
 
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
+        // What start-up made (content, sounds, fonts, the boot scene) lives for the whole run: collected
+        // once before the first frame, the first collection in play has little left to move.
+        GC.Collect();
         var run = new HostRun(host, options.frames, options.seconds, script);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();

@@ -9,6 +9,9 @@ public class LoadSceneScript : Component
 {
     public const string BattleSceneName = "MainScene";
 
+    /// <summary>How long before the battle scene opens its building starts.</summary>
+    public const float PrepareAheadSeconds = 2f;
+
     public float StartDelaySecond = 5f;
     public Animator splashAnimator = null!;
 
@@ -35,6 +38,7 @@ public class LoadSceneScript : Component
     {
         Engine.Current.analytics.BootInitialised();
         StartRoutine(StartSplash());
+        StartRoutine(PrepareBattle());
         StartRoutine(LoadBattle());
     }
 
@@ -42,6 +46,14 @@ public class LoadSceneScript : Component
     {
         yield return Waits.Seconds(0.5f);
         splashAnimator.SetTrigger("Start");
+    }
+
+    // The battle scene is built a step a frame behind the splash once its first frames are over (and the
+    // code warmer has had time); it wakes when it opens, at the same moment as ever.
+    private IEnumerator PrepareBattle()
+    {
+        yield return Waits.Seconds(Math.Max(0f, StartDelaySecond - PrepareAheadSeconds));
+        Engine.Current.scenes.Prepare(BattleSceneName);
     }
 
     private IEnumerator LoadBattle()

@@ -11,7 +11,7 @@ public static class GameScenes
     public static void Register(Engine engine, GameContent content)
     {
         engine.scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
-        engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, content));
+        engine.scenes.RegisterInSteps(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Steps(scene, content));
         engine.audio.Load(content.sounds.bank);
     }
 }

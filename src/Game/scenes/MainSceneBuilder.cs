@@ -19,6 +19,15 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene, GameContent content)
     {
+        foreach (var _ in Steps(scene, content)) { }
+    }
+
+    /// <summary>
+    /// The build, a few builders a step: the boot scene prepares the main scene a step a frame behind
+    /// the splash, so the frame that opens it only wakes what is built.
+    /// </summary>
+    public static IEnumerable<object?> Steps(Scene scene, GameContent content)
+    {
         _ = scene;
         var parts = new MainSceneParts(content);
         // Read before the menu opens and marks the first opening as seen.
@@ -27,20 +36,26 @@ public static class MainSceneBuilder
         ManagersBuilder.Build(parts);
         parts.ui = new GameObject("UIManager").AddComponent<UIManager>();
         parts.game.ui = parts.ui;
+        yield return null;
 
         parts.desktop = new GameObject("Desktop");
         parts.back = parts.desktop.AddComponent<BackNavigation>();
         CameraRigBuilder.Build(parts);
+        yield return null;
         WorldBackdropBuilder.Build(parts);
         MenusBuilder.Build(parts);
         HudBuilder.Build(parts);
+        yield return null;
         var battle = BattleBuilder.AddTo(parts, content.battle);
+        yield return null;
         var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
         ExtrasBuilder.Build(parts.ui.ingameCanvas!.GetComponent<Canvas>()!, battle.hero.transform, weapons);
+        yield return null;
         parts.puzzle.transform.position = WorldLayout.BoardCentre;
         parts.puzzle.gameObject.AddComponent<BoardFollowsHero>();
         BoardBuilder.Configure(parts.puzzle, parts.attacks, content.kinds, content.boards, weapons.GunFor, parts.ui.ingameCanvas!.GetComponent<Canvas>()!);
+        yield return null;
         var turns = parts.ui.ingameCanvas.GetComponentInChildren<TurnBanner>(includeInactive: true)!;
         parts.screens.Add(turns.playerTurn!);
         parts.screens.Add(turns.enemyTurn!);
@@ -48,10 +63,13 @@ public static class MainSceneBuilder
         OutcomeScreensBuilder.Build(parts);
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);
+        yield return null;
         parts.settings = SettingsScreenBuilder.Build(SettingsRows.All());
+        yield return null;
         parts.confirm = ConfirmDialogBuilder.Build();
         PauseMenuBuilder.Build(parts);
         TutorialBuilder.Build(parts, firstPlay);
+        yield return null;
         LoadingOverlayBuilder.Build(parts);
         DesktopBuilder.Build(parts);
         new GameObject("GameAudio").AddComponent<GameAudio>().ui = parts.ui;

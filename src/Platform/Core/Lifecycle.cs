@@ -94,6 +94,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < go.transform.childCount; i++) LearnTypes(go.transform.GetChild(i).gameObject);
     }
 
+    internal static void LearnType(Type type) => OverridesOf(type);
+
     private const int ReserveBeyondBuilt = 256;
 
     private static void Reserve<T>(List<T> list)

@@ -27,6 +27,17 @@ internal static class Renewal
         Lifecycle.LearnTypes(template);
     }
 
+    /// <summary>
+    /// Compiles how a component type is copied, renewed and stepped, before any template of it exists.
+    /// Safe from any thread; a type whose constructor needs the running engine is left for its first use.
+    /// </summary>
+    public static void PrepareType(Type type)
+    {
+        PlanOf(type);
+        Instantiator.Prepare(type);
+        Lifecycle.LearnType(type);
+    }
+
     private static void PlanTree(GameObject template)
     {
         for (int i = 0; i < template.components.Count; i++) PlanOf(template.components[i].GetType());

@@ -2,13 +2,21 @@ namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// Scenes registered by name with the code that builds them. Loading happens at the end of the frame
-/// in which it is asked for: every object of the old scene goes, static state stays.
+/// in which it is asked for: every object of the old scene goes, static state stays. A scene built in
+/// steps can be prepared ahead, a step at the end of each frame, out of sight and asleep, so the frame
+/// that loads it only wakes it.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Engine engine;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<object?>>> stepBuilders = new(StringComparer.Ordinal);
     private string? pendingLoad;
+
+    // The scene being prepared ahead (null when none), its remaining steps and whether they are all built.
+    private Scene? prepared;
+    private IEnumerator<object?>? preparedSteps;
+    private bool preparedBuilt;
 
     internal SceneManager(Engine engine)
     {
@@ -23,7 +31,33 @@ public sealed class SceneManager
 
     public int loadCount { get; private set; }
 
-    public void Register(string name, Action<Scene> build) => builders[name] = build;
+    public void Register(string name, Action<Scene> build)
+    {
+        builders[name] = build;
+        stepBuilders.Remove(name);
+    }
+
+    /// <summary>Registers a scene whose building yields between steps, so it can be prepared ahead (<see cref="Prepare"/>).</summary>
+    public void RegisterInSteps(string name, Func<Scene, IEnumerable<object?>> buildSteps)
+    {
+        builders[name] = scene =>
+        {
+            foreach (var _ in buildSteps(scene)) { }
+        };
+        stepBuilders[name] = buildSteps;
+    }
+
+    /// <summary>
+    /// Starts building a scene registered in steps, one step at the end of each frame from this one on;
+    /// its objects wake only when it is loaded. Nothing for a scene built in one go.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (prepared?.name == name || !stepBuilders.TryGetValue(name, out var buildSteps)) return;
+        prepared = new Scene(name);
+        preparedSteps = buildSteps(prepared).GetEnumerator();
+        preparedBuilt = false;
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -40,7 +74,11 @@ public sealed class SceneManager
 
     internal void ProcessPendingLoad()
     {
-        if (pendingLoad == null) return;
+        if (pendingLoad == null)
+        {
+            PrepareStep();
+            return;
+        }
         string name = pendingLoad;
         pendingLoad = null;
         LoadNow(name);
@@ -57,12 +95,16 @@ public sealed class SceneManager
         engine.tweens.Clear();
         engine.physics.Clear();
 
-        var scene = new Scene(name);
+        var aheadSteps = prepared?.name == name ? preparedSteps : null;
+        var scene = aheadSteps != null ? prepared! : new Scene(name);
+        DropPrepared();
         ActiveScene = scene;
         engine.lifecycle.building = true;
         try
         {
-            builders[name](scene);
+            if (aheadSteps != null)
+                while (aheadSteps.MoveNext()) { }
+            else builders[name](scene);
         }
         finally
         {
@@ -72,5 +114,38 @@ public sealed class SceneManager
         engine.lifecycle.RunStarts();
         loadCount++;
         SceneLoaded?.Invoke(scene);
+    }
+
+    // One step of the prepared scene, built as if it were the running one. A step that fails drops the
+    // preparation: the load builds the scene in one go, and the fault shows there as it always did.
+    private void PrepareStep()
+    {
+        if (prepared == null || preparedBuilt) return;
+        var running = ActiveScene;
+        ActiveScene = prepared;
+        engine.lifecycle.building = true;
+        try
+        {
+            preparedBuilt = !preparedSteps!.MoveNext();
+            // What the step built lives as long as the scene: moved out of the youngest generation now,
+            // a step's worth at a time, so the first collection in play does not move the whole scene.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+        catch (Exception)
+        {
+            DropPrepared();
+        }
+        finally
+        {
+            engine.lifecycle.building = false;
+            ActiveScene = running;
+        }
+    }
+
+    private void DropPrepared()
+    {
+        prepared = null;
+        preparedSteps = null;
+        preparedBuilt = false;
     }
 }

@@ -150,7 +150,17 @@ public sealed class FrameRecording : IDrawSurface
 
     public void Clear(Color color) => Add(new DrawCall { kind = DrawCallKind.Clear, color = color }, Whole, Whole.width * Whole.height);
 
-    public void FillRect(Rect rect, Color color) => Add(new DrawCall { kind = DrawCallKind.FillRect, rect = rect, color = color }, rect, Area(rect));
+    public void FillRect(Rect rect, Color color)
+    {
+        // An opaque rectangle over the whole canvas hides everything drawn before it (a screen over
+        // the menu): those calls would only cost their drawing.
+        if (color.a >= 1f && clipDepth == 0 && Covers(rect, Whole))
+        {
+            calls.Clear();
+            points.Clear();
+        }
+        Add(new DrawCall { kind = DrawCallKind.FillRect, rect = rect, color = color }, rect, Area(rect));
+    }
 
     public void FillRectGradient(Rect rect, Color top, Color bottom) =>
         Add(new DrawCall { kind = DrawCallKind.FillRectGradient, rect = rect, color = top, color2 = bottom }, Grow(rect, 1f), Area(rect));
@@ -303,6 +313,9 @@ public sealed class FrameRecording : IDrawSurface
         }
         return new Rect(x - 1f, y - 1f, xMax - x + 2f, yMax - y + 2f);
     }
+
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.x <= inner.x && outer.y <= inner.y && outer.xMax >= inner.xMax && outer.yMax >= inner.yMax;
 
     /// <summary>True when two rectangles share pixels.</summary>
     public static bool Meet(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;

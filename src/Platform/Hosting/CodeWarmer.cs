@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Compiles the methods of some assemblies before their first call, a slice of time at a time, so the
 /// first press of a button, the first wave or the first win does not stop a frame to compile its code.
-/// Generic methods and methods of generic types are left alone: their copies depend on how they are used.
-/// One warmer is stepped from one thread at a time.
+/// First come the copy and renewal steps of their component types, which the pools need as soon as a
+/// scene is up. Generic methods and methods of generic types are left alone: their copies depend on how
+/// they are used. One warmer is stepped from one thread at a time.
 /// </summary>
 public sealed class CodeWarmer
 {
@@ -16,8 +18,10 @@ public sealed class CodeWarmer
         BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     private readonly List<Type> types = new();
+    private readonly List<Type> components = new();
     private readonly Stopwatch clock = new();
     private int nextType;
+    private int nextComponent;
 
     public CodeWarmer(params Assembly[] assemblies)
     {
@@ -33,20 +37,27 @@ public sealed class CodeWarmer
                 found = partly.Types;
             }
             foreach (var t in found)
-                if (t != null && !t.ContainsGenericParameters && !t.IsInterface) types.Add(t);
+                if (t != null && !t.ContainsGenericParameters && !t.IsInterface)
+                {
+                    types.Add(t);
+                    if (IsCopiedComponent(t)) components.Add(t);
+                }
         }
     }
 
-    public bool done => nextType >= types.Count;
+    public bool done => nextComponent >= components.Count && nextType >= types.Count;
 
     /// <summary>Methods compiled so far.</summary>
     public int compiled { get; private set; }
+
+    /// <summary>Component types whose copy and renewal steps are compiled so far.</summary>
+    public int componentsPrepared { get; private set; }
 
     /// <summary>Compiles whole types until about <paramref name="milliseconds"/> have gone.</summary>
     public void Step(double milliseconds)
     {
         clock.Restart();
-        while (!done && clock.Elapsed.TotalMilliseconds < milliseconds) Warm(types[nextType++]);
+        while (!done && clock.Elapsed.TotalMilliseconds < milliseconds) WarmNext();
     }
 
     /// <summary>
@@ -59,7 +70,7 @@ public sealed class CodeWarmer
         {
             try
             {
-                while (!done) Warm(types[nextType++]);
+                while (!done) WarmNext();
             }
             catch (Exception)
             {
@@ -74,6 +85,29 @@ public sealed class CodeWarmer
         };
         thread.Start();
         return thread;
+    }
+
+    private void WarmNext()
+    {
+        if (nextComponent < components.Count) PrepareComponent(components[nextComponent++]);
+        else Warm(types[nextType++]);
+    }
+
+    private static bool IsCopiedComponent(Type t) =>
+        t.IsClass && !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null;
+
+    private void PrepareComponent(Type type)
+    {
+        try
+        {
+            Renewal.PrepareType(type);
+            componentsPrepared++;
+        }
+        catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or ArgumentException or NotSupportedException or MemberAccessException)
+        {
+            // A constructor that needs the running engine (there is none on this thread): the type's
+            // steps are compiled on its first copy, as before.
+        }
     }
 
     private void Warm(Type type)

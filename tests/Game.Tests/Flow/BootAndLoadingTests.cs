@@ -2,6 +2,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
@@ -64,6 +65,41 @@ public class BootAndLoadingTests
         Assert.InRange(puzzle.boards[0] - pressed, 2.0 - FrameSlack, 2.0 + FrameSlack);
         Assert.True(turns.attackCountGO.activeSelf);
         Assert.Single(turns.turns);
+    }
+
+    [Theory]
+    [InlineData(5.1f, false)] // the splash sat out: the scene was built behind it
+    [InlineData(3.05f, true)] // skipped with a key while the scene was half built
+    [InlineData(1f, true)] // skipped before its building began
+    public void TheBattleSceneBuiltBehindTheSplashIsTheSceneBuiltInOneGo(float seconds, bool skip)
+    {
+        var g = new FlowGame(scene: BootSceneBuilder.SceneName);
+        g.Seconds(seconds - (skip ? 0f : 0.2f));
+        if (skip) g.PressKey(Key.Space);
+        // Taken in the frame it opens, as the direct build below is: woken and started, nothing played.
+        while (g.sceneName != "MainScene" && g.engine.time < 6.0) g.Frames(1);
+        Assert.Equal("MainScene", g.sceneName);
+        var opened = Outline(g.engine.scenes.ActiveScene);
+
+        var direct = new FlowGame();
+        Assert.Equal(Outline(direct.engine.scenes.ActiveScene), opened);
+    }
+
+    // Every object of a scene in order, with its activity and the types of its components.
+    private static List<string> Outline(Scene scene)
+    {
+        var lines = new List<string>();
+        foreach (var root in scene.RootObjects) Outline(root.transform, "", lines);
+        return lines;
+    }
+
+    private static void Outline(Transform t, string indent, List<string> lines)
+    {
+        var go = t.gameObject;
+        var types = new List<string>();
+        foreach (var c in go.GetComponents<Component>()) types.Add(c.GetType().Name);
+        lines.Add($"{indent}{go.name} {go.activeSelf} [{string.Join(",", types)}]");
+        for (int i = 0; i < t.childCount; i++) Outline(t.GetChild(i), indent + " ", lines);
     }
 
     [Fact]

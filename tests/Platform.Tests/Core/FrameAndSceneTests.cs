@@ -90,6 +90,69 @@ public class FrameAndSceneTests
         Assert.Throws<ArgumentException>(() => t.engine.scenes.LoadScene("Nowhere"));
     }
 
+    [Theory]
+    [InlineData(10, 3)] // prepared whole, then loaded
+    [InlineData(1, 1)] // loaded with steps still to build: the load builds them
+    [InlineData(0, 0)] // loaded in the frame the preparation was asked for
+    public void APreparedSceneIsBuiltAStepAFrameAsleepAndWakesOnlyWhenLoaded(int framesAhead, int stepsAhead)
+    {
+        var t = new TestEngine();
+        var running = new GameObject("running");
+        var journal = new List<string>();
+        int steps = 0;
+        t.engine.scenes.RegisterInSteps("Next", _ => BuildNext(journal, () => steps++));
+
+        t.engine.scenes.Prepare("Next");
+        t.Frames(framesAhead);
+        Assert.Equal(stepsAhead, steps);
+        Assert.Empty(journal);
+        Assert.Equal("Test", t.engine.scenes.ActiveScene.name);
+        Assert.Equal(new[] { running }, t.engine.scenes.ActiveScene.RootObjects);
+
+        int loadFrame = t.engine.frameCount + 1;
+        t.engine.scenes.LoadScene("Next");
+        t.Frames(1);
+        Assert.Equal(3, steps);
+        Assert.True(running.destroyed);
+        Assert.Equal(new[] { "a", "b", "c" }, t.engine.scenes.ActiveScene.RootObjects.Select(go => go.name));
+        Assert.Equal(new[] { $"a.Awake@{loadFrame}", $"b.Awake@{loadFrame}", $"c.Awake@{loadFrame}" }, journal.Where(line => line.Contains("Awake")));
+        Assert.Contains($"c.Start@{loadFrame}", journal);
+    }
+
+    [Fact]
+    public void AStepThatFailsLeavesTheLoadToBuildTheSceneInOneGo()
+    {
+        var t = new TestEngine();
+        int tries = 0;
+        t.engine.scenes.RegisterInSteps("Next", _ => FailingFirstTime(() => tries++));
+        t.engine.scenes.Prepare("Next");
+        t.Frames(3);
+        Assert.Equal(1, tries);
+        t.engine.scenes.LoadScene("Next");
+        t.Frames(1);
+        Assert.Equal(2, tries);
+        Assert.Equal(new[] { "built" }, t.engine.scenes.ActiveScene.RootObjects.Select(go => go.name));
+    }
+
+    private static IEnumerable<object?> BuildNext(List<string> journal, Action step)
+    {
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            step();
+            var probe = new GameObject(name).AddComponent<Probe>();
+            probe.label = name;
+            probe.journal = journal;
+            yield return null;
+        }
+    }
+
+    private static IEnumerable<object?> FailingFirstTime(Func<int> tries)
+    {
+        if (tries() == 0) throw new InvalidOperationException("not yet");
+        new GameObject("built");
+        yield break;
+    }
+
     [Fact]
     public void AnExceptionInAComponentIsReportedAndTheLoopGoesOn()
     {

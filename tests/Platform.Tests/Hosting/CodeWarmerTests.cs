@@ -37,4 +37,23 @@ public class CodeWarmerTests
         Assert.True(warmer.done);
         Assert.InRange(warmer.compiled, 1000, int.MaxValue);
     }
+
+    [Fact]
+    public void PreparesHowComponentTypesAreCopiedBeforeAnyCopyIsMade()
+    {
+        var template = GameObject.CreateTemplate("Warmed");
+        template.AddComponent<WarmedPart>();
+        var warmer = new CodeWarmer(typeof(CodeWarmerTests).Assembly);
+        warmer.StartInBackground().Join();
+        Assert.True(warmer.done);
+        Assert.InRange(warmer.componentsPrepared, 1, int.MaxValue);
+        // Nothing is left for the pool to compile a frame at a time.
+        Assert.False(Renewal.PrepareNext(template));
+    }
+
+    private sealed class WarmedPart : Component
+    {
+        public int count = 3;
+        public List<int> seen = new();
+    }
 }
