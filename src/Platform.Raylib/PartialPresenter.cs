@@ -29,7 +29,11 @@ internal sealed unsafe class PartialPresenter
     private readonly IntPtr drawable;
     private readonly delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void> copySubBuffer;
     private (int x, int y, int width, int height, int windowWidth, int windowHeight) placed;
-    private bool stale = true;
+    // Frames still to be drawn whole: two after the window opens, changes size or was hidden. The
+    // first of them is swapped, not copied: only a swap makes the software renderer look at the
+    // window's size again, and until then it keeps drawing into a buffer of the old size (a window
+    // made smaller showed its picture shifted down). The second draws into the buffer it gets then.
+    private int wholeFrames = 2;
     private int sinceWhole;
 
     private PartialPresenter(IntPtr display, IntPtr drawable, IntPtr copySubBuffer)
@@ -73,7 +77,7 @@ internal sealed unsafe class PartialPresenter
         Array.IndexOf(extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries), name) >= 0;
 
     /// <summary>The window may no longer show what was drawn (minimised, resized): the next frame is shown whole.</summary>
-    public void Invalidate() => stale = true;
+    public void Invalidate() => wholeFrames = 2;
 
     /// <summary>
     /// Shows the canvas in the window; <paramref name="drawn"/> are the parts of it (canvas pixels) drawn
@@ -84,43 +88,53 @@ internal sealed unsafe class PartialPresenter
         int windowWidth = GetRenderWidth(), windowHeight = GetRenderHeight();
         var place = ((int)MathF.Round(box.x), (int)MathF.Round(box.y), (int)MathF.Round(box.width),
             (int)MathF.Round(box.height), windowWidth, windowHeight);
-        bool redraw = stale || place != placed;
+        if (place != placed) wholeFrames = 2;
         placed = place;
         var view = new Rect(place.Item1, place.Item2, place.Item3, place.Item4);
-        // One copy to the screen a frame, around every part: each copy costs far more than the pixels
-        // it moves (a software renderer's flush and a round trip to the display).
-        Rect copy = default;
         BeginDrawing();
-        if (redraw)
+        if (wholeFrames > 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
             if (view.width > 0f && view.height > 0f) CanvasCopy.Scale(canvas, view, view);
-            stale = false;
-        }
-        else
-        {
-            float k = view.width / Drawing.CanvasSize.Width;
-            foreach (var part in drawn)
+            sinceWhole = 0;
+            if (wholeFrames-- == 2)
             {
-                var area = ShapeMaths.Intersect(new Rect(view.x + part.x * k - FilterMargin, view.y + part.y * k - FilterMargin,
-                    part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
-                if (!(area.width > 0f && area.height > 0f)) continue;
-                area = WholePixels(area);
-                CanvasCopy.Scale(canvas, view, area);
-                copy = copy.width > 0f ? Union(copy, area) : area;
+                EndDrawing();
+                return;
             }
+            Copy(new Rect(0f, 0f, windowWidth, windowHeight), windowHeight);
+            PollInputEvents();
+            return;
         }
-        if (redraw || ++sinceWhole >= WholeEvery)
+        // One copy to the screen a frame, around every part: each copy costs far more than the pixels
+        // it moves (a software renderer's flush and a round trip to the display).
+        Rect copy = default;
+        float k = view.width / Drawing.CanvasSize.Width;
+        foreach (var part in drawn)
+        {
+            var area = ShapeMaths.Intersect(new Rect(view.x + part.x * k - FilterMargin, view.y + part.y * k - FilterMargin,
+                part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
+            if (!(area.width > 0f && area.height > 0f)) continue;
+            area = WholePixels(area);
+            CanvasCopy.Scale(canvas, view, area);
+            copy = copy.width > 0f ? Union(copy, area) : area;
+        }
+        if (++sinceWhole >= WholeEvery)
         {
             copy = new Rect(0f, 0f, windowWidth, windowHeight);
             sinceWhole = 0;
         }
-        Rlgl.DrawRenderBatchActive();
-        // Window rows count from the bottom here; the copy flushes the drawing first.
-        if (copy.width > 0f && copy.height > 0f)
-            copySubBuffer(display, drawable, (int)copy.x, windowHeight - (int)copy.yMax, (int)copy.width, (int)copy.height);
+        if (copy.width > 0f && copy.height > 0f) Copy(copy, windowHeight);
         // What the swap at a frame's end would have done besides swapping.
         PollInputEvents();
+    }
+
+    /// <summary>Copies a rectangle of the back buffer (window pixels, from the top-left) to the screen.</summary>
+    private void Copy(Rect r, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Window rows count from the bottom here; the copy flushes the drawing first.
+        copySubBuffer(display, drawable, (int)r.x, windowHeight - (int)r.yMax, (int)r.width, (int)r.height);
     }
 
     private static Rect WholePixels(Rect r)
