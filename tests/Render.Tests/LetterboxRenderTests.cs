@@ -43,6 +43,45 @@ public class LetterboxRenderTests
     }
 
     [SkippableFact]
+    public void AWindowMadeSmallerShowsItsWholePictureOnTheScreen()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        const string Title = "Marble Siege resized window";
+        var engine = new Engine(new EngineOptions { seed = 1, logToConsole = false, rethrowExceptions = true });
+        ShowcaseScene.Register(engine);
+        var backend = RaylibBackend.Open(new WindowSettings { title = Title, x = 0, y = 0, audio = false, pacing = FramePacing.Uncapped });
+        using var host = new GameHost(engine, backend);
+        engine.LoadSceneNow(ShowcaseScene.Name);
+        host.StepFrames(3);
+        // Made smaller once open, as the game fits its window to a small screen.
+        backend.window.Place(new PixelRect(0, 0, 540, 800));
+        host.StepFrames(6);
+        Skip.If(Raylib_cs.Raylib.GetScreenHeight() != 800, "the display kept the window's size");
+
+        // What the screen shows is what was drawn for the window, bars included: nothing shifted or stale.
+        var drawn = backend.WindowPixels();
+        var shown = XWindows.Capture(Title, 540, 800);
+        Skip.If(shown == null, "the window cannot be read back from the display");
+        Assert.Equal(drawn.Length, shown!.Length);
+        int worst = 0, at = 0;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            if (i % 4 == 3) continue;
+            int d = Math.Abs(drawn[i] - shown[i]);
+            if (d > worst) (worst, at) = (d, i / 4);
+        }
+        Assert.True(worst <= 2, $"the screen differs from the drawn window by {worst} levels at ({at % 540}, {at / 540})");
+        var top = PixelAt(shown, 540, 270, 2);
+        Assert.True(MathF.Abs(top.b - ShowcaseScene.Background.b) < 0.03f, $"the canvas starts at the window's top, found {top}");
+    }
+
+    private static Color PixelAt(byte[] rgba, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f);
+    }
+
+    [SkippableFact]
     public void AWindowLargerThanTheCanvasGetsAsManyCanvasPixelsAsItShows()
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");

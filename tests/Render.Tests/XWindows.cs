@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace MarbleSiege.Render.Tests;
 
-/// <summary>Another X client's view of the display: finds a top-level window by title and destroys it.</summary>
+/// <summary>Another X client's view of the display: finds a top-level window by title, reads what it shows, destroys it.</summary>
 internal static class XWindows
 {
     /// <summary>Waits up to <paramref name="seconds"/> for a window whose title contains <paramref name="title"/>, then destroys it; false when none showed up.</summary>
@@ -26,6 +26,50 @@ internal static class XWindows
                 Thread.Sleep(50);
             }
             return false;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>
+    /// What the screen shows of the top-level window titled <paramref name="title"/> (its top-left
+    /// <paramref name="width"/> × <paramref name="height"/> pixels, RGBA from the top-left); null when it is not there.
+    /// </summary>
+    public static byte[]? Capture(string title, int width, int height)
+    {
+        nint display = XOpenDisplay(0);
+        if (display == 0) return null;
+        try
+        {
+            XSync(display, 0);
+            nuint window = Find(display, title);
+            if (window == 0) return null;
+            // ZPixmap, all planes.
+            nint image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, ~0UL, 2);
+            if (image == 0) return null;
+            try
+            {
+                var rgba = new byte[width * height * 4];
+                for (int y = 0; y < height; y++)
+                {
+                    for (int x = 0; x < width; x++)
+                    {
+                        ulong pixel = XGetPixel(image, x, y);
+                        int i = (y * width + x) * 4;
+                        rgba[i] = (byte)(pixel >> 16);
+                        rgba[i + 1] = (byte)(pixel >> 8);
+                        rgba[i + 2] = (byte)pixel;
+                        rgba[i + 3] = 255;
+                    }
+                }
+                return rgba;
+            }
+            finally
+            {
+                XDestroyImage(image);
+            }
         }
         finally
         {
@@ -78,4 +122,16 @@ internal static class XWindows
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, int discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XGetPixel(nint image, int x, int y);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyImage(nint image);
 }
