@@ -50,6 +50,9 @@ public sealed class RaylibBackend : IBackend
         SetTargetFPS(0);
         pacer = new FramePacer(settings.pacing, GetTime);
         if (!IsWindowReady()) throw new StartupException("The window could not be opened (no OpenGL?). Try --headless.");
+        // raylib keeps the flags of an earlier window of the process (a hidden one in the tests): a
+        // window asked to be seen is shown. Multisampling cannot be undone once asked for.
+        if (!settings.hidden && IsWindowHidden()) ClearWindowState(ConfigFlags.HiddenWindow);
         partial = PartialPresenter.TryCreate();
         presentingParts = partial != null;
         XErrorTrap.Install();
