@@ -55,8 +55,10 @@ public class LetterboxRenderTests
         host.StepFrames(3);
         // Made smaller once open, as the game fits its window to a small screen.
         backend.window.Place(new PixelRect(0, 0, 540, 800));
+        // The framebuffer's size follows once the display has resized the window.
+        for (int i = 0; i < 120 && Raylib_cs.Raylib.GetRenderHeight() != 800; i++) host.StepFrames(1);
+        Skip.If(Raylib_cs.Raylib.GetRenderHeight() != 800, "the display kept the window's size");
         host.StepFrames(6);
-        Skip.If(Raylib_cs.Raylib.GetScreenHeight() != 800, "the display kept the window's size");
 
         // What the screen shows is what was drawn for the window, bars included: nothing shifted or stale.
         var drawn = backend.WindowPixels();
