@@ -8,8 +8,8 @@ namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
 /// Shows the canvas in the window by changed parts alone, on software OpenGL under X: the window's back
-/// buffer keeps the canvas scaled to the letterbox between frames (it is never swapped away), each frame
-/// scales only the parts of the canvas that changed into it, and copies only those rectangles to the
+/// buffer keeps the canvas scaled to the letterbox between frames (it is not swapped away), each frame
+/// scales only the parts of the canvas that changed into it, and copies one rectangle around them to the
 /// screen (GLX_MESA_copy_sub_buffer). A software renderer otherwise spends most of a calm frame on
 /// copying, scaling and presenting the whole window. Elsewhere (a GPU, no such extension) the window
 /// swaps as usual, through <see cref="WindowView"/>.
@@ -76,7 +76,7 @@ internal sealed unsafe class PartialPresenter
     internal static bool HasExtension(string extensions, string name) =>
         Array.IndexOf(extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries), name) >= 0;
 
-    /// <summary>The window may no longer show what was drawn (minimised, resized): the next frame is shown whole.</summary>
+    /// <summary>The window may no longer show what was drawn (minimised, resized): the next frames are drawn whole.</summary>
     public void Invalidate() => wholeFrames = 2;
 
     /// <summary>
