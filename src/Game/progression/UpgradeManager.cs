@@ -206,14 +206,6 @@ public class UpgradeManager : Singleton<UpgradeManager>
         closing = false;
     }
 
-    /// <summary>A new list of <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
-    public List<T> GetRandomElements<T>(List<T> list, int count)
-    {
-        var picked = new List<T>();
-        GetRandomElements(list, count, picked);
-        return picked;
-    }
-
     /// <summary>Fills <paramref name="picked"/> with <paramref name="count"/> elements in random order (all of them, if fewer).</summary>
     public void GetRandomElements<T>(List<T> list, int count, List<T> picked)
     {

@@ -93,7 +93,8 @@ public class UpgradeOfferTests
     public void TheDrawNeverRepeatsACardAndNeverShowsMoreThanThereAre(int count)
     {
         var g = new ProgressionGame();
-        var picked = g.upgrades.GetRandomElements(g.upgrades.upgradeButtons, count);
+        var picked = new List<UpgradeButton>();
+        g.upgrades.GetRandomElements(g.upgrades.upgradeButtons, count, picked);
         Assert.Equal(Math.Min(count, 12), picked.Count);
         Assert.Equal(picked.Count, picked.Distinct().Count());
     }
