@@ -8,6 +8,20 @@ namespace MarbleSiege.Platform.Raylib;
 /// <summary>The canvas scaled onto the letterbox of whatever is being drawn to, limited to one area of it.</summary>
 internal static class CanvasCopy
 {
+    // The filter's reach around a changed pixel, in target pixels (bilinear samples two texels either way).
+    private const float FilterMargin = 2f;
+
+    /// <summary>
+    /// Where a changed part of the canvas (canvas pixels) lands on <paramref name="view"/>, with the
+    /// filter's reach around it, within the view; empty when it misses.
+    /// </summary>
+    public static Rect AreaOf(Rect part, Rect view)
+    {
+        float k = view.width / Drawing.CanvasSize.Width;
+        return ShapeMaths.Intersect(new Rect(view.x + part.x * k - FilterMargin, view.y + part.y * k - FilterMargin,
+            part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
+    }
+
     /// <summary>
     /// Scales the whole canvas onto <paramref name="view"/>, touching only <paramref name="area"/> (both in
     /// the target's pixels, from its top-left).

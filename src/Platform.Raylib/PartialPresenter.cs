@@ -18,9 +18,6 @@ internal sealed unsafe class PartialPresenter
 {
     private const int GlRenderer = 0x1F01;
 
-    // The filter's reach around a changed pixel, in window pixels (bilinear samples two texels either way).
-    private const float FilterMargin = 2f;
-
     // Now and then the whole window is copied to the screen again, in case the screen lost what was
     // shown there (a window uncovered without a compositor); the back buffer always holds all of it.
     private const int WholeEvery = 30;
@@ -109,11 +106,9 @@ internal sealed unsafe class PartialPresenter
         // One copy to the screen a frame, around every part: each copy costs far more than the pixels
         // it moves (a software renderer's flush and a round trip to the display).
         Rect copy = default;
-        float k = view.width / Drawing.CanvasSize.Width;
         foreach (var part in drawn)
         {
-            var area = ShapeMaths.Intersect(new Rect(view.x + part.x * k - FilterMargin, view.y + part.y * k - FilterMargin,
-                part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), view);
+            var area = CanvasCopy.AreaOf(part, view);
             if (!(area.width > 0f && area.height > 0f)) continue;
             area = WholePixels(area);
             CanvasCopy.Scale(canvas, view, area);

@@ -15,9 +15,6 @@ internal sealed class WindowView : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
 
-    // The filter's reach around a changed pixel, in view pixels (bilinear samples two texels either way).
-    private const float FilterMargin = 2f;
-
     private RenderTexture2D target;
     private int width, height;
     private bool stale = true;
@@ -44,12 +41,10 @@ internal sealed class WindowView : IDisposable
             stale = false;
             return;
         }
-        float k = w / Drawing.CanvasSize.Width;
         bool open = false;
         foreach (var part in drawn)
         {
-            var area = ShapeMaths.Intersect(new Rect(part.x * k - FilterMargin, part.y * k - FilterMargin,
-                part.width * k + 2f * FilterMargin, part.height * k + 2f * FilterMargin), whole);
+            var area = CanvasCopy.AreaOf(part, whole);
             if (!(area.width > 0f && area.height > 0f)) continue;
             // One texture mode for all of a frame's parts: every switch of render target makes the
             // software renderer finish what it was given so far.
