@@ -62,7 +62,7 @@ public class LayeringTests
         var violations = forbidding.Violations(GameUses.Value);
 
         Assert.Contains(violations, v =>
-            v.StartsWith("MarbleSiege.Game.Core.LevelManager (src/Game/core/LevelManager.cs) uses MarbleSiege.Game.Enemies.EnemySpawners", StringComparison.Ordinal)
+            v.StartsWith("MarbleSiege.Game.Core.LevelManager (src/Game/Core/LevelManager.cs) uses MarbleSiege.Game.Enemies.EnemySpawners", StringComparison.Ordinal)
             && v.Contains("calls SpawnStart", StringComparison.Ordinal)
             && v.EndsWith("Core may not use Enemies", StringComparison.Ordinal));
         Assert.All(violations, v => Assert.Contains("EnemySpawners", v));
