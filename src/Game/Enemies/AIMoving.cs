@@ -13,10 +13,10 @@ public class AIMoving : Component
 
     public delegate void MyAction(Transform posTR);
 
-    public event MyAction2? followingPos;
-    public event MyAction? followingTr;
-    public event MyAction? followingCasePos;
-    public event Action? targetArrivedBehaviour;
+    [field: ResetOnRenew] public event MyAction2? followingPos;
+    [field: ResetOnRenew] public event MyAction? followingTr;
+    [field: ResetOnRenew] public event MyAction? followingCasePos;
+    [field: ResetOnRenew] public event Action? targetArrivedBehaviour;
 
     public Animator? animator;
     public float walkSpeed = 4f;

@@ -53,10 +53,10 @@ public class Enemy : Component
     /// <summary>Fires the hero's damage straight in when a ranged template carries no gun.</summary>
     public float shotTravelTime = 0.35f;
 
-    private readonly List<CharacterRig> rigs = new();
-    private readonly List<SpriteRenderer> sprites = new();
-    private Routine? approach;
-    private bool arrived;
+    [ResetOnRenew] private readonly List<CharacterRig> rigs = new();
+    [ResetOnRenew] private readonly List<SpriteRenderer> sprites = new();
+    [ResetOnRenew] private Routine? approach;
+    [ResetOnRenew] private bool arrived;
 
     /// <summary>True once the walk-in has ended and <see cref="firstPos"/> holds the arrival point.</summary>
     public bool hasArrived => arrived;
@@ -78,7 +78,7 @@ public class Enemy : Component
     /// </summary>
     public const float ReservationTimeout = 3f;
 
-    private float untargetableSeconds;
+    [ResetOnRenew] private float untargetableSeconds;
 
     protected override void Update()
     {

@@ -11,8 +11,8 @@ public class EnemyStatus : Component
 {
     public Enemy? enemy;
 
-    private int burnTicks;
-    private int poisonTicks;
+    [ResetOnRenew] private int burnTicks;
+    [ResetOnRenew] private int poisonTicks;
 
     public int Left(StatusKind kind) => kind switch
     {

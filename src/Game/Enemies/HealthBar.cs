@@ -33,7 +33,7 @@ public class HealthBar : Component
 
     public StatusIcons? icons;
 
-    private int shownNumber = int.MinValue;
+    [ResetOnRenew] private int shownNumber = int.MinValue;
 
     /// <summary>The health number drawn now (the last one written when the number is hidden).</summary>
     public int shownHealth => shownNumber == int.MinValue ? 0 : shownNumber;
@@ -72,7 +72,7 @@ public class HealthBar : Component
         StartRoutine(animation);
     }
 
-    // Finished animations, reused by the next change; an object field, so a renewed enemy keeps them.
+    // Finished animations, reused by the next change; a renewed enemy keeps them.
     private HealthBarAnimation? spareAnimations;
 
     internal void Return(HealthBarAnimation animation)

@@ -23,8 +23,8 @@ public class StatusIcons : Component
     public Vector3 first = new(0f, 0.4f, 0f);
     public Vector3 step = new(0f, 0.44f, 0f);
 
-    private readonly int[] shown = { -1, -1, -1 };
-    private int shownCount;
+    [ResetOnRenew] private readonly int[] shown = { -1, -1, -1 };
+    [ResetOnRenew] private int shownCount;
 
     /// <summary>How high the icons shown now reach over the first one's place, in world units.</summary>
     public float stackHeight => shownCount == 0 ? 0f : first.Y + step.Y * (shownCount - 1) + step.Y * 0.5f;

@@ -49,7 +49,7 @@ public class BallItem : Component
     /// <summary>Where the ball is in its round trip, for the run report and the bot.</summary>
     public BallState state;
 
-    private Routine? knock;
+    [ResetOnRenew] private Routine? knock;
 
     protected override void Start()
     {

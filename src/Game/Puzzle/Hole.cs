@@ -19,7 +19,7 @@ public class Hole : Component
     public float lastSize = 0.15f;
 
     /// <summary>False once a ball of its kind has dropped in: it takes no other.</summary>
-    public bool isOpen { get; private set; } = true;
+    [field: ResetOnRenew] public bool isOpen { get; private set; } = true;
     public float _duration = 1f;
     public Vector3 firstScale;
     public float paintRad_First;

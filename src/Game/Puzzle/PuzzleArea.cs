@@ -24,8 +24,8 @@ public class PuzzleArea : Component
     public int ballCount;
 
     private readonly WaitForSeconds pairWait = new(PairInterval);
-    private float stuckFor;
-    private bool replacing;
+    [ResetOnRenew] private float stuckFor;
+    [ResetOnRenew] private bool replacing;
 
     protected override void Start()
     {
@@ -130,7 +130,7 @@ public class PuzzleArea : Component
         return picks;
     }
 
-    private readonly List<int> permutation = new();
+    [ResetOnRenew] private readonly List<int> permutation = new();
 
     // The picks of WeightedFisherYatesShuffle into a list of the caller's, with the log lines' texts made
     // once: a board's layout runs it for every group.

@@ -13,8 +13,8 @@ public class CannonPopIn : Component
     /// <summary>Seconds after which a cannon that found nothing to shoot, or whose ball does not remove it, leaves.</summary>
     public float removeAfter = 3f;
 
-    private float age;
-    private Vector3 fullScale = Vector3.One;
+    [ResetOnRenew] private float age;
+    [ResetOnRenew] private Vector3 fullScale = Vector3.One;
 
     protected override void Awake()
     {

@@ -11,7 +11,7 @@ namespace MarbleSiege.Game.Weapons;
 public abstract class GunSystem : Component
 {
     /// <summary>The gun's per-frame work; holds the cadence while started, cleared when its owner dies.</summary>
-    public Action? OnUpdate;
+    [ResetOnRenew] public Action? OnUpdate;
 
     /// <summary>Whether this gun's use counts as an attack that ends the player's turn.</summary>
     public bool enemyAttackActive = true;

@@ -53,7 +53,7 @@ public class WeaponCooldown : Component
     public float fill => cooldownImageList.Count > 0 ? cooldownImageList[0].fillAmount : 1f;
 
     /// <summary>True once the icon has flown into its slot since it was last shown.</summary>
-    public bool arrived { get; private set; }
+    [field: ResetOnRenew] public bool arrived { get; private set; }
 
     protected override void OnEnable()
     {

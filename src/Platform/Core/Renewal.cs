@@ -8,10 +8,10 @@ namespace MarbleSiege.Platform.Core;
 /// <summary>
 /// Turns a retired copy back into what a fresh copy of its template would be, in place: names, tags,
 /// activity, local poses and enabled flags from the template; public fields copied as a copy copies them
-/// (references into the template remapped to the copy, lists and arrays refilled in place); every other
-/// field back to its constructor value (collections emptied, events without listeners). Objects a
-/// component made for itself and keeps in a field of another kind (waits, buffers) are kept: they are
-/// its tools, not its state. A copy whose shape no longer matches its template is not renewed.
+/// (references into the template remapped to the copy, lists and arrays refilled in place); the fields
+/// a component marks <see cref="ResetOnRenewAttribute"/> back to their constructor value. Its other
+/// fields are its own (buffers, caches, tools) and keep what the last life left. A copy whose shape no
+/// longer matches its template is not renewed.
 /// </summary>
 internal static class Renewal
 {

@@ -6,26 +6,27 @@ namespace MarbleSiege.Platform.Core;
 
 /// <summary>
 /// How one component type is renewed: a compiled step that copies its public fields from the template
-/// (as <see cref="Instantiator"/> copies them) and one that sets every other field back to what the
-/// constructor gave a blank instance. Compiled once per type, so a renewal boxes and allocates nothing
-/// while the copy's lists and arrays are large enough.
+/// (as <see cref="Instantiator"/> copies them) and one that sets the fields marked
+/// <see cref="ResetOnRenewAttribute"/> back to what the constructor gave a blank instance; every other
+/// field is the component's own and keeps its value. Compiled once per type, so a renewal boxes and
+/// allocates nothing while the copy's lists and arrays are large enough.
 /// </summary>
 internal sealed class RenewalPlan
 {
     private readonly Component blank;
     private readonly Action<Component, Component, Dictionary<object, object>>? copyPublic;
-    private readonly Action<Component, Component>? resetOthers;
+    private readonly Action<Component, Component>? resetMarked;
 
-    private RenewalPlan(Component blank, Action<Component, Component, Dictionary<object, object>>? copyPublic, Action<Component, Component>? resetOthers)
+    private RenewalPlan(Component blank, Action<Component, Component, Dictionary<object, object>>? copyPublic, Action<Component, Component>? resetMarked)
     {
         this.blank = blank;
         this.copyPublic = copyPublic;
-        this.resetOthers = resetOthers;
+        this.resetMarked = resetMarked;
     }
 
     public void Apply(Component template, Component copy, Dictionary<object, object> map)
     {
-        resetOthers?.Invoke(blank, copy);
+        resetMarked?.Invoke(blank, copy);
         copyPublic?.Invoke(template, copy, map);
     }
 
@@ -33,14 +34,17 @@ internal sealed class RenewalPlan
     {
         var blank = (Component)Activator.CreateInstance(type)!;
         var copied = new List<FieldInfo>();
-        var others = new List<FieldInfo>();
+        var marked = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                (IsCopied(f) ? copied : others).Add(f);
-        return new RenewalPlan(blank, CompileCopy(type, copied), CompileReset(type, others, blank));
+            {
+                if (IsCopied(f)) copied.Add(f);
+                else if (f.IsDefined(typeof(ResetOnRenewAttribute), false)) marked.Add(f);
+            }
+        return new RenewalPlan(blank, CompileCopy(type, copied), CompileReset(type, marked, blank));
     }
 
-    // The fields a copy takes from its template; everything else starts at its constructor value.
+    // The fields a copy takes from its template.
     private static bool IsCopied(FieldInfo f) => f.IsPublic && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType);
 
     private static Action<Component, Component, Dictionary<object, object>>? CompileCopy(Type type, List<FieldInfo> fields)
@@ -92,6 +96,7 @@ internal sealed class RenewalPlan
 
     private static Action<Component, Component>? CompileReset(Type type, List<FieldInfo> fields, Component blank)
     {
+        if (fields.Count == 0) return null;
         var from = Expression.Parameter(typeof(Component), "blank");
         var to = Expression.Parameter(typeof(Component), "to");
         var source = Expression.Variable(type, "source");
@@ -101,33 +106,29 @@ internal sealed class RenewalPlan
             Expression.Assign(source, Expression.Convert(from, type)),
             Expression.Assign(target, Expression.Convert(to, type)),
         };
-        int steps = body.Count;
-        foreach (var f in fields)
-        {
-            var reset = ResetStep(f, f.GetValue(blank), Expression.Field(source, f), Expression.Field(target, f));
-            if (reset != null) body.Add(reset);
-        }
-        if (body.Count == steps) return null;
+        foreach (var f in fields) body.Add(ResetStep(f, f.GetValue(blank), Expression.Field(source, f), Expression.Field(target, f)));
         return Expression.Lambda<Action<Component, Component>>(Expression.Block(new[] { source, target }, body), from, to).Compile();
     }
 
     // Values, strings, events and empty references take the blank's value; collections are emptied and
-    // arrays refilled in place; any other object the constructor made is kept.
-    private static Expression? ResetStep(FieldInfo f, object? blankValue, Expression blankField, Expression field)
+    // arrays refilled in place. Any other object would have to be shared with the blank: a mistake.
+    private static Expression ResetStep(FieldInfo f, object? blankValue, Expression blankField, Expression field)
     {
-        if (f.IsDefined(typeof(KeptAcrossLivesAttribute), false)) return null;
         var type = f.FieldType;
         bool assignable = !f.IsInitOnly;
         if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type) || blankValue == null)
-            return assignable ? Expression.Assign(field, blankField) : null;
-        if (type.IsArray && type.GetArrayRank() == 1)
+        {
+            if (assignable) return Expression.Assign(field, blankField);
+        }
+        else if (type.IsArray && type.GetArrayRank() == 1)
         {
             var refill = Call(nameof(RenewalFill.Values), type.GetElementType()!, blankField, field);
             return assignable ? Expression.Assign(field, refill) : refill;
         }
-        var clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-        if (clear != null && typeof(IEnumerable).IsAssignableFrom(type))
+        else if (type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is { } clear && typeof(IEnumerable).IsAssignableFrom(type))
             return Expression.IfThen(Expression.NotEqual(field, Expression.Constant(null, type)), Expression.Call(field, clear));
-        return null;
+        throw new InvalidOperationException(
+            $"{f.DeclaringType!.Name}.{f.Name} is marked [ResetOnRenew] but cannot be reset: only assignable values, strings, "
+            + "delegates, references the constructor leaves empty, arrays and collections with Clear() can be");
     }
 }

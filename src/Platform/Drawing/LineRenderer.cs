@@ -34,12 +34,12 @@ public sealed class LineRenderer : Renderer
     /// <summary>Dashes drawn at most per line and frame, so a tiny dash length cannot stall a frame.</summary>
     public const int MaxDashes = 1000;
 
-    [KeptAcrossLives] private Vector2[] canvas = new Vector2[16];
-    [KeptAcrossLives] private float[] widths = new float[16];
-    [KeptAcrossLives] private float[] along = new float[16];
-    [KeptAcrossLives] private Vector2[] dashCanvas = new Vector2[16];
-    [KeptAcrossLives] private float[] dashWidths = new float[16];
-    [KeptAcrossLives] private float[] dashAlong = new float[16];
+    private Vector2[] canvas = new Vector2[16];
+    private float[] widths = new float[16];
+    private float[] along = new float[16];
+    private Vector2[] dashCanvas = new Vector2[16];
+    private float[] dashWidths = new float[16];
+    private float[] dashAlong = new float[16];
 
     public int positionCount
     {

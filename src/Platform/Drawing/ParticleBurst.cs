@@ -54,20 +54,20 @@ public sealed class ParticleBurst : Renderer, IWarmsBuffers
     /// <summary>Seconds between bursts of a loop; 0 throws the next burst when the last particle dies.</summary>
     public float loopInterval;
 
-    [KeptAcrossLives] private Vector3[] position = Array.Empty<Vector3>();
-    [KeptAcrossLives] private Vector3[] velocity = Array.Empty<Vector3>();
-    [KeptAcrossLives] private float[] age = Array.Empty<float>();
-    [KeptAcrossLives] private float[] lifetime = Array.Empty<float>();
-    private int alive;
-    private bool looping;
-    private float sinceBurst;
-    private System.Random? random;
+    private Vector3[] position = Array.Empty<Vector3>();
+    private Vector3[] velocity = Array.Empty<Vector3>();
+    private float[] age = Array.Empty<float>();
+    private float[] lifetime = Array.Empty<float>();
+    [ResetOnRenew] private int alive;
+    [ResetOnRenew] private bool looping;
+    [ResetOnRenew] private float sinceBurst;
+    [ResetOnRenew] private System.Random? random;
 
     /// <summary>Particles alive now.</summary>
     public int aliveCount => alive;
 
     /// <summary>Bursts thrown since the last <see cref="Play"/> (1 plus every loop).</summary>
-    public int burstsThrown { get; private set; }
+    [field: ResetOnRenew] public int burstsThrown { get; private set; }
 
     /// <summary>True while particles fly or a loop runs.</summary>
     public bool isPlaying => alive > 0 || looping;

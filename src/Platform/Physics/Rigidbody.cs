@@ -11,7 +11,7 @@ public sealed class Rigidbody : Component
 {
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private Vector3 pendingAcceleration;
+    [ResetOnRenew] private Vector3 pendingAcceleration;
 
     /// <summary>Moved only by its transform; no velocity, no gravity.</summary>
     public bool isKinematic;

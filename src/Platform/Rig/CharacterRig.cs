@@ -67,34 +67,34 @@ public sealed class CharacterRig : Renderer
     public static bool idleMotion { get; set; } = true;
 
     private readonly RigPose pose = new();
-    private RigMotion motion = new() { breathShare = 1f };
-    private float strideRate;
-    private float flapRate;
-    private float nextBlink = 1f;
-    private float blinkTime = -1f;
-    private float fall;
-    private System.Random? random;
+    [ResetOnRenew] private RigMotion motion = new() { breathShare = 1f };
+    [ResetOnRenew] private float strideRate;
+    [ResetOnRenew] private float flapRate;
+    [ResetOnRenew] private float nextBlink = 1f;
+    [ResetOnRenew] private float blinkTime = -1f;
+    [ResetOnRenew] private float fall;
+    [ResetOnRenew] private System.Random? random;
 
     /// <summary>The action playing now (None once it has ended).</summary>
-    public RigAction action { get; private set; }
+    [field: ResetOnRenew] public RigAction action { get; private set; }
 
     /// <summary>Seconds since the current action began.</summary>
-    public float actionTime { get; private set; }
+    [field: ResetOnRenew] public float actionTime { get; private set; }
 
     /// <summary>True from <see cref="PlayDie"/> on: the rig falls, then lies still, and takes no other action.</summary>
-    public bool isDead { get; private set; }
+    [field: ResetOnRenew] public bool isDead { get; private set; }
 
     /// <summary>0..1 white flash mixed into every part (a hit sets it and lets it fade).</summary>
-    public float flashAmount { get; set; }
+    [field: ResetOnRenew] public float flashAmount { get; set; }
 
     /// <summary>0..1 how far the rig has fallen over.</summary>
     public float fallAmount => fall;
 
     /// <summary>Raised when an action ends by itself.</summary>
-    public event Action<RigAction>? actionEnded;
+    [field: ResetOnRenew] public event Action<RigAction>? actionEnded;
 
     /// <summary>Raised once per attack, when the blow lands.</summary>
-    public event Action? attackStruck;
+    [field: ResetOnRenew] public event Action? attackStruck;
 
     /// <summary>Adds a part hung from <paramref name="parent"/> (or from the feet) and returns it for further authoring.</summary>
     public RigPart AddPart(RigRole role, SpriteShape shape, Vector2 offset, Vector2 size, Color color, RigPart? parent = null)

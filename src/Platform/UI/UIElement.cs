@@ -15,7 +15,7 @@ public abstract class UIElement : Component
     public bool raycastTarget;
 
     /// <summary>Multiplied into the drawn colour; buttons set it for their hover, press and disabled looks.</summary>
-    internal Color tint = Color.White;
+    [ResetOnRenew] internal Color tint = Color.White;
 
     /// <summary>The element's rectangle on the canvas.</summary>
     public Rect rect => UIRect.RectOf(gameObject, out _);

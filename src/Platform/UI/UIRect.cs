@@ -25,7 +25,7 @@ public sealed class UIRect : Component
     public Vector2 sizeDelta = new(100f, 100f);
 
     /// <summary>Extra scale about the pivot used by press feedback, on top of the transform's scale.</summary>
-    internal float feedbackScale = 1f;
+    [ResetOnRenew] internal float feedbackScale = 1f;
 
     /// <summary>The rectangle on the canvas, after every scale in the parent chain.</summary>
     public Rect rect

@@ -7,12 +7,22 @@ namespace MarbleSiege.Game.Tests.Pooling;
 /// <summary>
 /// Lists every way a renewed copy differs from a fresh copy of the same template: names, activity, local
 /// poses, enabled flags, and every field of every component, public or not, references inside the copy
-/// compared by their place in it. The root's world pose is the spawner's business and is left out.
+/// compared by their place in it. The root's world pose is the spawner's business and is left out, and
+/// so are the buffers below. A field of a life's state that shows up here wants [ResetOnRenew].
 /// </summary>
 public static class FreshCopyComparer
 {
     // The engine hands these out in order to every object it registers: two copies never share them.
     private static readonly HashSet<string> SequenceNumbers = new() { "registration", "registrationId" };
+
+    // Buffers their component refills before it reads them, kept from life to life so no life grows them again.
+    private static readonly HashSet<string> Buffers = new()
+    {
+        "LineRenderer.canvas", "LineRenderer.widths", "LineRenderer.along",
+        "LineRenderer.dashCanvas", "LineRenderer.dashWidths", "LineRenderer.dashAlong",
+        "ParticleBurst.position", "ParticleBurst.velocity", "ParticleBurst.age", "ParticleBurst.lifetime",
+        "SplineDrawer.points", "HealthBar.spareAnimations",
+    };
 
     public static List<string> Differences(GameObject fresh, GameObject renewed)
     {
@@ -55,8 +65,7 @@ public static class FreshCopyComparer
             for (var t = ca.GetType(); t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    // Engine sequence numbers, and buffers a component refills itself before it reads them.
-                    if (SequenceNumbers.Contains(f.Name) || f.IsDefined(typeof(KeptAcrossLivesAttribute), false)) continue;
+                    if (SequenceNumbers.Contains(f.Name) || Buffers.Contains(t.Name + "." + f.Name)) continue;
                     string why = Same(f.GetValue(ca), f.GetValue(cb), places);
                     if (why.Length > 0) problems.Add($"{where}.{f.Name}: {why}");
                 }

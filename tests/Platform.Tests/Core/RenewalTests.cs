@@ -3,7 +3,10 @@ using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Tests.Core;
 
-/// <summary>Retiring a pooled copy ends its life as a destroy does; renewing it starts it as a new copy.</summary>
+/// <summary>
+/// Retiring a pooled copy ends its life as a destroy does; renewing it starts it as a new copy as far as
+/// its template and its fields marked for reset go, and leaves the component's other fields alone.
+/// </summary>
 public class RenewalTests
 {
     private sealed class Life : Component
@@ -16,13 +19,16 @@ public class RenewalTests
         public List<Transform> points = new();
         public int[] table = { 1, 2, 3 };
         public int livedFrames;
-        public event Action? hurt;
+        [field: ResetOnRenew] public event Action? hurt;
 
-        private readonly List<int> seen = new();
-        private readonly float[] marks = new float[2];
-        private int counter = 10;
-        private string? label;
+        [ResetOnRenew] private readonly List<int> seen = new();
+        [ResetOnRenew] private readonly float[] marks = new float[2];
+        [ResetOnRenew] private int counter = 10;
+        [ResetOnRenew] private string? label;
         private Routine? running;
+        // The component's own: a cache it fills once and a buffer it grows, both kept from life to life.
+        private string? cache;
+        private readonly List<int> scratch = new();
 
         public int Counter => counter;
         public int Seen => seen.Count;
@@ -30,6 +36,8 @@ public class RenewalTests
         public string? Label => label;
         public bool HasListener => hurt != null;
         public bool Running => running is { isRunning: true };
+        public string? Cache => cache;
+        public int Scratch => scratch.Count;
 
         public void Mess()
         {
@@ -41,6 +49,8 @@ public class RenewalTests
             marks[0] = 7f;
             counter = -3;
             label = "hurt";
+            cache = "measured";
+            scratch.Add(4);
             hurt += () => { };
             transform.GetChild(0).localPosition = new Vector3(9f, 9f, 9f);
             transform.GetChild(0).gameObject.SetActive(false);
@@ -128,7 +138,27 @@ public class RenewalTests
         Assert.Equal(10, life.Counter);
         Assert.Null(life.Label);
         Assert.False(life.HasListener);
+        Assert.Equal("measured", life.Cache);
+        Assert.Equal(1, life.Scratch);
         Assert.Contains(again, t.engine.scenes.ActiveScene.RootObjects);
+    }
+
+    private sealed class Misfiled : Component
+    {
+        [ResetOnRenew] private readonly object tool = new();
+
+        public object Tool => tool;
+    }
+
+    [Fact]
+    public void AFieldMarkedForResetThatCannotBeResetIsNamedAtItsFirstRenewal()
+    {
+        var t = new TestEngine();
+        var template = GameObject.CreateTemplate("tool");
+        template.AddComponent<Misfiled>();
+        var pool = Pool.Current;
+        var error = Assert.Throws<InvalidOperationException>(() => pool.PrewarmNew(template, 1));
+        Assert.Contains("Misfiled.tool", error.Message);
     }
 
     [Fact]
