@@ -17,6 +17,6 @@ public class DestroyerBoundary : Component
         var go = body.Exists() ? body.gameObject : other.gameObject;
         if (!go.activeSelf) return;
         returned++;
-        Pool.Despawn(go);
+        Pool.Current.Despawn(go);
     }
 }

@@ -56,7 +56,7 @@ public class Banknote : Component
         Place();
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 
     protected override void LateUpdate() => Place();
 

@@ -49,7 +49,7 @@ public class MoneyManager : Singleton<MoneyManager>
             GameManager.Instance?.ui?.MoneyUpdate(banknoteValue);
             return;
         }
-        var coin = Pool.Spawn(banknoteTemplate, position, Quaternion.Identity).GetComponent<Banknote>()!;
+        var coin = Pool.Current.Spawn(banknoteTemplate, position, Quaternion.Identity).GetComponent<Banknote>()!;
         coin.banknotValue = banknoteValue;
         coin.targetTR = moneyUI_Target_TR;
         coin.MoneyStart(shakeActive, scaleActive);
@@ -58,7 +58,7 @@ public class MoneyManager : Singleton<MoneyManager>
     /// <summary>Takes one star from the pool at <paramref name="position"/> and starts its flight.</summary>
     public void StarSpawn(Vector3 position, int banknoteValue, bool shakeActive, Camera cam)
     {
-        var star = Pool.Spawn(starTemplate!, position, Quaternion.Identity).GetComponent<StarPoint>()!;
+        var star = Pool.Current.Spawn(starTemplate!, position, Quaternion.Identity).GetComponent<StarPoint>()!;
         star.banknotValue = banknoteValue;
         star.targetTR = starUI_Target_TR;
         star.cam = cam;

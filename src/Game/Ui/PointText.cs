@@ -114,6 +114,6 @@ public class PointText : Component
     public void Despawn()
     {
         phase = TextPhase.Idle;
-        Pool.Despawn(gameObject);
+        Pool.Current.Despawn(gameObject);
     }
 }

@@ -53,7 +53,7 @@ public class StarPoint : Component
         Place();
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 
     protected override void LateUpdate() => Place();
 

@@ -22,7 +22,7 @@ public class BrickBlack : Component
         StartRoutine(Shrink());
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 
     private IEnumerator Shrink()
     {

@@ -40,7 +40,7 @@ public class BrickGreen : Component
         return Tween.Float(gameObject, value, lastValue, duration, ease, applyScale);
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 
     private IEnumerator Jump(Transform? target)
     {

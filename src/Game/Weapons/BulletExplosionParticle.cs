@@ -23,5 +23,5 @@ public class BulletExplosionParticle : Component
         Despawn();
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 }

@@ -27,7 +27,7 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
 
     private static T SpawnProjectile<T>(GameObject projectileTR, Vector3 pos, Quaternion rot) where T : Projectile
     {
-        var go = Pool.Spawn(projectileTR, pos, rot);
+        var go = Pool.Current.Spawn(projectileTR, pos, rot);
         return go.GetComponent<T>() ?? throw new InvalidOperationException("projectile template " + projectileTR.name + " has no " + typeof(T).Name);
     }
 
@@ -42,7 +42,7 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
 
     public void HitParticleSpawn(GameObject hitParticleTR, Vector3 pos, Quaternion rot)
     {
-        var go = Pool.Spawn(hitParticleTR, pos, rot);
+        var go = Pool.Current.Spawn(hitParticleTR, pos, rot);
         go.GetComponent<BulletExplosionParticle>()?.ParticlePlay();
     }
 
@@ -80,34 +80,34 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
     {
         if (pointText_TR == null || pointText_TR.GetComponent<PointText>() == null) return null;
         var at = stagger.Place(pos, Time.time);
-        return Pool.Spawn(pointText_TR, at, Quaternion.Identity).GetComponent<PointText>();
+        return Pool.Current.Spawn(pointText_TR, at, Quaternion.Identity).GetComponent<PointText>();
     }
 
     public void ShockWaveParticleSpawn(GameObject projectileTR, Vector3 pos, Quaternion rot)
     {
-        Pool.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.SpawnDeactivator();
+        Pool.Current.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.SpawnDeactivator();
     }
 
     public void ShockWaveParticle_Growing_Spawn(GameObject projectileTR, Vector3 pos, Quaternion rot)
     {
-        Pool.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.Growing();
+        Pool.Current.Spawn(projectileTR, pos, rot).GetComponent<ShockWaveParticle>()?.Growing();
     }
 
     public void Lighting_Effect_Spawn(GameObject projectileTR, Vector3 pos, Quaternion rot, Transform target)
     {
-        Pool.Spawn(projectileTR, pos, rot).GetComponent<LightningEffect>()?.EffectActive(target);
+        Pool.Current.Spawn(projectileTR, pos, rot).GetComponent<LightningEffect>()?.EffectActive(target);
     }
 
     public void GreenBrickSpawn(GameObject brickTR, Vector3 pos, Quaternion rot, Vector3 scale, Transform targetTR)
     {
-        var go = Pool.Spawn(brickTR, pos, rot);
+        var go = Pool.Current.Spawn(brickTR, pos, rot);
         go.transform.localScale = scale;
         go.GetComponent<BrickGreen>()?.GoToTarget(targetTR);
     }
 
     public void BlackBrickSpawn(GameObject brickTR, Vector3 pos, Quaternion rot, Vector3 scale)
     {
-        var go = Pool.Spawn(brickTR, pos, rot);
+        var go = Pool.Current.Spawn(brickTR, pos, rot);
         go.transform.localScale = scale;
         go.GetComponent<BrickBlack>()?.BlackBrickActive();
     }

@@ -34,5 +34,5 @@ public class LightningEffect : Component
         Despawn();
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 }

@@ -89,7 +89,7 @@ public abstract class Projectile : Component
     public void Despawn()
     {
         Landed();
-        Pool.Despawn(gameObject);
+        Pool.Current.Despawn(gameObject);
     }
 
     protected override void OnDisable()

@@ -57,5 +57,5 @@ public class ShockWaveParticle : Component
         Despawn();
     }
 
-    public void Despawn() => Pool.Despawn(gameObject);
+    public void Despawn() => Pool.Current.Despawn(gameObject);
 }

@@ -27,7 +27,7 @@ internal sealed class DelayedCalls
         // A later end of an object's life: destroyed, or retired into its pool, unless that life ended first.
         public GameObject? ending;
         public int endingLife;
-        public ObjectPool? retireInto;
+        public Pool? retireInto;
         public double dueTime;
         public long sequence;
         public int queuedFrame;
@@ -79,7 +79,7 @@ internal sealed class DelayedCalls
     /// present life has ended by then (a pooled copy may be renewed meanwhile). Owned by the engine: it
     /// ends only with the scene.
     /// </summary>
-    public void AddEndOfLife(GameObject go, ObjectPool? pool, float delay)
+    public void AddEndOfLife(GameObject go, Pool? pool, float delay)
     {
         var e = Take();
         e.ending = go;

@@ -16,7 +16,7 @@ internal sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<(GameObject go, ObjectPool pool)> retireQueue = new();
+    private readonly List<(GameObject go, Pool pool)> retireQueue = new();
     private Component[] snapshot = new Component[64];
     private bool listsDirty;
 
@@ -231,7 +231,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Retires a pooled copy as a destroy would: it reads as missing now, its steps run at the end of the frame.</summary>
-    public void QueueRetire(GameObject go, ObjectPool pool)
+    public void QueueRetire(GameObject go, Pool pool)
     {
         MarkDestroyed(go);
         retireQueue.Add((go, pool));

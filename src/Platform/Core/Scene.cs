@@ -11,7 +11,7 @@ public sealed class Scene
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     /// <summary>This scene's object pool; emptied when the scene unloads.</summary>
-    public ObjectPool pool { get; } = new();
+    public Pool pool { get; } = new();
 
     internal void AddRoot(GameObject go)
     {

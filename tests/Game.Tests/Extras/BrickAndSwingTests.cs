@@ -24,7 +24,7 @@ public sealed class BrickAndSwingTests
             target = new GameObject("Target").transform;
             target.position = new Vector3(4f, 1f, 0f);
         }, seed);
-        var brick = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var brick = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         brick.transform.localScale = new Vector3(2f, 2f, 2f);
         float start = Time.time;
         brick.GetComponent<BrickGreen>()!.GoToTarget(target);
@@ -64,7 +64,7 @@ public sealed class BrickAndSwingTests
             template = ExtrasShowcase.GreenBrick().gameObject;
             target = new GameObject("Target").transform;
         });
-        var brick = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var brick = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         brick.GetComponent<BrickGreen>()!.GoToTarget(target);
         field.Seconds(0.55f);
         target.position = new Vector3(-3f, 2f, 0f);
@@ -89,7 +89,7 @@ public sealed class BrickAndSwingTests
     {
         GameObject template = null!;
         var field = new ExtrasField(_ => template = ExtrasShowcase.BlackBrick().gameObject, seed);
-        var brick = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var brick = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         brick.transform.localScale = new Vector3(3f, 3f, 3f);
         float start = Time.time;
         brick.GetComponent<BrickBlack>()!.BlackBrickActive();

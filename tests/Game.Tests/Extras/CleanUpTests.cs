@@ -83,14 +83,14 @@ public sealed class CleanUpTests
         var field = new ExtrasField();
         var template = GameObject.CreateTemplate("Spark");
         template.AddComponent<SelfDestroy>().lifeTime = 3f;
-        var first = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var first = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         var self = first.GetComponent<SelfDestroy>()!;
         Assert.Equal(1, SelfDestroy.Alive);
 
         GameEventSystem.RPGEndEvent();
         Assert.Equal(0f, self.lifeTime);
-        Pool.Despawn(first);
-        var again = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Pool.Current.Despawn(first);
+        var again = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         Assert.Same(first, again);
         Assert.Equal(3f, self.lifeTime);
         field.Seconds(2f);
@@ -131,7 +131,7 @@ public sealed class CleanUpTests
         template.AddComponent<SphereCollider>().radius = 0.2f;
         template.AddComponent<Rigidbody>().useGravity = true;
         var boundary = field.parts.boundary.transform.position;
-        var coin = Pool.Spawn(template, boundary + new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        var coin = Pool.Current.Spawn(template, boundary + new Vector3(0f, 3f, 0f), Quaternion.Identity);
 
         float returned = field.TimeWhen(() => !coin.activeSelf, 3f);
 
@@ -139,7 +139,7 @@ public sealed class CleanUpTests
         Assert.True(coin.Exists());
         Assert.False(Pool.Current.IsSpawned(coin));
         Assert.Equal(1, field.parts.boundary.returned);
-        Assert.Same(coin, Pool.Spawn(template, Vector3.Zero, Quaternion.Identity));
+        Assert.Same(coin, Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity));
     }
 
     [Fact]

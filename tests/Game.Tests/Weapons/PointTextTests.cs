@@ -121,5 +121,5 @@ public sealed class PointTextTests
     private static (float, float, float) Rounded(Color c) => (MathF.Round(c.r, 2), MathF.Round(c.g, 2), MathF.Round(c.b, 2));
 
     private static PointText Spawn(WeaponsField field) =>
-        Pool.Spawn(field.spawner.pointText_TR!, Vector3.Zero, Quaternion.Identity).GetComponent<PointText>()!;
+        Pool.Current.Spawn(field.spawner.pointText_TR!, Vector3.Zero, Quaternion.Identity).GetComponent<PointText>()!;
 }

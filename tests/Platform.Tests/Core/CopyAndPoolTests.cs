@@ -75,13 +75,13 @@ public class CopyAndPoolTests
         var t = new TestEngine();
         var template = GameObject.CreateTemplate("spark");
         template.AddComponent<Part>();
-        var a = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
-        var b = Pool.Spawn(template, Vector3.One, Quaternion.Identity);
+        var a = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var b = Pool.Current.Spawn(template, Vector3.One, Quaternion.Identity);
         Assert.NotSame(a, b);
-        Pool.Despawn(a);
+        Pool.Current.Despawn(a);
         Assert.False(a.activeSelf);
         Assert.Equal(1, a.GetComponent<Part>()!.disables);
-        var again = Pool.Spawn(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var again = Pool.Current.Spawn(template, new Vector3(5, 0, 0), Quaternion.Identity);
         Assert.Same(a, again);
         Assert.Equal(new Vector3(5, 0, 0), again.transform.position);
         Assert.Equal(2, again.GetComponent<Part>()!.enables);
@@ -91,7 +91,7 @@ public class CopyAndPoolTests
         t.Frames(1);
         Assert.False(a.Exists());
         Assert.Equal(0, Pool.Current.created);
-        var fresh = Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var fresh = Pool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(a, fresh);
     }
 
@@ -108,13 +108,13 @@ public class CopyAndPoolTests
         t.Frames(1);
 
         var spawned = new List<GameObject>();
-        for (int i = 0; i < 4; i++) spawned.Add(Pool.Spawn(template, new Vector3(i, 0, 0), Quaternion.Identity));
+        for (int i = 0; i < 4; i++) spawned.Add(Pool.Current.Spawn(template, new Vector3(i, 0, 0), Quaternion.Identity));
         Assert.Equal((4, 4, 0), (Pool.Current.created, Pool.Current.inUse, Pool.Current.idleCount));
         Assert.All(spawned, go => Assert.True(go.activeInHierarchy));
         Assert.Equal(new[] { 2, 2, 2, 1 }, spawned.Select(go => go.GetComponent<Part>()!.enables).ToArray());
         Assert.Equal(new[] { 1, 1, 1, 0 }, spawned.Select(go => go.GetComponent<Part>()!.disables).ToArray());
         Assert.Equal(new Vector3(2, 0, 0), spawned[2].transform.position);
-        Pool.Despawn(spawned[0]);
+        Pool.Current.Despawn(spawned[0]);
         Assert.Equal(1, Pool.Current.idleCount);
     }
 
@@ -123,7 +123,7 @@ public class CopyAndPoolTests
     {
         var t = new TestEngine();
         var stray = new GameObject("stray");
-        Pool.Despawn(stray);
+        Pool.Current.Despawn(stray);
         t.Frames(1);
         Assert.False(stray.Exists());
         Assert.True(t.engine.log.Contains("did not come from the pool"));
