@@ -14,6 +14,8 @@ using MarbleSiege.Platform.Raylib;
 //   --half N         frames measured in each half of a pair (30 unless told), after 10 unmeasured ones
 //   --only NAME      one scene (the others are still played through, undrawn)
 //   --census         what each scene's frame asks to draw: calls and covered pixels by kind
+//   --layers-ab      each scene with and without cached layers (the changed parts still drawn
+//                    alone), in interleaved pairs (--pairs, --half): medians and their ratios
 //   --frames N       frames measured per scene without --compare (300 unless told)
 //   --screenshots D  saves each scene's canvas into folder D after measuring it (for --diff)
 const int WarmupFrames = 30;
@@ -26,6 +28,7 @@ bool compare = args.Contains("--compare");
 // The game's window as it was first made (multisampled), for before-and-after figures.
 bool gameMsaa = args.Contains("--game-msaa");
 bool census = args.Contains("--census");
+bool layersAb = args.Contains("--layers-ab");
 string? shots = Value("--screenshots");
 if (shots != null) Directory.CreateDirectory(shots);
 string? only = Value("--only");
@@ -35,7 +38,9 @@ if (!DisplayProbe.TryFindDisplay(out string reason))
     return 1;
 }
 
-Console.WriteLine(compare
+Console.WriteLine(layersAb
+    ? $"scene         layers p50  none p50   none/layers          layers cpu  none cpu   none/layers   ({pairs} pairs of {FramesPerHalf} frames, medians [range]; cpu: ms of all threads per frame)"
+    : compare
     ? $"scene          game p50   bare p50   game/bare   game cpu   bare cpu   cpu ratio   ({pairs} interleaved pairs of {FramesPerHalf} frames, medians; cpu: ms of all threads per frame)"
     : $"scene          p50 ms   p95 ms   max ms   bytes/frame   layers drawn   ({MeasuredFrames} frames after {WarmupFrames}, uncapped 540x960 window)");
 foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene, BenchStages.Battle })
@@ -51,6 +56,7 @@ foreach (var stage in new Func<(Engine, BenchScene[])>[] { BenchStages.MainScene
         // Getting there needs no drawing; measuring draws every frame.
         using (var quiet = new GameHost(engine, new HeadlessBackend())) scene.reach(quiet);
         if (census) Census.Print(engine, scene.name);
+        else if (layersAb) LayersAb(engine, scene.name);
         else if (compare) Compare(engine, scene.name);
         else Measure(engine, scene.name);
     }
@@ -117,6 +123,52 @@ void Compare(Engine engine, string name)
     Array.Sort(bareCpu);
     double g = game[pairs / 2], b = bare[pairs / 2], gc = gameCpu[pairs / 2], bc = bareCpu[pairs / 2];
     Console.WriteLine($"{name,-13} {g,8:0.00}   {b,8:0.00}   {g / b,9:0.00}   {gc,8:0.0}   {bc,8:0.0}   {gc / bc,9:0.00}");
+}
+
+// The game's window with and without cached layers (the changed parts still drawn alone), in pairs
+// whose order alternates; medians of each side and of the pairs' ratios (without / with, above 1 when
+// layers save), with the pairs' range.
+void LayersAb(Engine engine, string name)
+{
+    var with = new double[pairs];
+    var without = new double[pairs];
+    var withCpu = new double[pairs];
+    var withoutCpu = new double[pairs];
+    for (int pair = 0; pair < pairs; pair++)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            bool layers = (side == 0) == (pair % 2 == 0);
+            using var host = new GameHost(engine, Window(gameMsaa));
+            ((RaylibBackend)host.backend).cacheLayers = layers;
+            host.StepFrames(WarmupFrames);
+            host.frameTimes.Reset();
+            var cpu = ProcessorTime();
+            host.StepFrames(FramesPerHalf + 1);
+            (layers ? withCpu : withoutCpu)[pair] = (ProcessorTime() - cpu) / (FramesPerHalf + 1);
+            (layers ? with : without)[pair] = host.frameTimes.Percentile(0.5);
+        }
+    }
+    var wall = Ratios(without, with);
+    var cpuRatio = Ratios(withoutCpu, withCpu);
+    Console.WriteLine($"{name,-13} {Median(with),8:0.00}   {Median(without),8:0.00}   {Median(wall),6:0.00} [{wall[0]:0.00}-{wall[^1]:0.00}]"
+        + $"   {Median(withCpu),8:0.0}   {Median(withoutCpu),8:0.0}   {Median(cpuRatio),6:0.00} [{cpuRatio[0]:0.00}-{cpuRatio[^1]:0.00}]");
+}
+
+// Pair by pair a / b, sorted.
+static double[] Ratios(double[] a, double[] b)
+{
+    var r = new double[a.Length];
+    for (int i = 0; i < a.Length; i++) r[i] = a[i] / b[i];
+    Array.Sort(r);
+    return r;
+}
+
+static double Median(double[] values)
+{
+    var sorted = (double[])values.Clone();
+    Array.Sort(sorted);
+    return sorted[sorted.Length / 2];
 }
 
 // The word after an option, or null when the option is not given.

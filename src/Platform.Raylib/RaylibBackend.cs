@@ -101,8 +101,15 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibSurface surface { get; }
 
-    /// <summary>Show unchanged runs of the frame from cached layers (off: every call drawn every frame, for comparisons).</summary>
-    public bool cacheLayers { get; set; } = true;
+    /// <summary>Draw only where the frame changed (off: every call drawn every frame, for comparisons).</summary>
+    public bool redrawChangedOnly { get; set; } = true;
+
+    /// <summary>Show unchanged runs of the frame from cached layers (off: the changed parts drawn call by call, to weigh what layers save).</summary>
+    public bool cacheLayers
+    {
+        get => planner.cacheLayers;
+        set => planner.cacheLayers = value;
+    }
 
     /// <summary>
     /// The parts of the canvas the last frame drew again (the rest was kept from the frame before); none
@@ -215,7 +222,7 @@ public sealed class RaylibBackend : IBackend
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
         FrameDrawer.Draw(engine, recording);
-        if (!cacheLayers)
+        if (!redrawChangedOnly)
         {
             layersShown = 0;
             BeginCanvas();

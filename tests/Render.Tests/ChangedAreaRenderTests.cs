@@ -132,10 +132,10 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         var changed = Shot(backend, change + "-changed-area.png");
         var changedWindow = backend.WindowPixels();
         // The reference: every call drawn, the window scaled and swapped whole.
-        backend.cacheLayers = false;
+        backend.redrawChangedOnly = false;
         backend.presentParts = false;
         backend.Present(engine);
-        backend.cacheLayers = true;
+        backend.redrawChangedOnly = true;
         backend.presentParts = true;
         var whole = Shot(backend);
         var wholeWindow = backend.WindowPixels();

@@ -53,9 +53,9 @@ public class LayerRenderTests
         Assert.True(backend.layersShown > 0, $"{name}: no layer was shown");
         string layered = Path.Combine(Screenshots, name + "-layers.png");
         Assert.True(backend.SaveScreenshot(layered));
-        backend.cacheLayers = false;
+        backend.redrawChangedOnly = false;
         backend.Present(host.engine);
-        backend.cacheLayers = true;
+        backend.redrawChangedOnly = true;
         string direct = Path.Combine(Screenshots, name + "-direct.png");
         Assert.True(backend.SaveScreenshot(direct));
 

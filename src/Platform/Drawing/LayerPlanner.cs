@@ -47,6 +47,9 @@ public sealed class LayerPlanner
 
     public int slotCount => slots.Length;
 
+    /// <summary>Off, no run is cached: the plan is one direct run and only the changed parts are worked out.</summary>
+    public bool cacheLayers { get; set; } = true;
+
     /// <summary>Layers drawn (again) since the planner was made: a layer redraws only when what it shows changed.</summary>
     public int layerRenders { get; private set; }
 
@@ -94,7 +97,7 @@ public sealed class LayerPlanner
             }
             runKeys.Add(key);
             var bounds = BoundsOf(calls, s, e);
-            if (WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, bounds, out int slot, out bool render))
+            if (cacheLayers && WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, bounds, out int slot, out bool render))
             {
                 if (s > directStart) segments.Add(new LayerSegment(directStart, s, -1, false, default));
                 segments.Add(new LayerSegment(s, e, slot, render, bounds));

@@ -80,6 +80,24 @@ public class LayerPlannerTests
     private const float UnderThePanels = 1000f;
 
     [Fact]
+    public void WithoutLayersTheFrameIsOneDirectRunAndTheSameChangedParts()
+    {
+        var layered = new Run(UnderThePanels);
+        var plain = new Run(UnderThePanels);
+        plain.planner.cacheLayers = false;
+        for (int i = 0; i < 6; i++)
+        {
+            layered.Frame();
+            plain.Frame();
+            Assert.Single(plain.plan);
+            Assert.False(plain.plan[0].cached);
+            Assert.Equal(layered.planner.changedParts.all.ToArray(), plain.planner.changedParts.all.ToArray());
+        }
+        Assert.Equal(2, layered.layersShown);
+        Assert.Equal(0, plain.planner.layerRenders);
+    }
+
+    [Fact]
     public void AnUnchangedScreenIsDrawnIntoLayersOnceAndShownFromThemAfter()
     {
         var run = new Run(UnderThePanels);
