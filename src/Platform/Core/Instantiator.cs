@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Linq.Expressions;
 using System.Numerics;
-using System.Reflection;
 
 namespace MarbleSiege.Platform.Core;
 
@@ -13,10 +10,6 @@ namespace MarbleSiege.Platform.Core;
 /// </summary>
 public static class Instantiator
 {
-    // Per component type: a compiled copier of the value fields (null when there are none), and the
-    // reference fields that go through remapping. Copying a value field by reflection would box it.
-    private static readonly Dictionary<Type, (Action<Component, Component>? values, FieldInfo[] references)> fieldCache = new();
-
     // One scratch map and pair list per thread, reused by every copy that is not nested in another.
     [ThreadStatic] private static Dictionary<object, object>? spareMap;
     [ThreadStatic] private static List<(Component from, Component to)>? sparePairs;
@@ -61,7 +54,7 @@ public static class Instantiator
         try
         {
             root = CloneTree(template, parent, map, pairs);
-            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+            foreach (var (from, to) in pairs) ComponentFields.Of(from.GetType()).CopyPublic(from, to, map);
             if (place)
             {
                 root.transform.position = position;
@@ -105,86 +98,5 @@ public static class Instantiator
             if (!child.destroyed) CloneTree(child, copy.transform, map, pairs);
         }
         return copy;
-    }
-
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
-    {
-        var (values, references) = FieldsOf(from.GetType());
-        values?.Invoke(from, to);
-        foreach (var f in references)
-            f.SetValue(to, Remap(f.GetValue(from), map));
-    }
-
-    private static object? Remap(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case Delegate:
-                return null;
-            case GameObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                // The parameterless constructor is cached by the runtime; asking for the sized one looks it up on every copy.
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
-                return copy;
-            }
-            default:
-                return value;
-        }
-    }
-
-    /// <summary>Compiles the copying of <paramref name="type"/>'s fields ahead of its first copy.</summary>
-    internal static void Prepare(Type type) => FieldsOf(type);
-
-    private static (Action<Component, Component>? values, FieldInfo[] references) FieldsOf(Type type)
-    {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(type, out var known)) return known;
-            var values = new List<FieldInfo>();
-            var references = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        (f.FieldType.IsValueType ? values : references).Add(f);
-            var plan = (ValueCopier(type, values, references), references.ToArray());
-            fieldCache[type] = plan;
-            return plan;
-        }
-    }
-
-    private static Action<Component, Component>? ValueCopier(Type type, List<FieldInfo> values, List<FieldInfo> references)
-    {
-        if (values.Count == 0) return null;
-        try
-        {
-            var from = Expression.Parameter(typeof(Component), "from");
-            var to = Expression.Parameter(typeof(Component), "to");
-            var source = Expression.Variable(type, "source");
-            var target = Expression.Variable(type, "target");
-            var body = new List<Expression>
-            {
-                Expression.Assign(source, Expression.Convert(from, type)),
-                Expression.Assign(target, Expression.Convert(to, type)),
-            };
-            foreach (var f in values) body.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
-            return Expression.Lambda<Action<Component, Component>>(Expression.Block(new[] { source, target }, body), from, to).Compile();
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
-        {
-            // Where code cannot be generated the value fields are copied by reflection like the others.
-            references.AddRange(values);
-            return null;
-        }
     }
 }

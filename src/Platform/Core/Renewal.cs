@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Linq.Expressions;
-using System.Numerics;
-using System.Reflection;
-
 namespace MarbleSiege.Platform.Core;
 
 /// <summary>
@@ -15,8 +10,6 @@ namespace MarbleSiege.Platform.Core;
 /// </summary>
 internal static class Renewal
 {
-    private static readonly Dictionary<Type, RenewalPlan> plans = new();
-
     // Template → copy, for the references that point inside the template; reused by every renewal.
     [ThreadStatic] private static Dictionary<object, object>? spareMap;
 
@@ -33,14 +26,13 @@ internal static class Renewal
     /// </summary>
     public static void PrepareType(Type type)
     {
-        PlanOf(type);
-        Instantiator.Prepare(type);
+        ComponentFields.Of(type);
         Lifecycle.LearnType(type);
     }
 
     private static void PlanTree(GameObject template)
     {
-        for (int i = 0; i < template.components.Count; i++) PlanOf(template.components[i].GetType());
+        for (int i = 0; i < template.components.Count; i++) ComponentFields.Of(template.components[i].GetType());
         for (int i = 0; i < template.transform.childCount; i++) PlanTree(template.transform.GetChild(i).gameObject);
     }
 
@@ -53,11 +45,8 @@ internal static class Renewal
         for (int i = 0; i < template.components.Count; i++)
         {
             var type = template.components[i].GetType();
-            bool known;
-            lock (plans) known = plans.ContainsKey(type);
-            if (known) continue;
-            PlanOf(type);
-            Instantiator.Prepare(type);
+            if (ComponentFields.IsCompiled(type)) continue;
+            ComponentFields.Of(type);
             return true;
         }
         for (int i = 0; i < template.transform.childCount; i++)
@@ -143,27 +132,15 @@ internal static class Renewal
             if (from.destroyed) continue;
             var to = copy.components[n++];
             to.SetEnabledQuietly(from.enabled);
-            PlanOf(from.GetType()).Apply(from, to, map);
+            var fields = ComponentFields.Of(from.GetType());
+            fields.ResetMarked(to);
+            fields.CopyPublic(from, to, map);
         }
         int k = 0;
         for (int i = 0; i < template.transform.childCount; i++)
         {
             var child = template.transform.GetChild(i).gameObject;
             if (!child.destroyed) RenewTree(child, copy.transform.GetChild(k++).gameObject, map, root: false);
-        }
-    }
-
-    internal static object? Remap(object? value, Dictionary<object, object> map) =>
-        value is GameObject or Transform or Component && map.TryGetValue(value, out var mapped) ? mapped : value;
-
-    private static RenewalPlan PlanOf(Type type)
-    {
-        lock (plans)
-        {
-            if (plans.TryGetValue(type, out var known)) return known;
-            var plan = RenewalPlan.For(type);
-            plans[type] = plan;
-            return plan;
         }
     }
 }

@@ -5,34 +5,52 @@ using System.Reflection;
 namespace MarbleSiege.Platform.Core;
 
 /// <summary>
-/// How one component type is renewed: a compiled step that copies its public fields from the template
-/// (as <see cref="Instantiator"/> copies them) and one that sets the fields marked
-/// <see cref="ResetOnRenewAttribute"/> back to what the constructor gave a blank instance; every other
-/// field is the component's own and keeps its value. Compiled once per type, so a renewal boxes and
-/// allocates nothing while the copy's lists and arrays are large enough.
+/// How a component type's fields pass from a template to a copy, for a new copy and a renewed one alike:
+/// its public fields are copied (references into the template remapped to the copy, lists and arrays
+/// filled into the copy's own storage or new storage, delegates never); on renewal the fields marked
+/// <see cref="ResetOnRenewAttribute"/> go back to what the constructor gave a blank instance first.
+/// Compiled once per type, so copying boxes nothing and, into storage large enough, allocates nothing.
 /// </summary>
-internal sealed class RenewalPlan
+internal sealed class ComponentFields
 {
-    private readonly Component blank;
+    private static readonly Dictionary<Type, ComponentFields> known = new();
+
     private readonly Action<Component, Component, Dictionary<object, object>>? copyPublic;
+    private readonly Component? blank;
     private readonly Action<Component, Component>? resetMarked;
 
-    private RenewalPlan(Component blank, Action<Component, Component, Dictionary<object, object>>? copyPublic, Action<Component, Component>? resetMarked)
+    private ComponentFields(Action<Component, Component, Dictionary<object, object>>? copyPublic, Component? blank, Action<Component, Component>? resetMarked)
     {
-        this.blank = blank;
         this.copyPublic = copyPublic;
+        this.blank = blank;
         this.resetMarked = resetMarked;
     }
 
-    public void Apply(Component template, Component copy, Dictionary<object, object> map)
+    /// <summary>The compiled steps of <paramref name="type"/>, compiled now when they are not yet. Safe from any thread.</summary>
+    public static ComponentFields Of(Type type)
     {
-        resetMarked?.Invoke(blank, copy);
-        copyPublic?.Invoke(template, copy, map);
+        lock (known)
+        {
+            if (known.TryGetValue(type, out var fields)) return fields;
+            fields = Compile(type);
+            known[type] = fields;
+            return fields;
+        }
     }
 
-    public static RenewalPlan For(Type type)
+    public static bool IsCompiled(Type type)
     {
-        var blank = (Component)Activator.CreateInstance(type)!;
+        lock (known) return known.ContainsKey(type);
+    }
+
+    /// <summary>Copies the public fields of <paramref name="from"/> into <paramref name="to"/>, remapping through <paramref name="map"/>.</summary>
+    public void CopyPublic(Component from, Component to, Dictionary<object, object> map) => copyPublic?.Invoke(from, to, map);
+
+    /// <summary>Sets the fields marked for reset back to their constructor value.</summary>
+    public void ResetMarked(Component copy) => resetMarked?.Invoke(blank!, copy);
+
+    private static ComponentFields Compile(Type type)
+    {
         var copied = new List<FieldInfo>();
         var marked = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
@@ -41,7 +59,9 @@ internal sealed class RenewalPlan
                 if (IsCopied(f)) copied.Add(f);
                 else if (f.IsDefined(typeof(ResetOnRenewAttribute), false)) marked.Add(f);
             }
-        return new RenewalPlan(blank, CompileCopy(type, copied), CompileReset(type, marked, blank));
+        // A blank only where there is something to reset: some constructors need the running engine.
+        var blank = marked.Count > 0 ? (Component)Activator.CreateInstance(type)! : null;
+        return new ComponentFields(CompileCopy(type, copied), blank, blank == null ? null : CompileReset(type, marked, blank));
     }
 
     // The fields a copy takes from its template.
@@ -61,11 +81,7 @@ internal sealed class RenewalPlan
             Expression.Assign(target, Expression.Convert(to, type)),
         };
         foreach (var f in fields)
-        {
-            Expression value = Expression.Field(source, f);
-            Expression current = Expression.Field(target, f);
-            body.Add(Expression.Assign(Expression.Field(target, f), CopiedValue(f.FieldType, value, current, map)));
-        }
+            body.Add(Expression.Assign(Expression.Field(target, f), CopiedValue(f.FieldType, Expression.Field(source, f), Expression.Field(target, f), map)));
         return Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(
             Expression.Block(new[] { source, target }, body), from, to, map).Compile();
     }
@@ -77,26 +93,24 @@ internal sealed class RenewalPlan
         {
             var element = type.GetElementType()!;
             return element.IsValueType
-                ? Call(nameof(RenewalFill.Values), element, value, current)
-                : Call(nameof(RenewalFill.References), element, value, current, map);
+                ? Fill(nameof(FieldFill.Values), element, value, current)
+                : Fill(nameof(FieldFill.References), element, value, current, map);
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var element = type.GetGenericArguments()[0];
             return element.IsValueType
-                ? Call(nameof(RenewalFill.ValueList), element, value, current)
-                : Call(nameof(RenewalFill.ReferenceList), element, value, current, map);
+                ? Fill(nameof(FieldFill.ValueList), element, value, current)
+                : Fill(nameof(FieldFill.ReferenceList), element, value, current, map);
         }
-        return Expression.Convert(Expression.Call(typeof(Renewal).GetMethod(nameof(Renewal.Remap), BindingFlags.Static | BindingFlags.NonPublic)!,
-            Expression.Convert(value, typeof(object)), map), type);
+        return Expression.Convert(Expression.Call(typeof(FieldFill).GetMethod(nameof(FieldFill.Remap))!, Expression.Convert(value, typeof(object)), map), type);
     }
 
-    private static Expression Call(string method, Type element, params Expression[] args) =>
-        Expression.Call(typeof(RenewalFill).GetMethod(method)!.MakeGenericMethod(element), args);
+    private static Expression Fill(string method, Type element, params Expression[] args) =>
+        Expression.Call(typeof(FieldFill).GetMethod(method)!.MakeGenericMethod(element), args);
 
-    private static Action<Component, Component>? CompileReset(Type type, List<FieldInfo> fields, Component blank)
+    private static Action<Component, Component> CompileReset(Type type, List<FieldInfo> fields, Component blank)
     {
-        if (fields.Count == 0) return null;
         var from = Expression.Parameter(typeof(Component), "blank");
         var to = Expression.Parameter(typeof(Component), "to");
         var source = Expression.Variable(type, "source");
@@ -122,7 +136,7 @@ internal sealed class RenewalPlan
         }
         else if (type.IsArray && type.GetArrayRank() == 1)
         {
-            var refill = Call(nameof(RenewalFill.Values), type.GetElementType()!, blankField, field);
+            var refill = Fill(nameof(FieldFill.Values), type.GetElementType()!, blankField, field);
             return assignable ? Expression.Assign(field, refill) : refill;
         }
         else if (type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is { } clear && typeof(IEnumerable).IsAssignableFrom(type))
