@@ -8,22 +8,22 @@ namespace MarbleSiege.Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
+    [ResetOnRenew] private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    [ResetOnRenew] private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    [ResetOnRenew] private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    [ResetOnRenew] private readonly Dictionary<string, int> integers = new(StringComparer.Ordinal);
 
     /// <summary>Raised with the trigger's name each time a trigger is set, so a visual can react at once.</summary>
-    public event Action<string>? TriggerSet;
+    [field: ResetOnRenew] public event Action<string>? TriggerSet;
 
     /// <summary>Raised with the new state's name when <see cref="Play"/> enters a state.</summary>
-    public event Action<string>? StatePlayed;
+    [field: ResetOnRenew] public event Action<string>? StatePlayed;
 
     /// <summary>The state last played; empty until one is.</summary>
-    public string currentState { get; private set; } = "";
+    [field: ResetOnRenew] public string currentState { get; private set; } = "";
 
     /// <summary>Game time since the current state was played; it advances while the controller is enabled.</summary>
-    public float stateTime { get; private set; }
+    [field: ResetOnRenew] public float stateTime { get; private set; }
 
     /// <summary>Sets a trigger; it stays set until consumed or reset.</summary>
     public void SetTrigger(string name)

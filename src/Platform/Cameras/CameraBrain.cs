@@ -13,10 +13,10 @@ namespace MarbleSiege.Platform.Cameras;
 public sealed class CameraBrain : Component
 {
     private Camera? ownCamera;
-    private Vector3 fromPosition;
-    private Quaternion fromRotation = Quaternion.Identity;
-    private float fromFieldOfView;
-    private float blendElapsed;
+    [ResetOnRenew] private Vector3 fromPosition;
+    [ResetOnRenew] private Quaternion fromRotation = Quaternion.Identity;
+    [ResetOnRenew] private float fromFieldOfView;
+    [ResetOnRenew] private float blendElapsed;
 
     /// <summary>Seconds of game time a change of virtual camera takes; 0 or less cuts at once.</summary>
     public float blendSeconds = 2f;
@@ -25,10 +25,10 @@ public sealed class CameraBrain : Component
     public Ease blendEase = Ease.InOutCubic;
 
     /// <summary>The virtual camera driving the view, or null when none is enabled.</summary>
-    public VirtualCamera? activeCamera { get; private set; }
+    [field: ResetOnRenew] public VirtualCamera? activeCamera { get; private set; }
 
     /// <summary>True while the view moves from one virtual camera to another.</summary>
-    public bool isBlending { get; private set; }
+    [field: ResetOnRenew] public bool isBlending { get; private set; }
 
     /// <summary>How far the current blend has come, 0..1 (1 when not blending).</summary>
     public float blendProgress => isBlending ? MathX.Clamp01(blendElapsed / blendSeconds) : 1f;

@@ -38,10 +38,10 @@ public sealed class Button : Component
     public readonly UIEvent onClick = new();
 
     /// <summary>True while the pointer is over the button (this frame's input).</summary>
-    public bool isHovered { get; private set; }
+    [field: ResetOnRenew] public bool isHovered { get; private set; }
 
     /// <summary>True while a press that began on the button is held over it.</summary>
-    public bool isPressed { get; private set; }
+    [field: ResetOnRenew] public bool isPressed { get; private set; }
 
     protected internal override void OnEnable() => Engine.Current.ui.AddButton(this);
 

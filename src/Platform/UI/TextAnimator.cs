@@ -15,8 +15,8 @@ public sealed class TextAnimator : Component
     /// <summary>Seconds of game time a character takes to grow to full size.</summary>
     public float growTime = 0.18f;
 
-    private double startTime;
-    private bool started;
+    [ResetOnRenew] private double startTime;
+    [ResetOnRenew] private bool started;
 
     /// <summary>True while some revealed character has not reached full size.</summary>
     public bool isPlaying

@@ -143,6 +143,39 @@ public class RenewalTests
         Assert.Contains(again, t.engine.scenes.ActiveScene.RootObjects);
     }
 
+    [Fact]
+    public void TheEnginesOwnPartsStartTheirNextLifeAfresh()
+    {
+        var t = new TestEngine();
+        var template = GameObject.CreateTemplate("animated");
+        template.AddComponent<MarbleSiege.Platform.Animation.Animator>();
+        template.AddComponent<MarbleSiege.Platform.Physics.Rigidbody>();
+        var pool = Pool.Current;
+        var go = pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity);
+        var animator = go.GetComponent<MarbleSiege.Platform.Animation.Animator>()!;
+        int heard = 0;
+        animator.StatePlayed += _ => heard++;
+        animator.SetTrigger("hit");
+        animator.SetBool("angry", true);
+        animator.SetFloat("speed", 2f);
+        animator.SetInteger("lives", 3);
+        animator.Play("Walk");
+        t.Frames(2);
+        pool.Retire(go);
+        t.Frames(1);
+
+        Assert.Same(go, pool.SpawnNew(template, Vector3.Zero, Quaternion.Identity));
+        Assert.False(animator.IsTriggerSet("hit"));
+        Assert.False(animator.GetBool("angry"));
+        Assert.Equal(0f, animator.GetFloat("speed"));
+        Assert.Equal(0, animator.GetInteger("lives"));
+        Assert.Equal("", animator.currentState);
+        Assert.Equal(0f, animator.stateTime);
+        heard = 0;
+        animator.Play("Walk");
+        Assert.Equal(0, heard);
+    }
+
     private sealed class Misfiled : Component
     {
         [ResetOnRenew] private readonly object tool = new();
