@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege;
 
@@ -10,6 +11,7 @@ public static class UsageText
         $"""
         Usage: MarbleSiege [options]
           --help                 show this text and exit
+          --version              print the version and exit
           --headless             run without a window, as fast as possible (needs --frames, --seconds or --script)
           --frames N             stop after N frames
           --seconds N            stop after N seconds of frame time
@@ -26,4 +28,8 @@ public static class UsageText
                                  E enemies strike (also {Program.DeveloperVariable}=1); without it they do nothing
           --write-icon FILE      write the window icon as a PNG and exit
         """;
+
+    /// <summary>What --help prints: the version, the options and the data folder this run would use.</summary>
+    public static string Help(string? dataDirectoryOption) =>
+        $"{GameIdentity.VersionText}\n{Text}\n\nData folder (saves, log, analytics): {DataFolder.Resolve(dataDirectoryOption, GameIdentity.DataFolder)}";
 }

@@ -35,6 +35,7 @@ public sealed class CommandLine
             string? problem = name switch
             {
                 "--help" or "-h" => Flag(() => o.help = true),
+                "--version" => Flag(() => o.version = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
@@ -53,7 +54,7 @@ public sealed class CommandLine
             };
             if (problem != null) return new CommandLine(o, $"{name}: {problem}");
         }
-        if (o.help || o.iconPath != null) return new CommandLine(o, null);
+        if (o.help || o.version || o.iconPath != null) return new CommandLine(o, null);
         if (o.headless && !o.hasRunLimit)
             return new CommandLine(o, "--headless: needs --frames N, --seconds N or --script FILE to know when to stop");
         if (o.headless && o.screenshotPath != null)

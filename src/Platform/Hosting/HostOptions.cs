@@ -4,6 +4,10 @@ namespace MarbleSiege.Platform.Hosting;
 public sealed class HostOptions
 {
     public bool help { get; set; }
+
+    /// <summary>Print the version and exit (--version).</summary>
+    public bool version { get; set; }
+
     public bool headless { get; set; }
 
     /// <summary>Stop after this many frames.</summary>

@@ -77,6 +77,7 @@ public class CommandLineTests
     [InlineData("")]
     [InlineData("--help")]
     [InlineData("--headless --help")]
+    [InlineData("--headless --version")]
     [InlineData("--headless --script tour.txt")]
     [InlineData("--seed 3")]
     public void GoodCommandLinesExitWithZero(string args)
