@@ -31,7 +31,7 @@ public static class Program
             Console.WriteLine(options.help ? UsageText.Help(options.dataDirectory) : GameIdentity.VersionText);
             return 0;
         }
-        if (options.iconPath != null) return WriteIcon(options.iconPath);
+        if (options.iconPath != null) return WriteIcon(options.iconPath, options.iconSize ?? MarbleIcon.DesktopSize);
         if (options.autoplayBot is { } bot && !Bots.Exists(bot))
             return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
@@ -176,11 +176,11 @@ public static class Program
         }
     }
 
-    private static int WriteIcon(string path)
+    private static int WriteIcon(string path, int pngSize)
     {
         try
         {
-            PngFile.Write(path, MarbleIcon.Draw(MarbleIcon.DesktopSize));
+            IconFile.Write(path, MarbleIcon.Draw, pngSize);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -26,7 +26,8 @@ public static class UsageText
           --autoplay [BOT]       let a bot play ({Bots.Careful}, the default, or {Bots.Careless})
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
                                  E enemies strike (also {Program.DeveloperVariable}=1); without it they do nothing
-          --write-icon FILE      write the window icon as a PNG and exit
+          --write-icon FILE      write the game's icon as FILE.png, FILE.ico (Windows) or FILE.icns (macOS) and exit
+          --icon-size N          the side of a PNG icon in pixels (default 256)
         """;
 
     /// <summary>What --help prints: the version, the options and the data folder this run would use.</summary>

@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Write the window icon as a PNG to this file and exit (--write-icon FILE).</summary>
     public string? iconPath { get; set; }
 
+    /// <summary>The side in pixels of a PNG icon (--icon-size N); null for the icon's own desktop size.</summary>
+    public int? iconSize { get; set; }
+
     /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
     public bool autoplay { get; set; }
 
