@@ -64,6 +64,8 @@ for rid in "${rids[@]}"; do
         failed+=("$rid")
         continue
     fi
+    # The self-contained build the copy was trimmed from (80 MB a system) is of no further use.
+    rm -rf "src/MarbleSiege/bin/Release/net10.0/$rid"
     find "$publish" -name '*.pdb' -delete
     runtime_notices "$rid" "$publish"
     case "$rid" in
