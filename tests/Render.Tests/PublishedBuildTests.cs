@@ -43,6 +43,7 @@ public sealed class PublishedBuildTests : IDisposable
         string report = Path.Combine(elsewhere, "headless.json");
         Assert.Equal(0, Run(unpacked, cwd, "--headless", "--seconds", "5", "--data-dir", data, "--report", report));
         AssertRan(report, 300);
+        AssertABrokenContentFileIsLogged(unpacked, cwd, data);
 
         // A window needs raylib's native library and the fonts from the folder itself.
         if (!DisplayProbe.TryFindDisplay(out _)) return;
@@ -67,6 +68,24 @@ public sealed class PublishedBuildTests : IDisposable
         Assert.True(bytes <= MostBytes, $"the published folder holds {bytes / (1024 * 1024)} MB, more than {MostBytes / (1024 * 1024)}");
     }
 
+    // A player who starts the game from the menu sees no terminal: the log must say why it did not start.
+    private static void AssertABrokenContentFileIsLogged(string unpacked, string cwd, string data)
+    {
+        string file = Path.Combine(unpacked, "content", "hero.json");
+        string kept = File.ReadAllText(file);
+        File.WriteAllText(file, "{ \"maxHealth\": ");
+        try
+        {
+            Assert.Equal(1, Run(unpacked, cwd, expectedExit: 1, "--headless", "--frames", "5", "--data-dir", data));
+        }
+        finally
+        {
+            File.WriteAllText(file, kept);
+        }
+        string last = File.ReadLines(Path.Combine(data, "marblesiege.log")).Last();
+        Assert.Matches(@"error: Marble Siege \d+\.\d+\.\d+.* could not start while reading the content in .*content: content/hero\.json", last);
+    }
+
     private static void AssertRan(string report, int? frames)
     {
         using var json = JsonDocument.Parse(File.ReadAllBytes(report));
@@ -77,7 +96,9 @@ public sealed class PublishedBuildTests : IDisposable
         Assert.Equal("MainScene", json.RootElement.GetProperty("game").GetProperty("scene").GetString());
     }
 
-    private static int Run(string folder, string cwd, params string[] args)
+    private static int Run(string folder, string cwd, params string[] args) => Run(folder, cwd, 0, args);
+
+    private static int Run(string folder, string cwd, int expectedExit, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(folder, "MarbleSiege"))
         {
@@ -97,7 +118,7 @@ public sealed class PublishedBuildTests : IDisposable
             game.Kill(entireProcessTree: true);
             Assert.Fail("the published game did not end");
         }
-        if (game.ExitCode != 0) Assert.Fail($"the published game exited with {game.ExitCode}: {output.Result}{errors.Result}");
+        if (game.ExitCode != expectedExit) Assert.Fail($"the published game exited with {game.ExitCode}: {output.Result}{errors.Result}");
         return game.ExitCode;
     }
 
