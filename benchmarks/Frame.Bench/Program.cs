@@ -4,34 +4,37 @@ using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
 
-// Frame times of the game's telling scenes in a real window, drawn as fast as it goes.
-//   (no option)      p50 / p95 / max per scene over MeasuredFrames frames
-//   --compare        also a bare loop replaying each scene's frame with plain raylib calls in a
-//                    multisampled window, interleaved with the game; prints both medians and their ratio
-//   --game-msaa      the game's window multisampled too
-//   --diff A B       how far the same-named PNGs of two folders differ
-//   --pairs N        interleaved pairs per scene with --compare (5 unless told)
-//   --half N         frames measured in each half of a pair (30 unless told), after 10 unmeasured ones
-//   --only NAME      one scene (the others are still played through, undrawn)
-//   --census         what each scene's frame asks to draw: calls and covered pixels by kind
-//   --layers-ab      each scene with and without cached layers (the changed parts still drawn
-//                    alone), in interleaved pairs (--pairs, --half): medians and their ratios
-//   --frames N       frames measured per scene without --compare (300 unless told)
-//   --screenshots D  saves each scene's canvas into folder D after measuring it (for --diff)
+// Frame times of the game's telling scenes in a real window, drawn as fast as it goes (BenchOptions.Usage).
+BenchOptions options;
+try
+{
+    options = BenchOptions.Parse(args);
+}
+catch (ArgumentException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    Console.Error.WriteLine(BenchOptions.Usage);
+    return 2;
+}
+if (options.help)
+{
+    Console.WriteLine(BenchOptions.Usage);
+    return 0;
+}
 const int WarmupFrames = 30;
-int MeasuredFrames = Count("--frames", 300);
-int pairs = Count("--pairs", 5);
-int FramesPerHalf = Count("--half", 30);
+int MeasuredFrames = options.frames;
+int pairs = options.pairs;
+int FramesPerHalf = options.half;
 
-if (args.Length == 3 && args[0] == "--diff") return ImageDiff.Compare(args[1], args[2], 8);
-bool compare = args.Contains("--compare");
+if (options.diff is var (before, after)) return ImageDiff.Compare(before, after, 8);
+bool compare = options.compare;
 // The game's window as it was first made (multisampled), for before-and-after figures.
-bool gameMsaa = args.Contains("--game-msaa");
-bool census = args.Contains("--census");
-bool layersAb = args.Contains("--layers-ab");
-string? shots = Value("--screenshots");
+bool gameMsaa = options.gameMsaa;
+bool census = options.census;
+bool layersAb = options.layersAb;
+string? shots = options.screenshots;
 if (shots != null) Directory.CreateDirectory(shots);
-string? only = Value("--only");
+string? only = options.only;
 if (!DisplayProbe.TryFindDisplay(out string reason))
 {
     Console.Error.WriteLine($"Cannot open a window: {reason}");
@@ -170,16 +173,6 @@ static double Median(double[] values)
     Array.Sort(sorted);
     return sorted[sorted.Length / 2];
 }
-
-// The word after an option, or null when the option is not given.
-string? Value(string option)
-{
-    int at = Array.IndexOf(args, option);
-    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-}
-
-// A positive whole number after an option, or the fallback.
-int Count(string option, int fallback) => int.TryParse(Value(option), out int n) && n > 0 ? n : fallback;
 
 // Every thread's processor time (the software renderer draws on many), in milliseconds.
 static double ProcessorTime() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;

@@ -14,6 +14,18 @@ const int Renderers = 100;
 const int WarmupFrames = 600;
 const int FramesPerRun = 20_000;
 const int Runs = 7;
+const string Usage = """
+    Headless frame rate and allocations of the bare loop with a busy scene, on one core.
+    Takes no options but --help (this text).
+    """;
+
+if (args.Length > 0)
+{
+    bool help = args is ["--help"] or ["-h"];
+    if (!help) Console.Error.WriteLine($"{args[0]}: unknown option");
+    (help ? Console.Out : Console.Error).WriteLine(Usage);
+    return help ? 0 : 2;
+}
 
 if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
 {

@@ -22,15 +22,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ConsoleAttach.ToParent();
         var commandLine = CommandLine.Parse(args);
         if (!commandLine.ok) return UsageError(commandLine.error!);
         var options = commandLine.options;
-        if (options.help)
+        if (options.help || options.version)
         {
-            Console.WriteLine(UsageText.Text);
+            Console.WriteLine(options.help ? UsageText.Help(options.dataDirectory) : GameIdentity.VersionText);
             return 0;
         }
-        if (options.iconPath != null) return WriteIcon(options.iconPath);
+        if (options.iconPath != null) return WriteIcon(options.iconPath, options.iconSize ?? MarbleIcon.DesktopSize);
         if (options.autoplayBot is { } bot && !Bots.Exists(bot))
             return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
@@ -45,20 +46,23 @@ public static class Program
                 return UsageError(e.Message);
             }
         }
+        var startup = new StartupTrace();
         try
         {
-            return Play(options, script);
+            return Play(options, script, startup);
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine(e.Message);
+            startup.Fail(e.Message);
             return 1;
         }
     }
 
-    private static int Play(HostOptions options, Script? script)
+    private static int Play(HostOptions options, Script? script, StartupTrace startup)
     {
+        startup.Begin("opening the data folder");
         var dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
+        if (dataFolder.writable) startup.logPath = dataFolder.FileIn(LogFileName);
         // Two copies saving into one folder would each lose the other's progress.
         using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
         var engine = new Engine(new EngineOptions { seed = options.seed });
@@ -72,10 +76,12 @@ public static class Program
         else
         {
             OpenLog(engine, dataFolder);
+            startup.log = engine.log;
             engine.store = PersistentStore.Open(dataFolder.path, engine.log);
             engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         }
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
+        startup.Begin($"reading the content in {ContentLoader.DefaultFolder}");
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.store);
@@ -85,6 +91,7 @@ public static class Program
         Autoplay.bot = Bots.Create(botName, engine.random.seed);
         if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;
 
+        startup.Begin(options.headless ? "starting without a window" : "opening the window");
         IBackend backend;
         if (options.headless) backend = new HeadlessBackend();
         else
@@ -113,6 +120,7 @@ public static class Program
         GameScenes.Register(engine, content);
         ToolingSetup.Register(engine);
 
+        startup.Begin($"loading the scene {GameScenes.FirstScene}");
         using var host = new GameHost(engine, backend);
         engine.LoadSceneNow(GameScenes.FirstScene);
         // What start-up made (content, sounds, fonts, the boot scene) lives for the whole run: collected
@@ -159,6 +167,8 @@ public static class Program
         try
         {
             engine.log.OpenFile(path);
+            // Each session's part of the log starts with the build that wrote it.
+            engine.log.Info($"{GameIdentity.VersionText} starting");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -166,11 +176,11 @@ public static class Program
         }
     }
 
-    private static int WriteIcon(string path)
+    private static int WriteIcon(string path, int pngSize)
     {
         try
         {
-            PngFile.Write(path, MarbleIcon.Draw(MarbleIcon.DesktopSize));
+            IconFile.Write(path, MarbleIcon.Draw, pngSize);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Tooling.Bots;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege;
 
@@ -10,6 +11,7 @@ public static class UsageText
         $"""
         Usage: MarbleSiege [options]
           --help                 show this text and exit
+          --version              print the version and exit
           --headless             run without a window, as fast as possible (needs --frames, --seconds or --script)
           --frames N             stop after N frames
           --seconds N            stop after N seconds of frame time
@@ -24,6 +26,11 @@ public static class UsageText
           --autoplay [BOT]       let a bot play ({Bots.Careful}, the default, or {Bots.Careless})
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
                                  E enemies strike (also {Program.DeveloperVariable}=1); without it they do nothing
-          --write-icon FILE      write the window icon as a PNG and exit
+          --write-icon FILE      write the game's icon as FILE.png, FILE.ico (Windows) or FILE.icns (macOS) and exit
+          --icon-size N          the side of a PNG icon in pixels (default 256)
         """;
+
+    /// <summary>What --help prints: the version, the options and the data folder this run would use.</summary>
+    public static string Help(string? dataDirectoryOption) =>
+        $"{GameIdentity.VersionText}\n{Text}\n\nData folder (saves, log, analytics): {DataFolder.Resolve(dataDirectoryOption, GameIdentity.DataFolder)}";
 }

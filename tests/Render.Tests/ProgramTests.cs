@@ -16,6 +16,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--headless", 2)]
     [InlineData("--headless --frames many", 2)]
     [InlineData("--help", 0)]
+    [InlineData("--version", 0)]
     [InlineData("--headless --frames 5", 0)]
     [InlineData("--headless --seconds 0.5 --seed 3 --autoplay", 0)]
     public void ExitCodeTellsWhetherTheCommandLineWasGood(string args, int exitCode)
@@ -81,7 +82,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameDataFolderStopsWithOneAndTouchesNothing()
+    public void ASecondCopyOnTheSameDataFolderStopsWithOneAndOnlyLogsWhy()
     {
         Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", folder]));
         string save = Path.Combine(folder, "save.json");
@@ -94,6 +95,18 @@ public sealed class ProgramTests : IDisposable
             Assert.Equal(1, Program.Main(["--headless", "--frames", "3", "--autoplay", "--data-dir", folder]));
         }
         Assert.Equal("{\"version\": 1, \"ints\": {\"levelIndex\": 2}}", File.ReadAllText(save));
-        Assert.Equal(log, File.ReadAllText(Path.Combine(folder, Program.LogFileName)));
+        // One line more: who could not start, while doing what, and why.
+        string added = File.ReadAllText(Path.Combine(folder, Program.LogFileName))[log.Length..];
+        Assert.Single(added.TrimEnd().Split('\n'));
+        Assert.Contains($"error: {MarbleSiege.Game.Core.GameIdentity.VersionText} could not start while opening the data folder: Another copy", added);
+    }
+
+    [Fact]
+    public void TheLogOfEverySessionStartsWithTheVersion()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--data-dir", folder]));
+        string first = File.ReadLines(Path.Combine(folder, Program.LogFileName)).First();
+        Assert.EndsWith($" {MarbleSiege.Game.Core.GameIdentity.VersionText} starting", first);
+        Assert.Matches(@"^Marble Siege \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", MarbleSiege.Game.Core.GameIdentity.VersionText);
     }
 }

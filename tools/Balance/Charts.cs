@@ -1,8 +1,12 @@
+using MarbleSiege.Tools.Charts;
 using ScottPlot;
 
 namespace MarbleSiege.Tools.Balance;
 
-/// <summary>The sweep's three PNG charts: first-try win rate, low point and duration per level, one line per bot.</summary>
+/// <summary>
+/// The sweep's three PNG charts: first-try win rate, low point and duration per level, one line per bot,
+/// with the middle half of the seeds as a band, the seed count in the title, all in the bundled font.
+/// </summary>
 public static class Charts
 {
     public const string WinRateFile = "win-rate.png";
@@ -15,18 +19,30 @@ public static class Charts
 
     public static void Write(IReadOnlyList<LevelSummary> table, IReadOnlyList<string> bots, string folder)
     {
-        Draw(table, bots, Path.Combine(folder, WinRateFile), "First-try wins per level", "first-try wins (% of the seeds reaching it)",
+        string seeds = SeedCount(table);
+        Draw(table, bots, Path.Combine(folder, WinRateFile), $"First-try wins per level ({seeds})", "first-try wins (% of the seeds reaching it)",
             row => (row.firstTryWinRate, row.firstTryWinRate, row.firstTryWinRate), row => row.reached > 0, fixedTop: 100, Alignment.LowerLeft);
-        Draw(table, bots, Path.Combine(folder, LowPointFile), "The hero's low point per level (first tries; band: range)", "lowest health (% of full)",
-            row => (row.lowPoint.median, row.lowPoint.min, row.lowPoint.max), row => row.lowPoint.any, fixedTop: 100, Alignment.UpperRight);
-        Draw(table, bots, Path.Combine(folder, DurationFile), "Level duration (first tries; band: range)", "minutes of game time",
-            row => (row.seconds.median / 60, row.seconds.min / 60, row.seconds.max / 60), row => row.seconds.any, fixedTop: null, Alignment.UpperLeft);
+        Draw(table, bots, Path.Combine(folder, LowPointFile), $"The hero's low point per level (first tries, {seeds}; band: middle half)", "lowest health (% of full)",
+            row => Middle(row.lowPoint, 1), row => row.lowPoint.any, fixedTop: 100, Alignment.UpperRight);
+        Draw(table, bots, Path.Combine(folder, DurationFile), $"Level duration (first tries, {seeds}; band: middle half)", "minutes of game time",
+            row => Middle(row.seconds, 1 / 60.0), row => row.seconds.any, fixedTop: null, Alignment.UpperLeft);
     }
+
+    /// <summary>"20 seeds": how many seeds each bot played (the most any level was played with).</summary>
+    public static string SeedCount(IReadOnlyList<LevelSummary> table)
+    {
+        int seeds = table.Count == 0 ? 0 : table.Max(r => r.seeds);
+        return seeds == 1 ? "1 seed" : $"{seeds} seeds";
+    }
+
+    private static (double mid, double low, double high) Middle(Spread spread, double scale) =>
+        (spread.median * scale, spread.lowerQuartile * scale, spread.upperQuartile * scale);
 
     private static void Draw(IReadOnlyList<LevelSummary> table, IReadOnlyList<string> bots, string file, string title, string yLabel,
         Func<LevelSummary, (double mid, double low, double high)> value, Func<LevelSummary, bool> has, double? fixedTop, Alignment legend)
     {
         var plot = new Plot();
+        ChartFont.Apply(plot);
         double firstLevel = double.MaxValue, lastLevel = double.MinValue;
         for (int b = 0; b < bots.Count; b++)
         {

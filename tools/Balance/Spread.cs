@@ -1,9 +1,14 @@
 namespace MarbleSiege.Tools.Balance;
 
-/// <summary>Median and range of a handful of values; all NaN when there were none.</summary>
+/// <summary>Median, quartiles and range of a handful of values; all NaN when there were none.</summary>
 public readonly record struct Spread(double median, double min, double max)
 {
     public static readonly Spread None = new(double.NaN, double.NaN, double.NaN);
+
+    /// <summary>The middle half of the values lies between the quartiles (interpolated between neighbours).</summary>
+    public double lowerQuartile { get; init; } = double.NaN;
+
+    public double upperQuartile { get; init; } = double.NaN;
 
     public bool any => !double.IsNaN(median);
 
@@ -11,8 +16,19 @@ public readonly record struct Spread(double median, double min, double max)
     {
         if (values.Count == 0) return None;
         var sorted = values.Order().ToArray();
-        int mid = sorted.Length / 2;
-        double median = sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
-        return new Spread(median, sorted[0], sorted[^1]);
+        return new Spread(Quantile(sorted, 0.5), sorted[0], sorted[^1])
+        {
+            lowerQuartile = Quantile(sorted, 0.25),
+            upperQuartile = Quantile(sorted, 0.75),
+        };
+    }
+
+    // Linear between the two nearest ranks, so the median of an even count is the mean of the middle two.
+    private static double Quantile(double[] sorted, double q)
+    {
+        double rank = q * (sorted.Length - 1);
+        int below = (int)Math.Floor(rank);
+        int above = Math.Min(below + 1, sorted.Length - 1);
+        return sorted[below] + (rank - below) * (sorted[above] - sorted[below]);
     }
 }

@@ -1,3 +1,4 @@
+using MarbleSiege.Tools.Charts;
 using ScottPlot;
 
 namespace MarbleSiege.Tools.Boards;
@@ -5,7 +6,7 @@ namespace MarbleSiege.Tools.Boards;
 /// <summary>
 /// A PNG of every placed board side by side, list by list, so an author sees at a glance what to keep:
 /// each path in its slot's colour, the ball at its start (filled) and its hole at its end (ringed), the
-/// board's name and difficulty above it.
+/// board's name and difficulty above it, and a legend that says so.
 /// </summary>
 public static class ContactSheet
 {
@@ -23,6 +24,8 @@ public static class ContactSheet
         var rows = new List<(string title, List<GradedBoard> boards)> { ("first level", layout.firstLevel) };
         for (int p = 0; p < layout.pools.Count; p++) rows.Add(($"pool {p + 1}", layout.pools[p]));
         var plot = new Plot();
+        ChartFont.Apply(plot);
+        Legend(plot);
         float cellWidth = width + Gap, cellHeight = height + Gap * 1.6f, headingHeight = Gap * 1.8f;
         // y of the next row's board centre, going down the sheet.
         float y = 0f;
@@ -42,10 +45,22 @@ public static class ContactSheet
         plot.HideGrid();
         plot.Axes.SquareUnits();
         double left = -width / 2 - Gap, right = Columns * cellWidth - width / 2;
-        double bottom = y + headingHeight + cellHeight - height / 2 - Gap, top = height / 2 + headingHeight + Gap * 1.6f;
+        double bottom = y + headingHeight + cellHeight - height / 2 - Gap, top = height / 2 + headingHeight + Gap * 4.2f;
         plot.Axes.SetLimits(left, right, bottom, top);
         int pixelsWide = Columns * CellPixels;
         plot.SavePng(file, pixelsWide, (int)(pixelsWide * (top - bottom) / (right - left)));
+    }
+
+    private static void Legend(Plot plot)
+    {
+        var ink = new Color(0x33, 0x33, 0x33);
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "ball (where its path starts)", MarkerShape = MarkerShape.FilledCircle, MarkerSize = 14, MarkerFillColor = ink, MarkerLineColor = ink, LineWidth = 0 });
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "its hole (where the path ends)", MarkerShape = MarkerShape.OpenCircle, MarkerSize = 16, MarkerLineColor = ink, LineWidth = 0 });
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "path, one colour per slot", LineColor = SlotColours[0], LineWidth = 3 });
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "above each board: name · difficulty grade", LineWidth = 0 });
+        plot.Legend.FontSize = 22;
+        // In a strip of its own above the first heading.
+        plot.ShowLegend(Alignment.UpperCenter, Orientation.Horizontal);
     }
 
     private static void Draw(Plot plot, GradedBoard graded, float x, float y, float width, float height)

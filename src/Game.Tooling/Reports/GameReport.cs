@@ -19,20 +19,21 @@ public static class GameReport
     public static void Register(Engine engine)
     {
         var sections = ReportSections.Of(engine);
-        sections.Add("scene", () => engine.scenes.ActiveScene.name);
-        sections.Add("screens", VisibleScreens);
+        var json = ReportJson.Default;
+        sections.Add("scene", () => engine.scenes.ActiveScene.name, json.String);
+        sections.Add("screens", VisibleScreens, json.ListString);
         sections.AddWriter("globals", WriteGlobals);
         sections.AddWriter("settings", WriteSettings);
-        sections.Add("window", () => Window(engine));
-        sections.Add("focus", () => engine.ui.focus.focused is { } b && b.Exists() ? b.gameObject.name : null);
-        sections.Add("saves", () => Saves(engine));
+        sections.Add("window", () => Window(engine), json.WindowSection);
+        sections.Add("focus", () => engine.ui.focus.focused is { } b && b.Exists() ? b.gameObject.name : null, json.String);
+        sections.Add("saves", () => Saves(engine), json.SavesSection);
     }
 
     // How often the run wrote its save, and whether changes reach the disk at all.
-    private static object Saves(Engine engine)
+    private static SavesSection Saves(Engine engine)
     {
         var store = engine.store;
-        return new { writes = store.writeCount, savingWorks = store.savingWorks, losesChanges = store.losesChanges, backup = store.backupPath, notSaving = store.notSavingReason };
+        return new SavesSection(store.writeCount, store.savingWorks, store.losesChanges, store.backupPath, store.notSavingReason);
     }
 
     private static readonly FieldInfo[] SettingFields = typeof(GameSettings).GetFields(BindingFlags.Public | BindingFlags.Instance);
@@ -55,14 +56,14 @@ public static class GameReport
         json.WriteEndObject();
     }
 
-    private static object Window(Engine engine)
+    private static WindowSection Window(Engine engine)
     {
         var w = engine.window;
         var p = w.placement;
-        return new { width = p.width, height = p.height, x = p.x, y = p.y, fullscreen = w.isFullscreen, focused = w.isFocused, minimised = w.isMinimised };
+        return new WindowSection(p.width, p.height, p.x, p.y, w.isFullscreen, w.isFocused, w.isMinimised);
     }
 
-    private static object VisibleScreens()
+    private static List<string> VisibleScreens()
     {
         var names = new List<string>();
         ScreenDirectory.Instance?.VisibleNames(names);

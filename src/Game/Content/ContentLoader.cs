@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace MarbleSiege.Game.Content;
 
@@ -9,23 +10,20 @@ namespace MarbleSiege.Game.Content;
 /// </summary>
 public sealed class ContentLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        // A misspelt key would otherwise leave its field at the default without a word.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    public ContentLoader(string folder)
+    private readonly IJsonTypeInfoResolver? types;
+    private JsonSerializerOptions? options;
+
+    /// <summary>A loader of <paramref name="folder"/> reading the records <paramref name="types"/> knows (by default the game's own).</summary>
+    public ContentLoader(string folder, IJsonTypeInfoResolver? types = null)
     {
         this.folder = folder;
+        this.types = types;
     }
+
+    /// <summary>The readers of the game's records, generated at build time (the scenes install them as the game loads).</summary>
+    public static IJsonTypeInfoResolver? gameTypes { get; set; }
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -65,7 +63,7 @@ public sealed class ContentLoader
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, Options);
+            record = JsonSerializer.Deserialize(text, TypeInfo<T>(file));
         }
         catch (JsonException e)
         {
@@ -76,6 +74,30 @@ public sealed class ContentLoader
             throw new ContentException(file, "", "this file cannot be read as game data: " + e.Message, null, e);
         }
         return record ?? throw new ContentException(file, "", "the file holds no data");
+    }
+
+    private JsonTypeInfo<T> TypeInfo<T>(string file)
+    {
+        try
+        {
+            options ??= new JsonSerializerOptions
+            {
+                IncludeFields = true,
+                PropertyNameCaseInsensitive = false,
+                ReadCommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+                // A misspelt key would otherwise leave its field at the default without a word.
+                UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+                // Read when first needed: the default loader is made before the game installs its readers.
+                TypeInfoResolver = types ?? gameTypes,
+            };
+            return (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            // A programming fault, not the author's: the record was never given a generated reader.
+            throw new ContentException(file, "", $"the game has no reader for {typeof(T).Name} (list it in the content's JSON context)", null, e);
+        }
     }
 
     private byte[] Read(string fileName, string file)

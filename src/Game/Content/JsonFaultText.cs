@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace MarbleSiege.Game.Content;
@@ -64,6 +65,8 @@ internal static class JsonFaultText
         return "an entry of kind " + (dot >= 0 ? typeName.Substring(dot + 1) : typeName);
     }
 
+    // Only the game's record types are named here, and the published game keeps its assemblies whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "finds the game's own enums, which are not trimmed")]
     private static Type? FindType(string fullName)
     {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
@@ -24,7 +25,7 @@ public static class SettingsScreenBuilder
         Dim(screen.transform, Palette.Overlay);
         var settings = screen.AddComponent<SettingsScreen>();
 
-        float cardHeight = FirstRowY + rows.Count * RowHeight + 230f;
+        float cardHeight = FirstRowY + rows.Count * RowHeight + 290f;
         var card = Panel("Card", screen.transform, Center, Vector2.Zero, new Vector2(CardWidth, cardHeight), Palette.Panel, 60f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 6f;
@@ -34,8 +35,10 @@ public static class SettingsScreenBuilder
 
         for (int i = 0; i < rows.Count; i++) Row(card.transform, settings, rows[i], i, FirstRowY + RowHeight * (i + 0.5f) + 20f);
 
-        var back = Button("BackButton", card.transform, "BACK", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(520f, 140f), 60f);
+        var back = Button("BackButton", card.transform, "BACK", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -170f), new Vector2(520f, 140f), 60f);
         back.onClick.AddListener(settings.Close);
+        // The build a player names when they report a problem.
+        Label("Version", card.transform, GameIdentity.VersionText, 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(860f, 50f));
         settings.rows = rows;
         return settings;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using MarbleSiege.Platform.Core;
@@ -23,6 +24,8 @@ public sealed class CodeWarmer
     private int nextType;
     private int nextComponent;
 
+    // The published game keeps its own assemblies whole when it trims the runtime, so every type is there.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "warms the game's own assemblies, which are not trimmed")]
     public CodeWarmer(params Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)

@@ -35,12 +35,14 @@ public sealed class CommandLine
             string? problem = name switch
             {
                 "--help" or "-h" => Flag(() => o.help = true),
+                "--version" => Flag(() => o.version = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
                 "--uncapped" => Flag(() => o.uncapped = true),
                 "--dev" => Flag(() => o.developer = true),
                 "--write-icon" => Value(args, ref i, v => Text(v, x => o.iconPath = x)),
+                "--icon-size" => Value(args, ref i, v => ParseIconSize(v, x => o.iconSize = x)),
                 "--frames" => Value(args, ref i, v => ParseCount(v, x => o.frames = x)),
                 "--seconds" => Value(args, ref i, v => ParseSeconds(v, x => o.seconds = x)),
                 "--seed" => Value(args, ref i, v => ParseSeed(v, x => o.seed = x)),
@@ -53,7 +55,8 @@ public sealed class CommandLine
             };
             if (problem != null) return new CommandLine(o, $"{name}: {problem}");
         }
-        if (o.help || o.iconPath != null) return new CommandLine(o, null);
+        if (o.iconSize != null && o.iconPath == null) return new CommandLine(o, "--icon-size: goes with --write-icon FILE");
+        if (o.help || o.version || o.iconPath != null) return new CommandLine(o, null);
         if (o.headless && !o.hasRunLimit)
             return new CommandLine(o, "--headless: needs --frames N, --seconds N or --script FILE to know when to stop");
         if (o.headless && o.screenshotPath != null)
@@ -95,6 +98,14 @@ public sealed class CommandLine
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
             return $"'{value}' is not a whole number above 0";
+        set(n);
+        return null;
+    }
+
+    private static string? ParseIconSize(string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 16 || n > 1024)
+            return $"'{value}' is not a size of 16 to 1024 pixels";
         set(n);
         return null;
     }

@@ -4,6 +4,10 @@ namespace MarbleSiege.Platform.Hosting;
 public sealed class HostOptions
 {
     public bool help { get; set; }
+
+    /// <summary>Print the version and exit (--version).</summary>
+    public bool version { get; set; }
+
     public bool headless { get; set; }
 
     /// <summary>Stop after this many frames.</summary>
@@ -31,6 +35,9 @@ public sealed class HostOptions
 
     /// <summary>Write the window icon as a PNG to this file and exit (--write-icon FILE).</summary>
     public string? iconPath { get; set; }
+
+    /// <summary>The side in pixels of a PNG icon (--icon-size N); null for the icon's own desktop size.</summary>
+    public int? iconSize { get; set; }
 
     /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
     public bool autoplay { get; set; }

@@ -1,30 +1,34 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Named sections the game adds to the run report under its <c>game</c> key. Each section is read
-/// only when a report is written: either a value serialised as JSON, or a callback writing its own JSON.
+/// only when a report is written: either a value serialised as JSON by its generated writer (the published
+/// game is trimmed and has no reflection-based JSON), or a callback writing its own JSON.
 /// A section that throws is written as <c>{"error": "..."}</c> and never stops the report.
 /// </summary>
 public sealed class ReportSections
 {
     private static readonly ConditionalWeakTable<Engine, ReportSections> byEngine = new();
-    private static readonly JsonSerializerOptions valueOptions = new() { IncludeFields = true };
-    private readonly List<(string key, Func<object?>? value, Action<Utf8JsonWriter>? writer)> sections = new();
+    private readonly List<(string key, Action<Utf8JsonWriter> writer)> sections = new();
 
     /// <summary>The sections of one engine's run; any component can add to it through <c>Engine.Current</c>.</summary>
     public static ReportSections Of(Engine engine) => byEngine.GetValue(engine, static _ => new ReportSections());
 
     public int count => sections.Count;
 
-    /// <summary>Adds or replaces a section whose value (an object, record, list, number…) is serialised as JSON.</summary>
-    public void Add(string key, Func<object?> value) => Put(key, value, null);
+    /// <summary>
+    /// Adds or replaces a section whose value (a record, list, text…) is serialised with <paramref name="type"/>,
+    /// the generated writer of a <c>JsonSerializerContext</c> that lists it.
+    /// </summary>
+    public void Add<T>(string key, Func<T> value, JsonTypeInfo<T> type) => Put(key, json => JsonSerializer.Serialize(json, value(), type));
 
     /// <summary>Adds or replaces a section that writes exactly one JSON value itself.</summary>
-    public void AddWriter(string key, Action<Utf8JsonWriter> writer) => Put(key, null, writer);
+    public void AddWriter(string key, Action<Utf8JsonWriter> writer) => Put(key, writer);
 
     public bool Remove(string key)
     {
@@ -38,29 +42,21 @@ public sealed class ReportSections
     public void WriteObject(Utf8JsonWriter json)
     {
         json.WriteStartObject();
-        foreach (var (key, value, writer) in sections)
+        foreach (var (key, writer) in sections)
         {
             json.WritePropertyName(key);
-            WriteSection(json, value, writer);
+            WriteSection(json, writer);
         }
         json.WriteEndObject();
     }
 
-    private static void WriteSection(Utf8JsonWriter json, Func<object?>? value, Action<Utf8JsonWriter>? writer)
+    private static void WriteSection(Utf8JsonWriter json, Action<Utf8JsonWriter> writer)
     {
         // A section is rendered on its own first so that a fault halfway leaves the report well formed.
         var buffer = new MemoryStream();
         try
         {
-            using (var inner = new Utf8JsonWriter(buffer))
-            {
-                if (writer != null) writer(inner);
-                else
-                {
-                    object? v = value!();
-                    JsonSerializer.Serialize(inner, v, v?.GetType() ?? typeof(object), valueOptions);
-                }
-            }
+            using (var inner = new Utf8JsonWriter(buffer)) writer(inner);
             json.WriteRawValue(buffer.ToArray());
         }
         catch (Exception e)
@@ -71,12 +67,12 @@ public sealed class ReportSections
         }
     }
 
-    private void Put(string key, Func<object?>? value, Action<Utf8JsonWriter>? writer)
+    private void Put(string key, Action<Utf8JsonWriter> writer)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         int i = IndexOf(key);
-        if (i >= 0) sections[i] = (key, value, writer);
-        else sections.Add((key, value, writer));
+        if (i >= 0) sections[i] = (key, writer);
+        else sections.Add((key, writer));
     }
 
     private int IndexOf(string key)

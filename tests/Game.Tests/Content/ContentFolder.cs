@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization.Metadata;
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Scenes;
 
 namespace MarbleSiege.Game.Tests.Content;
 
@@ -9,7 +11,7 @@ public sealed class ContentFolder : IDisposable
     {
         path = Path.Combine(Path.GetTempPath(), "marble-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        loader = new ContentLoader(path);
+        loader = new ContentLoader(path, JsonTypeInfoResolver.Combine(TestContentJson.Default, ContentJson.Default));
     }
 
     public string path { get; }

@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir: missing value")]
     [InlineData("--script", "--script: missing value")]
     [InlineData("--headless", "--headless: needs --frames N")]
+    [InlineData("--write-icon i.png --icon-size 8", "--icon-size: '8' is not a size of 16 to 1024 pixels")]
+    [InlineData("--icon-size 48", "--icon-size: goes with --write-icon FILE")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot: needs the window")]
     [InlineData("--headless --seconds 3 --fullscreen", "--fullscreen: has no meaning with --headless")]
     public void MistakeNamesTheOptionAndExitsWithTwo(string args, string error)
@@ -77,6 +79,7 @@ public class CommandLineTests
     [InlineData("")]
     [InlineData("--help")]
     [InlineData("--headless --help")]
+    [InlineData("--headless --version")]
     [InlineData("--headless --script tour.txt")]
     [InlineData("--seed 3")]
     public void GoodCommandLinesExitWithZero(string args)

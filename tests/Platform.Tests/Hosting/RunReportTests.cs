@@ -62,10 +62,10 @@ public class RunReportTests
     {
         var t = new TestEngine();
         var sections = ReportSections.Of(t.engine);
-        sections.Add("level", () => new LevelSection { chapter = 2, name = "Dunes" });
+        sections.Add("level", () => new LevelSection { chapter = 2, name = "Dunes" }, TestReportJson.Default.LevelSection);
         sections.AddWriter("pool", w => { w.WriteStartObject(); w.WriteNumber("inUse", 4); w.WriteEndObject(); });
-        sections.Add("broken", () => throw new InvalidOperationException("no level"));
-        sections.Add("level", () => new LevelSection { chapter = 3, name = "Dunes" });
+        sections.Add<LevelSection>("broken", () => throw new InvalidOperationException("no level"), TestReportJson.Default.LevelSection);
+        sections.Add("level", () => new LevelSection { chapter = 3, name = "Dunes" }, TestReportJson.Default.LevelSection);
         var game = Report(t, 1, out _).GetProperty("game");
         Assert.Equal(new[] { "level", "pool", "broken", "frameTimes", "slowFrames" }, game.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, game.GetProperty("level").GetProperty("chapter").GetInt32());
