@@ -72,7 +72,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Task.Run(() =>
         {
             for (int i = 0; i < music; i++) Volatile.Write(ref musicOut[i], PcmClip.Music(bank.music[i], bank));
-            for (int i = 0; i < effects; i++) Volatile.Write(ref effectsOut[i], PcmClip.Effect(bank.effects[i]));
+            for (int i = 0; i < effects; i++) Volatile.Write(ref effectsOut[i], PcmClip.Effect(bank.effects[i], bank));
         });
         startMilliseconds = started.Elapsed.TotalMilliseconds;
     }

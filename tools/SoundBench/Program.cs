@@ -50,7 +50,8 @@ public static class Program
         var bank = sounds.bank;
         var measured = new List<SoundMeasurement>();
         foreach (var effect in bank.effects)
-            measured.Add(Render(outFolder, effect.name, SoundMeasurement.EffectKind, Synth.RenderEffect(effect)));
+            measured.Add(Render(outFolder, effect.name, SoundMeasurement.EffectKind, Synth.RenderEffect(effect, bank.EffectLoudness(effect)),
+                bank.FindPriority(effect.name) != null ? bank.EffectLoudness(effect) : float.NaN));
         foreach (var piece in bank.music)
             measured.Add(Render(outFolder, piece.name, piece.loop ? SoundMeasurement.LoopKind : SoundMeasurement.StingerKind, Synth.RenderMusic(piece, bank)));
 
@@ -67,10 +68,10 @@ public static class Program
         "Every effect and piece of music of `content/sounds.json`, rendered by the game's synthesiser and\n" +
         "measured as the 16-bit samples the game plays. Written by `dotnet run --project tools/SoundBench -- --table docs/sounds.md`.\n\n";
 
-    private static SoundMeasurement Render(string folder, string name, string kind, float[] samples)
+    private static SoundMeasurement Render(string folder, string name, string kind, float[] samples, float target = float.NaN)
     {
         var pcm = Pcm16.From(samples);
         WavFile.Write(Path.Combine(folder, kind + "-" + name + ".wav"), pcm, Synth.SampleRate);
-        return SoundMeasurement.Of(name, kind, pcm);
+        return SoundMeasurement.Of(name, kind, pcm, target);
     }
 }

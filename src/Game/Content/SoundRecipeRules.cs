@@ -29,6 +29,30 @@ internal static class SoundRecipeRules
             $"the effect lasts {Seconds(recipe.length)} s; it must last up to {Seconds(SoundsContent.MaxEffectSeconds)} s (delay + attack + decay + hold + release of its longest layer)");
     }
 
+    /// <summary>Each priority names effects that exist, and every effect is in exactly one priority.</summary>
+    public static void CheckPriorities(ContentCheck check, string path, List<EffectPriority> priorities, HashSet<string> effects)
+    {
+        var placed = new Dictionary<string, string>();
+        var names = new HashSet<string>();
+        for (int i = 0; i < priorities.Count; i++)
+        {
+            string at = ContentCheck.Item(path, i);
+            var priority = priorities[i];
+            check.Require(priority != null, at, "this entry is missing");
+            Name(check, at, priority!.name, names, "priority");
+            Range(check, at, "loudness", priority.loudness, -40f, -6f);
+            check.Require(priority.effects != null, ContentCheck.Field(at, "effects"), "a list of effect names");
+            foreach (string effect in priority.effects!)
+            {
+                check.Require(effects.Contains(effect), ContentCheck.Field(at, "effects"), $"no effect is named \"{effect}\"");
+                check.Require(placed.TryAdd(effect, priority.name), ContentCheck.Field(at, "effects"),
+                    $"\"{effect}\" is already in priority \"{(placed.TryGetValue(effect, out string? other) ? other : "")}\"");
+            }
+        }
+        foreach (string effect in effects)
+            check.Require(placed.ContainsKey(effect), path, $"effect \"{effect}\" is in no priority; add it to the one that says how loud it is");
+    }
+
     public static void CheckInstrument(ContentCheck check, string path, Instrument? instrument, HashSet<string> names)
     {
         check.Require(instrument != null, path, "this entry is missing");

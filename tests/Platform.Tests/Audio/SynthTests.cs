@@ -20,7 +20,7 @@ public class SynthTests
 
         Assert.Equal(Synth.SampleCount(layer.end), pcm.Length);
         Assert.InRange(Levels.ToDb(Levels.Peak(pcm)), -40f, -1f);
-        Assert.InRange(Levels.ToDb(Levels.Rms(pcm)), Synth.EffectRmsDb - 6f, Synth.EffectRmsDb + 0.5f);
+        Assert.Equal(Synth.DefaultEffectLoudness, Loudness.LoudestMomentary(pcm), 0.1f);
         Assert.InRange(Levels.Mean(pcm), -1e-4f, 1e-4f);
         Assert.True(MathF.Abs(pcm[0]) < 1e-3f);
     }
