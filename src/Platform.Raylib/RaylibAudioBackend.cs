@@ -20,6 +20,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     // The callback is a plain function pointer: it finds the backend here. One plays at a time.
     private static volatile RaylibAudioBackend? playing;
+    private static volatile bool lost;
 
     private readonly DebugLog log;
     private readonly MixerBackend mix;
@@ -30,6 +31,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private long framesTaken;
     private string? callbackFault;
     private double lastUpdate;
+    private volatile bool reopening;
 
     public RaylibAudioBackend(DebugLog log)
     {
@@ -41,6 +43,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     public bool deviceReady { get; }
+
+    /// <summary>
+    /// True while the device is lost: closing it then can block for ever (a sound server that died
+    /// leaves its thread waiting), so the window's teardown leaves it to the process's end.
+    /// </summary>
+    internal static bool deviceLost => lost;
 
     /// <summary>Frames the device has taken from the mix since start, across re-opens.</summary>
     public long frames => Interlocked.Read(ref framesTaken);
@@ -93,7 +101,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    public void Dispose() => CloseStream();
+    public void Dispose()
+    {
+        if (!reopening && !lost) CloseStream();
+    }
 
     /// <summary>True once every sound is rendered and handed to the mixer.</summary>
     internal bool allLoaded => deviceReady && mix.allLoaded;
@@ -121,12 +132,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (playing == this) playing = null;
     }
 
+    // Off the frame thread: closing a lost device may never return, and the game must play on.
     private void Reopen()
     {
-        CloseStream();
-        CloseAudioDevice();
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) OpenStream();
+        if (reopening) return;
+        reopening = true;
+        lost = true;
+        new Thread(() =>
+        {
+            try
+            {
+                CloseStream();
+                CloseAudioDevice();
+                InitAudioDevice();
+                if (IsAudioDeviceReady())
+                {
+                    OpenStream();
+                    lost = false;
+                }
+            }
+            finally
+            {
+                reopening = false;
+            }
+        }) { IsBackground = true, Name = "Sound device re-open" }.Start();
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

@@ -7,7 +7,7 @@ namespace MarbleSiege.Platform.Audio;
 /// </summary>
 public sealed class DeviceWatch
 {
-    public const double StallSeconds = 1.0;
+    public const double StallSeconds = 2.0;
     public const double RetrySeconds = 5.0;
 
     private long lastFrames = -1;

@@ -22,13 +22,13 @@ public class DeviceWatchTests
 
         Run(3, taking: true);
         Assert.Empty(actions);
-        Run(12, taking: false);
+        Run(13, taking: false);
         Assert.Equal(new[] { DeviceAction.Warn, DeviceAction.Reopen, DeviceAction.Reopen }, actions);
         Assert.True(watch.stalled);
         Run(1, taking: true);
         Assert.Equal(DeviceAction.Recovered, actions[^1]);
         actions.Clear();
-        Run(2, taking: false);
+        Run(3, taking: false);
         Assert.Equal(new[] { DeviceAction.Reopen }, actions);
     }
 }
