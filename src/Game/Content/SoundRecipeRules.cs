@@ -10,6 +10,7 @@ internal static class SoundRecipeRules
     {
         check.Require(recipe != null, path, "this entry is missing");
         Name(check, path, recipe!.name, names, "effect");
+        Purpose(check, path, recipe.purpose);
         check.Require(recipe.layers != null && recipe.layers.Count is >= 1 and <= SoundsContent.MaxLayers, ContentCheck.Field(path, "layers"), $"1 to {SoundsContent.MaxLayers} layers");
         Range(check, path, "levelDb", recipe.levelDb, -12f, 6f);
         Range(check, path, "pitchJitter", recipe.pitchJitter, 0f, 0.25f);
@@ -66,6 +67,7 @@ internal static class SoundRecipeRules
     {
         check.Require(piece != null, path, "this entry is missing");
         Name(check, path, piece!.name, names, "piece");
+        Purpose(check, path, piece.purpose);
         Range(check, path, "bpm", piece.bpm, 40f, 240f);
         check.Require(piece.stepsPerBeat is >= 1 and <= 8, ContentCheck.Field(path, "stepsPerBeat"), "between 1 and 8");
         Range(check, path, "levelDb", piece.levelDb, -12f, 6f);
@@ -111,6 +113,9 @@ internal static class SoundRecipeRules
         check.Require(!string.IsNullOrWhiteSpace(name) && name.Length <= 64, ContentCheck.Field(path, "name"), $"every {what} needs a name of 1 to 64 characters");
         check.Require(names.Add(name!), ContentCheck.Field(path, "name"), $"another {what} is already named \"{name}\"");
     }
+
+    private static void Purpose(ContentCheck check, string path, string? purpose) =>
+        check.Require(purpose != null && purpose.Length <= 200, ContentCheck.Field(path, "purpose"), "at most 200 characters");
 
     private static void Range(ContentCheck check, string path, string field, float value, float min, float max) =>
         check.Require(float.IsFinite(value) && value >= min && value <= max, ContentCheck.Field(path, field),

@@ -4,6 +4,8 @@ namespace MarbleSiege.Platform.Audio;
 public sealed class SoundRecipe
 {
     public string name = "";
+    /// <summary>What it tells the player: the event it marks and what it should say (shown in the sound table).</summary>
+    public string purpose = "";
     public List<SoundLayer> layers = new();
     /// <summary>Loudness relative to its priority's, in dB (0 keeps it level with them).</summary>
     public float levelDb;
