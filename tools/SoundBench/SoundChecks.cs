@@ -19,8 +19,8 @@ public sealed class SoundChecks
     public const string BrightLoop = "boss", DarkLoop = "battle";
     /// <summary>How much higher the bright loop's spectral centroid must be than the dark one's.</summary>
     public const double BrightnessRatio = 1.2;
-    /// <summary>The boss bass's first note; it must read within 1 % of its true pitch.</summary>
-    public const string BassTrack = "bossbass", BassNote = "D2";
+    /// <summary>The boss loop's bass instrument: its first run of notes must read within 1 % of their true pitch.</summary>
+    public const string BassTrack = "bossbass";
 
     public List<SoundMeasurement> measured { get; } = new();
     public List<(string name, float[] samples)> effects { get; } = new();
@@ -29,6 +29,7 @@ public sealed class SoundChecks
     public List<MusicShape> shapes { get; } = new();
     public List<Distinctness.Pair> pairs { get; private set; } = new();
     public double bassHz { get; private set; }
+    public string bassNote { get; private set; } = "";
     public BurstMix.Result? burst { get; private set; }
     public List<string> faults { get; } = new();
 
@@ -96,12 +97,13 @@ public sealed class SoundChecks
             faults.Add($"{BrightLoop}: no track plays the {BassTrack} to measure");
             return;
         }
-        var words = track.steps.Split(' ', StringSplitOptions.RemoveEmptyEntries).TakeWhile(w => w == BassNote || w == StepPattern.Hold).ToArray();
-        var alone = new MusicRecipe { name = "bass", bpm = source.bpm, stepsPerBeat = source.stepsPerBeat, loop = true, tracks = { new MusicTrack { instrument = BassTrack, steps = string.Join(' ', words) } } };
+        var words = track.steps.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        bassNote = words.Length > 0 ? words[0] : "";
+        var run = words.TakeWhile(w => w == bassNote || w == StepPattern.Hold).ToArray();
+        var alone = new MusicRecipe { name = "bass", bpm = source.bpm, stepsPerBeat = source.stepsPerBeat, loop = true, tracks = { new MusicTrack { instrument = BassTrack, steps = string.Join(' ', run) } } };
         bassHz = MusicShape.BassHz(Synth.RenderMusic(alone, bank));
-        NoteName.TryParse(BassNote, out float expected);
-        if (Math.Abs(bassHz / expected - 1) > 0.01)
-            faults.Add($"{BrightLoop}: its bass reads {bassHz:0.0} Hz, not {BassNote}'s {expected:0.0} Hz");
+        if (!NoteName.TryParse(bassNote, out float expected) || !(Math.Abs(bassHz / expected - 1) <= 0.01))
+            faults.Add($"{BrightLoop}: its bass reads {bassHz:0.0} Hz, not {bassNote}'s {expected:0.0} Hz");
     }
 
     private static string F(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);

@@ -45,7 +45,7 @@ public static class SoundTable
             text.Append("| ").Append(shape.name).Append(" | ").Append(N((float)(shape.topShare * 100), "0.00")).Append(" % | ")
                 .Append(N((float)shape.centroidHz, "0")).AppendLine(" |");
         text.AppendLine();
-        text.AppendLine($"The boss bass alone on its {SoundChecks.BassNote} reads {N((float)checks.bassHz, "0.0")} Hz.");
+        text.AppendLine($"The boss bass alone on its first {checks.bassNote} reads {N((float)checks.bassHz, "0.0")} Hz.");
         if (checks.burst != null)
             text.AppendLine($"`{BurstMix.FileName}` ({BurstMix.Shots} shots of every weapon and their landings over the battle loop, the loudest of {BurstMix.Trials} volleys, through the game's mixer and limiter): peak {N(checks.burst.peakDb, "0.0")} dBFS, the limiter at most {N(-checks.burst.deepestGainDb, "0.0")} dB down.");
         text.AppendLine();
