@@ -32,7 +32,7 @@ public static class SoundTable
                 .Append(" | ").Append(N(s.peakDb, "0.0"))
                 .Append(" | ").Append(N(s.loudness, "0.0"))
                 .Append(" | ").Append(priority)
-                .Append(" | ").Append(checks.speakerLoss.TryGetValue(s.name, out float loss) ? N(loss, "0.0") : "")
+                .Append(" | ").Append(checks.speakerLoss.TryGetValue(s.name, out float loss) ? N(MathF.Round(loss, 1) + 0f, "0.0") : "")
                 .Append(" | ").Append(Closest(checks, s.name))
                 .Append(" | ").Append(N(MathF.Round(s.dcOffset, 5) + 0f, "0.00000"))
                 .Append(" | ").Append(s.loop ? N(s.click, "0.00") + " ×" : N(Levels.ToDb(s.click), "0") + " dBFS")
