@@ -7,7 +7,8 @@ using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
 
 // Headless frame rate of the loop with a busy scene, on one core: first the bare scene, then the same
-// scene with world renderers drawn onto a surface that draws nothing (sorting and projecting still run).
+// scene with world renderers drawn onto a surface that draws nothing (sorting and projecting still run);
+// then the cost of the sound mix.
 const int Components = 2000;
 const int Routines = 200;
 const int Renderers = 100;
@@ -39,7 +40,7 @@ if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
     }
 }
 
-bool allMet = Measure(0) & Measure(Renderers);
+bool allMet = Measure(0) & Measure(Renderers) & MixBench.Measure();
 Console.WriteLine(allMet ? "all targets met" : "a target was missed");
 return 0;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MarbleSiege.Platform.Audio;
 using MarbleSiege.Platform.Services;
 using Raylib_cs;
@@ -7,223 +9,175 @@ using static Raylib_cs.Raylib;
 namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
-/// Plays the audio service's sounds on raylib's device. Every sound is rendered on a background task
-/// so the first frame is not held up; an effect asked for before its samples are ready is skipped,
-/// music starts as soon as its samples arrive. The music streams are refilled by a thread of their
-/// own, so a slow frame (a scene load, software drawing) never leaves a gap in the music. Without a
-/// device nothing is rendered and the game is silent, said once in the log.
+/// Plays the game's own mix (<see cref="MixerBackend"/>: every effect and piece of music summed and
+/// limited) on one raylib audio stream, whose callback asks the mixer for exactly the frames the
+/// device wants, on the device's own thread: no slow frame leaves a gap, and an effect sounds within
+/// one device period of its play. A device that stops taking samples is noticed (<see cref="DeviceWatch"/>):
+/// one warning, play goes on silent, and it is opened again when it can be. Without a device nothing is
+/// rendered and the game is silent, said once in the log.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    private const int FeedMilliseconds = 20;
+    // The callback is a plain function pointer: it finds the backend here. One plays at a time.
+    private static volatile RaylibAudioBackend? playing;
+    private static volatile bool lost;
 
     private readonly DebugLog log;
-    // Guards the streams between the frame thread and the feeder.
-    private readonly object streamsLock = new();
-    private Thread? feeder;
-    private volatile bool feeding;
-    private string? feederFault;
-    private SoundBank bank = SoundBank.Empty;
-    private short[]?[] effectPcm = Array.Empty<short[]?>();
-    private short[]?[] musicPcm = Array.Empty<short[]?>();
-    private Sound[][] voices = Array.Empty<Sound[]>();
-    private bool[] uploaded = Array.Empty<bool>();
-    private MusicStream[] streams = Array.Empty<MusicStream>();
-    private bool[] musicUploaded = Array.Empty<bool>();
-    private int pending;
-    private Stopwatch? rendering;
-    private double uploadMilliseconds;
+    private readonly MixerBackend mix;
+    private readonly DeviceWatch watch = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private AudioStream stream;
+    private bool streamOpen;
+    private long framesTaken;
+    private string? callbackFault;
+    private double lastUpdate;
+    private volatile bool reopening;
 
     public RaylibAudioBackend(DebugLog log)
     {
         this.log = log;
+        mix = new MixerBackend(AudioService.MaxVoices, log);
         deviceReady = IsAudioDeviceReady();
         if (!deviceReady) log.Info("No audio device: the game plays silently");
+        else OpenStream();
     }
 
     public bool deviceReady { get; }
 
-    /// <summary>Milliseconds the frame thread spent starting the render (the rest runs in the background).</summary>
-    public double startMilliseconds { get; private set; }
+    /// <summary>
+    /// True while the device is lost: closing it then can block for ever (a sound server that died
+    /// leaves its thread waiting), so the window's teardown leaves it to the process's end.
+    /// </summary>
+    internal static bool deviceLost => lost;
+
+    /// <summary>Frames the device has taken from the mix since start, across re-opens.</summary>
+    public long frames => Interlocked.Read(ref framesTaken);
 
     public void Load(SoundBank bank)
     {
-        if (!deviceReady) return;
-        var started = Stopwatch.StartNew();
-        Unload();
-        this.bank = bank;
-        int effects = bank.effects.Count, music = bank.music.Count;
-        effectPcm = new short[]?[effects];
-        musicPcm = new short[]?[music];
-        voices = new Sound[effects][];
-        uploaded = new bool[effects];
-        musicUploaded = new bool[music];
-        lock (streamsLock)
-        {
-            streams = new MusicStream[music];
-            for (int i = 0; i < music; i++) streams[i] = new MusicStream();
-        }
-        StartFeeder();
-        pending = effects + music;
-        rendering = Stopwatch.StartNew();
-        var effectsOut = effectPcm;
-        var musicOut = musicPcm;
-        // Music first: a loop is wanted at the menu, most effects only once play starts.
-        Task.Run(() =>
-        {
-            for (int i = 0; i < music; i++) Volatile.Write(ref musicOut[i], PcmClip.Music(bank.music[i], bank));
-            for (int i = 0; i < effects; i++) Volatile.Write(ref effectsOut[i], PcmClip.Effect(bank.effects[i]));
-        });
-        startMilliseconds = started.Elapsed.TotalMilliseconds;
+        if (deviceReady) mix.Load(bank);
     }
 
-    public void PlayEffect(int effect, int voice, float pitch, float volume)
+    public void PlayEffect(int effect, int voice, float pitch)
     {
-        if (!deviceReady || !uploaded[effect]) return;
-        var sound = voices[effect][voice];
-        SetSoundPitch(sound, pitch);
-        SetSoundVolume(sound, volume);
-        PlaySound(sound);
+        if (deviceReady) mix.PlayEffect(effect, voice, pitch);
     }
+
+    public void SetEffectsVolume(float volume) => mix.SetEffectsVolume(volume);
 
     public void StartMusic(int music, bool loop)
     {
-        if (!deviceReady) return;
-        lock (streamsLock) streams[music].Start(loop);
+        if (deviceReady) mix.StartMusic(music, loop);
     }
 
     public void StopMusic(int music)
     {
-        if (!deviceReady) return;
-        lock (streamsLock) streams[music].Stop();
+        if (deviceReady) mix.StopMusic(music);
     }
 
     public void SetMusicVolume(int music, float volume)
     {
-        if (!deviceReady) return;
-        lock (streamsLock) streams[music].SetVolume(volume);
+        if (deviceReady) mix.SetMusicVolume(music, volume);
     }
 
-    public void PauseMusic(bool paused)
-    {
-        if (!deviceReady) return;
-        lock (streamsLock)
-            foreach (var stream in streams) stream.Pause(paused);
-    }
+    public void PauseMusic(bool paused) => mix.PauseMusic(paused);
 
     public void Update()
     {
         if (!deviceReady) return;
-        if (pending > 0) Upload();
-        if (Volatile.Read(ref feederFault) is { } fault)
+        mix.Update();
+        if (Interlocked.Exchange(ref callbackFault, null) is { } fault) log.Error("Sound: the mix failed and plays silence: " + fault);
+        double now = clock.Elapsed.TotalSeconds;
+        var action = watch.Update(now - lastUpdate, frames);
+        lastUpdate = now;
+        switch (action)
         {
-            log.Error("The music stopped: " + fault);
-            feederFault = null;
+            case DeviceAction.Warn:
+                log.Warning("Sound: the device stopped taking samples; play goes on silently and the device is opened again when it can be");
+                Reopen();
+                break;
+            case DeviceAction.Reopen: Reopen(); break;
+            case DeviceAction.Recovered: log.Info("Sound: the device takes samples again"); break;
         }
     }
 
-    public void Dispose() => Unload();
-
-    /// <summary>True once every sound is rendered and loaded on the device.</summary>
-    internal bool allLoaded => deviceReady && pending == 0;
-
-    /// <summary>Whether a voice of an effect sounds on the device now.</summary>
-    internal bool IsVoicePlaying(int effect, int voice) => deviceReady && uploaded[effect] && IsSoundPlaying(voices[effect][voice]);
-
-    internal bool IsMusicStreaming(int music)
+    public void Dispose()
     {
-        lock (streamsLock) return deviceReady && streams[music].wanted;
+        if (!reopening && !lost) CloseStream();
     }
 
-    private void Upload()
+    /// <summary>True once every sound is rendered and handed to the mixer.</summary>
+    internal bool allLoaded => deviceReady && mix.allLoaded;
+
+    internal SampleMixer mixer => mix.mixer;
+
+    private void OpenStream()
     {
-        long started = Stopwatch.GetTimestamp();
-        for (int i = 0; i < musicPcm.Length; i++)
-        {
-            if (musicUploaded[i] || Volatile.Read(ref musicPcm[i]) is not { } pcm) continue;
-            lock (streamsLock) streams[i].SetSamples(pcm);
-            musicUploaded[i] = true;
-            pending--;
-        }
-        for (int i = 0; i < effectPcm.Length; i++)
-        {
-            if (uploaded[i] || Volatile.Read(ref effectPcm[i]) is not { } pcm) continue;
-            voices[i] = Voices(pcm, Math.Max(1, bank.effects[i].voices));
-            uploaded[i] = true;
-            effectPcm[i] = null;
-            pending--;
-        }
-        uploadMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        if (pending == 0 && rendering != null)
-        {
-            log.Info($"Sound: {effectPcm.Length} effects and {musicPcm.Length} pieces of music rendered in the background in {rendering.Elapsed.TotalMilliseconds:0} ms; the frame thread spent {startMilliseconds:0.0} ms starting it and {uploadMilliseconds:0.0} ms loading the results");
-            rendering = null;
-        }
+        // Small buffers: the callback fills what the device asks for, so they only set the granularity.
+        SetAudioStreamBufferSizeDefault(1024);
+        stream = LoadAudioStream((uint)Synth.SampleRate, 16, 1);
+        SetAudioStreamBufferSizeDefault(0);
+        playing = this;
+        SetAudioStreamCallback(stream, &Fill);
+        PlayAudioStream(stream);
+        streamOpen = true;
     }
 
-    // The first voice owns the samples; the others are aliases sharing them.
-    private static Sound[] Voices(short[] pcm, int count)
+    private void CloseStream()
     {
-        Sound first;
-        fixed (short* data = pcm)
+        if (!streamOpen) return;
+        StopAudioStream(stream);
+        UnloadAudioStream(stream);
+        streamOpen = false;
+        if (playing == this) playing = null;
+    }
+
+    // Off the frame thread: closing a lost device may never return, and the game must play on.
+    private void Reopen()
+    {
+        if (reopening) return;
+        reopening = true;
+        lost = true;
+        new Thread(() =>
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)Synth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            first = LoadSoundFromWave(wave);
+            try
+            {
+                CloseStream();
+                CloseAudioDevice();
+                InitAudioDevice();
+                if (IsAudioDeviceReady())
+                {
+                    OpenStream();
+                    lost = false;
+                }
+            }
+            finally
+            {
+                reopening = false;
+            }
+        }) { IsBackground = true, Name = "Sound device re-open" }.Start();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<short>(buffer, (int)frames);
+        var backend = playing;
+        if (backend == null)
+        {
+            output.Clear();
+            return;
         }
-        var sounds = new Sound[count];
-        sounds[0] = first;
-        for (int i = 1; i < count; i++) sounds[i] = LoadSoundAlias(first);
-        return sounds;
-    }
-
-    private void StartFeeder()
-    {
-        if (feeder != null) return;
-        feeding = true;
-        feeder = new Thread(Feed) { IsBackground = true, Name = "Music feeder" };
-        feeder.Start();
-    }
-
-    private void Feed()
-    {
         try
         {
-            while (feeding)
-            {
-                lock (streamsLock)
-                    foreach (var stream in streams) stream.Feed();
-                Thread.Sleep(FeedMilliseconds);
-            }
+            backend.mix.Render(output);
         }
         catch (Exception e)
         {
-            // The log belongs to the frame thread; the fault is told there, and only the music stops.
-            Volatile.Write(ref feederFault, e.GetType().Name + ": " + e.Message);
+            // Nothing may escape into the device's thread; the frame thread tells the fault.
+            output.Clear();
+            Interlocked.CompareExchange(ref backend.callbackFault, e.GetType().Name + ": " + e.Message, null);
         }
-    }
-
-    private void StopFeeder()
-    {
-        feeding = false;
-        feeder?.Join();
-        feeder = null;
-    }
-
-    private void Unload()
-    {
-        StopFeeder();
-        for (int i = 0; i < voices.Length; i++)
-        {
-            if (!uploaded[i]) continue;
-            for (int v = voices[i].Length - 1; v >= 1; v--) UnloadSoundAlias(voices[i][v]);
-            UnloadSound(voices[i][0]);
-        }
-        lock (streamsLock)
-        {
-            foreach (var stream in streams) stream.Dispose();
-            streams = Array.Empty<MusicStream>();
-        }
-        voices = Array.Empty<Sound[]>();
-        uploaded = Array.Empty<bool>();
+        Interlocked.Add(ref backend.framesTaken, frames);
     }
 }

@@ -467,7 +467,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (disposed) return;
         disposed = true;
-        if (IsAudioDeviceReady()) CloseAudioDevice();
+        if (IsAudioDeviceReady() && !RaylibAudioBackend.deviceLost) CloseAudioDevice();
         layers.Dispose();
         view.Dispose();
         disc.Dispose();

@@ -47,12 +47,16 @@ public class AudioDeviceTests
         Assert.False(audio.Play("blip"));
         audio.PlayMusic("loop", 0.2f);
         host.StepFrames(3);
-        Assert.True(device.IsVoicePlaying(0, 0));
-        Assert.True(device.IsVoicePlaying(0, 1));
-        Assert.True(device.IsMusicStreaming(0));
+        Assert.True(device.mixer.IsVoicePlaying(0));
+        Assert.True(device.mixer.IsVoicePlaying(1));
+        Assert.True(device.mixer.IsMusicPlaying(0));
+        // The device pulls the mix on its own thread, frame loop or not.
+        long taken = device.frames;
+        for (int i = 0; i < 100 && device.frames == taken; i++) Thread.Sleep(20);
+        Assert.True(device.frames > taken);
         audio.StopMusic(0f);
         host.StepFrames(2);
-        Assert.False(device.IsMusicStreaming(0));
+        Assert.False(device.mixer.IsMusicPlaying(0));
         audio.Dispose();
     }
 }

@@ -4,7 +4,10 @@ using MarbleSiege.Platform.Hosting;
 
 namespace MarbleSiege.Game.Tooling.Reports;
 
-/// <summary>The run report's <c>audio</c> section: the device, the loop playing and those before it, every effect and stinger played and how often, the volumes.</summary>
+/// <summary>
+/// The run report's <c>audio</c> section: the device, the loop playing and those before it, every effect
+/// and stinger played and how often, the plays dropped for want of a voice, the volumes.
+/// </summary>
 public static class AudioReport
 {
     public const string Key = "audio";
@@ -16,6 +19,8 @@ public static class AudioReport
         var audio = engine.audio;
         var played = new SortedDictionary<string, int>(StringComparer.Ordinal);
         audio.CopyPlayed(played);
+        var dropped = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        audio.CopyDropped(dropped);
         json.WriteStartObject();
         json.WriteBoolean("device", audio.deviceReady);
         if (audio.music is { } music) json.WriteString("music", music);
@@ -25,6 +30,9 @@ public static class AudioReport
         json.WriteEndArray();
         json.WriteStartObject("played");
         foreach (var (name, count) in played) json.WriteNumber(name, count);
+        json.WriteEndObject();
+        json.WriteStartObject("dropped");
+        foreach (var (name, count) in dropped) json.WriteNumber(name, count);
         json.WriteEndObject();
         json.WriteNumber("musicVolume", audio.musicVolume);
         json.WriteNumber("effectsVolume", audio.effectsVolume);

@@ -10,6 +10,7 @@ internal static class SoundRecipeRules
     {
         check.Require(recipe != null, path, "this entry is missing");
         Name(check, path, recipe!.name, names, "effect");
+        Purpose(check, path, recipe.purpose);
         check.Require(recipe.layers != null && recipe.layers.Count is >= 1 and <= SoundsContent.MaxLayers, ContentCheck.Field(path, "layers"), $"1 to {SoundsContent.MaxLayers} layers");
         Range(check, path, "levelDb", recipe.levelDb, -12f, 6f);
         Range(check, path, "pitchJitter", recipe.pitchJitter, 0f, 0.25f);
@@ -29,6 +30,30 @@ internal static class SoundRecipeRules
             $"the effect lasts {Seconds(recipe.length)} s; it must last up to {Seconds(SoundsContent.MaxEffectSeconds)} s (delay + attack + decay + hold + release of its longest layer)");
     }
 
+    /// <summary>Each priority names effects that exist, and every effect is in exactly one priority.</summary>
+    public static void CheckPriorities(ContentCheck check, string path, List<EffectPriority> priorities, HashSet<string> effects)
+    {
+        var placed = new Dictionary<string, string>();
+        var names = new HashSet<string>();
+        for (int i = 0; i < priorities.Count; i++)
+        {
+            string at = ContentCheck.Item(path, i);
+            var priority = priorities[i];
+            check.Require(priority != null, at, "this entry is missing");
+            Name(check, at, priority!.name, names, "priority");
+            Range(check, at, "loudness", priority.loudness, -40f, -6f);
+            check.Require(priority.effects != null, ContentCheck.Field(at, "effects"), "a list of effect names");
+            foreach (string effect in priority.effects!)
+            {
+                check.Require(effects.Contains(effect), ContentCheck.Field(at, "effects"), $"no effect is named \"{effect}\"");
+                check.Require(placed.TryAdd(effect, priority.name), ContentCheck.Field(at, "effects"),
+                    $"\"{effect}\" is already in priority \"{(placed.TryGetValue(effect, out string? other) ? other : "")}\"");
+            }
+        }
+        foreach (string effect in effects)
+            check.Require(placed.ContainsKey(effect), path, $"effect \"{effect}\" is in no priority; add it to the one that says how loud it is");
+    }
+
     public static void CheckInstrument(ContentCheck check, string path, Instrument? instrument, HashSet<string> names)
     {
         check.Require(instrument != null, path, "this entry is missing");
@@ -42,6 +67,7 @@ internal static class SoundRecipeRules
     {
         check.Require(piece != null, path, "this entry is missing");
         Name(check, path, piece!.name, names, "piece");
+        Purpose(check, path, piece.purpose);
         Range(check, path, "bpm", piece.bpm, 40f, 240f);
         check.Require(piece.stepsPerBeat is >= 1 and <= 8, ContentCheck.Field(path, "stepsPerBeat"), "between 1 and 8");
         Range(check, path, "levelDb", piece.levelDb, -12f, 6f);
@@ -87,6 +113,9 @@ internal static class SoundRecipeRules
         check.Require(!string.IsNullOrWhiteSpace(name) && name.Length <= 64, ContentCheck.Field(path, "name"), $"every {what} needs a name of 1 to 64 characters");
         check.Require(names.Add(name!), ContentCheck.Field(path, "name"), $"another {what} is already named \"{name}\"");
     }
+
+    private static void Purpose(ContentCheck check, string path, string? purpose) =>
+        check.Require(purpose != null && purpose.Length <= 200, ContentCheck.Field(path, "purpose"), "at most 200 characters");
 
     private static void Range(ContentCheck check, string path, string field, float value, float min, float max) =>
         check.Require(float.IsFinite(value) && value >= min && value <= max, ContentCheck.Field(path, field),

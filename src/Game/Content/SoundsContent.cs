@@ -3,7 +3,8 @@ using MarbleSiege.Platform.Audio;
 namespace MarbleSiege.Game.Content;
 
 /// <summary>
-/// The game's sounds (content/sounds.json): effect recipes, the sequencer's instruments and the music.
+/// The game's sounds (content/sounds.json): effect recipes and the priority table that sets how loud
+/// each is, the sequencer's instruments and the music.
 /// Every number has bounds, so a bad file can neither exhaust memory nor stall the render.
 /// </summary>
 public sealed class SoundsContent : IContentRecord
@@ -20,10 +21,13 @@ public sealed class SoundsContent : IContentRecord
     public const float MaxPieceSeconds = 60f;
 
     public List<SoundRecipe> effects = new();
+    public List<EffectPriority> priorities = new();
     public List<Instrument> instruments = new();
     public List<MusicRecipe> music = new();
 
-    public SoundBank bank => new() { effects = effects, instruments = instruments, music = music };
+    public const int MaxPriorities = 16;
+
+    public SoundBank bank => new() { effects = effects, priorities = priorities, instruments = instruments, music = music };
 
     public void Validate(ContentCheck check, string path)
     {
@@ -33,6 +37,8 @@ public sealed class SoundsContent : IContentRecord
         var names = new HashSet<string>();
         for (int i = 0; i < effects!.Count; i++)
             SoundRecipeRules.CheckEffect(check, ContentCheck.Item(ContentCheck.Field(path, "effects"), i), effects[i], names);
+        check.Require(priorities != null && priorities.Count <= MaxPriorities, ContentCheck.Field(path, "priorities"), $"a list of at most {MaxPriorities} priorities");
+        SoundRecipeRules.CheckPriorities(check, ContentCheck.Field(path, "priorities"), priorities!, names);
         var instrumentNames = new HashSet<string>();
         for (int i = 0; i < instruments!.Count; i++)
             SoundRecipeRules.CheckInstrument(check, ContentCheck.Item(ContentCheck.Field(path, "instruments"), i), instruments[i], instrumentNames);

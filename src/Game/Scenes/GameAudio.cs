@@ -10,7 +10,8 @@ namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// The scene's sound direction: the menu loop until a level shows, the battle loop in play and the
-/// boss loop in a boss chapter, crossfaded; the victory and defeat stingers; a click for every
+/// boss loop in a boss chapter, crossfaded; the victory and defeat stingers, the victory leading on to
+/// the menu loop (the fight is over; the battle loop never comes back under it); a click for every
 /// button and every skill bought; pause and resume heard, and the music held while the game is frozen; the player's
 /// volumes applied the moment they change.
 /// </summary>
@@ -28,6 +29,9 @@ public sealed class GameAudio : Observer
     private Action? resumeSound;
     private Action? skillSound;
     private SkillUpgradeManager? skills;
+    // From the victory until its screen is closed, the fight's music is over.
+    private bool won;
+    private bool winScreenSeen;
 
     protected override void Start()
     {
@@ -64,7 +68,12 @@ public sealed class GameAudio : Observer
 
     public override void OnNotify(NotificationType notificationType)
     {
-        if (notificationType == NotificationType.Win) audio?.PlayStinger(SoundCue.VictoryStinger);
+        if (notificationType == NotificationType.Win)
+        {
+            won = true;
+            winScreenSeen = false;
+            audio?.PlayStinger(SoundCue.VictoryStinger);
+        }
         else if (notificationType == NotificationType.Fail) audio?.PlayStinger(SoundCue.DefeatStinger);
     }
 
@@ -81,10 +90,14 @@ public sealed class GameAudio : Observer
         if (audio != null) audio.paused = false;
     }
 
-    /// <summary>The loop for what the player sees: the menu until a level's screens show.</summary>
+    /// <summary>The loop for what the player sees: the menu until a level's screens show, and again from its victory until the win screen closes.</summary>
     public string WantedLoop()
     {
-        bool inLevel = ui != null && (ui.ingameCanvas.activeSelf || ui.finishCanvas.activeSelf || ui.failCanvas.activeSelf);
+        bool winScreen = ui != null && ui.finishCanvas.activeSelf;
+        if (won && winScreen) winScreenSeen = true;
+        else if (won && winScreenSeen) won = false;
+        if (won) return SoundCue.MenuMusic;
+        bool inLevel = ui != null && (ui.ingameCanvas.activeSelf || winScreen || ui.failCanvas.activeSelf);
         if (!inLevel) return SoundCue.MenuMusic;
         return Globals.bossActive ? SoundCue.BossMusic : SoundCue.BattleMusic;
     }

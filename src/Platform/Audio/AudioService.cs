@@ -4,12 +4,14 @@ namespace MarbleSiege.Platform.Audio;
 
 /// <summary>
 /// The audio service over any backend: looks effects up by name, varies their pitch, keeps each
-/// within its voice limit, counts what played, and mixes the music (<see cref="MusicMixer"/>).
-/// Playing an effect allocates nothing.
+/// within its own voice limit and all of them within <see cref="MaxVoices"/>, counts what played and
+/// what was dropped, and mixes the music (<see cref="MusicMixer"/>). Playing an effect allocates nothing.
 /// </summary>
 public sealed class AudioService : IAudioService, IDisposable
 {
     public const int KeptLoops = 64;
+    /// <summary>Effect voices sounding at once, in all; past it the quietest, oldest voice gives way.</summary>
+    public const int MaxVoices = 16;
 
     private readonly IAudioBackend backendValue;
     private readonly MusicMixer mixer;
@@ -18,10 +20,12 @@ public sealed class AudioService : IAudioService, IDisposable
     private readonly HashSet<string> reportedUnknown = new();
     private readonly Dictionary<string, int> effectIndex = new();
     private readonly Dictionary<string, int> musicIndex = new();
+    private readonly VoiceTable voices = new(MaxVoices);
     private SoundBank bank = SoundBank.Empty;
-    private double[][] voiceEnds = Array.Empty<double[]>();
     private float[] effectLengths = Array.Empty<float>();
+    private float[] effectLoudness = Array.Empty<float>();
     private int[] played = Array.Empty<int>();
+    private int[] dropped = Array.Empty<int>();
     private int[] stingersPlayed = Array.Empty<int>();
     private readonly List<string> loops = new();
     private double clock;
@@ -57,20 +61,23 @@ public sealed class AudioService : IAudioService, IDisposable
         effectIndex.Clear();
         musicIndex.Clear();
         int n = bank.effects.Count;
-        voiceEnds = new double[n][];
         effectLengths = new float[n];
+        effectLoudness = new float[n];
         played = new int[n];
+        dropped = new int[n];
         stingersPlayed = new int[bank.music.Count];
+        voices.Clear();
         loops.Clear();
         for (int i = 0; i < n; i++)
         {
             var recipe = bank.effects[i];
             effectIndex[recipe.name] = i;
-            voiceEnds[i] = new double[Math.Max(1, recipe.voices)];
             effectLengths[i] = recipe.length;
+            effectLoudness[i] = bank.EffectLoudness(recipe);
         }
         for (int i = 0; i < bank.music.Count; i++) musicIndex[bank.music[i].name] = i;
         backendValue.Load(bank);
+        backendValue.SetEffectsVolume(EffectsLevel());
         mixer.Load(bank);
     }
 
@@ -81,34 +88,25 @@ public sealed class AudioService : IAudioService, IDisposable
             Unknown(effect);
             return false;
         }
-        var ends = voiceEnds[i];
-        int voice = -1;
-        for (int v = 0; v < ends.Length; v++)
+        int voice = voices.CountOf(i, clock) < Math.Max(1, bank.effects[i].voices) ? voices.Choose(effectLoudness[i], clock) : -1;
+        if (voice < 0)
         {
-            if (ends[v] <= clock)
-            {
-                voice = v;
-                break;
-            }
+            dropped[i]++;
+            return false;
         }
-        if (voice < 0) return false;
         float spread = bank.effects[i].pitchJitter;
         float pitch = 1f + spread * (float)(jitter.NextDouble() * 2.0 - 1.0);
-        ends[voice] = clock + effectLengths[i] / pitch;
+        voices.Start(voice, i, effectLoudness[i], clock, clock + effectLengths[i] / pitch);
         played[i]++;
-        backendValue.PlayEffect(i, voice, pitch, muted ? 0f : effectsVolume);
+        backendValue.PlayEffect(i, voice, pitch);
         return true;
     }
 
     /// <summary>How many voices of an effect sound now.</summary>
-    public int VoicesPlaying(string effect)
-    {
-        if (!effectIndex.TryGetValue(effect, out int i)) return 0;
-        int count = 0;
-        foreach (double end in voiceEnds[i])
-            if (end > clock) count++;
-        return count;
-    }
+    public int VoicesPlaying(string effect) => effectIndex.TryGetValue(effect, out int i) ? voices.CountOf(i, clock) : 0;
+
+    /// <summary>How many effect voices sound now, in all.</summary>
+    public int voicesPlaying => voices.CountOf(-1, clock);
 
     public void PlayMusic(string loop, float fadeSeconds)
     {
@@ -141,6 +139,7 @@ public sealed class AudioService : IAudioService, IDisposable
         effectsVolume = float.IsFinite(effects) ? Math.Clamp(effects, 0f, 1f) : 1f;
         muted = mute;
         mixer.Update(0f, MusicLevel());
+        backendValue.SetEffectsVolume(EffectsLevel());
     }
 
     public void Update(float seconds)
@@ -152,15 +151,24 @@ public sealed class AudioService : IAudioService, IDisposable
 
     public void CopyPlayed(IDictionary<string, int> into)
     {
-        for (int i = 0; i < played.Length; i++)
-            if (played[i] > 0) into[bank.effects[i].name] = played[i];
+        Copy(played, into);
         for (int i = 0; i < stingersPlayed.Length; i++)
             if (stingersPlayed[i] > 0) into[bank.music[i].name] = stingersPlayed[i];
     }
 
+    public void CopyDropped(IDictionary<string, int> into) => Copy(dropped, into);
+
     public void Dispose() => backendValue.Dispose();
 
+    private void Copy(int[] counts, IDictionary<string, int> into)
+    {
+        for (int i = 0; i < counts.Length; i++)
+            if (counts[i] > 0) into[bank.effects[i].name] = counts[i];
+    }
+
     private float MusicLevel() => muted ? 0f : musicVolume;
+
+    private float EffectsLevel() => muted ? 0f : effectsVolume;
 
     private void Unknown(string name)
     {

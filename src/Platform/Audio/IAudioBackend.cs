@@ -10,8 +10,14 @@ public interface IAudioBackend : IDisposable
 
     void Load(SoundBank bank);
 
-    /// <summary>Starts voice <paramref name="voice"/> of an effect (the service keeps voices within its limit).</summary>
-    void PlayEffect(int effect, int voice, float pitch, float volume);
+    /// <summary>
+    /// Starts an effect on voice <paramref name="voice"/> of the <see cref="AudioService.MaxVoices"/> in all
+    /// (the service chooses it); what that voice played gives way.
+    /// </summary>
+    void PlayEffect(int effect, int voice, float pitch);
+
+    /// <summary>The effects' volume, reaching the voices already sounding too.</summary>
+    void SetEffectsVolume(float volume);
 
     /// <summary>Starts a piece of music from its beginning, looping or once.</summary>
     void StartMusic(int music, bool loop);

@@ -22,7 +22,7 @@ public interface IAudioService
     /// <summary>Replaces every sound with this bank's; music stops.</summary>
     void Load(SoundBank bank);
 
-    /// <summary>Plays an effect, its pitch varied a little; false when it is unknown or all its voices are busy.</summary>
+    /// <summary>Plays an effect, its pitch varied a little; false when it is unknown or dropped (its own voices busy, or every voice sounding something louder).</summary>
     bool Play(string effect);
 
     /// <summary>Fades the playing loop out and <paramref name="loop"/> in over <paramref name="fadeSeconds"/>; nothing when it already plays.</summary>
@@ -44,4 +44,7 @@ public interface IAudioService
 
     /// <summary>How many times each effect and stinger started, by name (those never played are left out).</summary>
     void CopyPlayed(IDictionary<string, int> into);
+
+    /// <summary>How many plays of each effect were dropped for want of a voice, by name (those never dropped are left out).</summary>
+    void CopyDropped(IDictionary<string, int> into);
 }

@@ -7,4 +7,9 @@ public sealed class Instrument : ToneShape
     /// <summary>Semitones above the note each note starts at, falling to the note over <see cref="sweepSeconds"/>.</summary>
     public float sweepSemitones;
     public float sweepSeconds = 0.05f;
+    /// <summary>
+    /// The oscillator runs on between notes instead of starting each at the top of its wave, so
+    /// repeated notes of a bass join in phase: one steady pitch, no dip where a tail and an attack cancel.
+    /// </summary>
+    public bool freeRunning;
 }

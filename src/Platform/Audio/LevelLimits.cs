@@ -2,14 +2,14 @@ using System.Globalization;
 
 namespace MarbleSiege.Platform.Audio;
 
-/// <summary>The limits a set of sounds is held to before it ships: no clipping, no DC, even effects, seamless loops.</summary>
+/// <summary>The limits a set of sounds is held to before it ships: no clipping, no DC, each effect as loud as its priority, seamless loops.</summary>
 public static class LevelLimits
 {
     public const float MaxPeakDb = -1f;
     /// <summary>A mean under this (−66 dBFS) is no audible offset.</summary>
     public const float MaxDcOffset = 0.0005f;
-    /// <summary>The loudest and the quietest effect differ by no more than this.</summary>
-    public const float EffectRmsSpreadDb = 6f;
+    /// <summary>An effect's loudness may miss its priority's by no more than this.</summary>
+    public const float LoudnessToleranceDb = 0.5f;
     /// <summary>A loop's join may be no sharper than the sharpest step inside it.</summary>
     public const float MaxJoinClick = 1f;
     /// <summary>A one-shot starts and ends within this of silence (−60 dBFS).</summary>
@@ -20,8 +20,6 @@ public static class LevelLimits
     public static List<string> Faults(IReadOnlyList<SoundMeasurement> sounds)
     {
         var faults = new List<string>();
-        float loudest = float.NegativeInfinity, quietest = float.PositiveInfinity;
-        string? loudestName = null, quietestName = null;
         foreach (var s in sounds)
         {
             if (s.seconds <= 0f || s.rmsDb < MinRmsDb) faults.Add($"{s.name}: silent");
@@ -30,11 +28,10 @@ public static class LevelLimits
             if (s.loop && s.click > MaxJoinClick) faults.Add($"{s.name}: the loop clicks where it joins ({F(s.click)} × its sharpest step)");
             if (!s.loop && s.click > MaxEndLevel) faults.Add($"{s.name}: starts or ends on a click ({F(Levels.ToDb(s.click))} dBFS)");
             if (s.kind != SoundMeasurement.EffectKind) continue;
-            if (s.rmsDb > loudest) (loudest, loudestName) = (s.rmsDb, s.name);
-            if (s.rmsDb < quietest) (quietest, quietestName) = (s.rmsDb, s.name);
+            if (float.IsNaN(s.target)) faults.Add($"{s.name}: no priority says how loud it is");
+            else if (MathF.Abs(s.loudness - s.target) > LoudnessToleranceDb)
+                faults.Add($"{s.name}: loudness {F(s.loudness)} dB misses its priority's {F(s.target)} dB (peak {F(s.peakDb)} dBFS)");
         }
-        if (loudestName != null && loudest - quietest > EffectRmsSpreadDb)
-            faults.Add($"effects: {loudestName} ({F(loudest)} dBFS RMS) and {quietestName} ({F(quietest)} dBFS RMS) are more than {F(EffectRmsSpreadDb)} dB apart");
         return faults;
     }
 

@@ -61,11 +61,16 @@ internal static class Mastering
     }
 
     /// <summary>Scales to <paramref name="rmsDb"/>, or less where the peak would pass the ceiling.</summary>
-    public static void Normalise(float[] buffer, float rmsDb)
+    public static void Normalise(float[] buffer, float rmsDb) => Scale(buffer, rmsDb - Levels.ToDb(Levels.Rms(buffer)));
+
+    /// <summary>Scales an effect so its loudest 100 ms, K-weighted, reads <paramref name="loudness"/>, or less where the peak would pass the ceiling.</summary>
+    public static void Level(float[] buffer, float loudness) => Scale(buffer, loudness - Loudness.LoudestMomentary(buffer));
+
+    private static void Scale(float[] buffer, float gainDb)
     {
-        float rms = Levels.Rms(buffer), peak = Levels.Peak(buffer);
-        if (rms <= 0f || peak <= 0f) return;
-        float gain = MathF.Min(Levels.FromDb(rmsDb) / rms, Levels.FromDb(Synth.PeakCeilingDb) / peak);
+        float peak = Levels.Peak(buffer);
+        if (peak <= 1e-6f) return;
+        float gain = MathF.Min(Levels.FromDb(gainDb), Levels.FromDb(Synth.PeakCeilingDb) / peak);
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
     }
 }

@@ -4,6 +4,8 @@ namespace MarbleSiege.Platform.Audio;
 public sealed class MusicRecipe
 {
     public string name = "";
+    /// <summary>What it tells the player: the event it marks and what it should say (shown in the sound table).</summary>
+    public string purpose = "";
     public float bpm = 120f;
     /// <summary>Sequencer steps per beat (4 gives sixteenth notes).</summary>
     public int stepsPerBeat = 4;

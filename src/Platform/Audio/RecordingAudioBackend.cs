@@ -2,7 +2,8 @@ namespace MarbleSiege.Platform.Audio;
 
 /// <summary>
 /// The silent backend of headless runs and tests: it plays nothing and remembers what it was asked —
-/// the last requests in order, how often each effect started, and each piece of music's volume.
+/// the last requests in order (an effect with the effects' volume at its start), how often each
+/// effect started, the effects' volume and each piece of music's volume.
 /// Recording allocates nothing once the bank is loaded.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
@@ -33,11 +34,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
         next = 0;
     }
 
-    public void PlayEffect(int effect, int voice, float pitch, float volume)
+    /// <summary>The effects' volume last set.</summary>
+    public float effectsVolume { get; private set; } = 1f;
+
+    public void PlayEffect(int effect, int voice, float pitch)
     {
         effectCounts[effect]++;
-        Record(new AudioRequest(AudioRequestKind.Effect, bank.effects[effect].name, voice, pitch, volume));
+        Record(new AudioRequest(AudioRequestKind.Effect, bank.effects[effect].name, voice, pitch, effectsVolume));
     }
+
+    public void SetEffectsVolume(float volume) => effectsVolume = volume;
 
     public void StartMusic(int music, bool loop)
     {

@@ -49,9 +49,12 @@ public static class Sequencer
                     float hz = note.hz;
                     float sweep = MathF.Pow(2f, instrument.sweepSemitones / 12f);
                     float sweepSeconds = MathF.Max(instrument.sweepSeconds, 1e-3f);
-                    ToneRenderer.Add(buffer, (int)MathF.Round(step * stepSeconds * Synth.SampleRate), instrument,
+                    int at = (int)MathF.Round(step * stepSeconds * Synth.SampleRate);
+                    // A free-running oscillator is where a wave started at time 0 would be now.
+                    double phase = instrument.freeRunning ? hz * (double)at / Synth.SampleRate % 1.0 : 0.0;
+                    ToneRenderer.Add(buffer, at, instrument,
                         note.length * stepSeconds, t => hz * MathF.Pow(sweep, 1f - Math.Clamp(t / sweepSeconds, 0f, 1f)),
-                        track.gain, recipe.loop, seed++ * 2246822519u);
+                        track.gain, recipe.loop, seed++ * 2246822519u, phase);
                 }
             }
         }

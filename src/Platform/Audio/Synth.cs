@@ -5,11 +5,8 @@ public static class Synth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>
-    /// Loudness every effect is brought to before its own <see cref="SoundRecipe.levelDb"/>; low enough
-    /// that a volley of hits over the music stays clear of the device's clipping.
-    /// </summary>
-    public const float EffectRmsDb = -23f;
+    /// <summary>The loudness (loudest 100 ms, K-weighted) of an effect no priority names.</summary>
+    public const float DefaultEffectLoudness = -20f;
 
     /// <summary>Loudness of the music before its own level; a little under the effects so they cut through.</summary>
     public const float MusicRmsDb = -26f;
@@ -19,7 +16,10 @@ public static class Synth
 
     public static int SampleCount(float seconds) => (int)MathF.Ceiling(seconds * SampleRate);
 
-    public static float[] RenderEffect(SoundRecipe recipe)
+    public static float[] RenderEffect(SoundRecipe recipe) => RenderEffect(recipe, DefaultEffectLoudness + recipe.levelDb);
+
+    /// <summary>Renders an effect with its loudest 100 ms, K-weighted, at <paramref name="loudness"/> (or less where its peak would pass the ceiling).</summary>
+    public static float[] RenderEffect(SoundRecipe recipe, float loudness)
     {
         var buffer = new float[Math.Max(1, SampleCount(recipe.length))];
         uint seed = 1;
@@ -32,7 +32,7 @@ public static class Synth
                 t => start * MathF.Pow(ratio, Math.Clamp(t / span, 0f, 1f)), 1f, false, seed++ * 2654435761u);
         }
         Mastering.CleanOneShot(buffer);
-        Mastering.Normalise(buffer, EffectRmsDb + recipe.levelDb);
+        Mastering.Level(buffer, loudness);
         return buffer;
     }
 

@@ -9,12 +9,12 @@ internal static class ToneRenderer
 {
     /// <param name="gate">Seconds the tone is held before its release starts.</param>
     /// <param name="pitch">Hz at a time into the tone.</param>
-    public static void Add(float[] buffer, int start, ToneShape shape, float gate, Func<float, float> pitch, float gain, bool wrap, uint seed)
+    /// <param name="phase">Where in its cycle the oscillator starts, 0–1.</param>
+    public static void Add(float[] buffer, int start, ToneShape shape, float gate, Func<float, float> pitch, float gain, bool wrap, uint seed, double phase = 0)
     {
         int sampleRate = Synth.SampleRate;
         float total = Length(shape, gate);
         int count = (int)MathF.Ceiling(total * sampleRate);
-        double phase = 0;
         float lowPass = 0f, highPassLow = 0f;
         float held = 0f;
         uint noise = seed == 0 ? 0x9E3779B9u : seed;
@@ -41,15 +41,10 @@ internal static class ToneRenderer
                 }
                 case Waveform.Saw: sample = (float)(2.0 * phase - 1.0 - Blep(phase, hz / sampleRate)); break;
                 case Waveform.Triangle: sample = (float)(4.0 * Math.Abs(phase - 0.5) - 1.0); break;
+                case Waveform.White: sample = NextNoise(ref noise); break;
                 default:
                     // A new random level each time the phase wraps: pitched, chip-style noise.
-                    if (phase < before || i == 0)
-                    {
-                        noise ^= noise << 13;
-                        noise ^= noise >> 17;
-                        noise ^= noise << 5;
-                        held = noise / (float)uint.MaxValue * 2f - 1f;
-                    }
+                    if (phase < before || i == 0) held = NextNoise(ref noise);
                     sample = held;
                     break;
             }
@@ -77,6 +72,15 @@ internal static class ToneRenderer
 
     /// <summary>Length in seconds the tone sounds when held for <paramref name="gate"/>.</summary>
     public static float Length(ToneShape shape, float gate) => gate + shape.release;
+
+    // A xorshift step, as a level in −1 … 1.
+    private static float NextNoise(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / (float)uint.MaxValue * 2f - 1f;
+    }
 
     // Attack, decay and sustain while the tone is held; a gate shorter than the attack cuts it short.
     private static float Envelope(ToneShape shape, float t)

@@ -91,9 +91,9 @@ public class GameplaySoundsTests : IClassFixture<PlayedLevel>
     }
 
     [Fact]
-    public void TheMusicGoesFromTheMenuToTheBattleToTheBossAndBack()
+    public void TheMusicGoesFromTheMenuToTheBattleToTheBossAndAfterTheVictoryToTheMenu()
     {
-        Assert.Equal(new[] { SoundCue.MenuMusic, SoundCue.BattleMusic, SoundCue.BossMusic, SoundCue.BattleMusic }, level.loops.Take(4));
+        Assert.Equal(new[] { SoundCue.MenuMusic, SoundCue.BattleMusic, SoundCue.BossMusic, SoundCue.MenuMusic }, level.loops.Take(4));
         Assert.False(level.recording.IsMusicPlaying(SoundCue.BossMusic));
     }
 
@@ -102,6 +102,6 @@ public class GameplaySoundsTests : IClassFixture<PlayedLevel>
     {
         var hits = level.recording.Requests().Where(r => r.kind == AudioRequestKind.Effect && r.name == SoundCue.EnemyHit).ToList();
         Assert.True(hits.Select(r => r.pitch).Distinct().Count() > 1);
-        Assert.All(hits, r => Assert.InRange(r.voice, 0, 3));
+        Assert.All(hits, r => Assert.InRange(r.voice, 0, AudioService.MaxVoices - 1));
     }
 }

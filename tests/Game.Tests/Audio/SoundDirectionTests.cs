@@ -92,24 +92,45 @@ public class SoundDirectionTests
         Assert.False(g.Recording().IsMusicPlaying("battle"));
     }
 
-    [Theory]
-    [InlineData(Key.W, "victory")]
-    [InlineData(Key.L, "defeat")]
-    public void TheOutcomePlaysItsStingerAndTheBattleMusicDucksUnderIt(Key key, string stinger)
+    [Fact]
+    public void DefeatPlaysItsStingerAndTheBattleMusicDucksUnderIt()
     {
         var g = Playing();
         var recording = g.Recording();
         float full = recording.MusicVolume("battle");
         g.engine.developerMode = true;
 
-        g.PressKey(key);
+        g.PressKey(Key.L);
         g.Seconds(0.5f);
 
-        Assert.True(recording.IsMusicPlaying(stinger));
-        Assert.Equal(full * MusicMixer.DuckLevel, recording.MusicVolume(g.Service().music!), 3);
+        Assert.True(recording.IsMusicPlaying("defeat"));
+        Assert.Equal(full * MusicMixer.DuckLevel, recording.MusicVolume("battle"), 3);
         g.Seconds(6f);
-        Assert.False(recording.IsMusicPlaying(stinger));
-        Assert.Equal(full, recording.MusicVolume(g.Service().music!), 3);
+        Assert.False(recording.IsMusicPlaying("defeat"));
+        Assert.Equal(full, recording.MusicVolume("battle"), 3);
+    }
+
+    [Fact]
+    public void VictoryLeadsFromItsStingerToTheMenuLoopNotBackToTheBattle()
+    {
+        var g = Playing();
+        var recording = g.Recording();
+        float full = recording.MusicVolume("battle");
+        Globals.bossActive = true;
+        g.Seconds(2f);
+        g.engine.developerMode = true;
+
+        g.PressKey(Key.W);
+        g.Seconds(0.5f);
+
+        Assert.True(recording.IsMusicPlaying("victory"));
+        Assert.Equal("menu", g.Service().music);
+        Assert.True(recording.MusicVolume("menu") <= full * MusicMixer.DuckLevel + 1e-3f);
+        g.Seconds(6f);
+        Assert.False(recording.IsMusicPlaying("victory"));
+        Assert.False(recording.IsMusicPlaying("boss"));
+        Assert.False(recording.IsMusicPlaying("battle"));
+        Assert.Equal(full, recording.MusicVolume("menu"), 3);
     }
 
     [Fact]

@@ -9,8 +9,10 @@ public class SoundsContentTests
     private const string Layer = """{ "wave": "Sine", "startHz": 440, "attack": 0.01, "decay": 0.1, "sustain": 0, "release": 0.05 }""";
     private const string Lead = """{ "name": "lead", "wave": "Square" }""";
 
-    private static string File(string effects, string music = "[]", string instruments = "[" + Lead + "]") =>
-        $$"""{ "effects": {{effects}}, "instruments": {{instruments}}, "music": {{music}} }""";
+    private const string Priorities = """[ { "name": "all", "loudness": -20, "effects": [ "blip" ] } ]""";
+
+    private static string File(string effects, string music = "[]", string instruments = "[" + Lead + "]", string priorities = Priorities) =>
+        $$"""{ "effects": {{effects}}, "priorities": {{priorities}}, "instruments": {{instruments}}, "music": {{music}} }""";
 
     private static string Effect(string fields) => $$"""[ { "name": "blip", "layers": [ {{Layer}} ]{{fields}} } ]""";
 
@@ -39,6 +41,17 @@ public class SoundsContentTests
     public void ABrokenPieceOfMusicIsNamedWithItsRule(string music, string message)
     {
         var e = Assert.Throws<ContentException>(() => Load(File(Effect(""), music)));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("[]", "priorities: effect \"blip\" is in no priority")]
+    [InlineData("""[ { "name": "a", "loudness": -20, "effects": [ "blip", "bleep" ] } ]""", "priorities[0].effects: no effect is named \"bleep\"")]
+    [InlineData("""[ { "name": "a", "loudness": -20, "effects": [ "blip" ] }, { "name": "b", "loudness": -24, "effects": [ "blip" ] } ]""", "priorities[1].effects: \"blip\" is already in priority \"a\"")]
+    [InlineData("""[ { "name": "a", "loudness": 3, "effects": [ "blip" ] } ]""", "priorities[0].loudness: 3 is out of range")]
+    public void EveryEffectTakesItsLoudnessFromExactlyOnePriority(string priorities, string message)
+    {
+        var e = Assert.Throws<ContentException>(() => Load(File(Effect(""), priorities: priorities)));
         Assert.Contains(message, e.Message);
     }
 
@@ -83,9 +96,9 @@ public class SoundsContentTests
 
         foreach (var effect in bank.effects)
         {
-            var pcm = Pcm16.From(Synth.RenderEffect(effect));
+            var pcm = Pcm16.From(Synth.RenderEffect(effect, bank.EffectLoudness(effect)));
             Assert.Equal(Synth.SampleCount(effect.length), pcm.Length);
-            measured.Add(SoundMeasurement.Of(effect.name, SoundMeasurement.EffectKind, pcm));
+            measured.Add(SoundMeasurement.Of(effect.name, SoundMeasurement.EffectKind, pcm, bank.EffectLoudness(effect)));
         }
         foreach (var piece in bank.music)
         {
@@ -98,7 +111,7 @@ public class SoundsContentTests
     }
 
     [Fact]
-    public void TheLimitsCatchClippingOffsetUnevenEffectsAndAClickingLoop()
+    public void TheLimitsCatchClippingOffsetAnEffectOffItsPriorityAndAClickingLoop()
     {
         short[] Tone(float amplitude, float offset, int length = 4410) =>
             Enumerable.Range(0, length).Select(i => (short)((offset + amplitude * MathF.Sin(i * 0.05f) * MathF.Sin(MathF.PI * i / length)) * short.MaxValue)).ToArray();
@@ -106,8 +119,9 @@ public class SoundsContentTests
 
         var faults = LevelLimits.Faults(new[]
         {
-            SoundMeasurement.Of("loud", SoundMeasurement.EffectKind, Tone(0.99f, 0f)),
-            SoundMeasurement.Of("quiet", SoundMeasurement.EffectKind, Tone(0.05f, 0f)),
+            SoundMeasurement.Of("loud", SoundMeasurement.EffectKind, Tone(0.99f, 0f), -3f),
+            SoundMeasurement.Of("quiet", SoundMeasurement.EffectKind, Tone(0.05f, 0f), -20f),
+            SoundMeasurement.Of("level", SoundMeasurement.EffectKind, Tone(0.05f, 0f), -32.8f),
             SoundMeasurement.Of("offset", SoundMeasurement.EffectKind, Tone(0.3f, 0.01f)),
             SoundMeasurement.Of("ramp", SoundMeasurement.LoopKind, clicking),
         });
@@ -115,9 +129,10 @@ public class SoundsContentTests
         Assert.Contains(faults, f => f.StartsWith("loud: peak", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("offset: DC offset", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("offset: starts or ends on a click", StringComparison.Ordinal));
-        Assert.Contains(faults, f => f.StartsWith("effects: loud", StringComparison.Ordinal) && f.Contains("quiet", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("quiet: loudness -32.8 dB", StringComparison.Ordinal) && f.Contains("its priority's -20.0 dB", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("offset: no priority", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("ramp: the loop clicks", StringComparison.Ordinal));
-        Assert.DoesNotContain(faults, f => f.StartsWith("quiet:", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => f.StartsWith("level:", StringComparison.Ordinal));
     }
 
     private static SoundsContent Load(string text)

@@ -10,6 +10,7 @@ public class SynthTests
     [InlineData(Waveform.Saw, 330f, 660f)]
     [InlineData(Waveform.Triangle, 880f, 0f)]
     [InlineData(Waveform.Noise, 4000f, 800f)]
+    [InlineData(Waveform.White, 440f, 0f)]
     public void EveryWaveRendersAudibleWithinTheLevelLimitsAndItsLength(Waveform wave, float hz, float endHz)
     {
         var layer = AudioFixtures.Layer(wave, hz, endHz);
@@ -20,7 +21,7 @@ public class SynthTests
 
         Assert.Equal(Synth.SampleCount(layer.end), pcm.Length);
         Assert.InRange(Levels.ToDb(Levels.Peak(pcm)), -40f, -1f);
-        Assert.InRange(Levels.ToDb(Levels.Rms(pcm)), Synth.EffectRmsDb - 6f, Synth.EffectRmsDb + 0.5f);
+        Assert.Equal(Synth.DefaultEffectLoudness, Loudness.LoudestMomentary(pcm), 0.1f);
         Assert.InRange(Levels.Mean(pcm), -1e-4f, 1e-4f);
         Assert.True(MathF.Abs(pcm[0]) < 1e-3f);
     }
@@ -66,6 +67,32 @@ public class SynthTests
         Assert.Equal(Synth.SampleCount(8 * stinger.stepSeconds + AudioFixtures.Lead.release), pcm.Length);
         Assert.True(MathF.Abs(pcm[^1]) < 1e-3f);
         Assert.InRange(Levels.ToDb(Levels.Peak(pcm)), -30f, -1f);
+    }
+
+    [Fact]
+    public void AFreeRunningBassKeepsOnePitchAcrossItsRepeatedNotes()
+    {
+        // The widest miss, in periods of D2, between successive upward zero crossings of sixteenths of D2.
+        double WorstPeriod(bool freeRunning)
+        {
+            var bass = new Instrument { name = "bass", wave = Waveform.Triangle, freeRunning = freeRunning, attack = 0.003f, decay = 0.09f, sustain = 0.75f, release = 0.03f, cutoffHz = 800f };
+            var bank = new SoundBank { instruments = { bass } };
+            var piece = new MusicRecipe { name = "pulse", bpm = 150f, tracks = { new MusicTrack { instrument = "bass", steps = string.Join(' ', Enumerable.Repeat("D2", 16)) } } };
+            var pcm = Synth.RenderMusic(piece, bank);
+            double period = Synth.SampleRate / 73.416, worst = 0, last = -1;
+            // Past the loop's join, where the last note's tail wraps onto the first.
+            for (int i = Synth.SampleCount(0.05f); i < pcm.Length; i++)
+            {
+                if (pcm[i - 1] >= 0f || pcm[i] < 0f) continue;
+                double crossing = i - 1 + pcm[i - 1] / (pcm[i - 1] - pcm[i]);
+                if (last >= 0) worst = Math.Max(worst, Math.Abs((crossing - last) / period - 1));
+                last = crossing;
+            }
+            return worst;
+        }
+
+        Assert.True(WorstPeriod(true) < 0.02, $"free-running: a period off by {WorstPeriod(true):P1}");
+        Assert.True(WorstPeriod(false) > 0.1, $"restarted: a period off by {WorstPeriod(false):P1}");
     }
 
     [Fact]

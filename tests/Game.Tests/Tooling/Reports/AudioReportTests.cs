@@ -9,11 +9,13 @@ namespace MarbleSiege.Game.Tests.Tooling.Reports;
 public class AudioReportTests
 {
     [Fact]
-    public void TheAudioSectionTellsTheDeviceTheMusicWhatPlayedAndTheVolumes()
+    public void TheAudioSectionTellsTheDeviceTheMusicWhatPlayedWhatWasDroppedAndTheVolumes()
     {
         var g = AudioGame.AtMenu();
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(2f);
+        // More coins in one frame than the effect has voices.
+        for (int i = 0; i < 6; i++) SoundCue.Play(SoundCue.CoinLand);
         GameSettings.Current.Change(g.engine.store, s =>
         {
             s.musicVolume = 0.4f;
@@ -31,6 +33,9 @@ public class AudioReportTests
         Assert.Equal(g.Recording().EffectCount(SoundCue.Button), played.GetProperty(SoundCue.Button).GetInt32());
         Assert.True(played.GetProperty(SoundCue.Button).GetInt32() >= 1);
         Assert.False(played.TryGetProperty(SoundCue.BossArrive, out _));
+        var dropped = audio.GetProperty("dropped");
+        Assert.Equal(6 - played.GetProperty(SoundCue.CoinLand).GetInt32(), dropped.GetProperty(SoundCue.CoinLand).GetInt32());
+        Assert.False(dropped.TryGetProperty(SoundCue.Button, out _));
         Assert.Equal(0.4f, audio.GetProperty("musicVolume").GetSingle(), 3);
         Assert.Equal(1f, audio.GetProperty("effectsVolume").GetSingle(), 3);
         Assert.True(audio.GetProperty("muted").GetBoolean());
