@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;

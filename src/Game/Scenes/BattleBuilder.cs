@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;

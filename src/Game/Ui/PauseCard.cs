@@ -1,5 +1,6 @@
 using System.Globalization;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Ui;

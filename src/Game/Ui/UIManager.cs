@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;

@@ -53,19 +53,19 @@ public class LayeringTests
     [Fact]
     public void APlantedUseAgainstTheOrderIsNamedWithItsTypeFileAndReference()
     {
-        // The real assembly under a rule set that forbids one use it is known to make: the level flow
-        // asking the spawner for the next wave.
+        // The real assembly under a rule set that forbids one use it is known to make: the hero side
+        // asking the level flow whether the wave is over.
         var rules = DocumentedRules();
         var forbidding = new LayerRules(rules.Subsystems,
-            rules.Allowed.Where(a => a.ToType != "MarbleSiege.Game.Enemies.EnemySpawners").ToList());
+            rules.Allowed.Where(a => a.ToType != "MarbleSiege.Game.Flow.LevelManager").ToList());
 
         var violations = forbidding.Violations(GameUses.Value);
 
         Assert.Contains(violations, v =>
-            v.StartsWith("MarbleSiege.Game.Core.LevelManager (src/Game/Core/LevelManager.cs) uses MarbleSiege.Game.Enemies.EnemySpawners", StringComparison.Ordinal)
-            && v.Contains("calls SpawnStart", StringComparison.Ordinal)
-            && v.EndsWith("Core may not use Enemies", StringComparison.Ordinal));
-        Assert.All(violations, v => Assert.Contains("EnemySpawners", v));
+            v.StartsWith("MarbleSiege.Game.Enemies.PlayerManager (src/Game/Enemies/PlayerManager.cs) uses MarbleSiege.Game.Flow.LevelManager", StringComparison.Ordinal)
+            && v.Contains("calls CleanEnemyCheck", StringComparison.Ordinal)
+            && v.EndsWith("Enemies may not use Flow", StringComparison.Ordinal));
+        Assert.All(violations, v => Assert.Contains("LevelManager", v));
     }
 
     [Theory]

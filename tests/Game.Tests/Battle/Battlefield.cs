@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Platform.Core;

@@ -1,10 +1,11 @@
 using System.Collections;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>Switches between the main menu, the play screen and the skill trees, and runs the two-second play start.</summary>
 public class MenuManager : Component
