@@ -1,11 +1,11 @@
+using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// Keeps the two counters of the player's turn (moves left to send, attacks left to make), shows the
