@@ -1,6 +1,5 @@
 using System.Collections;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
@@ -91,7 +90,7 @@ public class PlayerController : Component
         (outcomeSubject ?? SceneScreens())?.Notify(NotificationType.Fail);
     }
 
-    private static UIManager? SceneScreens() => GameManager.Instance?.ui;
+    private static UIManager? SceneScreens() => UIManager.Instance;
 
     public void GetDamageAnim() => Character?.PlayHit();
 

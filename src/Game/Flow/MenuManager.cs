@@ -70,6 +70,12 @@ public class MenuManager : Component
         skillMenuGO.SetActive(true);
     }
 
+    /// <summary>After the upgrade offer the board shows again.</summary>
+    public void ReturnToBoard()
+    {
+        if (puzzleMenuGO.Exists()) puzzleMenuGO.SetActive(true);
+    }
+
     // The first wave comes while the camera settles on the battle; the board follows a second later.
     private IEnumerator PlayStart()
     {

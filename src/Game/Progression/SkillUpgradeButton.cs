@@ -1,6 +1,6 @@
 using System.Globalization;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -166,10 +166,10 @@ public class SkillUpgradeButton : Component
 
     private static void SpendStars(int amount)
     {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists())
+        var screens = UIManager.Instance;
+        if (screens.Exists())
         {
-            game.StarUpdate(-amount);
+            screens.StarUpdate(-amount);
             return;
         }
         // A scene without the game's screens (a showcase) still keeps the saved total right.

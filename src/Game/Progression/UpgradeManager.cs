@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -35,6 +35,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
     /// </summary>
     public Button? continueButton;
 
+    /// <summary>Told when the offer has closed and the board is about to come back, so the next chapter starts.</summary>
+    public event Action? offerClosed;
 
     private readonly List<float> randomKeys = new();
     private readonly List<int> randomOrder = new();
@@ -202,8 +204,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
-        if (MenuManager.Instance is { } menu && menu.puzzleMenuGO.Exists()) menu.puzzleMenuGO.SetActive(true);
-        LevelManager.Instance?.NewChapterResetPuzzle();
+        offerClosed?.Invoke();
         closing = false;
     }
 
@@ -266,10 +267,10 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     private void SpendMoney(int price)
     {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists())
+        var screens = UIManager.Instance;
+        if (screens.Exists())
         {
-            game.MoneyUpdate(-price);
+            screens.MoneyUpdate(-price);
             return;
         }
         // A scene without the game's screens (a showcase) still charges the roll.

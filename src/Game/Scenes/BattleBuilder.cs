@@ -85,6 +85,16 @@ public static class BattleBuilder
             hud = null!,
         };
         parts.hud = BattleHudBuilder.BuildBossSlider(parts);
+        WireLevelFlow(parts);
         return parts;
+    }
+
+    // The battle tells the level flow what happened; the flow decides what comes next.
+    private static void WireLevelFlow(BattleParts parts)
+    {
+        var level = parts.levelManager;
+        parts.playerManager.enemyLeft += level.CleanEnemyCheck;
+        parts.spawners.nothingToFight += level.FinishCheck;
+        parts.spawners.levelInPlay = () => level.currentLevel_set;
     }
 }

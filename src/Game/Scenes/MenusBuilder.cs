@@ -65,6 +65,7 @@ public static class MenusBuilder
         menu.puzzleMenuGO = parts.puzzleRoot;
         menu.moneyPanel = moneyPanel;
         menu.starPanel = starPanel;
+        ui.starPanel = starPanel;
         menu.bottomPanelGO = bottom;
         ui.levelPanelGO = levelPanel.gameObject;
 

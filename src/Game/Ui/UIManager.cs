@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Flow;
-using MarbleSiege.Game.Progression;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
@@ -19,11 +17,19 @@ public class UIManager : Subject
 {
     private const int PulseEveryFrames = 25;
 
+    private static UIManager? _instance;
+
+    /// <summary>The scene's screens, or null when no scene holds them.</summary>
+    public static UIManager? Instance => _instance;
+
     public event Action? OnLevelStart;
     public event Action? OnNextLevel;
     public event Action? OnLevelRestart;
     public event Action? OnGamePaused;
     public event Action? OnGameResume;
+
+    /// <summary>Told after every change of coins, so what the player can afford is checked again.</summary>
+    public event Action? coinsChanged;
 
     public GameObject levelPanelGO = null!;
     public GameObject startCanvas = null!;
@@ -56,6 +62,9 @@ public class UIManager : Subject
     public Button claimRestartButton = null!;
     public Button claimNextLevelButton = null!;
 
+    /// <summary>The menu's star counter, shown while an end screen's stars fly to it.</summary>
+    public GameObject? starPanel;
+
     public Transform moneyImg_TR = null!;
     public Transform starImg_TR = null!;
 
@@ -67,12 +76,18 @@ public class UIManager : Subject
 
     protected override void Awake()
     {
+        _instance = this;
         CheckAndDisplayStartScreen();
         StartRoutine(StartDelay());
         firstSizeMoney = moneyImg_TR.localScale;
         firstSizeStar = starImg_TR.localScale;
         scaleMoneyIcon = value => moneyImg_TR.localScale = firstSizeMoney * value;
         scaleStarIcon = value => starImg_TR.localScale = firstSizeStar * value;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     /// <summary>True while a level is being played: not on the menus, not paused, not on an end screen.</summary>
@@ -176,7 +191,7 @@ public class UIManager : Subject
         int old = Globals.moneyAmount;
         Globals.moneyAmount = old + miktar;
         StartRoutine(SetMoney(miktar, old));
-        UpgradeManager.Instance?.IsEnoughMoneyCheck();
+        coinsChanged?.Invoke();
     }
 
     /// <summary>The only way stars change after loading; every change is saved at once.</summary>
@@ -212,7 +227,7 @@ public class UIManager : Subject
     private IEnumerator NextLevelButtonDelay()
     {
         claimNextLevelButton.interactable = false;
-        MenuManager.Instance?.starPanel.SetActive(true);
+        starPanel?.SetActive(true);
         MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
@@ -222,7 +237,7 @@ public class UIManager : Subject
     private IEnumerator RestartLevelButtonDelay()
     {
         claimRestartButton.interactable = false;
-        MenuManager.Instance?.starPanel.SetActive(true);
+        starPanel?.SetActive(true);
         MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnLevelRestart?.Invoke();

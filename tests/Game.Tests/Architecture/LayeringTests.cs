@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using MarbleSiege.Game.Core;
 
 namespace MarbleSiege.Game.Tests.Architecture;
@@ -53,19 +54,18 @@ public class LayeringTests
     [Fact]
     public void APlantedUseAgainstTheOrderIsNamedWithItsTypeFileAndReference()
     {
-        // The real assembly under a rule set that forbids one use it is known to make: the hero side
-        // asking the level flow whether the wave is over.
+        // The real assembly under a rule set without one row it needs: every use that row covered is named.
         var rules = DocumentedRules();
-        var forbidding = new LayerRules(rules.Subsystems,
-            rules.Allowed.Where(a => a.ToType != "MarbleSiege.Game.Flow.LevelManager").ToList());
+        var dropped = rules.Allowed[0];
+        var forbidding = new LayerRules(rules.Subsystems, rules.Allowed.Skip(1).ToList());
 
         var violations = forbidding.Violations(GameUses.Value);
 
-        Assert.Contains(violations, v =>
-            v.StartsWith("MarbleSiege.Game.Enemies.PlayerManager (src/Game/Enemies/PlayerManager.cs) uses MarbleSiege.Game.Flow.LevelManager", StringComparison.Ordinal)
-            && v.Contains("calls CleanEnemyCheck", StringComparison.Ordinal)
-            && v.EndsWith("Enemies may not use Flow", StringComparison.Ordinal));
-        Assert.All(violations, v => Assert.Contains("LevelManager", v));
+        string from = rules.SubsystemOf(dropped.FromType)!.Name, to = rules.SubsystemOf(dropped.ToType)!.Name;
+        Assert.NotEmpty(violations);
+        Assert.All(violations, v => Assert.Matches(
+            "^" + Regex.Escape(dropped.FromType) + @" \(src/Game/[A-Za-z]+/[A-Za-z]+\.cs\) uses " + Regex.Escape(dropped.ToType)
+            + " in .+: " + from + " may not use " + to + "$", v));
     }
 
     [Theory]
