@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
@@ -284,7 +285,7 @@ public class Enemy : Component
                 health.GetDamage(damage, transform, 0, 0);
                 var at = (projectileTargetTR ?? transform).position;
                 if (health is HealthController body) at = body.NumberSpot(at);
-                BulletSpawnManager.Instance?.DamagePointSpawn(at, (int)damage, false, false);
+                DamageNumbers.Instance?.DamagePointSpawn(at, (int)damage, false, false);
             }
             status?.Tick(kind);
             yield return tick;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
@@ -50,10 +51,11 @@ public static class BattleBuilder
         var playerManager = managers.AddComponent<PlayerManager>();
         var bossHealth = managers.AddComponent<BossHealthManager>();
         var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
+        var numbers = managers.AddComponent<DamageNumbers>();
 
         var templates = GameObject.CreateTemplate("Battle Templates");
         // The weapons replace it with the one tuned in their content; a battle without weapons still shows its numbers.
-        bulletSpawner.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, new EffectTuning());
+        numbers.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, new EffectTuning());
 
         var spawners = spawner ?? managers.AddComponent<EnemySpawners>();
         spawners.cam = camera;
