@@ -157,24 +157,11 @@ public class SkillUpgradeButton : Component
             unlockedParticle.SetActive(false);
             unlockedParticle.SetActive(true);
         }
-        SpendStars(cost);
+        UIManager.SpendStars(cost);
         SkillUpgradeManager.RaiseTreeLevel(treeID);
         manager.BuySkill(_skillType, value, treeID);
         manager.InitAllSkills();
         SkillLevelCheck();
-    }
-
-    private static void SpendStars(int amount)
-    {
-        var screens = UIManager.Instance;
-        if (screens.Exists())
-        {
-            screens.StarUpdate(-amount);
-            return;
-        }
-        // A scene without the game's screens (a showcase) still keeps the saved total right.
-        Globals.starAmount -= amount;
-        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
     private static void SetShape(Image? image, ImageShape shape)

@@ -267,15 +267,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     private void SpendMoney(int price)
     {
-        var screens = UIManager.Instance;
-        if (screens.Exists())
-        {
-            screens.MoneyUpdate(-price);
-            return;
-        }
-        // A scene without the game's screens (a showcase) still charges the roll.
-        Globals.moneyAmount -= price;
-        IsEnoughMoneyCheck();
+        // With the screens the change of coins brings the check; a showcase has none to bring it.
+        if (!UIManager.SpendCoins(price)) IsEnoughMoneyCheck();
     }
 
     private IEnumerator IsEnoughMoneyCheckUpgradeReRoll_Delay()

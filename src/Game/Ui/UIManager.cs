@@ -203,6 +203,35 @@ public class UIManager : Subject
         Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
+    /// <summary>
+    /// Pays coins through the counter; a scene without the screens (a showcase) still takes them off the
+    /// total. False when there were no screens to tell.
+    /// </summary>
+    public static bool SpendCoins(int price)
+    {
+        var screens = Instance;
+        if (screens.Exists())
+        {
+            screens.MoneyUpdate(-price);
+            return true;
+        }
+        Globals.moneyAmount -= price;
+        return false;
+    }
+
+    /// <summary>Pays stars through the counter; a scene without the screens still keeps the saved total right.</summary>
+    public static void SpendStars(int amount)
+    {
+        var screens = Instance;
+        if (screens.Exists())
+        {
+            screens.StarUpdate(-amount);
+            return;
+        }
+        Globals.starAmount -= amount;
+        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
+    }
+
     /// <summary>Stars of an end screen reaching the player: added to the total and taken off the unclaimed count together.</summary>
     public void ClaimStars(int amount)
     {
