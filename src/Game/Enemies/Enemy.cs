@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -18,7 +17,7 @@ public class Enemy : Component
 {
     public Transform? spritesParentTR;
     public CharacterRig? Character;
-    public GunSystem? gunEnemy;
+    public IFighterGun? gunEnemy;
     public float stopDistance = 1.6f;
     public Color damageColor = Color.Hex("#FF6B6B");
     public Color deadColor = Color.Hex("#5E5A66");

@@ -1,7 +1,6 @@
 using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 

@@ -10,9 +10,9 @@ public sealed class TestHero : PlayerController
 {
     public readonly List<GunSystem> guns = new();
 
-    public override void GunInitial(GunSystem gun)
+    public override void GunInitial(IFighterGun gun)
     {
-        guns.Add(gun);
+        guns.Add((GunSystem)gun);
         AttackSequenceManager.Instance!.CheckPlayerAttackCount(gun.enemyAttackActive);
     }
 }
