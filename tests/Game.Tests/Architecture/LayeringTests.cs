@@ -79,34 +79,34 @@ public class LayeringTests
             Assert.DoesNotMatch(@"ProjectReference[^>]*\\Game[\\.]", File.ReadAllText(project));
     }
 
-    [Fact]
-    public void ARowTakenOutOfTheGamesTableNamesEveryUseItCoveredWithItsFile()
+    // The real assembly under narrower rules: the level flow may no longer use the fighters.
+    private static LayerRules WithoutFlowUsingEnemies(params AllowedUse[] allowed)
     {
         var rules = DocumentedRules();
-        var dropped = rules.Allowed[0];
-        var forbidding = new LayerRules(rules.Subsystems, rules.Allowed.Skip(1).ToList());
-
-        var violations = forbidding.Violations(GameUses.Value);
-
-        string from = rules.SubsystemOf(dropped.FromType)!.Name, to = rules.SubsystemOf(dropped.ToType)!.Name;
-        Assert.NotEmpty(violations);
-        Assert.All(violations, v => Assert.Matches(
-            "^" + Regex.Escape(dropped.FromType) + @" \(src/Game/[A-Za-z]+/[A-Za-z]+\.cs\) uses " + Regex.Escape(dropped.ToType)
-            + " in .+: " + from + " may not use " + to + "$", v));
+        var narrowed = rules.Subsystems.Select(s => s.Name != "Flow" ? s : s with { MayUse = s.MayUse.Where(u => u != "Enemies").ToHashSet() }).ToList();
+        return new LayerRules(narrowed, allowed);
     }
 
     [Fact]
-    public void AMemberTakenOutOfAGameRowFailsThoughTheTypePairIsStillAllowed()
+    public void AUseAgainstNarrowerRulesIsNamedWithItsTypeFileAndMember()
     {
-        var rules = DocumentedRules();
-        var row = rules.Allowed.First(a => a.Members.Count > 0);
-        string member = row.Members.Order(StringComparer.Ordinal).First();
-        var narrowed = rules.Allowed.Select(a => a != row ? a : a with { Members = a.Members.Where(m => m != member).ToHashSet() }).ToList();
+        var violations = WithoutFlowUsingEnemies().Violations(GameUses.Value);
 
-        var violations = new LayerRules(rules.Subsystems, narrowed).Violations(GameUses.Value);
+        Assert.Contains("MarbleSiege.Game.Flow.LevelManager (src/Game/Flow/LevelManager.cs) uses MarbleSiege.Game.Enemies.PlayerController in method MoveNext calls PlayerRunAnim: Flow may not use Enemies", violations);
+        Assert.All(violations, v => Assert.Matches(
+            @"^MarbleSiege\.Game\.Flow\.\w+ \(src/Game/Flow/\w+\.cs\) uses MarbleSiege\.Game\.Enemies\.\w+ in .+: Flow may not use Enemies$", v));
+    }
 
-        Assert.NotEmpty(violations);
-        Assert.All(violations, v => Assert.EndsWith($": the allowed use of {row.ToType} does not list {member}", v));
+    [Fact]
+    public void AnAllowedRowCoversOnlyTheMembersItNames()
+    {
+        const string Level = "MarbleSiege.Game.Flow.LevelManager", Hero = "MarbleSiege.Game.Enemies.PlayerController";
+        var rules = WithoutFlowUsingEnemies(new AllowedUse(Level, Hero, new HashSet<string> { "Instance", "PlayerRunAnim" }, "the walk between chapters"));
+
+        var fromTheWalk = rules.Violations(GameUses.Value).Where(v => v.StartsWith(Level + " ", StringComparison.Ordinal) && v.Contains(" uses " + Hero + " ", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal([$"{Level} (src/Game/Flow/LevelManager.cs) uses {Hero} in method MoveNext calls PlayerIdleAnim: the allowed use of {Hero} does not list PlayerIdleAnim"], fromTheWalk);
+        Assert.Empty(rules.Unused(GameUses.Value));
     }
 
     [Theory]
