@@ -1,6 +1,7 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling.Showcases;

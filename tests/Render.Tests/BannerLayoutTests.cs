@@ -3,6 +3,7 @@ using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Enemies.Creatures;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Cameras;

@@ -5,6 +5,7 @@ using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Enemies.Creatures;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling.Showcases;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;

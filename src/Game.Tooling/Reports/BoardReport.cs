@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using System.Text.Json;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Cameras;

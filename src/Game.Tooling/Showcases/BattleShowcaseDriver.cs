@@ -2,6 +2,7 @@ using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
@@ -58,7 +59,7 @@ public class BattleShowcaseDriver : Component
         enemy.EnemyGetDamage();
         health.GetDamage(shotDamage, transform, 0, 0);
         var at = enemy.projectileTargetTR ?? enemy.transform;
-        BulletSpawnManager.Instance?.DamagePointSpawn(at.position, (int)shotDamage, false, false);
+        DamageNumbers.Instance?.DamagePointSpawn(at.position, (int)shotDamage, false, false);
         if (!enemy.enemyAlive) return;
         switch (shot % 4)
         {

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;

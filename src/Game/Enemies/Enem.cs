@@ -1,5 +1,4 @@
 using System.Collections;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Physics;
@@ -17,7 +16,7 @@ public class Enem : Component
 
     public Ragdoll? _ragdoll;
     public HealthBar? _healthBar;
-    public GunEnemy? enemyGun;
+    public IFighterGun? enemyGun;
     public Target? _target;
     public float maxHealth = 10f;
     public float currentHealth;

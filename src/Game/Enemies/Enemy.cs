@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -17,7 +17,7 @@ public class Enemy : Component
 {
     public Transform? spritesParentTR;
     public CharacterRig? Character;
-    public GunSystem? gunEnemy;
+    public IFighterGun? gunEnemy;
     public float stopDistance = 1.6f;
     public Color damageColor = Color.Hex("#FF6B6B");
     public Color deadColor = Color.Hex("#5E5A66");
@@ -284,7 +284,7 @@ public class Enemy : Component
                 health.GetDamage(damage, transform, 0, 0);
                 var at = (projectileTargetTR ?? transform).position;
                 if (health is HealthController body) at = body.NumberSpot(at);
-                BulletSpawnManager.Instance?.DamagePointSpawn(at, (int)damage, false, false);
+                DamageNumbers.Instance?.DamagePointSpawn(at, (int)damage, false, false);
             }
             status?.Tick(kind);
             yield return tick;

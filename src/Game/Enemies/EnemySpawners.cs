@@ -30,7 +30,13 @@ public class EnemySpawners : Component
     /// <summary>The enemy templates, indexed by kind.</summary>
     public GameObject?[] enemyTemplates = new GameObject?[27];
 
-    /// <summary>The screens' wave panel, text and progress bar; the game manager's screens when not set.</summary>
+    /// <summary>The level layout being played, as the level flow holds it; no chapters when not set.</summary>
+    public Func<LevelScriptable?>? levelInPlay;
+
+    /// <summary>Told when a wave or the boss chapter has nothing to send, so the level moves on instead of stalling.</summary>
+    public event Action? nothingToFight;
+
+    /// <summary>The screens' wave panel, text and progress bar; the scene's screens when not set.</summary>
     public GameObject? wavePanelGO;
     public TextLabel? waveText;
     public Slider? waveProgress;
@@ -115,13 +121,13 @@ public class EnemySpawners : Component
         }
     }
 
-    private static UIManager? Screens => GameManager.Instance?.ui;
+    private static UIManager? Screens => UIManager.Instance;
 
     private GameObject? WavePanel => wavePanelGO ?? Screens?.wavePanelGO;
 
-    private static ChapterCount[] ChapterList()
+    private ChapterCount[] ChapterList()
     {
-        var level = LevelManager.Instance?.currentLevel_set;
+        var level = levelInPlay?.Invoke();
         return level?.chapters ?? Array.Empty<ChapterCount>();
     }
 
@@ -161,7 +167,7 @@ public class EnemySpawners : Component
         {
             // Nothing can die, so nothing would ever end this wave: move on instead of stalling the level.
             Engine.Current.log.Warning("chapter " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + " lists no enemies; the wave is skipped");
-            LevelManager.Instance?.FinishCheck();
+            nothingToFight?.Invoke();
             yield break;
         }
         float h = WaveHealthFactor(Globals.currentLevelIndex);
@@ -185,7 +191,7 @@ public class EnemySpawners : Component
         {
             Engine.Current.log.Warning("the boss chapter lists no boss kind; the level is counted as won");
             Globals.bossActive = false;
-            LevelManager.Instance?.FinishCheck();
+            nothingToFight?.Invoke();
             yield break;
         }
         BossHealthManager.Instance?.ShowSlider();

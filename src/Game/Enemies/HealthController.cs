@@ -1,6 +1,5 @@
 
 using System.Numerics;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Enemies;
@@ -15,7 +14,7 @@ public abstract class HealthController : Component, IDamageable
     public float currentArmor;
     public bool alive = true;
 
-    private readonly List<GunSystem> gunBuffer = new();
+    private readonly List<IFighterGun> gunBuffer = new();
 
     /// <summary>Where numbers about this body start: over its bar, or at <paramref name="fallback"/> without one.</summary>
     public Vector3 NumberSpot(Vector3 fallback) => _healthBar != null ? _healthBar.NumberSpot() : fallback;
@@ -52,7 +51,7 @@ public abstract class HealthController : Component, IDamageable
     {
         alive = false;
         gameObject.GetComponentsInChildren(gunBuffer, includeInactive: true);
-        for (int i = 0; i < gunBuffer.Count; i++) gunBuffer[i].OnUpdate = null;
+        for (int i = 0; i < gunBuffer.Count; i++) gunBuffer[i].GunStop();
         gunBuffer.Clear();
         SpesificDeathResponse(fromWhat);
     }

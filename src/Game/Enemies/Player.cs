@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Enemies;
 
-/// <summary>The hero's four hands with their guns, its aim at the nearest enemy and its face gestures.</summary>
+/// <summary>
+/// The hero's four hands, its aim at the nearest enemy and its face gestures. It tells the start and end
+/// of its battle, its fall and its choice of target, so the guns in its hands can follow.
+/// </summary>
 public class Player : Component
 {
     private static Player? _instance;
@@ -16,26 +18,34 @@ public class Player : Component
 
     public event Action? OnUpdate;
 
+    /// <summary>Told as the battle starts, before the health fills: the hands take their guns.</summary>
+    public event Action? battleStarting;
+
+    /// <summary>Told as the battle ends, before the hands are put away.</summary>
+    public event Action? battleEnded;
+
+    /// <summary>Told as the hero falls, before the hands drop.</summary>
+    public event Action? failing;
+
+    /// <summary>Told the nearest enemy each time the hero picks it.</summary>
+    public event Action<Transform>? targetChosen;
+
     public PlayerHealthController? playerHealthController;
     public Transform? targetEnemy;
     public PlayersSettings _playerSettings = new();
     public Transform? hand_1_PosTR, hand_2_PosTR, hand_3_PosTR, hand_4_PosTR;
     public Transform? gunPos_1_PosTR, gunPos_2_PosTR, gunPos_3_PosTR, gunPos_4_PosTR;
-    public List<GunSystem> guns_1 = new(), guns_2 = new(), guns_3 = new(), guns_4 = new();
     public List<GameObject> handListGO = new();
-    public List<GunSystem> currentGuns = new();
     public Transform? characterTR;
     public Animator? characterAnim;
     public float attackCooldown = 0.5f;
     public bool attackAnimActive = true;
     public List<GameObject> gestureList_GO = new();
-    public Targeter? targeter;
     public GameObject? healthBarGO;
     public ArmorBar? armorBar;
 
     private static readonly float[] RightPose = { -0.264f, 0.2f, -0.287f, 0.229f };
     private static readonly float[] LeftPose = { -0.2f, 0.264f, -0.229f, 0.287f };
-    private readonly List<GunSystem> working = new();
 
     protected override void Awake()
     {
@@ -69,12 +79,7 @@ public class Player : Component
 
     public void BattleStart()
     {
-        CreateGun(hand_4_PosTR, gunPos_4_PosTR, guns_4, 3);
-        RegisterGuns();
-        // The panel shows timed guns only; with none of them it stays closed.
-        if (AnyGunWithIcon()) WeaponCooldownManager.Instance?.CooldownPanelOpen();
-        for (int i = 0; i < currentGuns.Count; i++)
-            if (currentGuns[i].weaponCooldownTemplate != null) WeaponCooldownManager.Instance?.ShowIconFor(currentGuns[i]);
+        battleStarting?.Invoke();
         if (playerHealthController != null)
         {
             playerHealthController.TotalHealthInitialize();
@@ -85,7 +90,7 @@ public class Player : Component
 
     public void RpgEnd()
     {
-        WeaponCooldownManager.Instance?.CooldownPanelClose();
+        battleEnded?.Invoke();
         StartRoutine(EndRoutine());
         characterTR?.gameObject.SetActive(false);
         healthBarGO?.SetActive(false);
@@ -94,59 +99,10 @@ public class Player : Component
 
     private IEnumerator EndRoutine()
     {
+        // The guns are put away at the first tenth of a second, the hands a second later.
         yield return Waits.Seconds(0.1f);
-        for (int i = 0; i < currentGuns.Count; i++)
-            if (currentGuns[i].Exists()) Pool.Current.Retire(currentGuns[i].gameObject);
-        guns_1.Clear();
-        guns_2.Clear();
-        guns_3.Clear();
-        guns_4.Clear();
-        currentGuns.Clear();
         yield return Waits.Seconds(1f);
         for (int i = 0; i < handListGO.Count; i++) handListGO[i].SetActive(false);
-    }
-
-    /// <summary>Arms a hand: the strongest gun goes into the hand, the others onto its mount.</summary>
-    public void CreateGun(Transform? handPosTR, Transform? gunPosTR, List<GunSystem> guns, int handId)
-    {
-        if (guns == null || guns.Count == 0) return;
-        working.Clear();
-        working.AddRange(guns);
-        var strongest = working[0];
-        for (int i = 1; i < working.Count; i++)
-            if (working[i].prjectileDamage > strongest.prjectileDamage) strongest = working[i];
-        bool armed = strongest.prjectileDamage > 0f;
-        if (armed) working.Remove(strongest);
-        for (int i = 0; i < working.Count; i++) currentGuns.Add(Place(working[i], gunPosTR));
-        if (!armed) return;
-        var held = Place(strongest, handPosTR);
-        currentGuns.Add(held);
-        held.strongestWeapon = true;
-        if (handId >= 0 && handId < handListGO.Count)
-        {
-            var swing = handListGO[handId].GetComponent<HandAttackAnimation>();
-            held.handAttackAnimation = swing;
-            if (swing != null) swing.handID = handId;
-        }
-    }
-
-    private bool AnyGunWithIcon()
-    {
-        for (int i = 0; i < currentGuns.Count; i++)
-            if (currentGuns[i].weaponCooldownTemplate != null) return true;
-        return false;
-    }
-
-    private GunSystem Place(GunSystem template, Transform? at)
-    {
-        var mount = at ?? transform;
-        // The hand guns of the last chapter come back from the pool as new.
-        return Pool.Current.SpawnNew(template, mount.position, mount.rotation, mount);
-    }
-
-    public void RegisterGuns()
-    {
-        for (int i = 0; i < currentGuns.Count; i++) currentGuns[i].RegisterGun();
     }
 
     public void HandOpenCheck(int handID, bool active)
@@ -173,11 +129,7 @@ public class Player : Component
             return;
         }
         targetEnemy = CheckNearest();
-        if (targeter != null)
-        {
-            targeter.targetTr = targetEnemy;
-            targeter.targetTrMachinegun = targetEnemy;
-        }
+        targetChosen?.Invoke(targetEnemy);
     }
 
     /// <summary>The nearest enemy; the earliest in the list wins a tie.</summary>
@@ -223,7 +175,7 @@ public class Player : Component
 
     public void PlayerFail()
     {
-        WeaponCooldownManager.Instance?.CooldownPanelClose();
+        failing?.Invoke();
         characterAnim?.SetTrigger("fail");
         GestureSet(5);
         for (int i = 0; i < handListGO.Count; i++) handListGO[i].SetActive(false);

@@ -2,7 +2,6 @@ using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
-using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Rig;
 using ObserverSystem;
@@ -62,23 +61,23 @@ public class PlayerController : Component
     }
 
     /// <summary>Creates the weapon of a delivered ball at the hero, counts the attack and fires it.</summary>
-    public virtual void GunInitial(GunSystem gun)
+    public virtual void GunInitial(IFighterGun gun)
     {
-        if (gun == null) return;
+        if (gun is not Component template) return;
         // Under the gun point, as the template is: the hand's drawn cannon makes way while it shows.
         var at = gunPosTR ?? transform;
         // The cannon of an earlier ball of the same colour comes back from the pool as new.
-        var copy = Pool.Current.SpawnNew(gun, at.position, at.rotation, at);
+        var copy = Pool.Current.SpawnNew(template, at.position, at.rotation, at);
         AttackSequenceManager.Instance?.CheckPlayerAttackCount(gun.enemyAttackActive);
         StartRoutine(Fire(copy));
     }
 
-    private IEnumerator Fire(GunSystem copy)
+    private IEnumerator Fire(Component copy)
     {
         PlayerIdleAnim();
         yield return Waits.Seconds(0.1f);
         PlayerAttackAnim();
-        if (copy.Exists()) copy.AttackSpesific(0f);
+        if (copy.Exists()) ((IFighterGun)copy).AttackSpesific(0f);
     }
 
     public void PlayerDeath()
@@ -90,7 +89,7 @@ public class PlayerController : Component
         (outcomeSubject ?? SceneScreens())?.Notify(NotificationType.Fail);
     }
 
-    private static UIManager? SceneScreens() => GameManager.Instance?.ui;
+    private static UIManager? SceneScreens() => UIManager.Instance;
 
     public void GetDamageAnim() => Character?.PlayHit();
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 
@@ -63,7 +63,7 @@ public class PlayerHealthController : HealthController
     {
         var hero = PlayerController.Instance;
         if (hero != null && hero.bulletTargetPosTR != null)
-            BulletSpawnManager.Instance?.DamagePointSpawn(NumberSpot(hero.bulletTargetPosTR.position), (int)damage, false, true);
+            DamageNumbers.Instance?.DamagePointSpawn(NumberSpot(hero.bulletTargetPosTR.position), (int)damage, false, true);
 
         float d = damage - (Globals.defenseUpgradeValue + Globals.defenseAbility) * damage / 100f;
         if (d < 0f) d = 0f;

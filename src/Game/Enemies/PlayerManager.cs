@@ -25,6 +25,9 @@ public class PlayerManager : Component
     /// <summary>Enemy turns begun since the scene started.</summary>
     public int enemyTurns;
 
+    /// <summary>Told after an enemy left the list, so the level flow can move the wave on.</summary>
+    public event Action? enemyLeft;
+
     private readonly WaitForSeconds turnOpening = new(1.5f);
     private readonly WaitForSeconds betweenEnemies = new(0.5f);
 
@@ -48,7 +51,7 @@ public class PlayerManager : Component
         // A second death report for the same enemy must not count twice or end a wave early.
         if (!enemyList.Remove(_enemy)) return;
         enemiesKilled++;
-        LevelManager.Instance?.CleanEnemyCheck();
+        enemyLeft?.Invoke();
         currentEnemyCapacityCount -= _enemy.usedCapacity;
     }
 

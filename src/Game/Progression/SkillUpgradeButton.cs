@@ -1,5 +1,6 @@
 using System.Globalization;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -156,24 +157,11 @@ public class SkillUpgradeButton : Component
             unlockedParticle.SetActive(false);
             unlockedParticle.SetActive(true);
         }
-        SpendStars(cost);
+        UIManager.SpendStars(cost);
         SkillUpgradeManager.RaiseTreeLevel(treeID);
         manager.BuySkill(_skillType, value, treeID);
         manager.InitAllSkills();
         SkillLevelCheck();
-    }
-
-    private static void SpendStars(int amount)
-    {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists())
-        {
-            game.StarUpdate(-amount);
-            return;
-        }
-        // A scene without the game's screens (a showcase) still keeps the saved total right.
-        Globals.starAmount -= amount;
-        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
     private static void SetShape(Image? image, ImageShape shape)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -34,6 +35,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
     /// </summary>
     public Button? continueButton;
 
+    /// <summary>Told when the offer has closed and the board is about to come back, so the next chapter starts.</summary>
+    public event Action? offerClosed;
 
     private readonly List<float> randomKeys = new();
     private readonly List<int> randomOrder = new();
@@ -201,8 +204,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         for (int i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].gameObject.SetActive(false);
         GameEventSystem.PuzzleStartEvent();
         upgradePanelGO?.SetActive(false);
-        if (MenuManager.Instance is { } menu && menu.puzzleMenuGO.Exists()) menu.puzzleMenuGO.SetActive(true);
-        LevelManager.Instance?.NewChapterResetPuzzle();
+        offerClosed?.Invoke();
         closing = false;
     }
 
@@ -265,15 +267,8 @@ public class UpgradeManager : Singleton<UpgradeManager>
 
     private void SpendMoney(int price)
     {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists())
-        {
-            game.MoneyUpdate(-price);
-            return;
-        }
-        // A scene without the game's screens (a showcase) still charges the roll.
-        Globals.moneyAmount -= price;
-        IsEnoughMoneyCheck();
+        // With the screens the change of coins brings the check; a showcase has none to bring it.
+        if (!UIManager.SpendCoins(price)) IsEnoughMoneyCheck();
     }
 
     private IEnumerator IsEnoughMoneyCheckUpgradeReRoll_Delay()

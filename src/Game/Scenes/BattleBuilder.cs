@@ -1,6 +1,8 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Cameras;
 using MarbleSiege.Platform.Core;
@@ -49,10 +51,11 @@ public static class BattleBuilder
         var playerManager = managers.AddComponent<PlayerManager>();
         var bossHealth = managers.AddComponent<BossHealthManager>();
         var bulletSpawner = managers.AddComponent<BulletSpawnManager>();
+        var numbers = managers.AddComponent<DamageNumbers>();
 
         var templates = GameObject.CreateTemplate("Battle Templates");
         // The weapons replace it with the one tuned in their content; a battle without weapons still shows its numbers.
-        bulletSpawner.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, new EffectTuning());
+        numbers.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, new EffectTuning());
 
         var spawners = spawner ?? managers.AddComponent<EnemySpawners>();
         spawners.cam = camera;
@@ -84,6 +87,16 @@ public static class BattleBuilder
             hud = null!,
         };
         parts.hud = BattleHudBuilder.BuildBossSlider(parts);
+        WireLevelFlow(parts);
         return parts;
+    }
+
+    // The battle tells the level flow what happened; the flow decides what comes next.
+    private static void WireLevelFlow(BattleParts parts)
+    {
+        var level = parts.levelManager;
+        parts.playerManager.enemyLeft += level.CleanEnemyCheck;
+        parts.spawners.nothingToFight += level.FinishCheck;
+        parts.spawners.levelInPlay = () => level.currentLevel_set;
     }
 }

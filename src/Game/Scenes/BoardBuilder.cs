@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;

@@ -46,7 +46,9 @@ public static class HeroHandsBuilder
         player.healthBarGO = hero.healthBarGO;
         player.armorBar = hero.playerHealthController?._armorBar;
         player.characterTR = hero.Character?.transform;
-        player.targeter = root.GetComponent<Targeter>() ?? root.AddComponent<Targeter>();
+        var loadout = root.GetComponent<HeroLoadout>() ?? root.AddComponent<HeroLoadout>();
+        loadout.player = player;
+        loadout.targeter = root.GetComponent<Targeter>() ?? root.AddComponent<Targeter>();
 
         var hands = GameObject.Create("Hands", root.transform, HandsCentre);
         hands.transform.localScale = new Vector3(HandsScale, HandsScale, HandsScale);

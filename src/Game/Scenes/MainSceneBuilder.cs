@@ -1,6 +1,7 @@
 
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -47,6 +48,7 @@ public static class MainSceneBuilder
         HudBuilder.Build(parts);
         yield return null;
         var battle = BattleBuilder.AddTo(parts, content.battle);
+        WireNotices(parts, battle);
         yield return null;
         var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
@@ -86,6 +88,15 @@ public static class MainSceneBuilder
 
         // On the very first play the tutorial comes first and opens the start screen when it is done.
         parts.ui.startCanvas.SetActive(!firstPlay);
+    }
+
+    // What the screens, the offer and the turn counter tell happened, and who acts on it.
+    private static void WireNotices(MainSceneParts parts, BattleParts battle)
+    {
+        parts.ui.coinsChanged += parts.upgrades.IsEnoughMoneyCheck;
+        parts.upgrades.offerClosed += parts.menu.ReturnToBoard;
+        parts.upgrades.offerClosed += parts.level.NewChapterResetPuzzle;
+        parts.attacks.allMovesSpent += battle.playerManager.AllEnemyAttack;
     }
 
     /// <summary>Enough fallen enemies of each kind for the largest crowd of that kind any chapter sends.</summary>

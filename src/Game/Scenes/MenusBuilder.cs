@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
@@ -64,6 +65,7 @@ public static class MenusBuilder
         menu.puzzleMenuGO = parts.puzzleRoot;
         menu.moneyPanel = moneyPanel;
         menu.starPanel = starPanel;
+        ui.starPanel = starPanel;
         menu.bottomPanelGO = bottom;
         ui.levelPanelGO = levelPanel.gameObject;
 

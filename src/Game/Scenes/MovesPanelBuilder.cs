@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using System.Numerics;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;

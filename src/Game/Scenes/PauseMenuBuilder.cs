@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Flow;
 using System.Numerics;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;

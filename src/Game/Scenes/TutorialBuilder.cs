@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;

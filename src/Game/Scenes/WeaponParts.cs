@@ -1,13 +1,15 @@
 
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>What the weapons builder made: the spawner, the cannon templates by name and the other guns.</summary>
+/// <summary>What the weapons builder made: the spawner, the damage numbers, the cannon templates by name and the other guns.</summary>
 public sealed class WeaponParts
 {
     public required BulletSpawnManager spawner;
+    public required DamageNumbers numbers;
     public required GameObject templates;
     public readonly Dictionary<string, GunSystem> cannons = new(StringComparer.Ordinal);
     public required GunEnemy enemyGun;

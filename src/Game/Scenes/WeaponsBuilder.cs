@@ -2,6 +2,7 @@ using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
@@ -10,7 +11,7 @@ using MarbleSiege.Platform.Maths;
 namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
-/// Adds the weapons to a scene in one call: the spawner with the point text, every cannon with its ball,
+/// Adds the weapons to a scene in one call: the spawner and the point text, every cannon with its ball,
 /// the enemies' gun and shot, the money gun and gold, the hit bursts, rings and lightning.
 /// </summary>
 public static class WeaponsBuilder
@@ -30,7 +31,8 @@ public static class WeaponsBuilder
         spawner ??= new GameObject("Bullet Spawner").AddComponent<BulletSpawnManager>();
         var templates = GameObject.CreateTemplate("Weapon Templates");
         var effects = file.effects!;
-        spawner.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, effects);
+        var numbers = spawner.GetComponent<DamageNumbers>() ?? spawner.gameObject.AddComponent<DamageNumbers>();
+        numbers.pointText_TR = WeaponTemplates.PointTextTemplate(templates.transform, effects);
 
         var heal = WeaponTemplates.Burst("Heal", templates.transform, Color.Hex("#7DE38D"), 18, upward: true);
         var strip = WeaponTemplates.Lightning(templates.transform);
@@ -48,6 +50,7 @@ public static class WeaponsBuilder
         var parts = new WeaponParts
         {
             spawner = spawner,
+            numbers = numbers,
             templates = templates,
             enemyGun = EnemyGun(templates.transform, enemyShot, enemyShotTuning),
             moneyGun = MoneyGun(templates.transform, gold, file.moneyGun!),
@@ -59,7 +62,7 @@ public static class WeaponsBuilder
             parts.cannons[tuning.name] = WeaponTemplates.Cannon(tuning, ball, templates.transform);
             Pooled(parts, ball, BallsInFlight);
         }
-        Pooled(parts, spawner.pointText_TR, TextsShown);
+        Pooled(parts, numbers.pointText_TR, TextsShown);
         Pooled(parts, heal, EffectsShown);
         Pooled(parts, strip, EffectsShown);
         Pooled(parts, landingRing, EffectsShown);

@@ -63,8 +63,8 @@ public class Banknote : Component
     /// <summary>Credits the coin's value at the counter and returns it to the pool.</summary>
     public void Arrive()
     {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists()) game.ui.MoneyUpdate(banknotValue);
+        var screens = UIManager.Instance;
+        if (screens.Exists()) screens.MoneyUpdate(banknotValue);
         SoundCue.Play(SoundCue.CoinLand);
         Despawn();
     }

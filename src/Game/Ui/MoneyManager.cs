@@ -46,7 +46,7 @@ public class MoneyManager : Singleton<MoneyManager>
     {
         if (banknoteTemplate == null || !moneyUI_Target_TR.Exists() || Camera.main == null)
         {
-            GameManager.Instance?.ui?.MoneyUpdate(banknoteValue);
+            UIManager.Instance?.MoneyUpdate(banknoteValue);
             return;
         }
         var coin = Pool.Current.Spawn(banknoteTemplate, position, Quaternion.Identity).GetComponent<Banknote>()!;
@@ -67,7 +67,7 @@ public class MoneyManager : Singleton<MoneyManager>
 
     private static void CreditStarsAtOnce(int amount)
     {
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists()) game.ui.ClaimStars(amount);
+        var screens = UIManager.Instance;
+        if (screens.Exists()) screens.ClaimStars(amount);
     }
 }

@@ -66,8 +66,8 @@ public class StarPoint : Component
     private IEnumerator MoveUI()
     {
         // Credited as it sets off, so the total is complete before the last star lands.
-        var game = GameManager.Instance;
-        if (game.Exists() && game.ui.Exists()) game.ui.ClaimStars(banknotValue);
+        var screens = UIManager.Instance;
+        if (screens.Exists()) screens.ClaimStars(banknotValue);
         var view = cam.Exists() ? cam : Camera.main;
         if (view == null || !targetTR.Exists())
         {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Progression;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
@@ -18,11 +17,19 @@ public class UIManager : Subject
 {
     private const int PulseEveryFrames = 25;
 
+    private static UIManager? _instance;
+
+    /// <summary>The scene's screens, or null when no scene holds them.</summary>
+    public static UIManager? Instance => _instance;
+
     public event Action? OnLevelStart;
     public event Action? OnNextLevel;
     public event Action? OnLevelRestart;
     public event Action? OnGamePaused;
     public event Action? OnGameResume;
+
+    /// <summary>Told after every change of coins, so what the player can afford is checked again.</summary>
+    public event Action? coinsChanged;
 
     public GameObject levelPanelGO = null!;
     public GameObject startCanvas = null!;
@@ -55,6 +62,9 @@ public class UIManager : Subject
     public Button claimRestartButton = null!;
     public Button claimNextLevelButton = null!;
 
+    /// <summary>The menu's star counter, shown while an end screen's stars fly to it.</summary>
+    public GameObject? starPanel;
+
     public Transform moneyImg_TR = null!;
     public Transform starImg_TR = null!;
 
@@ -66,12 +76,18 @@ public class UIManager : Subject
 
     protected override void Awake()
     {
+        _instance = this;
         CheckAndDisplayStartScreen();
         StartRoutine(StartDelay());
         firstSizeMoney = moneyImg_TR.localScale;
         firstSizeStar = starImg_TR.localScale;
         scaleMoneyIcon = value => moneyImg_TR.localScale = firstSizeMoney * value;
         scaleStarIcon = value => starImg_TR.localScale = firstSizeStar * value;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     /// <summary>True while a level is being played: not on the menus, not paused, not on an end screen.</summary>
@@ -175,7 +191,7 @@ public class UIManager : Subject
         int old = Globals.moneyAmount;
         Globals.moneyAmount = old + miktar;
         StartRoutine(SetMoney(miktar, old));
-        UpgradeManager.Instance?.IsEnoughMoneyCheck();
+        coinsChanged?.Invoke();
     }
 
     /// <summary>The only way stars change after loading; every change is saved at once.</summary>
@@ -184,6 +200,35 @@ public class UIManager : Subject
         int old = Globals.starAmount;
         Globals.starAmount = old + miktar;
         StartRoutine(SetStar(miktar, old));
+        Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
+    }
+
+    /// <summary>
+    /// Pays coins through the counter; a scene without the screens (a showcase) still takes them off the
+    /// total. False when there were no screens to tell.
+    /// </summary>
+    public static bool SpendCoins(int price)
+    {
+        var screens = Instance;
+        if (screens.Exists())
+        {
+            screens.MoneyUpdate(-price);
+            return true;
+        }
+        Globals.moneyAmount -= price;
+        return false;
+    }
+
+    /// <summary>Pays stars through the counter; a scene without the screens still keeps the saved total right.</summary>
+    public static void SpendStars(int amount)
+    {
+        var screens = Instance;
+        if (screens.Exists())
+        {
+            screens.StarUpdate(-amount);
+            return;
+        }
+        Globals.starAmount -= amount;
         Prefs.SetInt(SaveKeys.StarAmount, Globals.starAmount);
     }
 
@@ -211,7 +256,7 @@ public class UIManager : Subject
     private IEnumerator NextLevelButtonDelay()
     {
         claimNextLevelButton.interactable = false;
-        MenuManager.Instance?.starPanel.SetActive(true);
+        starPanel?.SetActive(true);
         MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnNextLevel?.Invoke();
@@ -221,7 +266,7 @@ public class UIManager : Subject
     private IEnumerator RestartLevelButtonDelay()
     {
         claimRestartButton.interactable = false;
-        MenuManager.Instance?.starPanel.SetActive(true);
+        starPanel?.SetActive(true);
         MoneyManager.Instance?.StarCreateUIPosToWorld(Globals.earnedStar_inLevel, 1, true);
         yield return Waits.Seconds(3f);
         OnLevelRestart?.Invoke();

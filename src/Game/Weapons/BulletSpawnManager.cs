@@ -12,9 +12,6 @@ namespace MarbleSiege.Game.Weapons;
 /// </summary>
 public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
 {
-    /// <summary>Template of the floating point text.</summary>
-    public GameObject? pointText_TR;
-
     /// <summary>What the weapons did since this scene started.</summary>
     public readonly WeaponStats stats = new();
 
@@ -38,7 +35,7 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         p.enemy = targetTr.gameObject.GetComponent<Enemy>();
     }
 
-    // --- effects and texts ------------------------------------------------------------------
+    // --- effects ------------------------------------------------------------------------------
 
     public void HitParticleSpawn(GameObject hitParticleTR, Vector3 pos, Quaternion rot)
     {
@@ -46,41 +43,12 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         go.GetComponent<BulletExplosionParticle>()?.ParticlePlay();
     }
 
-    /// <summary>Shows a damage number; <paramref name="isEnemy"/> marks damage the hero takes.</summary>
-    public virtual void DamagePointSpawn(Vector3 pos, int damageValue, bool criticalActive, bool isEnemy)
-    {
-        var text = SpawnText(pos);
-        if (text == null) return;
-        text.pointValue = damageValue;
-        text.PointInit(criticalActive, isEnemy);
-    }
-
     /// <summary>Shows a heal of <paramref name="healthRegenAmount"/> percent of the hero's health as hit points.</summary>
     public void HealthAddPointSpawn(Vector3 pos, int healthRegenAmount)
     {
-        var text = SpawnText(pos);
-        if (text == null) return;
         var hero = PlayerController.Instance;
         float total = hero.Exists() && hero.playerHealthController != null ? hero.playerHealthController.totalHealth : 0f;
-        text.pointValue = (int)(total * healthRegenAmount / 100f);
-        text.PointInitHealth();
-    }
-
-    public void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
-    {
-        var text = SpawnText(pos);
-        if (text == null) return;
-        text.pointValue = _bonusMoveCount;
-        text.PointInitMoveCount();
-    }
-
-    private readonly NumberStagger stagger = new();
-
-    private PointText? SpawnText(Vector3 pos)
-    {
-        if (pointText_TR == null || pointText_TR.GetComponent<PointText>() == null) return null;
-        var at = stagger.Place(pos, Time.time);
-        return Pool.Current.Spawn(pointText_TR, at, Quaternion.Identity).GetComponent<PointText>();
+        DamageNumbers.Instance?.HealthPointSpawn(pos, (int)(total * healthRegenAmount / 100f));
     }
 
     public void ShockWaveParticleSpawn(GameObject projectileTR, Vector3 pos, Quaternion rot)

@@ -21,7 +21,7 @@ public class GoldProjectile : SupplyProjectile
         }
         // Counted wide: the product of two authored numbers must not wrap into a negative payment.
         int total = (int)Math.Clamp((long)banknoteAmount * banknoteValue, 0, int.MaxValue);
-        var ui = GameManager.Instance?.ui;
+        var ui = UIManager.Instance;
         if (total > 0 && ui.Exists()) ui.MoneyUpdate(total);
     }
 }

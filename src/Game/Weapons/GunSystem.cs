@@ -1,5 +1,6 @@
 using System.Collections;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Weapons;
@@ -8,7 +9,7 @@ namespace MarbleSiege.Game.Weapons;
 /// Base of every gun: the hero's cannons, the enemies' guns and the money gun. A gun fires once when
 /// triggered, or on its cadence while started.
 /// </summary>
-public abstract class GunSystem : Component
+public abstract class GunSystem : Component, IFighterGun
 {
     /// <summary>The gun's per-frame work; holds the cadence while started, cleared when its owner dies.</summary>
     [ResetOnRenew] public Action? OnUpdate;
@@ -42,6 +43,10 @@ public abstract class GunSystem : Component
     public HandAttackAnimation? handAttackAnimation;
 
     public bool isThereTarget;
+
+    float IFighterGun.prjectileDamage { get => prjectileDamage; set => prjectileDamage = value; }
+
+    bool IFighterGun.enemyAttackActive => enemyAttackActive;
 
     private Action? attackingStep;
     private readonly WaitForSeconds strongWeaponHidden = new(0.5f);

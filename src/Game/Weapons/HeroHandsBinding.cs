@@ -15,6 +15,9 @@ public class HeroHandsBinding : Observer
 {
     public Player? player;
 
+    /// <summary>The guns of the hero's hands; the player's own when not set.</summary>
+    public HeroLoadout? loadout;
+
     /// <summary>The templates the fourth hand carries from every battle start.</summary>
     public List<GunSystem> handGuns = new();
 
@@ -40,14 +43,13 @@ public class HeroHandsBinding : Observer
     /// <summary>Arms the fourth hand, opens the panel and starts every gun the hand was given.</summary>
     public void Arm()
     {
-        if (armed || !player.Exists()) return;
+        if (armed || !player.Exists() || Guns() is not { } guns) return;
         armed = true;
-        var hands = player!;
-        hands.guns_4.Clear();
+        guns.guns_4.Clear();
         for (int i = 0; i < handGuns.Count; i++)
-            if (handGuns[i] != null) hands.guns_4.Add(handGuns[i]);
-        hands.BattleStart();
-        for (int i = 0; i < hands.currentGuns.Count; i++) StartTimed(hands.currentGuns[i]);
+            if (handGuns[i] != null) guns.guns_4.Add(handGuns[i]);
+        player!.BattleStart();
+        for (int i = 0; i < guns.currentGuns.Count; i++) StartTimed(guns.currentGuns[i]);
     }
 
     public override void OnNotify(NotificationType notificationType)
@@ -63,22 +65,24 @@ public class HeroHandsBinding : Observer
     {
         if (!player.Exists()) return;
         var hands = player!;
-        if (armed)
+        if (armed && Guns() is { } guns)
         {
             armed = false;
-            for (int i = 0; i < hands.currentGuns.Count; i++)
+            for (int i = 0; i < guns.currentGuns.Count; i++)
             {
-                var gun = hands.currentGuns[i];
+                var gun = guns.currentGuns[i];
                 if (!gun.Exists()) continue;
                 gun.GunStop();
                 Pool.Current.Retire(gun.gameObject);
             }
-            hands.currentGuns.Clear();
-            hands.guns_4.Clear();
+            guns.currentGuns.Clear();
+            guns.guns_4.Clear();
         }
         if (failed) hands.PlayerFail();
         else WeaponCooldownManager.Instance?.CooldownPanelClose();
     }
+
+    private HeroLoadout? Guns() => loadout ??= player.Exists() ? player!.GetComponent<HeroLoadout>() : null;
 
     // The first reload is shown whole: the timer starts from zero with the icon's fill, so the icon is
     // full at the moment the gun fires, and every shot after that refills it over the same period.

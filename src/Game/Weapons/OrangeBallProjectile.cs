@@ -1,6 +1,8 @@
+using MarbleSiege.Game.Core;
 using System.Numerics;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Weapons;
@@ -31,6 +33,6 @@ public class OrangeBallProjectile : Projectile
         AttackSequenceManager.Instance?.BonusAttack(_bonusMoveCount);
         var hero = PlayerController.Instance;
         var at = hero.Exists() && hero.bulletTargetPosTR.Exists() ? hero.bulletTargetPosTR!.position : targetTR.position;
-        BulletSpawnManager.Instance?.BonusMoveSpawn(at + new Vector3(0f, 1f, 0f), _bonusMoveCount);
+        DamageNumbers.Instance?.BonusMoveSpawn(at + new Vector3(0f, 1f, 0f), _bonusMoveCount);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
@@ -219,7 +220,7 @@ public abstract class Projectile : Component
         health.GetDamage(d, transform, 0, 0);
         var spawner = BulletSpawnManager.Instance;
         if (health is HealthController body) textAt = body.NumberSpot(textAt);
-        spawner?.DamagePointSpawn(textAt, (int)d, critical, false);
+        DamageNumbers.Instance?.DamagePointSpawn(textAt, (int)d, critical, false);
         spawner?.stats.Hit(this, target, d, critical);
         return true;
     }

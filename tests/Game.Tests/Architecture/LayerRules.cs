@@ -1,18 +1,19 @@
-using System.Text.RegularExpressions;
-
 namespace MarbleSiege.Game.Tests.Architecture;
 
 /// <summary>A game subsystem: the namespaces it owns and the subsystems it may use.</summary>
 public sealed record Subsystem(string Name, IReadOnlyList<string> Namespaces, IReadOnlySet<string> MayUse);
 
-/// <summary>A use of one type by another that the game's rules need against the direction.</summary>
-public sealed record AllowedUse(string FromType, string ToType, string Why);
+/// <summary>
+/// A use of one type by another that the game's rules need against the direction, limited to the members
+/// named (a type may always be named, held or passed; a call or field use must be listed).
+/// </summary>
+public sealed record AllowedUse(string FromType, string ToType, IReadOnlySet<string> Members, string Why);
 
 /// <summary>
 /// The direction between the game's subsystems, read from the tables of the layers document, and the
 /// check of an assembly's type uses against it.
 /// </summary>
-public sealed partial class LayerRules
+public sealed class LayerRules
 {
     private const string Everything = "everything";
 
@@ -28,24 +29,24 @@ public sealed partial class LayerRules
     /// <summary>Reads the "Subsystems" table (name, namespaces, may use) and the "Allowed uses" table (from, to, why).</summary>
     public static LayerRules Parse(string markdown)
     {
-        var subsystemRows = TableUnder(markdown, "Subsystems");
-        var allowedRows = TableUnder(markdown, "Allowed uses");
+        var subsystemRows = MarkdownTables.Under(markdown, "Subsystems");
+        var allowedRows = MarkdownTables.Under(markdown, "Allowed uses");
         var names = subsystemRows.Select(r => r[0]).ToList();
         var subsystems = new List<Subsystem>();
         foreach (var row in subsystemRows)
         {
             if (row.Length < 3) throw new FormatException($"Subsystem row '{string.Join(" | ", row)}' needs a name, namespaces and what it may use.");
-            var mayUse = ListCell(row[2]);
+            var mayUse = MarkdownTables.List(row[2]);
             if (mayUse.Count == 1 && mayUse[0] == Everything) mayUse = names.Where(n => n != row[0]).ToList();
             foreach (var used in mayUse)
                 if (!names.Contains(used)) throw new FormatException($"Subsystem {row[0]} may use '{used}', which is no subsystem of the table.");
-            subsystems.Add(new Subsystem(row[0], ListCell(row[1]), mayUse.ToHashSet()));
+            subsystems.Add(new Subsystem(row[0], MarkdownTables.List(row[1]), mayUse.ToHashSet()));
         }
         var allowed = new List<AllowedUse>();
         foreach (var row in allowedRows)
         {
-            if (row.Length < 3) throw new FormatException($"Allowed use '{string.Join(" | ", row)}' needs a from type, a to type and why.");
-            allowed.Add(new AllowedUse(Unquote(row[0]), Unquote(row[1]), row[2]));
+            if (row.Length < 4) throw new FormatException($"Allowed use '{string.Join(" | ", row)}' needs a from type, a to type, the members it uses and why.");
+            allowed.Add(new AllowedUse(MarkdownTables.Unquote(row[0]), MarkdownTables.Unquote(row[1]), MarkdownTables.List(row[2]).ToHashSet(StringComparer.Ordinal), row[3]));
         }
         if (subsystems.Count == 0) throw new FormatException("The layers document has no Subsystems table.");
         return new LayerRules(subsystems, allowed);
@@ -99,29 +100,46 @@ public sealed partial class LayerRules
             var from = SubsystemOf(use.FromType);
             var to = SubsystemOf(use.ToType);
             if (from == null || to == null || from == to || from.MayUse.Contains(to.Name)) continue;
-            if (IsAllowed(use)) continue;
+            var row = RowFor(use);
+            if (row != null && (use.Member == null || row.Members.Contains(use.Member))) continue;
             string file = use.File != null ? $" ({RepoRelative(use.File)})" : "";
-            found.Add($"{use.FromType}{file} uses {use.ToType} in {use.Where}: {from.Name} may not use {to.Name}");
+            string reason = row == null
+                ? $"{from.Name} may not use {to.Name}"
+                : $"the allowed use of {use.ToType} does not list {use.Member}";
+            found.Add($"{use.FromType}{file} uses {use.ToType} in {use.Where}: {reason}");
         }
         return found.ToList();
     }
 
-    /// <summary>Allowed uses the assembly no longer makes: a stale row that would hide a new fault.</summary>
-    public List<AllowedUse> Unused(IEnumerable<TypeUse> uses)
+    /// <summary>Allowed uses, or members of one, the assembly no longer makes: a stale row that would hide a new fault.</summary>
+    public List<string> Unused(IEnumerable<TypeUse> uses)
     {
-        var seen = new HashSet<(string, string)>();
-        foreach (var use in uses) seen.Add((use.FromType, use.ToType));
-        return Allowed.Where(a => !seen.Contains((a.FromType, a.ToType))).ToList();
+        var seenPairs = new HashSet<(string, string)>();
+        var seenMembers = new HashSet<(string, string, string)>();
+        foreach (var use in uses)
+        {
+            seenPairs.Add((use.FromType, use.ToType));
+            if (use.Member != null) seenMembers.Add((use.FromType, use.ToType, use.Member));
+        }
+        var stale = new List<string>();
+        foreach (var a in Allowed)
+        {
+            if (!seenPairs.Contains((a.FromType, a.ToType))) stale.Add($"{a.FromType} -> {a.ToType}");
+            else
+                foreach (var m in a.Members.Order(StringComparer.Ordinal))
+                    if (!seenMembers.Contains((a.FromType, a.ToType, m))) stale.Add($"{a.FromType} -> {a.ToType} member {m}");
+        }
+        return stale;
     }
 
-    /// <summary>Game namespaces used in the assembly that no subsystem of the table owns.</summary>
-    public SortedSet<string> UnownedNamespaces(IEnumerable<TypeUse> uses, string gamePrefix)
+    /// <summary>Types declared in the assembly that no subsystem of the table owns (compiler-made ones aside), with their files.</summary>
+    public SortedSet<string> TypesOutsideEverySubsystem(IEnumerable<TypeUse> uses)
     {
-        var unowned = new SortedSet<string>(StringComparer.Ordinal);
+        var outside = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var use in uses)
-            if (use.FromType.StartsWith(gamePrefix, StringComparison.Ordinal) && SubsystemOf(use.FromType) == null)
-                unowned.Add(use.FromType[..Math.Max(0, use.FromType.LastIndexOf('.'))]);
-        return unowned;
+            if (use.Where == TypeReferenceScanner.Declaration && !use.FromType.StartsWith('<') && SubsystemOf(use.FromType) == null)
+                outside.Add(use.File != null ? $"{use.FromType} ({RepoRelative(use.File)})" : use.FromType);
+        return outside;
     }
 
     /// <summary>The subsystem pairs that use each other both ways, as "A⇄B".</summary>
@@ -140,54 +158,18 @@ public sealed partial class LayerRules
         return pairs;
     }
 
-    private bool IsAllowed(TypeUse use)
+    private AllowedUse? RowFor(TypeUse use)
     {
         foreach (var a in Allowed)
-            if (a.FromType == use.FromType && a.ToType == use.ToType) return true;
-        return false;
+            if (a.FromType == use.FromType && a.ToType == use.ToType) return a;
+        return null;
     }
 
-    private static string RepoRelative(string file)
+    internal static string RepoRelative(string file)
     {
         string path = file.Replace('\\', '/');
         int at = path.IndexOf("/src/", StringComparison.Ordinal);
         if (at < 0) at = path.IndexOf("/tests/", StringComparison.Ordinal);
         return at >= 0 ? path[(at + 1)..] : path;
     }
-
-    private static List<string[]> TableUnder(string markdown, string heading)
-    {
-        var rows = new List<string[]>();
-        var lines = markdown.Split('\n');
-        int i = Array.FindIndex(lines, l => HeadingPattern().Match(l.Trim()) is { Success: true } m && m.Groups[1].Value == heading);
-        if (i < 0) return rows;
-        bool inTable = false;
-        for (i++; i < lines.Length; i++)
-        {
-            string line = lines[i].Trim();
-            if (line.StartsWith('#')) break;
-            if (!line.StartsWith('|'))
-            {
-                if (inTable) break;
-                continue;
-            }
-            var cells = line.Trim('|').Split('|').Select(c => c.Trim()).ToArray();
-            if (!inTable)
-            {
-                inTable = true;
-                continue;
-            }
-            if (cells.All(c => c.Length > 0 && c.All(ch => ch is '-' or ':'))) continue;
-            rows.Add(cells);
-        }
-        return rows;
-    }
-
-    private static List<string> ListCell(string cell) =>
-        cell.Split(',').Select(Unquote).Where(s => s.Length > 0 && s != "—" && s != "-").ToList();
-
-    private static string Unquote(string s) => s.Trim().Trim('`').Trim();
-
-    [GeneratedRegex(@"^#+\s+(.*?)\s*$")]
-    private static partial Regex HeadingPattern();
 }

@@ -3,8 +3,12 @@ using Mono.Cecil.Cil;
 
 namespace MarbleSiege.Game.Tests.Architecture;
 
-/// <summary>One use of a type by another, as the compiled assembly holds it.</summary>
-public readonly record struct TypeUse(string FromType, string ToType, string Where, string? File);
+/// <summary>
+/// One use of a type by another, as the compiled assembly holds it: <see cref="Member"/> names the method,
+/// property, event or field of <see cref="ToType"/> used (constructors as "new"), null where only the type
+/// is named; <see cref="Writes"/> marks a store to that field (or its address taken).
+/// </summary>
+public readonly record struct TypeUse(string FromType, string ToType, string Where, string? File, string? Member = null, bool Writes = false);
 
 /// <summary>
 /// Reads a compiled assembly and lists, for every type declared in it, the types it names: base type,
@@ -13,6 +17,9 @@ public readonly record struct TypeUse(string FromType, string ToType, string Whe
 /// </summary>
 public static class TypeReferenceScanner
 {
+    /// <summary>The <see cref="TypeUse.Where"/> of the entry every declared outermost type gets for itself.</summary>
+    public const string Declaration = "declaration";
+
     public static List<TypeUse> Scan(string assemblyPath)
     {
         var parameters = new ReaderParameters { ReadSymbols = File.Exists(Path.ChangeExtension(assemblyPath, ".pdb")) };
@@ -32,6 +39,7 @@ public static class TypeReferenceScanner
                 uses.Add(new TypeUse(owner.FullName, Outermost(named).FullName, where, file ?? NullIfEmpty(fallbackFile)));
         }
 
+        if (type == owner) uses.Add(new TypeUse(owner.FullName, owner.FullName, Declaration, NullIfEmpty(fallbackFile)));
         Note(type.BaseType, "base type");
         foreach (var i in type.Interfaces) Note(i.InterfaceType, "interface");
         NoteAttributes(type.CustomAttributes, "attribute", Note);
@@ -44,11 +52,23 @@ public static class TypeReferenceScanner
         }
         foreach (var p in type.Properties) Note(p.PropertyType, $"property {p.Name}");
         foreach (var e in type.Events) Note(e.EventType, $"event {e.Name}");
-        foreach (var m in type.Methods) ScanMethod(m, Note);
+        // The member belongs to the declaring type itself; its generic arguments are only named.
+        foreach (var m in type.Methods) ScanMethod(m, Note, (target, member, writes, where, file) =>
+        {
+            bool first = true;
+            foreach (var named in Expand(target))
+            {
+                uses.Add(new TypeUse(owner.FullName, Outermost(named).FullName, where, file ?? NullIfEmpty(fallbackFile),
+                    first ? member : null, first && writes));
+                first = false;
+            }
+        });
         foreach (var nested in type.NestedTypes) ScanType(nested, uses);
     }
 
-    private static void ScanMethod(MethodDefinition m, Action<TypeReference?, string, string?> note)
+    private delegate void MemberNote(TypeReference target, string member, bool writes, string where, string? file);
+
+    private static void ScanMethod(MethodDefinition m, Action<TypeReference?, string, string?> note, MemberNote noteMember)
     {
         string where = $"method {m.Name}";
         string? file = FileOf(m);
@@ -68,19 +88,32 @@ public static class TypeReferenceScanner
                     break;
                 case MethodReference called:
                     string call = ins.OpCode.Code == Code.Newobj ? $"{where} creates one" : $"{where} calls {called.Name}";
-                    note(called.DeclaringType, call, file);
+                    noteMember(called.DeclaringType, MemberName(called), false, call, file);
                     note(called.ReturnType, call, file);
                     foreach (var p in called.Parameters) note(p.ParameterType, call, file);
                     if (called is GenericInstanceMethod gim)
                         foreach (var a in gim.GenericArguments) note(a, call, file);
                     break;
                 case FieldReference field:
-                    note(field.DeclaringType, $"{where} uses field {field.Name}", file);
+                    bool writes = ins.OpCode.Code is Code.Stsfld or Code.Stfld or Code.Ldsflda or Code.Ldflda;
+                    noteMember(field.DeclaringType, field.Name, writes, $"{where} {(writes ? "writes" : "uses")} field {field.Name}", file);
                     note(field.FieldType, $"{where} uses field {field.Name}", file);
                     break;
             }
         }
     }
+
+    // A property, event or constructor by the name its source gives it.
+    private static string MemberName(MethodReference m)
+    {
+        string name = m.Name;
+        if (name is ".ctor" or ".cctor") return "new";
+        foreach (var prefix in AccessorPrefixes)
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && name.Length > prefix.Length) return name[prefix.Length..];
+        return name;
+    }
+
+    private static readonly string[] AccessorPrefixes = ["get_", "set_", "add_", "remove_"];
 
     private static void NoteAttributes(IEnumerable<CustomAttribute> attributes, string where, Action<TypeReference?, string, string?> note)
     {

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling.Showcases;
 using MarbleSiege.Platform.Core;
@@ -21,7 +22,7 @@ public sealed class Battlefield
             var recorders = new GameObject("Recorders");
             turns = recorders.AddComponent<TurnRecorder>();
             offers = recorders.AddComponent<OfferRecorder>();
-            numbers = recorders.AddComponent<RecordingSpawner>();
+            numbers = recorders.AddComponent<RecordingNumbers>();
         });
     }
 
@@ -29,7 +30,7 @@ public sealed class Battlefield
     public BattleParts parts { get; private set; } = null!;
     public TurnRecorder turns { get; private set; } = null!;
     public OfferRecorder offers { get; private set; } = null!;
-    public RecordingSpawner numbers { get; private set; } = null!;
+    public RecordingNumbers numbers { get; private set; } = null!;
 
     public PlayerController hero => parts.hero;
     public PlayerHealthController heroHealth => parts.hero.playerHealthController!;

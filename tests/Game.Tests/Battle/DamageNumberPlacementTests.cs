@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
 
 namespace MarbleSiege.Game.Tests.Battle;

@@ -107,6 +107,7 @@ public class HeroTests
     {
         var field = new Battlefield();
         var player = new GameObject("Player").AddComponent<Player>();
+        var loadout = player.gameObject.AddComponent<HeroLoadout>();
         var hand = GameObject.Create("Hand", player.transform);
         var mount = GameObject.Create("Mount", player.transform);
         var handGO = new GameObject("Hand 4");
@@ -115,10 +116,10 @@ public class HeroTests
         player.handListGO.Add(handGO);
         var guns = Guns(field, damages);
 
-        player.CreateGun(hand.transform, mount.transform, guns, 3);
+        loadout.CreateGun(hand.transform, mount.transform, guns, 3);
 
-        var inHand = player.currentGuns.Where(g => g.transform.parent == hand.transform).ToList();
-        var onMount = player.currentGuns.Where(g => g.transform.parent == mount.transform).Select(g => g.prjectileDamage);
+        var inHand = loadout.currentGuns.Where(g => g.transform.parent == hand.transform).ToList();
+        var onMount = loadout.currentGuns.Where(g => g.transform.parent == mount.transform).Select(g => g.prjectileDamage);
         Assert.Equal(mounted, onMount);
         if (heldIndex < 0)
         {

@@ -21,8 +21,9 @@ public sealed class PurseTests
         return g;
     }
 
-    private static GunMoney? Purse() =>
-        Player.Instance!.currentGuns.Count == 1 ? Player.Instance!.currentGuns[0] as GunMoney : null;
+    private static HeroLoadout Guns() => Player.Instance!.GetComponent<HeroLoadout>()!;
+
+    private static GunMoney? Purse() => Guns().currentGuns.Count == 1 ? Guns().currentGuns[0] as GunMoney : null;
 
     [Fact]
     public void PlayArmsThePurseWhoseIconIsFullWhenItPaysAndRefillsOverTheSamePeriod()
@@ -65,10 +66,10 @@ public sealed class PurseTests
         g.Frames(1);
 
         Assert.False(purse.Exists());
-        Assert.Empty(Player.Instance!.currentGuns);
+        Assert.Empty(Guns().currentGuns);
         Assert.False(WeaponCooldownManager.Instance!.cooldownPanelGO!.activeSelf);
         Assert.Empty(WeaponCooldownManager.Instance.weaponCooldownList);
-        Assert.Equal(handsStay, Player.Instance.handListGO[3].activeSelf);
+        Assert.Equal(handsStay, Player.Instance!.handListGO[3].activeSelf);
 
         // Nothing pays any more, and a second announcement finds nothing to put away.
         int coins = Globals.moneyAmount;
@@ -87,7 +88,7 @@ public sealed class PurseTests
         binding.Arm();
         GameEventSystem.RPGStartEvent();
 
-        Assert.Single(Player.Instance.currentGuns);
+        Assert.Single(Guns().currentGuns);
         Assert.Single(WeaponCooldownManager.Instance!.weaponCooldownList);
     }
 }

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Physics;
 
@@ -13,7 +14,7 @@ public sealed class SimpleEnemyTests
         return (field, body);
     }
 
-    private static bool GunRunning(Enem body) => body.enemyGun!.OnUpdate != null;
+    private static bool GunRunning(Enem body) => ((GunSystem)body.enemyGun!).OnUpdate != null;
 
     [Theory]
     [InlineData(new[] { 4f }, 6f, false)]
@@ -89,7 +90,7 @@ public sealed class SimpleEnemyTests
         Assert.InRange(back - start, 3f, 3f + 4f * GameTestEngine.Frame);
         // Only one timer was left running: the gun is started once, not twice.
         field.Seconds(1f);
-        int steps = body.enemyGun!.OnUpdate!.GetInvocationList().Length;
+        int steps = ((GunSystem)body.enemyGun!).OnUpdate!.GetInvocationList().Length;
         Assert.Equal(1, steps);
     }
 

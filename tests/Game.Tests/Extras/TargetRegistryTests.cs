@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;

@@ -32,7 +32,7 @@ public class FrameAllocationTests
         Assert.Equal(0, AllocatedOver(g, 300));
 
         // A whole cycle of the purse (gold, banknotes, counter text, icon bounce) stays within a couple of kilobytes.
-        var purse = (GunMoney)Player.Instance!.currentGuns[0];
+        var purse = (GunMoney)Player.Instance!.GetComponent<HeroLoadout>()!.currentGuns[0];
         long before = GC.GetAllocatedBytesForCurrentThread();
         g.Seconds(purse.CadencePeriod());
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);

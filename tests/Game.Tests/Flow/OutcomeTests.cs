@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;

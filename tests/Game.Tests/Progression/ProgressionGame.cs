@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tooling.Reports;

@@ -28,6 +28,7 @@ public sealed class BoardStage
             var kindsFile = kinds ?? ContentLoader.Default.Load<KindsContent>(KindsContent.FileName);
             var boardsFile = boards ?? ContentLoader.Default.Load<BoardsContent>(BoardsContent.FileName);
             generator = BoardBuilder.Build(null, Vector3.Zero, kindsFile, boardsFile, GunFor);
+            generator.transform.parent!.gameObject.GetComponentInChildren<AttackSequenceManager>()!.allMovesSpent += battle.AllEnemyAttack;
         }, seed);
         Globals.chapterEndActive = false;
         test.Frames(1);

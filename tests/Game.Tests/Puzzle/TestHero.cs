@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Weapons;
@@ -9,9 +10,9 @@ public sealed class TestHero : PlayerController
 {
     public readonly List<GunSystem> guns = new();
 
-    public override void GunInitial(GunSystem gun)
+    public override void GunInitial(IFighterGun gun)
     {
-        guns.Add(gun);
+        guns.Add((GunSystem)gun);
         AttackSequenceManager.Instance!.CheckPlayerAttackCount(gun.enemyAttackActive);
     }
 }

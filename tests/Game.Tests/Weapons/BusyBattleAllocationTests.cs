@@ -17,7 +17,7 @@ public sealed class BusyBattleAllocationTests
         var field = new WeaponsField();
         var enemy = field.Enemy(field.hero.transform.position + new Vector3(6f, 0f, 0f), health: 1e9f);
         // Slow texts stay up for the whole of their 1 s.
-        field.spawner.pointText_TR!.GetComponent<PointText>()!.randomSpeed = new Vector2(1f, 1.2f);
+        field.numbers.pointText_TR!.GetComponent<PointText>()!.randomSpeed = new Vector2(1f, 1.2f);
         field.Frames(1);
         // A first round fills the pool and runs every path once; the second reuses what the pool holds.
         Fill(field, enemy);
@@ -107,7 +107,7 @@ public sealed class BusyBattleAllocationTests
             s.SpawnEnemyProjectile(field.weapons.enemyGun, field.weapons.enemyGun.projectileTR!, null, enemy.transform.position, Quaternion.Identity,
                 field.hero.transform, 0.02f, 360f, 0f, 0f, 0f, 0f, false, 0f);
         }
-        for (int i = 0; i < 100; i++) s.DamagePointSpawn(new Vector3(i * 0.05f, 1f, 0f), i, i % 5 == 0, i % 9 == 0);
+        for (int i = 0; i < 100; i++) field.numbers.DamagePointSpawn(new Vector3(i * 0.05f, 1f, 0f), i, i % 5 == 0, i % 9 == 0);
         for (int i = 0; i < 60; i++) s.HitParticleSpawn(hit, new Vector3(i * 0.1f, 0f, 0f), Quaternion.Identity);
     }
 }

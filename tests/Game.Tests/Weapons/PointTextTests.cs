@@ -107,11 +107,11 @@ public sealed class PointTextTests
     public void AReusedTextStartsFromFullColourAgain()
     {
         var field = new WeaponsField();
-        field.spawner.DamagePointSpawn(Vector3.Zero, 4, false, false);
+        field.numbers.DamagePointSpawn(Vector3.Zero, 4, false, false);
         field.Seconds(1.1f);
         Assert.Empty(WeaponsField.ShownTexts());
 
-        field.spawner.DamagePointSpawn(Vector3.Zero, 7, true, false);
+        field.numbers.DamagePointSpawn(Vector3.Zero, 7, true, false);
         var text = Assert.Single(WeaponsField.ShownTexts());
 
         Assert.Equal("7!", text.shownText);
@@ -121,5 +121,5 @@ public sealed class PointTextTests
     private static (float, float, float) Rounded(Color c) => (MathF.Round(c.r, 2), MathF.Round(c.g, 2), MathF.Round(c.b, 2));
 
     private static PointText Spawn(WeaponsField field) =>
-        Pool.Current.Spawn(field.spawner.pointText_TR!, Vector3.Zero, Quaternion.Identity).GetComponent<PointText>()!;
+        Pool.Current.Spawn(field.numbers.pointText_TR!, Vector3.Zero, Quaternion.Identity).GetComponent<PointText>()!;
 }

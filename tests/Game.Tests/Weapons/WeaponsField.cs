@@ -34,6 +34,7 @@ public sealed class WeaponsField
     public PlayerController hero => battle.hero;
     public PlayerHealthController heroHealth => battle.hero.playerHealthController!;
     public BulletSpawnManager spawner => weapons.spawner;
+    public DamageNumbers numbers => weapons.numbers;
     public WeaponStats stats => weapons.spawner.stats;
 
     /// <summary>An enemy that has walked in and stands at <paramref name="at"/>.</summary>

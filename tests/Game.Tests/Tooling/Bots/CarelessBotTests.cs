@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Tests.Architecture;

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Tests.Progression;
 using MarbleSiege.Game.Tooling.Bots;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Hosting;

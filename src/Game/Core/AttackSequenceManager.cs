@@ -1,11 +1,10 @@
+using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Game.Core;
-using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Puzzle;
+namespace MarbleSiege.Game.Core;
 
 /// <summary>
 /// Keeps the two counters of the player's turn (moves left to send, attacks left to make), shows the
@@ -29,6 +28,9 @@ public class AttackSequenceManager : Component
     public int playerCurrentAttackCount;
     public int playerCurrentAttackBallCount;
     public bool moveAnimActive;
+
+    /// <summary>Told a second after the turn's last attack, unless a bonus came first: the enemies' turn, when the attack asks for one.</summary>
+    public event Action<bool>? allMovesSpent;
 
     protected override void Awake()
     {
@@ -77,8 +79,7 @@ public class AttackSequenceManager : Component
     public IEnumerator CheckDelay(bool enemyAttack)
     {
         yield return Waits.Seconds(TurnEndDelay);
-        var battle = PlayerManager.Instance;
-        if (playerCurrentAttackCount <= 0 && battle.Exists()) battle.AllEnemyAttack(enemyAttack);
+        if (playerCurrentAttackCount <= 0) allMovesSpent?.Invoke(enemyAttack);
     }
 
     /// <summary>Extra moves in the current turn.</summary>

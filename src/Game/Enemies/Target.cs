@@ -1,8 +1,8 @@
-using System.Collections;
 using MarbleSiege.Game.Enemies;
+using System.Collections;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Weapons;
+namespace MarbleSiege.Game.Enemies;
 
 /// <summary>
 /// Makes an object something a weapon can hit or aim at; damage goes on to the simple enemy body it

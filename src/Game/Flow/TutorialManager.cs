@@ -1,9 +1,10 @@
 
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>Shows and hides the one-time tutorial hints; the skill hints return at every load until the skill tutorial ends.</summary>
 public class TutorialManager : Component

@@ -16,3 +16,10 @@ public class UsesLowLayer
 {
     public Low.Unrelated? helper;
 }
+
+public class Bank
+{
+    public void Pay(int amount) => Low.Counters.coins += amount;
+
+    public void Advance() => Low.Counters.level++;
+}

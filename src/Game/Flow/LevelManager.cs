@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Puzzle;
@@ -9,7 +10,7 @@ using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>Keeps the player's place in the level and advances waves, chapters and levels.</summary>
 public class LevelManager : Component

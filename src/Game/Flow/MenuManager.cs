@@ -1,10 +1,11 @@
 using System.Collections;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>Switches between the main menu, the play screen and the skill trees, and runs the two-second play start.</summary>
 public class MenuManager : Component
@@ -67,6 +68,12 @@ public class MenuManager : Component
         mainMenuGO.SetActive(false);
         puzzleMenuGO.SetActive(false);
         skillMenuGO.SetActive(true);
+    }
+
+    /// <summary>After the upgrade offer the board shows again.</summary>
+    public void ReturnToBoard()
+    {
+        if (puzzleMenuGO.Exists()) puzzleMenuGO.SetActive(true);
     }
 
     // The first wave comes while the camera settles on the battle; the board follows a second later.

@@ -1,10 +1,10 @@
-using MarbleSiege.Game.Weapons;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Tests.Battle;
 
-/// <summary>Takes over as the scene's spawner and notes every damage number with the time it appeared.</summary>
-public sealed class RecordingSpawner : BulletSpawnManager
+/// <summary>Takes over as the scene's damage numbers and notes every damage number with the time it appeared.</summary>
+public sealed class RecordingNumbers : DamageNumbers
 {
     public readonly List<(float time, int value, bool isEnemy)> numbers = new();
     public readonly List<Vector3> spots = new();

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using ObserverSystem;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>
 /// Starts the level and ends it: accepts the first win or fail, builds its end screen two seconds later

@@ -1,9 +1,11 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Ui;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>
 /// Esc goes back one screen: a question is cancelled, the settings and the tutorial pages close, the pause

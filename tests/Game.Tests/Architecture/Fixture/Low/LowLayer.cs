@@ -42,6 +42,23 @@ public class UsesStaticField
 public class AllowedUser
 {
     public object Create() => new Thing();
+
+    // Planted: the row allows creating a Thing, not reading its count.
+    public int Peek() => Thing.Count;
+}
+
+public static class Counters
+{
+    public static int coins;
+    public static int level;
+}
+
+// Planted: only the upper layer may move the level on.
+public class Cheat
+{
+    public void Skip() => Counters.level++;
+
+    public int Coins() => Counters.coins;
 }
 
 public class Unrelated

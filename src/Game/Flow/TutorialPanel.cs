@@ -4,7 +4,7 @@ using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
-namespace MarbleSiege.Game.Core;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>
 /// The tutorial pages. The first page's button turns through the pages that follow it (balls sent back,

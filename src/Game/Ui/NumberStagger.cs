@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MarbleSiege.Game.Weapons;
+namespace MarbleSiege.Game.Ui;
 
 /// <summary>
 /// Spreads floating numbers that start at one spot at about the same time (a chain of lightning, a burn

@@ -1,8 +1,10 @@
 using System.Globalization;
 using MarbleSiege.Game.Core;
+using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 
-namespace MarbleSiege.Game.Ui;
+namespace MarbleSiege.Game.Flow;
 
 /// <summary>
 /// The pause card's ways out besides RESUME: restart the level or quit to the menu (each asked first,
