@@ -61,6 +61,8 @@ public static class Program
         var dataFolder = DataFolder.Open(options.dataDirectory, GameIdentity.DataFolder);
         // Two copies saving into one folder would each lose the other's progress.
         using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
+        // A lock nobody can take could not keep a second copy out: play on without writing, as on a read-only folder.
+        if (instance.problem is { } unlockable) dataFolder = dataFolder.Unusable(unlockable);
         var engine = new Engine(new EngineOptions { seed = options.seed });
         engine.developerMode = options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1";
         if (dataFolder.problemMessage is { } unwritable)

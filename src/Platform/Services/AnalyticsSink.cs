@@ -91,7 +91,8 @@ public sealed class AnalyticsSink
         if (filePath == null) return;
         try
         {
-            File.AppendAllText(filePath, line + "\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            using var stream = DataFile.OpenAppend(filePath, log);
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

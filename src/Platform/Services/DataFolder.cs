@@ -31,6 +31,9 @@ public sealed class DataFolder
         $"The data folder \"{path}\" cannot be written ({problem}); playing without saving. " +
         $"Choose a writable folder with --data-dir DIR or the {names.environmentVariable} environment variable.";
 
+    /// <summary>The same folder, found unusable for <paramref name="reason"/> after it was opened (a lock that cannot be taken).</summary>
+    public DataFolder Unusable(string reason) => new(path, reason, names);
+
     /// <summary>Path of a file inside the folder.</summary>
     public string FileIn(string fileName) => Path.Combine(path, fileName);
 

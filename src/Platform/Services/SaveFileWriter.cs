@@ -138,7 +138,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         {
             try
             {
-                using var stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                using var stream = DataFile.CreateNew(candidate, FileShare.None);
                 stream.Write(loadedBytes);
                 stream.Flush(flushToDisk: true);
                 backup = candidate;

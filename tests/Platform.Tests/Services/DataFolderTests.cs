@@ -89,6 +89,31 @@ public class DataFolderTests
         Assert.Equal(before, Directory.GetFileSystemEntries(disk.path));
     }
 
+    [SkippableTheory]
+    [InlineData("a folder")]
+    [InlineData("a file nobody may write")]
+    public void ALockThatCannotBeTakenSaysWhySoTheFolderIsPlayedWithoutSaving(string what)
+    {
+        using var temp = new TempFolder();
+        string lockFile = temp.File(InstanceLock.FileName);
+        if (what == "a folder") Directory.CreateDirectory(lockFile);
+        else
+        {
+            Skip.If(Environment.IsPrivilegedProcess || OperatingSystem.IsWindows(), "the superuser may write any file");
+            File.WriteAllText(lockFile, "");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(lockFile, UnixFileMode.UserRead);
+        }
+        var folder = DataFolder.Open(temp.path, Names);
+
+        using var taken = InstanceLock.TryAcquire(folder);
+        Assert.NotNull(taken);
+        Assert.Contains(InstanceLock.FileName, taken!.problem);
+        var unsaved = folder.Unusable(taken.problem!);
+        Assert.False(unsaved.writable);
+        Assert.Contains("without saving", unsaved.problemMessage);
+        Assert.Contains(InstanceLock.FileName, unsaved.problemMessage);
+    }
+
     [Fact]
     public void ASecondCopyCannotTakeTheFolderUntilTheFirstLetsGo()
     {
