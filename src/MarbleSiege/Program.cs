@@ -69,18 +69,20 @@ public static class Program
         {
             // Play goes on from what is saved there, if anything; the main menu says that nothing is kept.
             engine.log.Warning(unwritable);
-            engine.store = PersistentStore.OpenWithoutSaving(dataFolder.path, unwritable);
+            engine.store = PersistentStore.OpenWithoutSaving(dataFolder.path, unwritable, PersistentStore.FileName, SaveKeys.IsSetting);
+            engine.settingsStore = SettingsFile.OpenWithoutSaving(dataFolder.path, unwritable, engine.store);
         }
         else
         {
             OpenLog(engine, dataFolder);
-            engine.store = PersistentStore.Open(dataFolder.path, engine.log);
+            engine.store = SettingsFile.OpenSave(dataFolder.path, engine.log);
+            engine.settingsStore = SettingsFile.Open(dataFolder.path, engine.store, engine.log);
             engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         }
         engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
-        var settings = GameSettings.LoadCurrent(engine.store);
+        var settings = GameSettings.LoadCurrent(engine.settingsStore);
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
         string botName = options.autoplayBot ?? Bots.Careful;
@@ -126,6 +128,7 @@ public static class Program
         if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);
         // Whatever the last frames changed reaches the disk before the game ends.
         engine.store.Flush();
+        engine.settingsStore.Flush();
         engine.log.Info($"Saved {engine.store.writeCount} times");
 
         int exitCode = 0;

@@ -22,9 +22,12 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     private bool busy;
     private volatile bool failingFlag;
 
-    public SaveFileWriter(string path, DebugLog? log, Func<DateTime> clock)
+    private readonly Func<string, bool>? tolerant;
+
+    public SaveFileWriter(string path, DebugLog? log, Func<DateTime> clock, Func<string, bool>? tolerant = null)
     {
         this.path = path;
+        this.tolerant = tolerant;
         this.log = log;
         this.clock = clock;
     }
@@ -59,9 +62,11 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         {
             return SetAside($"it cannot be read ({e.Message})");
         }
-        if (SaveFileFormat.TryRead(bytes, ints, floats, out string problem))
+        var skipped = new List<string>();
+        if (SaveFileFormat.TryRead(bytes, ints, floats, out string problem, tolerant, skipped))
         {
             loadedBytes = bytes;
+            foreach (string entry in skipped) log?.Warning($"{path}: {entry}; it is left out and reads as its default.");
             return null;
         }
         return SetAside(problem);

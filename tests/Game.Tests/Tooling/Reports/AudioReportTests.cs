@@ -14,7 +14,7 @@ public class AudioReportTests
         var g = AudioGame.AtMenu();
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(2f);
-        GameSettings.Current.Change(g.engine.store, s =>
+        GameSettings.Current.Change(g.engine.settingsStore, s =>
         {
             s.musicVolume = 0.4f;
             s.muted = true;
