@@ -79,7 +79,7 @@ public static class Program
             engine.settingsStore = SettingsFile.Open(dataFolder.path, engine.store, engine.log);
             engine.analytics = AnalyticsSink.Open(dataFolder.path, engine.log);
         }
-        engine.log.Info($"Seed {engine.random.seed}; data in {dataFolder.path}");
+        engine.log.Info($"Seed {engine.random.seed}; data in {Echo.Of(dataFolder.path)}");
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
@@ -167,7 +167,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.log.Warning($"The log file {path} cannot be written ({e.Message}).");
+            engine.log.Warning($"The log file {Echo.Of(path)} cannot be written ({Echo.Reason(e)}).");
         }
     }
 
@@ -180,7 +180,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"{path}: cannot write the icon ({e.Message})");
+            Console.Error.WriteLine($"{Echo.Of(path)}: cannot write the icon ({Echo.Reason(e)})");
             return 1;
         }
     }

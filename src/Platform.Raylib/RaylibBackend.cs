@@ -456,6 +456,12 @@ public sealed class RaylibBackend : IBackend
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
+    /// <summary>
+    /// Runs <paramref name="lastWords"/> when the display connection is lost for good (the X server gone, the
+    /// client killed), just before the process ends: the one chance to write what must not be lost.
+    /// </summary>
+    public static void WhenDisplayLost(Action lastWords) => XErrorTrap.connectionLost = lastWords;
+
     public void Dispose()
     {
         if (disposed) return;

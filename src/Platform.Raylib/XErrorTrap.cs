@@ -19,6 +19,11 @@ internal static unsafe partial class XErrorTrap
     /// <summary>True once the X server said the window (or what was drawn into it) no longer exists.</summary>
     public static bool windowLost => windowGone;
 
+    /// <summary>Runs once, on the thread that found the X connection lost, just before Xlib ends the process.</summary>
+    public static Action? connectionLost { get; set; }
+
+    private static int lostOnce;
+
     /// <summary>X errors seen since the trap was set.</summary>
     public static int errorCount => errors;
 
@@ -30,6 +35,7 @@ internal static unsafe partial class XErrorTrap
         try
         {
             XSetErrorHandler(&OnError);
+            XSetIOErrorHandler(&OnConnectionLost);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -45,6 +51,25 @@ internal static unsafe partial class XErrorTrap
         return 0;
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(nint display)
+    {
+        windowGone = true;
+        if (Interlocked.Exchange(ref lostOnce, 1) == 0)
+        {
+            try
+            {
+                connectionLost?.Invoke();
+            }
+            catch (Exception e)
+            {
+                // Nothing may escape into Xlib; the process is ending anyway.
+                Console.Error.WriteLine($"error: while the display went away: {e.Message}");
+            }
+        }
+        return 0;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     private struct XErrorEvent
     {
@@ -56,6 +81,9 @@ internal static unsafe partial class XErrorTrap
         public byte requestCode;
         public byte minorCode;
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);

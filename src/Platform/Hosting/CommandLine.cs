@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 
@@ -51,7 +52,7 @@ public sealed class CommandLine
                 "--script" => Value(args, ref i, v => Text(v, x => o.scriptPath = x)),
                 _ => "unknown option",
             };
-            if (problem != null) return new CommandLine(o, $"{name}: {problem}");
+            if (problem != null) return new CommandLine(o, $"{Echo.Of(name)}: {problem}");
         }
         if (o.help || o.iconPath != null) return new CommandLine(o, null);
         if (o.headless && !o.hasRunLimit)
@@ -94,7 +95,7 @@ public sealed class CommandLine
     private static string? ParseCount(string value, Action<int> set)
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-            return $"'{value}' is not a whole number above 0";
+            return $"'{Echo.Of(value)}' is not a whole number above 0";
         set(n);
         return null;
     }
@@ -102,7 +103,7 @@ public sealed class CommandLine
     private static string? ParseSeed(string value, Action<int> set)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            return $"'{value}' is not a whole number";
+            return $"'{Echo.Of(value)}' is not a whole number";
         set(n);
         return null;
     }
@@ -110,7 +111,7 @@ public sealed class CommandLine
     private static string? ParseSeconds(string value, Action<double> set)
     {
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || s <= 0 || !double.IsFinite(s))
-            return $"'{value}' is not a number of seconds above 0";
+            return $"'{Echo.Of(value)}' is not a number of seconds above 0";
         set(s);
         return null;
     }
@@ -122,7 +123,7 @@ public sealed class CommandLine
             || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 100 || h < 100 || w > 16384 || h > 16384)
-            return $"'{value}' is not a size like 540x960 (each side 100 to 16384)";
+            return $"'{Echo.Of(value)}' is not a size like 540x960 (each side 100 to 16384)";
         set((w, h));
         return null;
     }

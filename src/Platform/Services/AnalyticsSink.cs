@@ -97,7 +97,7 @@ public sealed class AnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!failing) log?.Warning($"Could not write analytics to {filePath}: {e.Message} Events are kept in memory only.");
+            if (!failing) log?.Warning($"Could not write analytics to {Echo.Of(filePath)}: {Echo.Reason(e)}. Events are kept in memory only.");
             failing = true;
         }
     }

@@ -63,7 +63,7 @@ public static class DataFile
         }
         if (target == null) return null;
         File.Delete(path);
-        return $"{path} was a link to {target}; the link was removed and the file is started afresh inside the data folder.";
+        return $"{Echo.Of(path)} was a link to {Echo.Of(target)}; the link was removed and the file is started afresh inside the data folder.";
     }
 
     private static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share, DebugLog? log)

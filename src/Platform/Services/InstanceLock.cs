@@ -66,7 +66,7 @@ public sealed class InstanceLock : IDisposable
 
     /// <summary>The one line the second copy prints: the folder named, and the way to run both.</summary>
     public static string HeldMessage(DataFolder folder) =>
-        $"Another copy of the game is already using the data folder \"{folder.path}\". Close it first, " +
+        $"Another copy of the game is already using the data folder \"{Echo.Of(folder.path)}\". Close it first, " +
         $"or give this copy its own folder with --data-dir DIR.";
 
     public void Dispose()
