@@ -40,7 +40,15 @@ public static class ScriptParser
         {
             throw new ScriptException($"{Echo.Of(path)}: cannot read the script ({Echo.Reason(e)})");
         }
-        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), path);
+        return Parse(Decode(bytes), path);
+    }
+
+    // Editors save UTF-8 with or without a byte-order mark, and UTF-16 always with one (Windows' Notepad, PowerShell).
+    private static string Decode(byte[] bytes)
+    {
+        if (bytes is [0xFF, 0xFE, ..]) return new System.Text.UnicodeEncoding(bigEndian: false, byteOrderMark: false).GetString(bytes, 2, bytes.Length - 2);
+        if (bytes is [0xFE, 0xFF, ..]) return new System.Text.UnicodeEncoding(bigEndian: true, byteOrderMark: false).GetString(bytes, 2, bytes.Length - 2);
+        return new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
     }
 
     public static Script Parse(string text, string source)
