@@ -64,6 +64,20 @@ internal sealed unsafe class PartialPresenter
         }
     }
 
+    /// <summary>The current OpenGL context's renderer name, or a plain word when it cannot be asked.</summary>
+    internal static string RendererName()
+    {
+        if (!OperatingSystem.IsLinux()) return "OpenGL";
+        try
+        {
+            return Marshal.PtrToStringAnsi(glGetString(GlRenderer)) ?? "unknown";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "unknown";
+        }
+    }
+
     /// <summary>Mesa's software renderers, whose back buffer is plain memory copied to the window.</summary>
     internal static bool IsSoftware(string renderer) =>
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

@@ -23,6 +23,9 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>Every windowed session is recorded on this machine (recordings/), so it can be replayed; from the next start.</summary>
+    public bool recordSessions = true;
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;
@@ -50,6 +53,7 @@ public sealed class GameSettings
         if (store.TryGetNumber(SaveKeys.SettingsMusicVolume, out double music)) s.musicVolume = Volume((float)music, s.musicVolume);
         if (store.TryGetNumber(SaveKeys.SettingsEffectsVolume, out double effects)) s.effectsVolume = Volume((float)effects, s.effectsVolume);
         s.muted = Switch(store, SaveKeys.SettingsMuted, s.muted);
+        s.recordSessions = Switch(store, SaveKeys.SettingsRecordSessions, s.recordSessions);
         s.battleSpeed = Math.Clamp(Whole(store, SaveKeys.SettingsBattleSpeed, s.battleSpeed), MinBattleSpeed, MaxBattleSpeed);
         s.windowX = Whole(store, SaveKeys.SettingsWindowX, 0);
         s.windowY = Whole(store, SaveKeys.SettingsWindowY, 0);
@@ -68,6 +72,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsRecordSessions, recordSessions ? 1 : 0);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);

@@ -50,13 +50,17 @@ public sealed class CommandLine
                 "--screenshot" => Value(args, ref i, v => Text(v, x => o.screenshotPath = x)),
                 "--report" => Value(args, ref i, v => Text(v, x => o.reportPath = x)),
                 "--script" => Value(args, ref i, v => Text(v, x => o.scriptPath = x)),
+                "--replay" => Value(args, ref i, v => Text(v, x => o.replayPath = x)),
                 _ => "unknown option",
             };
             if (problem != null) return new CommandLine(o, $"{Echo.Of(name)}: {problem}");
         }
         if (o.help || o.iconPath != null) return new CommandLine(o, null);
+        // A replay plays what was recorded, from the recorded seed; nothing else may play along.
+        if (o.replayPath != null && (o.scriptPath != null || o.autoplay || o.seed != null))
+            return new CommandLine(o, $"--replay: plays the recorded input with its own seed; drop {(o.scriptPath != null ? "--script" : o.autoplay ? "--autoplay" : "--seed")}");
         if (o.headless && !o.hasRunLimit)
-            return new CommandLine(o, "--headless: needs --frames N, --seconds N or --script FILE to know when to stop");
+            return new CommandLine(o, "--headless: needs --frames N, --seconds N, --script FILE or --replay FILE to know when to stop");
         if (o.headless && o.screenshotPath != null)
             return new CommandLine(o, "--screenshot: needs the window (drop --headless)");
         if (o.headless && (o.fullscreen || o.windowSize != null))

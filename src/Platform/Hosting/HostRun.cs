@@ -31,11 +31,16 @@ public sealed class HostRun
 
     public ScriptRunner? scriptRunner => script;
 
+    private volatile bool stopRequested;
+
+    /// <summary>Ends the run before its next step; any thread may ask.</summary>
+    public void Stop() => stopRequested = true;
+
     public void Run()
     {
         var engine = host.engine;
         stats.Start(engine);
-        while (host.running)
+        while (host.running && !stopRequested)
         {
             if (frameLimit is int f && stats.frames >= f) break;
             if (secondsLimit is double s && stats.simulatedSeconds >= s - 1e-9) break;

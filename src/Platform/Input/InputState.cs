@@ -103,6 +103,12 @@ public sealed class InputState
     public bool IsKeyDown(Key key) => keysDown[(int)key] && !keysConsumed[(int)key];
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
 
+    /// <summary>True in the frame the key went down, answered or not (what a recording keeps).</summary>
+    public bool WasKeyPressed(Key key) => keysDown[(int)key];
+
+    /// <summary>How many keys there are, <see cref="Key.None"/> included.</summary>
+    public int keyCount => keysDown.Length;
+
     internal void EndFrame()
     {
         pointerPressedRaw = false;

@@ -208,6 +208,15 @@ public sealed class PersistentStore
         writeCount++;
     }
 
+    /// <summary>Everything held, in the file's format, as it would be saved now (what a recording starts from).</summary>
+    public byte[] Snapshot()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using var json = SaveFileFormat.CreateWriter(buffer);
+        SaveFileFormat.Write(json, ints, floats, new List<string>());
+        return buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>Commits and waits until the file is written (at quit, and wherever the disk must be current).</summary>
     public void Flush()
     {
