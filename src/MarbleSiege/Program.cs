@@ -87,7 +87,7 @@ public static class Program
         // A replay starts from the save and settings it was recorded with, in its own folder.
         if (replay != null) ReplayStart.Write(replay.header, dataFolder);
         var engine = new Engine(new EngineOptions { seed = replay?.header.seed ?? options.seed });
-        engine.developerMode = options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1";
+        engine.developerMode = replay?.header.developer ?? (options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1");
         OpenStores(engine, dataFolder);
         engine.log.Info($"{GameIdentity.Title} {GameVersion.Text}; seed {engine.random.seed}; data in {Echo.Of(dataFolder.path)}");
         if (replay?.stopNote is { } cut) engine.log.Warning(cut);
@@ -96,7 +96,7 @@ public static class Program
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
         // What the session starts from, as a replay will start: after the checks, before the first frame.
         var start = new RecordingHeader(GameVersion.Text, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,
-            DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
+            engine.developerMode, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
         // A replay never starts a bot; it only says which one played.

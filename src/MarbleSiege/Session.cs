@@ -17,6 +17,7 @@ internal sealed class Session
     private readonly HostOptions options;
     private readonly RaylibBackend? window;
     private int savedOnce;
+    private int reportedAfterCrash;
 
     public Session(Engine engine, HostOptions options, DataFolder dataFolder, RaylibBackend? window)
     {
@@ -72,12 +73,13 @@ internal sealed class Session
         Close();
     }
 
-    /// <summary>After a crash: the save and the recording, as far as they go.</summary>
+    /// <summary>After a crash: the save, the recording and the report asked for, as far as they go.</summary>
     public void SaveAfterCrash()
     {
         try
         {
             SaveOnce();
+            if (options.reportPath != null && Interlocked.Exchange(ref reportedAfterCrash, 1) == 0) run?.WriteReport(options.reportPath);
         }
         catch (Exception e)
         {

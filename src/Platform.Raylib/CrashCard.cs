@@ -21,10 +21,13 @@ internal static class CrashCard
     public static void Show(Font font, string title, IReadOnlyList<string> lines)
     {
         SetExitKey(KeyboardKey.Null);
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !XErrorTrap.windowLost)
         {
             int width = GetScreenWidth(), height = GetScreenHeight();
-            var card = new Rectangle(Margin, Margin, Math.Max(100, width - 2 * Margin), Math.Max(100, height - 2 * Margin));
+            float cardWidth = Math.Max(100, width - 2 * Margin);
+            // As tall as its text and button, centred; a small window scrolls nothing but keeps the button on screen.
+            float cardHeight = Math.Min(Math.Max(100, height - 2 * Margin), ContentHeight(font, lines, cardWidth - 2 * Margin) + 2 * Margin + 96);
+            var card = new Rectangle(Margin, (height - cardHeight) / 2, cardWidth, cardHeight);
             var button = new Rectangle(card.X + card.Width / 2 - 80, card.Y + card.Height - 80, 160, 56);
             bool hovered = CheckCollisionPointRec(GetMousePosition(), button);
             if ((hovered && IsMouseButtonReleased(MouseButton.Left)) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.Escape)) break;
@@ -47,6 +50,14 @@ internal static class CrashCard
             DrawTextEx(font, "Quit", new Vector2(button.X + (button.Width - label.X) / 2, button.Y + (button.Height - label.Y) / 2), TitleSize, 1f, Raylib_cs.Color.White);
             EndDrawing();
         }
+    }
+
+    private static float ContentHeight(Font font, IReadOnlyList<string> lines, float width)
+    {
+        float height = TitleSize * 1.6f;
+        foreach (string line in lines)
+            foreach (string _ in Wrap(font, line, width)) height += TextSize * 1.35f;
+        return height;
     }
 
     // Long paths have no spaces to break at: a line is cut wherever it stops fitting.

@@ -64,6 +64,20 @@ internal sealed unsafe class PartialPresenter
         }
     }
 
+    /// <summary>The X connection of the current OpenGL context, or 0 (not on X, or no context).</summary>
+    internal static IntPtr CurrentDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
+        try
+        {
+            return glXGetCurrentDisplay();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
     /// <summary>The current OpenGL context's renderer name, or a plain word when it cannot be asked.</summary>
     internal static string RendererName()
     {

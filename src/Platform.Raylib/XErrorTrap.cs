@@ -24,6 +24,9 @@ internal static unsafe partial class XErrorTrap
 
     private static int lostOnce;
 
+    // The window's own connection: another connection of the process (a test's, a tool's) may see errors of its own.
+    private static nint gameDisplay;
+
     /// <summary>X errors seen since the trap was set.</summary>
     public static int errorCount => errors;
 
@@ -34,6 +37,7 @@ internal static unsafe partial class XErrorTrap
         if (!OperatingSystem.IsLinux()) return;
         try
         {
+            gameDisplay = PartialPresenter.CurrentDisplay();
             XSetErrorHandler(&OnError);
             XSetIOErrorHandler(&OnConnectionLost);
         }
@@ -46,6 +50,7 @@ internal static unsafe partial class XErrorTrap
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, XErrorEvent* error)
     {
+        if (gameDisplay != 0 && display != gameDisplay) return 0;
         Interlocked.Increment(ref errors);
         if (error->errorCode is BadWindow or BadDrawable) windowGone = true;
         return 0;
@@ -54,7 +59,8 @@ internal static unsafe partial class XErrorTrap
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnConnectionLost(nint display)
     {
-        windowGone = true;
+        // Xlib ends the process after any connection's loss; only the window's own is the game's to mourn.
+        windowGone = gameDisplay == 0 || display == gameDisplay || windowGone;
         if (Interlocked.Exchange(ref lostOnce, 1) == 0)
         {
             try

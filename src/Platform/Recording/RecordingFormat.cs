@@ -66,6 +66,7 @@ public static class RecordingFormat
             writer.WriteString("version", header.version);
             writer.WriteNumber("seed", header.seed);
             if (header.autoplay != null) writer.WriteString("autoplay", header.autoplay);
+            writer.WriteBoolean("developer", header.developer);
             writer.WriteString("started", header.started);
             writer.WriteBase64String("save", header.save);
             writer.WriteBase64String("settings", header.settings);
@@ -98,6 +99,7 @@ public static class RecordingFormat
                 root.GetProperty("version").GetString() ?? "",
                 root.GetProperty("seed").GetInt32(),
                 root.TryGetProperty("autoplay", out var bot) ? bot.GetString() : null,
+                root.TryGetProperty("developer", out var developer) && developer.GetBoolean(),
                 root.GetProperty("started").GetString() ?? "",
                 root.GetProperty("save").GetBytesFromBase64(),
                 root.GetProperty("settings").GetBytesFromBase64());
