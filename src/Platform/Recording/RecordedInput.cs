@@ -17,4 +17,6 @@ public enum RecordedInput : byte
     Focus = 6,
     /// <summary>The session ended normally at this step.</summary>
     End = 7,
+    /// <summary>A key is held without having been pressed (a modifier a script holds for another key): its number.</summary>
+    KeyHold = 8,
 }

@@ -101,6 +101,7 @@ public sealed class SessionRecorder : IDisposable
             var key = (Key)k;
             bool down = input.WasKeyPressed(key), holding = input.IsKeyHeld(key);
             if (down) KeyEvent(RecordedInput.KeyDown, k);
+            else if (holding && !held[k]) KeyEvent(RecordedInput.KeyHold, k);
             if (!holding && (down || held[k])) KeyEvent(RecordedInput.KeyUp, k);
             held[k] = holding;
         }

@@ -87,35 +87,46 @@ public sealed class SessionReplay
     /// <summary>Called after each step has run.</summary>
     public void AfterStep() => step++;
 
+    // A block whose events make no sense (a damaged file) is given up where they stop making sense.
     private void Apply(InputState input, ReadOnlySpan<byte> events)
     {
         int i = 0;
         while (i < events.Length)
         {
             var kind = (RecordedInput)events[i++];
+            if (kind is RecordedInput.PointerMove)
+            {
+                if (!RecordingFormat.TryReadSigned(events, ref i, out long dx) || !RecordingFormat.TryReadSigned(events, ref i, out long dy)) return;
+                pointerX += dx;
+                pointerY += dy;
+                continue;
+            }
+            if (kind is RecordedInput.Scroll)
+            {
+                if (i + 4 > events.Length) return;
+                input.scrollDelta += BitConverter.ToSingle(events.Slice(i, 4));
+                i += 4;
+                continue;
+            }
+            if (i >= events.Length) return;
+            byte value = events[i++];
+            bool key = value > 0 && value < input.keyCount;
             switch (kind)
             {
-                case RecordedInput.PointerMove:
-                    RecordingFormat.TryReadSigned(events, ref i, out long dx);
-                    RecordingFormat.TryReadSigned(events, ref i, out long dy);
-                    pointerX += dx;
-                    pointerY += dy;
-                    break;
                 case RecordedInput.PointerButton:
-                    Button(input, events[i++]);
+                    Button(input, value);
                     break;
-                case RecordedInput.KeyDown:
-                    input.PressKey((Key)events[i++]);
+                case RecordedInput.KeyDown when key:
+                    input.PressKey((Key)value);
                     break;
-                case RecordedInput.KeyUp:
-                    input.ReleaseKey((Key)events[i++]);
+                case RecordedInput.KeyUp when key:
+                    input.ReleaseKey((Key)value);
                     break;
-                case RecordedInput.Scroll:
-                    input.scrollDelta += BitConverter.ToSingle(events.Slice(i, 4));
-                    i += 4;
+                case RecordedInput.KeyHold when key:
+                    input.HoldKey((Key)value);
                     break;
                 case RecordedInput.Focus:
-                    focused = events[i++] != 0;
+                    focused = value != 0;
                     break;
                 default:
                     return;
@@ -143,11 +154,14 @@ public sealed class SessionReplay
         blockLength = -1;
         int cursor = at;
         if (!RecordingFormat.TryReadVarint(bytes, ref cursor, out ulong delta) || !RecordingFormat.TryReadVarint(bytes, ref cursor, out ulong length)) return;
-        if (length > (ulong)(bytes.Length - cursor) || delta == 0 || delta > int.MaxValue) return;
+        if (length > (ulong)(bytes.Length - cursor) || !Plausible(delta)) return;
         nextBlockStep += (int)delta;
         blockStart = cursor;
         blockLength = (int)length;
     }
+
+    // Blocks come at least once a heartbeat; a longer gap is damage, not a very long pause.
+    private static bool Plausible(ulong delta) => delta is > 0 and <= RecordingFormat.HeartbeatSteps;
 
     // Walks the blocks once: the step of the last whole one, and whether it is the end mark.
     private int Scan(int from, out bool endMark, out string? cut)
@@ -159,7 +173,7 @@ public sealed class SessionReplay
         {
             int head = cursor;
             if (!RecordingFormat.TryReadVarint(bytes, ref cursor, out ulong delta) || !RecordingFormat.TryReadVarint(bytes, ref cursor, out ulong length)
-                || length > (ulong)(bytes.Length - cursor) || delta == 0 || delta > int.MaxValue)
+                || length > (ulong)(bytes.Length - cursor) || !Plausible(delta))
             {
                 cut = $"is cut short at byte {head} of {bytes.Length}";
                 return last;
