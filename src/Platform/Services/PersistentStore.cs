@@ -70,6 +70,8 @@ public sealed class PersistentStore
         var writer = new SaveFileWriter(Path.Combine(folder, fileName), log, clock ?? (() => DateTime.Now), tolerant);
         var store = new PersistentStore(writer, null);
         store.backupPath = writer.Load(store.ints, store.floats);
+        // The file is written again without what could not be read, so the warning is given once.
+        if (writer.entriesLeftOut > 0) store.Save();
         return store;
     }
 

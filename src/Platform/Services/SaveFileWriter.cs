@@ -37,6 +37,9 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     /// <summary>Set when an unreadable save could not be moved aside: writing would destroy it.</summary>
     public bool disabled { get; private set; }
 
+    /// <summary>Entries of the loaded file that could not be read and were left out.</summary>
+    public int entriesLeftOut { get; private set; }
+
     /// <summary>Set from a failed write until the next one succeeds.</summary>
     public bool failing => failingFlag;
 
@@ -67,6 +70,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         {
             loadedBytes = bytes;
             foreach (string entry in skipped) log?.Warning($"{Echo.Of(path)}: {entry}; it is left out and reads as its default.");
+            entriesLeftOut = skipped.Count;
             return null;
         }
         return SetAside(problem);
