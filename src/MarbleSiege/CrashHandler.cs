@@ -23,6 +23,7 @@ internal static class CrashHandler
 
     public static void Install()
     {
+        if (frameThread != null) return;
         frameThread = Thread.CurrentThread;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }

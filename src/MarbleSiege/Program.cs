@@ -81,7 +81,8 @@ public static class Program
         string? temporaryFolder = replay != null && options.dataDirectory == null ? ReplayStart.TemporaryFolder() : null;
         var dataFolder = DataFolder.Open(temporaryFolder ?? options.dataDirectory, GameIdentity.DataFolder);
         // Two copies saving into one folder would each lose the other's progress.
-        using var instance = InstanceLock.TryAcquire(dataFolder) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
+        // The log opens once the folder is known to be this copy's; a link found in the lock's place is said on the console.
+        using var instance = InstanceLock.TryAcquire(dataFolder, new DebugLog()) ?? throw new StartupException(InstanceLock.HeldMessage(dataFolder));
         // A lock nobody can take could not keep a second copy out: play on without writing, as on a read-only folder.
         if (instance.problem is { } unlockable) dataFolder = dataFolder.Unusable(unlockable);
         // A replay starts from the save and settings it was recorded with, in its own folder.

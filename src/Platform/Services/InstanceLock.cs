@@ -42,7 +42,7 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Unavailable($"its lock file {FileName} cannot be opened: {e.Message.TrimEnd('.')}");
+            return Unavailable($"its lock file {FileName} cannot be opened: {Echo.Reason(e)}");
         }
     }
 
