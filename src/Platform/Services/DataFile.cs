@@ -69,6 +69,12 @@ public static class DataFile
     private static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share, DebugLog? log)
     {
         ReplaceLink(path, log);
-        return new FileStream(path, Options(mode, access, share));
+        var stream = new FileStream(path, Options(mode, access, share));
+        // A file an earlier build created under an open umask: anyone could have rewritten it.
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(stream.SafeFileHandle) & OthersWrite) != 0)
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+        return stream;
     }
+
+    private const UnixFileMode OthersWrite = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
 }

@@ -62,6 +62,23 @@ public sealed class DataFolderFileTests
         if (file != PersistentStore.FileName) Assert.Single(log.Tail, line => line.Contains("was a link to", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ALinkPlantedAsTheRecordingsFolderBecomesAFolderOfItsOwn()
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        string recordings = data.File("recordings");
+        Directory.CreateSymbolicLink(recordings, outside.path);
+        var log = new DebugLog { echoToConsole = false };
+
+        DataFile.CreateFolder(recordings, log);
+        File.WriteAllText(Path.Combine(recordings, "session.msrec"), "x");
+
+        Assert.Empty(Directory.GetFileSystemEntries(outside.path));
+        Assert.Null(new DirectoryInfo(recordings).LinkTarget);
+        Assert.Single(log.Tail, line => line.Contains("was a link to", StringComparison.Ordinal));
+    }
+
     [SkippableFact]
     public void EveryFileIsCreatedForItsOwnerAloneWhateverTheUmask()
     {
@@ -69,6 +86,9 @@ public sealed class DataFolderFileTests
         if (OperatingSystem.IsWindows()) return;
         using var data = new TempFolder();
         var log = new DebugLog { echoToConsole = false };
+        // A log an earlier build left writable by anyone is taken back too.
+        File.WriteAllText(data.File("marblesiege.log"), "old\n");
+        File.SetUnixFileMode(data.File("marblesiege.log"), (UnixFileMode)0x1B6);
         uint before = umask(0);
         try
         {
