@@ -97,9 +97,9 @@ public static class Program
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
         // What the session starts from, as a replay will start: after the checks, before the first frame.
         var start = new RecordingHeader(GameVersion.Text, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,
-            engine.developerMode, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
+            engine.developerMode, options.fullscreen, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
         // --fullscreen is for this run only; the saved switch stays as the player left it.
-        if (options.fullscreen) settings.fullscreen = true;
+        if (options.fullscreen || replay?.header.fullscreen == true) settings.fullscreen = true;
         // A replay never starts a bot; it only says which one played.
         if (replay?.header.autoplay is { } replayedBot) ProgressionReport.Of(engine).autoplay = replayedBot;
         else if (options.autoplay)

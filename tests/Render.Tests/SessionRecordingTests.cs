@@ -123,7 +123,7 @@ public sealed class SessionRecordingTests : IClassFixture<SessionRecordingTests.
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
         string other = Path.Combine(folder, "other" + RecordingFormat.Extension);
-        File.WriteAllBytes(other, RecordingFormat.Start(new RecordingHeader("0.0.1-elsewhere", 5, null, false, "2026-01-01T00:00:00Z", [], [])));
+        File.WriteAllBytes(other, RecordingFormat.Start(new RecordingHeader("0.0.1-elsewhere", 5, null, false, false, "2026-01-01T00:00:00Z", [], [])));
         var (exitCode, errors) = GameProcess.Run("--headless", "--replay", other);
 
         Assert.Equal(1, exitCode);

@@ -67,6 +67,7 @@ public static class RecordingFormat
             writer.WriteNumber("seed", header.seed);
             if (header.autoplay != null) writer.WriteString("autoplay", header.autoplay);
             writer.WriteBoolean("developer", header.developer);
+            writer.WriteBoolean("fullscreen", header.fullscreen);
             writer.WriteString("started", header.started);
             writer.WriteBase64String("save", header.save);
             writer.WriteBase64String("settings", header.settings);
@@ -100,6 +101,7 @@ public static class RecordingFormat
                 root.GetProperty("seed").GetInt32(),
                 root.TryGetProperty("autoplay", out var bot) ? bot.GetString() : null,
                 root.TryGetProperty("developer", out var developer) && developer.GetBoolean(),
+                root.TryGetProperty("fullscreen", out var fullscreen) && fullscreen.GetBoolean(),
                 root.GetProperty("started").GetString() ?? "",
                 root.GetProperty("save").GetBytesFromBase64(),
                 root.GetProperty("settings").GetBytesFromBase64());

@@ -8,7 +8,7 @@ namespace MarbleSiege.Platform.Tests.Recording;
 
 public sealed class SessionRecordingTests
 {
-    private static readonly RecordingHeader Header = new("1.2.3", 7, null, false, "2026-05-17T12:00:00Z", "{}"u8.ToArray(), "{}"u8.ToArray());
+    private static readonly RecordingHeader Header = new("1.2.3", 7, null, false, false, "2026-05-17T12:00:00Z", "{}"u8.ToArray(), "{}"u8.ToArray());
 
     // One step's input as a player or a script gives it, before the frame reads it.
     private delegate void StepInput(InputState input, ref bool focused);
