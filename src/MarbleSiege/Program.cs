@@ -122,6 +122,14 @@ public static class Program
         if (raylib != null) RaylibBackend.WhenDisplayLost(session.DisplayLost);
         if (raylib != null && replay == null && settings.recordSessions && dataFolder.writable)
             host.recorder = session.recorder = SessionRecorder.Start(dataFolder.FileIn(RecordingsFolder), start, engine.input, engine.log);
+        // Turned off mid-session, the recording ends there; turned on, the next session is recorded.
+        settings.Changed += changed =>
+        {
+            if (changed.recordSessions || session.recorder is not { } recording) return;
+            host.recorder = session.recorder = null;
+            recording.Finish();
+            engine.log.Info("Recording stopped from the settings.");
+        };
         engine.LoadSceneNow(GameScenes.FirstScene);
         // What start-up made (content, sounds, fonts, the boot scene) lives for the whole run: collected
         // once before the first frame, the first collection in play has little left to move.

@@ -3,9 +3,9 @@ using MarbleSiege.Platform.Services;
 namespace MarbleSiege.Game.Core;
 
 /// <summary>
-/// The player's settings, saved in their own file (<see cref="SettingsFile"/>) under their own keys. Whoever changes one calls
-/// <see cref="Change"/>, which saves and tells every listener (the window, the audio, the battle clock)
-/// to apply it at once.
+/// The player's settings, saved in their own file (<see cref="SettingsFile"/>) under their own keys.
+/// Whoever changes one calls <see cref="Change"/>, which saves and tells every listener (the window, the
+/// audio, the battle clock) to apply it at once.
 /// </summary>
 public sealed class GameSettings
 {
@@ -23,7 +23,7 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
-    /// <summary>Every windowed session is recorded on this machine (recordings/), so it can be replayed; from the next start.</summary>
+    /// <summary>Windowed sessions are recorded on this machine (recordings/) to be replayed; off ends the one going on.</summary>
     public bool recordSessions = true;
 
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
