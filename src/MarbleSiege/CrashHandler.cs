@@ -28,7 +28,11 @@ internal static class CrashHandler
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }
 
-    public static void Attach(Session running) => session = running;
+    public static void Attach(Session running)
+    {
+        session = running;
+        recorded = 0;
+    }
 
     public static void Detach() => session = null;
 

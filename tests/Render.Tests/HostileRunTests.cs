@@ -107,6 +107,33 @@ public sealed class HostileRunTests : IDisposable
         Assert.Contains(report, File.ReadAllText(Path.Combine(data, Program.LogFileName)));
     }
 
+    [Fact]
+    public void ACrashOfTheFrameThreadSavesWritesItsReportAndEndsWithItsOwnCode()
+    {
+        string data = Data("frame-crash");
+        var folder = MarbleSiege.Platform.Services.DataFolder.Open(data, MarbleSiege.Game.Core.GameIdentity.DataFolder);
+        var engine = new MarbleSiege.Platform.Core.Engine(new MarbleSiege.Platform.Core.EngineOptions { seed = 1, logToConsole = false });
+        engine.store = MarbleSiege.Platform.Services.PersistentStore.Open(data, engine.log);
+        engine.store.SetInt("levelIndex", 4);
+        engine.log.Info("a line before the crash");
+        var session = new Session(engine, new HostOptions(), folder, null);
+        CrashHandler.Attach(session);
+        try
+        {
+            Assert.Equal(CrashHandler.ExitCode, CrashHandler.CrashedOnFrameThread(new InvalidOperationException("the loop broke")));
+        }
+        finally
+        {
+            CrashHandler.Detach();
+        }
+
+        string text = File.ReadAllText(Assert.Single(Directory.GetFiles(data, "crash-*.txt")));
+        Assert.Contains("InvalidOperationException: the loop broke", text);
+        Assert.Contains("a line before the crash", text);
+        Assert.Contains("\"levelIndex\": 4", File.ReadAllText(Path.Combine(data, "save.json")));
+        Assert.True(engine.log.Contains("The game crashed"));
+    }
+
     [SkippableFact]
     public void WhenTheDisplayGoesAwayTheSaveAndTheReportAreWrittenFirst()
     {
