@@ -46,7 +46,7 @@ internal static class CrashHandler
         return ExitCode;
     }
 
-    /// <summary>Called by the frame thread once its loop stopped: shows the card another thread's crash asked for.</summary>
+    /// <summary>Called by the frame thread once its loop stopped: saves and shows the card another thread's crash asked for.</summary>
     public static bool ShowPendingCard()
     {
         string? file = cardPending;
@@ -64,13 +64,13 @@ internal static class CrashHandler
         var e = args.ExceptionObject as Exception ?? new InvalidOperationException(args.ExceptionObject?.ToString());
         string? file = Record(e);
         var s = session;
-        if (s == null || Thread.CurrentThread == frameThread || !s.windowShown)
+        if (s == null || Thread.CurrentThread == frameThread)
         {
             s?.SaveAfterCrash();
             return;
         }
-        // The frame thread shows the card (the window belongs to it) and saves; this thread waits, as the
-        // process ends when it returns. A frame thread stuck for good still lets the process end.
+        // The frame thread saves (the stores are its own) and shows the card (so is the window); this
+        // thread waits, as the process ends when it returns. A frame thread stuck for good still lets it end.
         cardPending = file ?? "";
         s.StopRun();
         if (cardTaken.Wait(TimeSpan.FromSeconds(5))) cardDone.Wait();

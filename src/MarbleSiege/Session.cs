@@ -40,7 +40,6 @@ internal sealed class Session
 
     public string? renderer => window?.renderer;
     public string? recordingName => recorder?.path;
-    public bool windowShown => window != null;
 
     public void StopRun() => run?.Stop();
 
