@@ -12,7 +12,7 @@ public static class UsageText
         Usage: MarbleSiege [options]
           --help                 show this text and exit
           --version              print the version and exit
-          --headless             run without a window, as fast as possible (needs --frames, --seconds or --script)
+          --headless             run without a window, as fast as possible (needs --frames, --seconds, --script or --replay)
           --frames N             stop after N frames
           --seconds N            stop after N seconds of frame time
           --seed N               seed every random source (a run can be replayed exactly)
@@ -23,9 +23,11 @@ public static class UsageText
           --screenshot FILE      save a PNG of the canvas when the run ends
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
+          --replay FILE          play a recorded session back from its own start (a temporary data folder
+                                 unless --data-dir is given); the player's save is never touched
           --autoplay [BOT]       let a bot play ({Bots.Careful}, the default, or {Bots.Careless})
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
-                                 E enemies strike (also {Program.DeveloperVariable}=1); without it they do nothing
+                                 E enemies strike, C crash on purpose (also {Program.DeveloperVariable}=1); without it they do nothing
           --write-icon FILE      write the game's icon as FILE.png, FILE.ico (Windows) or FILE.icns (macOS) and exit
           --icon-size N          the side of a PNG icon in pixels (default 256)
         """;

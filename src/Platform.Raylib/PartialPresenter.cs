@@ -64,6 +64,34 @@ internal sealed unsafe class PartialPresenter
         }
     }
 
+    /// <summary>The X connection of the current OpenGL context, or 0 (not on X, or no context).</summary>
+    internal static IntPtr CurrentDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
+        try
+        {
+            return glXGetCurrentDisplay();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
+    /// <summary>The current OpenGL context's renderer name, or a plain word when it cannot be asked.</summary>
+    internal static string RendererName()
+    {
+        if (!OperatingSystem.IsLinux()) return "OpenGL";
+        try
+        {
+            return Marshal.PtrToStringAnsi(glGetString(GlRenderer)) ?? "unknown";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "unknown";
+        }
+    }
+
     /// <summary>Mesa's software renderers, whose back buffer is plain memory copied to the window.</summary>
     internal static bool IsSoftware(string renderer) =>
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

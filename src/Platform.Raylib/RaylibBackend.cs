@@ -54,6 +54,7 @@ public sealed class RaylibBackend : IBackend
         // window asked to be seen is shown. Multisampling cannot be undone once asked for.
         if (!settings.hidden && IsWindowHidden()) ClearWindowState(ConfigFlags.HiddenWindow);
         partial = PartialPresenter.TryCreate();
+        renderer = PartialPresenter.RendererName();
         presentingParts = partial != null;
         XErrorTrap.Install();
         SetWindowMinSize(180, 320);
@@ -461,6 +462,28 @@ public sealed class RaylibBackend : IBackend
         string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtime)
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="lastWords"/> when the display connection is lost for good (the X server gone, the
+    /// client killed), just before the process ends: the one chance to write what must not be lost.
+    /// </summary>
+    public static void WhenDisplayLost(Action? lastWords) => XErrorTrap.connectionLost = lastWords;
+
+    /// <summary>The OpenGL renderer the window draws with, as the driver names it (crash reports).</summary>
+    public string renderer { get; }
+
+    /// <summary>
+    /// Replaces the game with a card saying it crashed (<paramref name="lines"/>) and a Quit button, until
+    /// the player quits; call on the thread that opened the window. Nothing happens when the window is gone.
+    /// </summary>
+    public void ShowCrash(string title, IReadOnlyList<string> lines)
+    {
+        if (disposed || XErrorTrap.windowLost) return;
+        EnableCursor();
+        ShowCursor();
+        SetMouseCursor(MouseCursor.Default);
+        CrashCard.Show(fonts.regular, title, lines);
     }
 
     public void Dispose()

@@ -19,6 +19,14 @@ internal static unsafe partial class XErrorTrap
     /// <summary>True once the X server said the window (or what was drawn into it) no longer exists.</summary>
     public static bool windowLost => windowGone;
 
+    /// <summary>Runs once, on the thread that found the X connection lost, just before Xlib ends the process.</summary>
+    public static Action? connectionLost { get; set; }
+
+    private static int lostOnce;
+
+    // The window's own connection: another connection of the process (a test's, a tool's) may see errors of its own.
+    private static nint gameDisplay;
+
     /// <summary>X errors seen since the trap was set.</summary>
     public static int errorCount => errors;
 
@@ -29,7 +37,9 @@ internal static unsafe partial class XErrorTrap
         if (!OperatingSystem.IsLinux()) return;
         try
         {
+            gameDisplay = PartialPresenter.CurrentDisplay();
             XSetErrorHandler(&OnError);
+            XSetIOErrorHandler(&OnConnectionLost);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -40,8 +50,29 @@ internal static unsafe partial class XErrorTrap
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, XErrorEvent* error)
     {
+        if (gameDisplay != 0 && display != gameDisplay) return 0;
         Interlocked.Increment(ref errors);
         if (error->errorCode is BadWindow or BadDrawable) windowGone = true;
+        return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(nint display)
+    {
+        // Xlib ends the process after any connection's loss; only the window's own is the game's to mourn.
+        windowGone = gameDisplay == 0 || display == gameDisplay || windowGone;
+        if (Interlocked.Exchange(ref lostOnce, 1) == 0)
+        {
+            try
+            {
+                connectionLost?.Invoke();
+            }
+            catch (Exception e)
+            {
+                // Nothing may escape into Xlib; the process is ending anyway.
+                Console.Error.WriteLine($"error: while the display went away: {e.Message}");
+            }
+        }
         return 0;
     }
 
@@ -56,6 +87,9 @@ internal static unsafe partial class XErrorTrap
         public byte requestCode;
         public byte minorCode;
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);

@@ -19,6 +19,9 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--version", 0)]
     [InlineData("--headless --frames 5", 0)]
     [InlineData("--headless --seconds 0.5 --seed 3 --autoplay", 0)]
+    [InlineData("--headless --replay nowhere.msrec", 1)]
+    [InlineData("--replay nowhere.msrec --autoplay", 2)]
+    [InlineData("--replay nowhere.msrec --seed 4", 2)]
     public void ExitCodeTellsWhetherTheCommandLineWasGood(string args, int exitCode)
     {
         var all = args.Split(' ').Concat(["--data-dir", folder]).ToArray();

@@ -37,9 +37,9 @@ public sealed class WindowedRunTests : IDisposable
         var headless = Run("headless", script, ["--headless"]);
 
         Assert.True(window.GetProperty("frameTimes").GetProperty("frames").GetInt32() > 0, "the window drew frames");
-        string expected = GameWithoutFrameTimes(headless);
-        Assert.Equal(expected, GameWithoutFrameTimes(window));
-        Assert.Equal(expected, GameWithoutFrameTimes(uncapped));
+        string expected = Reports.GameOnly(headless);
+        Assert.Equal(expected, Reports.GameOnly(window));
+        Assert.Equal(expected, Reports.GameOnly(uncapped));
     }
 
     [SkippableFact]
@@ -68,35 +68,5 @@ public sealed class WindowedRunTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllBytes(report));
         Assert.Empty(json.RootElement.GetProperty("exceptions").EnumerateArray());
         return json.RootElement.GetProperty("game").Clone();
-    }
-
-    // What only a window has: its frame times, its remembered placement on the desktop and the save
-    // write that keeps that placement.
-    private static bool WindowOnly(string parent, string name) =>
-        name is "frameTimes" or "slowFrames" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight"
-        || (parent == "saves" && name == "writes");
-
-    private static string GameWithoutFrameTimes(JsonElement game)
-    {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer)) Write(json, "", game);
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    private static void Write(Utf8JsonWriter json, string name, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.Object)
-        {
-            value.WriteTo(json);
-            return;
-        }
-        json.WriteStartObject();
-        foreach (var property in value.EnumerateObject())
-        {
-            if (WindowOnly(name, property.Name)) continue;
-            json.WritePropertyName(property.Name);
-            Write(json, property.Name, property.Value);
-        }
-        json.WriteEndObject();
     }
 }

@@ -6,7 +6,14 @@ namespace MarbleSiege.Render.Tests;
 internal static class XWindows
 {
     /// <summary>Waits up to <paramref name="seconds"/> for a window whose title contains <paramref name="title"/>, then destroys it; false when none showed up.</summary>
-    public static bool DestroyWhenShown(string title, double seconds, TimeSpan after)
+    public static bool DestroyWhenShown(string title, double seconds, TimeSpan after) =>
+        WhenShown(title, seconds, after, (display, window) => XDestroyWindow(display, window));
+
+    /// <summary>Waits for the window as <see cref="DestroyWhenShown"/> does, then resizes it as a player dragging its corner would.</summary>
+    public static bool ResizeWhenShown(string title, double seconds, TimeSpan after, uint width, uint height) =>
+        WhenShown(title, seconds, after, (display, window) => XResizeWindow(display, window, width, height));
+
+    private static bool WhenShown(string title, double seconds, TimeSpan after, Action<nint, nuint> act)
     {
         nint display = XOpenDisplay(0);
         if (display == 0) return false;
@@ -19,7 +26,7 @@ internal static class XWindows
                 if (window != 0)
                 {
                     Thread.Sleep(after);
-                    XDestroyWindow(display, window);
+                    act(display, window);
                     XFlush(display);
                     return true;
                 }
@@ -122,6 +129,9 @@ internal static class XWindows
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XResizeWindow(nint display, nuint window, uint width, uint height);
 
     [DllImport("libX11.so.6")]
     private static extern int XSync(nint display, int discard);

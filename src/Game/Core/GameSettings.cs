@@ -3,9 +3,9 @@ using MarbleSiege.Platform.Services;
 namespace MarbleSiege.Game.Core;
 
 /// <summary>
-/// The player's settings, saved with the progress under their own keys. Whoever changes one calls
-/// <see cref="Change"/>, which saves and tells every listener (the window, the audio, the battle clock)
-/// to apply it at once.
+/// The player's settings, saved in their own file (<see cref="SettingsFile"/>) under their own keys.
+/// Whoever changes one calls <see cref="Change"/>, which saves and tells every listener (the window, the
+/// audio, the battle clock) to apply it at once.
 /// </summary>
 public sealed class GameSettings
 {
@@ -22,6 +22,9 @@ public sealed class GameSettings
     public bool muted;
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
+
+    /// <summary>Windowed sessions are recorded on this machine (recordings/) to be replayed; off ends the one going on.</summary>
+    public bool recordSessions = true;
 
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
@@ -45,16 +48,17 @@ public sealed class GameSettings
     public static GameSettings Load(PersistentStore store)
     {
         var s = new GameSettings();
-        if (store.HasKey(SaveKeys.SettingsFullscreen)) s.fullscreen = store.GetInt(SaveKeys.SettingsFullscreen) != 0;
-        if (store.HasKey(SaveKeys.SettingsReducedMotion)) s.reducedMotion = store.GetInt(SaveKeys.SettingsReducedMotion) != 0;
-        if (store.HasKey(SaveKeys.SettingsMusicVolume)) s.musicVolume = Volume(store.GetFloat(SaveKeys.SettingsMusicVolume), s.musicVolume);
-        if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
-        if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
-        if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
-        s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
-        s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
-        s.windowWidth = store.GetInt(SaveKeys.SettingsWindowWidth);
-        s.windowHeight = store.GetInt(SaveKeys.SettingsWindowHeight);
+        s.fullscreen = Switch(store, SaveKeys.SettingsFullscreen, s.fullscreen);
+        s.reducedMotion = Switch(store, SaveKeys.SettingsReducedMotion, s.reducedMotion);
+        if (store.TryGetNumber(SaveKeys.SettingsMusicVolume, out double music)) s.musicVolume = Volume((float)music, s.musicVolume);
+        if (store.TryGetNumber(SaveKeys.SettingsEffectsVolume, out double effects)) s.effectsVolume = Volume((float)effects, s.effectsVolume);
+        s.muted = Switch(store, SaveKeys.SettingsMuted, s.muted);
+        s.recordSessions = Switch(store, SaveKeys.SettingsRecordSessions, s.recordSessions);
+        s.battleSpeed = Math.Clamp(Whole(store, SaveKeys.SettingsBattleSpeed, s.battleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        s.windowX = Whole(store, SaveKeys.SettingsWindowX, 0);
+        s.windowY = Whole(store, SaveKeys.SettingsWindowY, 0);
+        s.windowWidth = Whole(store, SaveKeys.SettingsWindowWidth, 0);
+        s.windowHeight = Whole(store, SaveKeys.SettingsWindowHeight, 0);
         s.KeepWindowSane();
         return s;
     }
@@ -68,6 +72,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsRecordSessions, recordSessions ? 1 : 0);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
@@ -95,6 +100,13 @@ public sealed class GameSettings
 
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 16384;
+
+    private static bool Switch(PersistentStore store, string key, bool fallback) =>
+        store.TryGetNumber(key, out double v) ? v != 0 : fallback;
+
+    // A whole setting saved as 2.0 still means 2; what no int can hold keeps the default.
+    private static int Whole(PersistentStore store, string key, int fallback) =>
+        store.TryGetNumber(key, out double v) && v >= int.MinValue && v <= int.MaxValue ? (int)Math.Round(v) : fallback;
 
     private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
 }

@@ -49,17 +49,22 @@ public static class SaveKeys
     public const string HealthBall = "healthBall";
     public const string BonusBall = "bonusBall";
 
-    // The player's settings.
+    // The player's settings, kept in settings.json (older saves held them in save.json).
+    public const string SettingsPrefix = "settings.";
     public const string SettingsFullscreen = "settings.fullscreen";
     public const string SettingsReducedMotion = "settings.reducedMotion";
     public const string SettingsMusicVolume = "settings.musicVolume";
     public const string SettingsEffectsVolume = "settings.effectsVolume";
     public const string SettingsMuted = "settings.muted";
     public const string SettingsBattleSpeed = "settings.battleSpeed";
+    public const string SettingsRecordSessions = "settings.recordSessions";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";
     public const string SettingsWindowHeight = "settings.windowHeight";
+
+    /// <summary>True for a settings key: read entry by entry, so a mistyped one costs only itself.</summary>
+    public static bool IsSetting(string key) => key.StartsWith(SettingsPrefix, StringComparison.Ordinal);
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
     public static string BestScore(int levelIndex) => BestScoreKeys.Of(levelIndex);

@@ -39,7 +39,7 @@ public static class WindowKeeper
         var p = window.placement;
         var s = GameSettings.Current;
         if (p.isEmpty || Remembered(s) == p) return;
-        s.Change(engine.store, e =>
+        s.Change(engine.settingsStore, e =>
         {
             e.windowX = p.x;
             e.windowY = p.y;
@@ -55,7 +55,7 @@ public static class WindowKeeper
         var window = engine.window;
         window.Monitors(monitors);
         var first = WindowPlacer.Place(null, monitors, PortraitAspect, FirstWindowHeightShare, DefaultPlacement);
-        GameSettings.Current.Change(engine.store, s =>
+        GameSettings.Current.Change(engine.settingsStore, s =>
         {
             s.fullscreen = false;
             s.windowX = first.x;
@@ -72,6 +72,6 @@ public static class WindowKeeper
     {
         var engine = Engine.Current;
         if (!engine.window.isFullscreen) Remember(engine);
-        GameSettings.Current.Change(engine.store, s => s.fullscreen = !s.fullscreen);
+        GameSettings.Current.Change(engine.settingsStore, s => s.fullscreen = !s.fullscreen);
     }
 }

@@ -75,12 +75,15 @@ public class GameManager : Observer
             case NotificationType.Win:
                 if (gameEnd) return;
                 gameEnd = true;
+                // Saved in the frame that saves the win, so a game ended before the screen opens keeps the stars.
+                Prefs.SetInt(SaveKeys.UnclaimedStars, StarReward());
                 Invoke(nameof(WinState), OutcomeScreenDelay);
                 Engine.Current.log.Debug("win");
                 break;
             case NotificationType.Fail:
                 if (gameEnd) return;
                 gameEnd = true;
+                Prefs.SetInt(SaveKeys.UnclaimedStars, StarReward());
                 Invoke(nameof(FailState), OutcomeScreenDelay);
                 Engine.Current.log.Debug("fail");
                 break;

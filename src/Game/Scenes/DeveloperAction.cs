@@ -9,4 +9,6 @@ public enum DeveloperAction
     LoseLevel,
     NewBoard,
     EnemiesStrike,
+    /// <summary>Crashes the game from a thread of its own, to see the crash report and card.</summary>
+    Crash,
 }

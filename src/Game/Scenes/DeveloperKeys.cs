@@ -25,6 +25,7 @@ public class DeveloperKeys : Component
         (Key.L, DeveloperAction.LoseLevel),
         (Key.B, DeveloperAction.NewBoard),
         (Key.E, DeveloperAction.EnemiesStrike),
+        (Key.C, DeveloperAction.Crash),
     };
 
     public UIManager ui = null!;
@@ -61,6 +62,10 @@ public class DeveloperKeys : Component
             case DeveloperAction.EnemiesStrike:
                 if (PlayerManager.Instance is { } battle)
                     for (int i = 0; i < battle.enemyList.Count; i++) battle.enemyList[i].EnemyAttack();
+                break;
+            case DeveloperAction.Crash:
+                // Off the frame thread, where nothing catches it: the way a real crash would come.
+                new Thread(() => throw new InvalidOperationException("A crash asked for with the developer key C.")) { Name = "crash on purpose" }.Start();
                 break;
         }
     }

@@ -15,5 +15,6 @@ public static class SettingsRows
         SettingRow.Slider("Effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
         SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
         SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
+        SettingRow.Toggle("Record sessions", s => s.recordSessions, (s, on) => s.recordSessions = on),
     };
 }

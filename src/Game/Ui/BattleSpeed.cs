@@ -37,7 +37,7 @@ public class BattleSpeed : Component
     public void NextSpeed()
     {
         var settings = GameSettings.Current;
-        settings.Change(Engine.Current.store, s => s.battleSpeed = Next(s.battleSpeed));
+        settings.Change(Engine.Current.settingsStore, s => s.battleSpeed = Next(s.battleSpeed));
     }
 
     public static int Next(int speed) => speed >= GameSettings.MaxBattleSpeed ? GameSettings.MinBattleSpeed : speed + 1;

@@ -66,7 +66,7 @@ public class SettingsScreen : Component
             row.command?.Invoke();
             return;
         }
-        GameSettings.Current.Change(Engine.Current.store, s => row.Step(s, direction));
+        GameSettings.Current.Change(Engine.Current.settingsStore, s => row.Step(s, direction));
     }
 
     public void Refresh()

@@ -64,6 +64,9 @@ public sealed class Engine
     /// <summary>The saved progress; in memory until the host sets one opened on the data folder.</summary>
     public PersistentStore store { get; set; } = PersistentStore.InMemory();
 
+    /// <summary>The player's settings, kept in a file of their own so a damaged one never touches the progress.</summary>
+    public PersistentStore settingsStore { get; set; } = PersistentStore.InMemory();
+
     /// <summary>The window the game is shown in; a headless one until the host sets the real window.</summary>
     public IGameWindow window { get; set; } = new HeadlessWindow();
 
@@ -151,6 +154,7 @@ public sealed class Engine
         input.EndFrame();
         // However many values the frame changed, the save is written once, off this thread.
         store.Commit();
+        settingsStore.Commit();
     }
 
     private void RunPhysics()

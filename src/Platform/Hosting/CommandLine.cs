@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 
@@ -51,14 +52,18 @@ public sealed class CommandLine
                 "--screenshot" => Value(args, ref i, v => Text(v, x => o.screenshotPath = x)),
                 "--report" => Value(args, ref i, v => Text(v, x => o.reportPath = x)),
                 "--script" => Value(args, ref i, v => Text(v, x => o.scriptPath = x)),
+                "--replay" => Value(args, ref i, v => Text(v, x => o.replayPath = x)),
                 _ => "unknown option",
             };
-            if (problem != null) return new CommandLine(o, $"{name}: {problem}");
+            if (problem != null) return new CommandLine(o, $"{Echo.Of(name)}: {problem}");
         }
         if (o.iconSize != null && o.iconPath == null) return new CommandLine(o, "--icon-size: goes with --write-icon FILE");
         if (o.help || o.version || o.iconPath != null) return new CommandLine(o, null);
+        // A replay plays what was recorded, from the recorded seed; nothing else may play along.
+        if (o.replayPath != null && (o.scriptPath != null || o.autoplay || o.seed != null))
+            return new CommandLine(o, $"--replay: plays the recorded input with its own seed; drop {(o.scriptPath != null ? "--script" : o.autoplay ? "--autoplay" : "--seed")}");
         if (o.headless && !o.hasRunLimit)
-            return new CommandLine(o, "--headless: needs --frames N, --seconds N or --script FILE to know when to stop");
+            return new CommandLine(o, "--headless: needs --frames N, --seconds N, --script FILE or --replay FILE to know when to stop");
         if (o.headless && o.screenshotPath != null)
             return new CommandLine(o, "--screenshot: needs the window (drop --headless)");
         if (o.headless && (o.fullscreen || o.windowSize != null))
@@ -97,7 +102,7 @@ public sealed class CommandLine
     private static string? ParseCount(string value, Action<int> set)
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-            return $"'{value}' is not a whole number above 0";
+            return $"'{Echo.Of(value)}' is not a whole number above 0";
         set(n);
         return null;
     }
@@ -113,7 +118,7 @@ public sealed class CommandLine
     private static string? ParseSeed(string value, Action<int> set)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            return $"'{value}' is not a whole number";
+            return $"'{Echo.Of(value)}' is not a whole number";
         set(n);
         return null;
     }
@@ -121,7 +126,7 @@ public sealed class CommandLine
     private static string? ParseSeconds(string value, Action<double> set)
     {
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || s <= 0 || !double.IsFinite(s))
-            return $"'{value}' is not a number of seconds above 0";
+            return $"'{Echo.Of(value)}' is not a number of seconds above 0";
         set(s);
         return null;
     }
@@ -133,7 +138,7 @@ public sealed class CommandLine
             || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 100 || h < 100 || w > 16384 || h > 16384)
-            return $"'{value}' is not a size like 540x960 (each side 100 to 16384)";
+            return $"'{Echo.Of(value)}' is not a size like 540x960 (each side 100 to 16384)";
         set((w, h));
         return null;
     }

@@ -1,4 +1,5 @@
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Recording;
 
 namespace MarbleSiege.Platform.Hosting;
 
@@ -33,14 +34,23 @@ public sealed class GameHost : IDisposable
     /// <summary>The whole run's frames longer than twice its median (the run report's <c>slowFrames</c>).</summary>
     public SlowFrames slowFrames { get; } = new();
 
-    /// <summary>False once the window was closed or the game asked to quit.</summary>
-    public bool running => backend.isOpen && !engine.quitRequested;
+    /// <summary>False once the window was closed, the game asked to quit or a replay is over.</summary>
+    public bool running => backend.isOpen && !engine.quitRequested && replay is not { finished: true };
+
+    /// <summary>Records every step's input as the frame reads it, or null.</summary>
+    public SessionRecorder? recorder { get; set; }
+
+    /// <summary>Gives every step the input of a recording instead of the backend's, or null.</summary>
+    public SessionReplay? replay { get; set; }
 
     /// <summary>Runs one step: input, the engine's frame, drawing when the backend's pacing allows.</summary>
     public void Step()
     {
-        backend.PollInput(engine.input);
+        if (replay != null) replay.BeforeStep(engine.input);
+        else backend.PollInput(engine.input);
+        recorder?.Capture(engine.input, engine.window.isFocused);
         engine.RunFrame(frameSeconds);
+        replay?.AfterStep();
         if (backend.EndStep(engine)) Drawn();
     }
 

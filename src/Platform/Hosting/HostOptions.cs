@@ -45,6 +45,9 @@ public sealed class HostOptions
     /// <summary>The bot named after --autoplay; null for a bare --autoplay, which gets the game's default bot.</summary>
     public string? autoplayBot { get; set; }
 
+    /// <summary>A recorded session to play back (--replay FILE).</summary>
+    public string? replayPath { get; set; }
+
     /// <summary>True when something other than the window's close button ends the run.</summary>
-    public bool hasRunLimit => frames != null || seconds != null || scriptPath != null;
+    public bool hasRunLimit => frames != null || seconds != null || scriptPath != null || replayPath != null;
 }

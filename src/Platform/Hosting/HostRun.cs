@@ -1,4 +1,5 @@
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Hosting;
 
@@ -30,11 +31,16 @@ public sealed class HostRun
 
     public ScriptRunner? scriptRunner => script;
 
+    private volatile bool stopRequested;
+
+    /// <summary>Ends the run before its next step; any thread may ask.</summary>
+    public void Stop() => stopRequested = true;
+
     public void Run()
     {
         var engine = host.engine;
         stats.Start(engine);
-        while (host.running)
+        while (host.running && !stopRequested)
         {
             if (frameLimit is int f && stats.frames >= f) break;
             if (secondsLimit is double s && stats.simulatedSeconds >= s - 1e-9) break;
@@ -54,7 +60,7 @@ public sealed class HostRun
         host.frameTimes.Pause();
         host.slowFrames.Pause();
         if (!written) return false;
-        host.engine.log.Info($"Report written to {path}");
+        host.engine.log.Info($"Report written to {Echo.Of(path)}");
         return true;
     }
 
@@ -66,28 +72,28 @@ public sealed class HostRun
         var log = host.engine.log;
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            log.Error($"{path}: screenshots are saved as PNG; give a file name ending in .png");
+            log.Error($"{Echo.Of(path)}: screenshots are saved as PNG; give a file name ending in .png");
             return false;
         }
         if (host.backend is HeadlessBackend)
         {
-            log.Warning($"{path}: this backend draws nothing, so no screenshot was taken (run with the window)");
+            log.Warning($"{Echo.Of(path)}: this backend draws nothing, so no screenshot was taken (run with the window)");
             return null;
         }
         try
         {
             if (!host.SaveScreenshot(path))
             {
-                log.Error($"{path}: cannot save the screenshot (the picture could not be encoded)");
+                log.Error($"{Echo.Of(path)}: cannot save the screenshot (the picture could not be encoded)");
                 return false;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"{path}: cannot save the screenshot ({e.Message})");
+            log.Error($"{Echo.Of(path)}: cannot save the screenshot ({Echo.Reason(e)})");
             return false;
         }
-        log.Info($"Screenshot saved to {path}");
+        log.Info($"Screenshot saved to {Echo.Of(path)}");
         return true;
     }
 }

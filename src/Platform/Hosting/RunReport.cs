@@ -44,7 +44,7 @@ public static class RunReport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            engine.log.Error($"{path}: cannot write the report ({e.Message})");
+            engine.log.Error($"{Echo.Of(path)}: cannot write the report ({Echo.Reason(e)})");
             return false;
         }
     }

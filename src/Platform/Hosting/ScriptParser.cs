@@ -24,7 +24,7 @@ public static class ScriptParser
     /// <summary>Reads and parses a script file; throws <see cref="ScriptException"/> on any fault.</summary>
     public static Script Load(string path)
     {
-        if (FileKind.NotRegular(path) is { } kind) throw new ScriptException($"{path}: cannot read the script (it is {kind}, not a file)");
+        if (FileKind.NotRegular(path) is { } kind) throw new ScriptException($"{Echo.Of(path)}: cannot read the script (it is {kind}, not a file)");
         byte[] bytes;
         try
         {
@@ -33,14 +33,22 @@ public static class ScriptParser
             bytes = new byte[MaxScriptBytes + 1];
             int total = 0;
             for (int n; total < bytes.Length && (n = stream.Read(bytes, total, bytes.Length - total)) > 0;) total += n;
-            if (total > MaxScriptBytes) throw new ScriptException($"{path}: cannot read the script (it is larger than {MaxScriptBytes / 1024} KiB)");
+            if (total > MaxScriptBytes) throw new ScriptException($"{Echo.Of(path)}: cannot read the script (it is larger than {MaxScriptBytes / 1024} KiB)");
             Array.Resize(ref bytes, total);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptException($"{path}: cannot read the script ({e.Message})");
+            throw new ScriptException($"{Echo.Of(path)}: cannot read the script ({Echo.Reason(e)})");
         }
-        return Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), path);
+        return Parse(Decode(bytes), path);
+    }
+
+    // Editors save UTF-8 with or without a byte-order mark, and UTF-16 always with one (Windows' Notepad, PowerShell).
+    private static string Decode(byte[] bytes)
+    {
+        if (bytes is [0xFF, 0xFE, ..]) return new System.Text.UnicodeEncoding(bigEndian: false, byteOrderMark: false).GetString(bytes, 2, bytes.Length - 2);
+        if (bytes is [0xFE, 0xFF, ..]) return new System.Text.UnicodeEncoding(bigEndian: true, byteOrderMark: false).GetString(bytes, 2, bytes.Length - 2);
+        return new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
     }
 
     public static Script Parse(string text, string source)
@@ -54,7 +62,7 @@ public static class ScriptParser
             string content = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (content.Length == 0) continue;
             string? problem = ParseLine(content, i + 1, out var step);
-            if (problem != null) throw new ScriptException($"{source}:{i + 1}: {Printable(problem)}: \"{Printable(raw.Trim())}\"", i + 1);
+            if (problem != null) throw new ScriptException($"{Echo.Of(source)}:{i + 1}: {Printable(problem)}: \"{Printable(raw.Trim())}\"", i + 1);
             steps.Add(step);
         }
         return new Script(source, steps);

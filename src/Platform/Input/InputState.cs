@@ -53,8 +53,8 @@ public sealed class InputState
     /// <summary>Presses <paramref name="key"/> with the modifiers held (Alt+Enter, Shift+Tab).</summary>
     public void PressKey(Key key, KeyModifiers modifiers)
     {
-        if ((modifiers & KeyModifiers.Alt) != 0) keysHeld[(int)Key.Alt] = true;
-        if ((modifiers & KeyModifiers.Shift) != 0) keysHeld[(int)Key.Shift] = true;
+        if ((modifiers & KeyModifiers.Alt) != 0) HoldKey(Key.Alt);
+        if ((modifiers & KeyModifiers.Shift) != 0) HoldKey(Key.Shift);
         PressKey(key);
     }
 
@@ -99,9 +99,18 @@ public sealed class InputState
 
     public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
 
+    /// <summary>Holds <paramref name="key"/> down without a press this frame (a modifier held for another key).</summary>
+    public void HoldKey(Key key) => keysHeld[(int)key] = true;
+
     /// <summary>True in the frame the key went down, unless the interface answered it.</summary>
     public bool IsKeyDown(Key key) => keysDown[(int)key] && !keysConsumed[(int)key];
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
+
+    /// <summary>True in the frame the key went down, answered or not (what a recording keeps).</summary>
+    public bool WasKeyPressed(Key key) => keysDown[(int)key];
+
+    /// <summary>How many keys there are, <see cref="Key.None"/> included.</summary>
+    public int keyCount => keysDown.Length;
 
     internal void EndFrame()
     {

@@ -91,12 +91,13 @@ public sealed class AnalyticsSink
         if (filePath == null) return;
         try
         {
-            File.AppendAllText(filePath, line + "\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            using var stream = DataFile.OpenAppend(filePath, log);
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!failing) log?.Warning($"Could not write analytics to {filePath}: {e.Message} Events are kept in memory only.");
+            if (!failing) log?.Warning($"Could not write analytics to {Echo.Of(filePath)}: {Echo.Reason(e)}. Events are kept in memory only.");
             failing = true;
         }
     }

@@ -43,7 +43,9 @@ public static class AtomicFile
             try
             {
                 // CreateNew fails on any existing entry, a dangling link included, instead of opening it.
-                stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, FileOptions.WriteThrough);
+                var options = DataFile.Options(FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.WriteThrough);
+                options.BufferSize = 0;
+                stream = new FileStream(candidate, options);
                 return candidate;
             }
             catch (IOException) when (attempt < NameAttempts)

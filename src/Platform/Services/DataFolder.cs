@@ -28,8 +28,11 @@ public sealed class DataFolder
 
     /// <summary>One line for the player and the log when the folder cannot be written, naming it and the way out.</summary>
     public string? problemMessage => problem == null ? null :
-        $"The data folder \"{path}\" cannot be written ({problem}); playing without saving. " +
+        $"The data folder \"{Echo.Of(path)}\" cannot be written ({Echo.Of(problem)}); playing without saving. " +
         $"Choose a writable folder with --data-dir DIR or the {names.environmentVariable} environment variable.";
+
+    /// <summary>The same folder, found unusable for <paramref name="reason"/> after it was opened (a lock that cannot be taken).</summary>
+    public DataFolder Unusable(string reason) => new(path, reason, names);
 
     /// <summary>Path of a file inside the folder.</summary>
     public string FileIn(string fileName) => Path.Combine(path, fileName);
@@ -47,7 +50,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return new DataFolder(folder, $"it is not a valid path: {e.Message}", names);
+            return new DataFolder(folder, $"it is not a valid path: {Echo.Reason(e)}", names);
         }
         try
         {
@@ -56,7 +59,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return new DataFolder(full, Reason(e), names);
+            return new DataFolder(full, Echo.Reason(e), names);
         }
         return new DataFolder(full, null, names);
     }
@@ -105,15 +108,6 @@ public sealed class DataFolder
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
-
-    // "Read-only file system : '/saves/.write-check-…'" names our probe, not the folder; the reason is enough.
-    private static string Reason(Exception e)
-    {
-        string message = e.Message;
-        int named = message.IndexOf(" : '", StringComparison.Ordinal);
-        if (named > 0) message = message[..named];
-        return message.TrimEnd('.', ' ');
-    }
 
     private static void ProbeWrite(string folder)
     {

@@ -54,13 +54,16 @@ public sealed class DebugLog
     private void OpenFileLocked(string path)
     {
         CloseFileLocked();
+        // A planted link would have the log written wherever it points.
+        string? linkRemoved = DataFile.RemoveLink(path);
         // Opening a pipe to append would wait for a reader for ever.
-        if (FileKind.NotRegular(path) is { } kind) throw new IOException($"{path} is {kind}, not a file");
+        if (FileKind.NotRegular(path) is { } kind) throw new IOException($"it is {kind}, not a file");
         if (File.Exists(path) && new FileInfo(path).Length >= fileLimitBytes) Rotate(path);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = DataFile.OpenAppend(path, null);
         fileBytes = stream.Length;
         file = new StreamWriter(stream) { AutoFlush = true };
         filePath = path;
+        if (linkRemoved != null) Warning(linkRemoved);
     }
 
     private void CloseFileLocked()
@@ -125,7 +128,7 @@ public sealed class DebugLog
             string? path = filePath;
             CloseFileLocked();
             // A full disk must not stop the game; the console still gets warnings and errors.
-            if (echoToConsole) console.WriteLine($"warning: The log file {path} cannot be written ({e.Message}); it is closed for this session.");
+            if (echoToConsole) console.WriteLine($"warning: The log file {Echo.Of(path)} cannot be written ({Echo.Reason(e)}); it is closed for this session.");
         }
     }
 

@@ -58,11 +58,20 @@ public sealed class PersistentStore
     public static PersistentStore InMemory() => new(null, null);
 
     /// <summary>Loads <c>save.json</c> from <paramref name="folder"/>; a damaged file is moved aside and logged, never thrown.</summary>
-    public static PersistentStore Open(string folder, DebugLog? log = null, Func<DateTime>? clock = null)
+    public static PersistentStore Open(string folder, DebugLog? log = null, Func<DateTime>? clock = null) =>
+        OpenFile(folder, FileName, null, log, clock);
+
+    /// <summary>
+    /// Loads <paramref name="fileName"/> from <paramref name="folder"/>; an entry whose key <paramref name="tolerant"/>
+    /// accepts is read on its own, a bad one left out with a warning rather than setting the whole file aside.
+    /// </summary>
+    public static PersistentStore OpenFile(string folder, string fileName, Func<string, bool>? tolerant, DebugLog? log = null, Func<DateTime>? clock = null)
     {
-        var writer = new SaveFileWriter(Path.Combine(folder, FileName), log, clock ?? (() => DateTime.Now));
+        var writer = new SaveFileWriter(Path.Combine(folder, fileName), log, clock ?? (() => DateTime.Now), tolerant);
         var store = new PersistentStore(writer, null);
         store.backupPath = writer.Load(store.ints, store.floats);
+        // The file is written again without what could not be read, so the warning is given once.
+        if (writer.entriesLeftOut > 0) store.Save();
         return store;
     }
 
@@ -70,14 +79,14 @@ public sealed class PersistentStore
     /// Reads <c>save.json</c> from a folder that cannot be written, when it can be read, and never writes:
     /// play goes on from what was saved, and <paramref name="reason"/> says why nothing is kept.
     /// </summary>
-    public static PersistentStore OpenWithoutSaving(string folder, string reason)
+    public static PersistentStore OpenWithoutSaving(string folder, string reason, string fileName = FileName, Func<string, bool>? tolerant = null)
     {
         var store = new PersistentStore(null, reason);
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, fileName);
         try
         {
             if (!File.Exists(path) || FileKind.NotRegular(path) != null || new FileInfo(path).Length > SaveFileWriter.MaxSaveBytes) return store;
-            SaveFileFormat.TryRead(File.ReadAllBytes(path), store.ints, store.floats, out _);
+            SaveFileFormat.TryRead(File.ReadAllBytes(path), store.ints, store.floats, out _, tolerant);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -109,6 +118,44 @@ public sealed class PersistentStore
 
     /// <summary>The float stored under <paramref name="key"/>; 0 when missing or when the key holds an int.</summary>
     public float GetFloat(string key) => key != null && floats.TryGetValue(key, out float v) ? v : 0f;
+
+    /// <summary>The value under <paramref name="key"/> whichever its type (a volume saved as 1 is a number too); false when missing.</summary>
+    public bool TryGetNumber(string key, out double value)
+    {
+        value = 0;
+        if (key == null) return false;
+        if (ints.TryGetValue(key, out int i)) value = i;
+        else if (floats.TryGetValue(key, out float f)) value = f;
+        else return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves every key starting with <paramref name="prefix"/> into <paramref name="to"/>, keeping its type; a key
+    /// <paramref name="to"/> already holds keeps its value there. The keys leave this store either way.
+    /// </summary>
+    public int MoveKeysTo(PersistentStore to, string prefix)
+    {
+        int moved = 0;
+        saveKeys.Clear();
+        CopyKeysTo(saveKeys);
+        foreach (string key in saveKeys)
+        {
+            if (!key.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (!to.HasKey(key))
+            {
+                if (ints.TryGetValue(key, out int i)) to.SetInt(key, i);
+                else to.SetFloat(key, floats[key]);
+                moved++;
+            }
+        }
+        // What was moved reaches its new file before it leaves the old one.
+        to.Flush();
+        foreach (string key in saveKeys)
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) DeleteKey(key);
+        saveKeys.Clear();
+        return moved;
+    }
 
     /// <summary>True when the key holds an int or a float.</summary>
     public bool HasKey(string key) => key != null && (ints.ContainsKey(key) || floats.ContainsKey(key));
@@ -161,6 +208,15 @@ public sealed class PersistentStore
         SaveFileFormat.Write(saveJson, ints, floats, saveKeys);
         writer.Queue(saveBuffer.WrittenSpan);
         writeCount++;
+    }
+
+    /// <summary>Everything held, in the file's format, as it would be saved now (what a recording starts from).</summary>
+    public byte[] Snapshot()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using var json = SaveFileFormat.CreateWriter(buffer);
+        SaveFileFormat.Write(json, ints, floats, new List<string>());
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Commits and waits until the file is written (at quit, and wherever the disk must be current).</summary>

@@ -42,8 +42,14 @@ internal static class SaveFileFormat
         json.Flush();
     }
 
-    /// <summary>Fills the two tables from a file's bytes, or says what is wrong with them (the tables are then left empty).</summary>
-    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string problem)
+    /// <summary>
+    /// Fills the two tables from a file's bytes, or says what is wrong with them (the tables are then left empty).
+    /// An entry whose key <paramref name="tolerant"/> accepts is read on its own: a number lands in the table
+    /// its value fits, true and false read 1 and 0, and anything else is left out and described in
+    /// <paramref name="skipped"/> instead of failing the whole file.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string problem,
+        Func<string, bool>? tolerant = null, List<string>? skipped = null)
     {
         ints.Clear();
         floats.Clear();
@@ -57,7 +63,7 @@ internal static class SaveFileFormat
             try
             {
                 using var document = JsonDocument.Parse(text);
-                problem = ReadRoot(document.RootElement, ints, floats);
+                problem = ReadRoot(document.RootElement, ints, floats, tolerant ?? (_ => false), skipped);
             }
             catch (JsonException e)
             {
@@ -74,7 +80,8 @@ internal static class SaveFileFormat
         return false;
     }
 
-    private static string ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    private static string ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats,
+        Func<string, bool> tolerant, List<string>? skipped)
     {
         if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
@@ -86,6 +93,11 @@ internal static class SaveFileFormat
             if (intTable.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
             foreach (var entry in intTable.EnumerateObject())
             {
+                if (tolerant(entry.Name))
+                {
+                    ReadTolerant(entry, ints, floats, skipped);
+                    continue;
+                }
                 if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int i))
                     return $"int entry \"{entry.Name}\" holds {entry.Value.GetRawText()}, not a whole number";
                 ints[entry.Name] = i;
@@ -96,6 +108,11 @@ internal static class SaveFileFormat
             if (floatTable.ValueKind != JsonValueKind.Object) return "\"floats\" is not an object";
             foreach (var entry in floatTable.EnumerateObject())
             {
+                if (tolerant(entry.Name))
+                {
+                    ReadTolerant(entry, ints, floats, skipped);
+                    continue;
+                }
                 if (!TryReadFloat(entry.Value, out float f))
                     return $"float entry \"{entry.Name}\" holds {entry.Value.GetRawText()}, not a number";
                 if (ints.ContainsKey(entry.Name)) return $"\"{entry.Name}\" is both an int and a float";
@@ -104,6 +121,24 @@ internal static class SaveFileFormat
         }
         return "";
     }
+
+    // A hand-edited settings file says 1 for a volume and true for a switch; both mean what they say.
+    private static void ReadTolerant(JsonProperty entry, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string>? skipped)
+    {
+        var value = entry.Value;
+        if (ints.ContainsKey(entry.Name) || floats.ContainsKey(entry.Name))
+        {
+            skipped?.Add($"\"{entry.Name}\" is given twice");
+            return;
+        }
+        if (value.ValueKind == JsonValueKind.True || value.ValueKind == JsonValueKind.False)
+            ints[entry.Name] = value.ValueKind == JsonValueKind.True ? 1 : 0;
+        else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) ints[entry.Name] = i;
+        else if (TryReadFloat(value, out float f)) floats[entry.Name] = f;
+        else skipped?.Add($"\"{entry.Name}\" holds {Shortened(value.GetRawText())}, not a number");
+    }
+
+    private static string Shortened(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 
     private static bool TryReadFloat(JsonElement value, out float f)
     {

@@ -22,9 +22,12 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     private bool busy;
     private volatile bool failingFlag;
 
-    public SaveFileWriter(string path, DebugLog? log, Func<DateTime> clock)
+    private readonly Func<string, bool>? tolerant;
+
+    public SaveFileWriter(string path, DebugLog? log, Func<DateTime> clock, Func<string, bool>? tolerant = null)
     {
         this.path = path;
+        this.tolerant = tolerant;
         this.log = log;
         this.clock = clock;
     }
@@ -33,6 +36,9 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
 
     /// <summary>Set when an unreadable save could not be moved aside: writing would destroy it.</summary>
     public bool disabled { get; private set; }
+
+    /// <summary>Entries of the loaded file that could not be read and were left out.</summary>
+    public int entriesLeftOut { get; private set; }
 
     /// <summary>Set from a failed write until the next one succeeds.</summary>
     public bool failing => failingFlag;
@@ -57,11 +63,14 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SetAside($"it cannot be read ({e.Message})");
+            return SetAside($"it cannot be read ({Echo.Reason(e)})");
         }
-        if (SaveFileFormat.TryRead(bytes, ints, floats, out string problem))
+        var skipped = new List<string>();
+        if (SaveFileFormat.TryRead(bytes, ints, floats, out string problem, tolerant, skipped))
         {
             loadedBytes = bytes;
+            foreach (string entry in skipped) log?.Warning($"{Echo.Of(path)}: {entry}; it is left out and reads as its default.");
+            entriesLeftOut = skipped.Count;
             return null;
         }
         return SetAside(problem);
@@ -118,13 +127,13 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             // Recreates a data folder removed while the game runs.
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllBytes(path, contents);
-            if (failingFlag) log?.Info($"Saving to {path} works again.");
+            if (failingFlag) log?.Info($"Saving to {Echo.Of(path)} works again.");
             failingFlag = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // One warning per run of failures: a full disk must not flood the log.
-            if (!failingFlag) log?.Warning($"Could not save to {path}: {e.Message} Progress is kept in memory and saved again on the next change.");
+            if (!failingFlag) log?.Warning($"Could not save to {Echo.Of(path)}: {Echo.Reason(e)}. Progress is kept in memory and saved again on the next change.");
             failingFlag = true;
         }
     }
@@ -138,7 +147,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         {
             try
             {
-                using var stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                using var stream = DataFile.CreateNew(candidate, FileShare.None);
                 stream.Write(loadedBytes);
                 stream.Flush(flushToDisk: true);
                 backup = candidate;
@@ -150,7 +159,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log?.Warning($"Could not keep a copy of {path} as {candidate}: {e.Message}");
+                log?.Warning($"Could not keep a copy of {Echo.Of(path)} as {Echo.Of(candidate)}: {Echo.Reason(e)}");
                 return null;
             }
         }
@@ -172,7 +181,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             try
             {
                 File.Move(path, backup, overwrite: false);
-                log?.Warning($"The save {path} is damaged ({problem}); it was kept as {backup} and play starts from defaults.");
+                log?.Warning($"The save {Echo.Of(path)} is damaged ({problem}); it was kept as {Echo.Of(backup)} and play starts from defaults.");
                 return backup;
             }
             catch (IOException) when (File.Exists(backup))
@@ -181,7 +190,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return KeepUntouched(problem, e.Message);
+                return KeepUntouched(problem, Echo.Reason(e));
             }
         }
         return KeepUntouched(problem, "no free backup name");
@@ -190,7 +199,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     private string? KeepUntouched(string problem, string why)
     {
         disabled = true;
-        log?.Warning($"The save {path} is damaged ({problem}) and could not be moved aside ({why}); it is left untouched, " +
+        log?.Warning($"The save {Echo.Of(path)} is damaged ({problem}) and could not be moved aside ({why}); it is left untouched, " +
                      "play starts from defaults and nothing is saved this session.");
         return null;
     }

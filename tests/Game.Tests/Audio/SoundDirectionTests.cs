@@ -172,7 +172,7 @@ public class SoundDirectionTests
         SoundCue.Play(SoundCue.BallLaunch);
         Assert.Equal(0f, recording.Requests()[^1].volume);
 
-        var saved = GameSettings.Load(g.engine.store);
+        var saved = GameSettings.Load(g.engine.settingsStore);
         Assert.Equal((0.5f, 0.6f, true), (saved.musicVolume, saved.effectsVolume, saved.muted), new VolumesComparer());
         g.Tap(RowButton(g, "RowMute", "Toggle"));
         Assert.Equal(0.5f, recording.MusicVolume("menu"), 3);
@@ -191,9 +191,9 @@ public class SoundDirectionTests
     {
         var g = AudioGame.AtMenu(() =>
         {
-            Prefs.SetFloat(SaveKeys.SettingsMusicVolume, 0.2f);
-            Prefs.SetFloat(SaveKeys.SettingsEffectsVolume, 0.7f);
-            GameSettings.LoadCurrent(Engine.Current.store);
+            Engine.Current.settingsStore.SetFloat(SaveKeys.SettingsMusicVolume, 0.2f);
+            Engine.Current.settingsStore.SetFloat(SaveKeys.SettingsEffectsVolume, 0.7f);
+            GameSettings.LoadCurrent(Engine.Current.settingsStore);
         });
 
         Assert.Equal(0.2f, g.Service().musicVolume, 3);

@@ -13,7 +13,7 @@ public class BattleSpeedTests
     private static FlowGame Menu()
     {
         var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
-        GameSettings.LoadCurrent(g.engine.store);
+        GameSettings.LoadCurrent(g.engine.settingsStore);
         g.SkipLoading();
         return g;
     }
@@ -34,7 +34,7 @@ public class BattleSpeedTests
         g.Frames(1);
 
         Assert.Equal(3, GameSettings.Current.battleSpeed);
-        Assert.Equal(3, g.engine.store.GetInt(SaveKeys.SettingsBattleSpeed));
+        Assert.Equal(3, g.engine.settingsStore.GetInt(SaveKeys.SettingsBattleSpeed));
         Assert.Equal(3f, g.engine.speedFactor);
         Assert.Equal(3f * GameTestEngine.Frame, g.engine.deltaTime, 5);
         Assert.Equal("3×", g.Find<Button>("SpeedButton").transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!.text);
@@ -63,7 +63,7 @@ public class BattleSpeedTests
     public void PauseStillFreezesAFastLevelAndResumeRestoresTheScaleFoundAtCreation()
     {
         var g = Menu();
-        GameSettings.Current.Change(g.engine.store, s => s.battleSpeed = 2);
+        GameSettings.Current.Change(g.engine.settingsStore, s => s.battleSpeed = 2);
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(1f);
 
@@ -80,7 +80,7 @@ public class BattleSpeedTests
     public void TheOutcomeScreensRunAtNormalSpeed()
     {
         var g = Menu();
-        GameSettings.Current.Change(g.engine.store, s => s.battleSpeed = 3);
+        GameSettings.Current.Change(g.engine.settingsStore, s => s.battleSpeed = 3);
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(1f);
         Assert.Equal(3f, g.engine.speedFactor);

@@ -63,12 +63,12 @@ public class DesktopTests
         g.Tap(g.Find<Image>("RowReducedmotion").transform.Find("Toggle")!.gameObject.GetComponent<Button>()!);
 
         Assert.True(window.isFullscreen);
-        Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
-        Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsReducedMotion));
+        Assert.Equal(1, g.engine.settingsStore.GetInt(SaveKeys.SettingsFullscreen));
+        Assert.Equal(1, g.engine.settingsStore.GetInt(SaveKeys.SettingsReducedMotion));
         Assert.Equal(SettingsApplier.ReducedParticleShare, ParticleBurst.countShare);
         Assert.False(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
         Assert.Equal("ON", g.Find<Image>("RowFullscreen").transform.Find("Toggle")!.Find("Caption")!.gameObject.GetComponent<TextLabel>()!.text);
-        Assert.True(GameSettings.Load(g.engine.store).reducedMotion);
+        Assert.True(GameSettings.Load(g.engine.settingsStore).reducedMotion);
 
         // F11 and Alt+Enter switch the same setting back and forth.
         g.PressKey(Key.F11);
@@ -77,8 +77,8 @@ public class DesktopTests
         g.Frames(1);
         g.engine.input.ReleaseKey(Key.Enter, KeyModifiers.Alt);
         Assert.True(window.isFullscreen);
-        Assert.Equal(1, Prefs.GetInt(SaveKeys.SettingsFullscreen));
-        GameSettings.Current.Change(g.engine.store, s => s.reducedMotion = false);
+        Assert.Equal(1, g.engine.settingsStore.GetInt(SaveKeys.SettingsFullscreen));
+        GameSettings.Current.Change(g.engine.settingsStore, s => s.reducedMotion = false);
         Assert.Equal(1f, ParticleBurst.countShare);
         Assert.True(MarbleSiege.Platform.Rig.CharacterRig.idleMotion);
     }

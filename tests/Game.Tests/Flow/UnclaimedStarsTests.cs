@@ -21,6 +21,34 @@ public class UnclaimedStarsTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1.9f)]
+    public void StarsOfAWinAreKeptWhenTheGameEndsBeforeTheEndScreenOpens(float quitSecondsAfterWin)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "marble-unclaimed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = Start(folder, stars: 20);
+            Globals.currentLevelIndex = 1;
+            Globals.chapterLevel = 8;
+            first.ui.Notify(NotificationType.Win);
+            first.Frames(1);
+            first.Seconds(quitSecondsAfterWin);
+            Assert.False(first.Shows("WinScreen"));
+            first.engine.store.Flush();
+
+            Start(folder);
+            Assert.Equal(20 + 153, Globals.starAmount);
+            Assert.False(Prefs.HasKey(SaveKeys.UnclaimedStars));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
     [InlineData(-1f)]
     [InlineData(0.6f)]
     [InlineData(1.5f)]

@@ -1,4 +1,5 @@
 using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Platform.Tests.Hosting;
 
@@ -33,6 +34,22 @@ public class CommandLineTests
         Assert.Equal(2, parsed.exitCode);
         Assert.StartsWith(error, parsed.error);
         Assert.DoesNotContain('\n', parsed.error!);
+    }
+
+    [Theory]
+    [InlineData("--windowed", "540x\n960")]
+    [InlineData("--frames", "\u001b[2J\u001b[31mten")]
+    [InlineData("--\u001b]0;title\u0007", null)]
+    [InlineData("--seed", "long")]
+    public void AnEchoedValueHasItsControlCharactersSpelledOutAndALongOneShortened(string option, string? value)
+    {
+        if (value == "long") value = "/home/" + new string('d', 5000) + "/end";
+        var parsed = CommandLine.Parse(value == null ? [option] : [option, value]);
+        Assert.False(parsed.ok);
+        Assert.DoesNotContain(parsed.error!, c => char.IsControl(c));
+        Assert.InRange(parsed.error!.Length, 1, 2 * Echo.MaxLength);
+        if (value?.Length > Echo.MaxLength) Assert.Contains("d…d", parsed.error);
+        else Assert.Contains("\\x1B", parsed.error.Replace("\\x0A", "\\x1B"));
     }
 
     [Fact]

@@ -64,6 +64,34 @@ public class ScriptParserTests
         Assert.Equal(new[] { ScriptStepKind.Wait, ScriptStepKind.Click, ScriptStepKind.Key }, script.steps.Select(s => s.kind));
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 with a byte-order mark")]
+    [InlineData("utf-16 little-endian with a byte-order mark")]
+    [InlineData("utf-16 big-endian with a byte-order mark")]
+    public void AScriptIsReadInEveryEncodingAnEditorSavesIt(string encoding)
+    {
+        const string text = "# tour ✓\nwait 0.5\nclick 540 1560\nkey Escape\n";
+        System.Text.Encoding format = encoding switch
+        {
+            "utf-8" => new System.Text.UTF8Encoding(false),
+            "utf-8 with a byte-order mark" => new System.Text.UTF8Encoding(true),
+            "utf-16 little-endian with a byte-order mark" => new System.Text.UnicodeEncoding(false, true),
+            _ => new System.Text.UnicodeEncoding(true, true),
+        };
+        string path = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            File.WriteAllBytes(path, [.. format.GetPreamble(), .. format.GetBytes(text)]);
+            var script = ScriptParser.Load(path);
+            Assert.Equal(new[] { ScriptStepKind.Wait, ScriptStepKind.Click, ScriptStepKind.Key }, script.steps.Select(s => s.kind));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void MissingFileIsAScriptFaultNamingThePath()
     {

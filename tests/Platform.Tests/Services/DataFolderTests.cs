@@ -89,6 +89,47 @@ public class DataFolderTests
         Assert.Equal(before, Directory.GetFileSystemEntries(disk.path));
     }
 
+    [Theory]
+    [InlineData("a line\nbreak and an \u001b[31mescape")]
+    [InlineData("long")]
+    public void AnUnusableFolderIsNamedOncePrintablyAndShortened(string name)
+    {
+        using var temp = new TempFolder();
+        string blocker = temp.File("not-a-folder");
+        File.WriteAllText(blocker, "x");
+        if (name == "long") name = string.Join('/', Enumerable.Repeat(new string('d', 200), 25));
+        string message = DataFolder.Open(Path.Combine(blocker, name), Names).problemMessage!;
+
+        Assert.DoesNotContain(message, c => char.IsControl(c));
+        Assert.InRange(message.Length, 1, 2 * Echo.MaxLength + 200);
+        Assert.True(message.Split("marble-siege-tests").Length == 2, message);
+    }
+
+    [SkippableTheory]
+    [InlineData("a folder")]
+    [InlineData("a file nobody may write")]
+    public void ALockThatCannotBeTakenSaysWhySoTheFolderIsPlayedWithoutSaving(string what)
+    {
+        using var temp = new TempFolder();
+        string lockFile = temp.File(InstanceLock.FileName);
+        if (what == "a folder") Directory.CreateDirectory(lockFile);
+        else
+        {
+            Skip.If(Environment.IsPrivilegedProcess || OperatingSystem.IsWindows(), "the superuser may write any file");
+            File.WriteAllText(lockFile, "");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(lockFile, UnixFileMode.UserRead);
+        }
+        var folder = DataFolder.Open(temp.path, Names);
+
+        using var taken = InstanceLock.TryAcquire(folder);
+        Assert.NotNull(taken);
+        Assert.Contains(InstanceLock.FileName, taken!.problem);
+        var unsaved = folder.Unusable(taken.problem!);
+        Assert.False(unsaved.writable);
+        Assert.Contains("without saving", unsaved.problemMessage);
+        Assert.Contains(InstanceLock.FileName, unsaved.problemMessage);
+    }
+
     [Fact]
     public void ASecondCopyCannotTakeTheFolderUntilTheFirstLetsGo()
     {

@@ -16,7 +16,7 @@ public class AudioReportTests
         g.Seconds(2f);
         // More coins in one frame than the effect has voices.
         for (int i = 0; i < 6; i++) SoundCue.Play(SoundCue.CoinLand);
-        GameSettings.Current.Change(g.engine.store, s =>
+        GameSettings.Current.Change(g.engine.settingsStore, s =>
         {
             s.musicVolume = 0.4f;
             s.muted = true;
