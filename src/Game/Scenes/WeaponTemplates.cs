@@ -207,6 +207,8 @@ public static class WeaponTemplates
     /// <summary>The floating point text.</summary>
     public static GameObject PointTextTemplate(Transform parent, EffectTuning tuning)
     {
+        // The texts' shared number forms are made with the template, not on the battle's first heal or hero hit.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(PointText).TypeHandle);
         var root = GameObject.CreateTemplate("Point Text", parent);
         var label = root.AddComponent<WorldText>();
         label.fontSize = tuning.textSize;
