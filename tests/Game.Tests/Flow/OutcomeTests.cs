@@ -168,7 +168,7 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void FailClaimReplaysTheSameLevel()
+    public void FailClaimStartsTheSameLevelAgainWithoutASecondPlay()
     {
         var g = Playing(() =>
         {
@@ -188,6 +188,12 @@ public class OutcomeTests
         Assert.Equal("Level 3", LevelManager.Instance!.levelText!.text);
         Assert.False(g.Shows("FailScreen"));
         Assert.False(GameManager.Instance!.gameEnd);
+        g.Frames(2);
+        Assert.False(g.Shows("LoadingOverlay"));
+        Assert.False(g.Shows("StartScreen"));
+        Assert.True(g.Shows("InGameScreen"));
+        Assert.Equal(0, Globals.chapterLevel);
+        Assert.Equal(2, Globals.currentLevelIndex);
     }
 
     [Fact]
