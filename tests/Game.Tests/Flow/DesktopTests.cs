@@ -195,12 +195,12 @@ public class DesktopTests
         Assert.True(g.Shows("TutorialPanel"));
         g.TurnToLastTutorialPage();
         g.Frames(2);
-        Assert.False(g.Shows("StartScreen"));
+        Assert.False(g.Shows("InGameScreen"));
 
         g.PressKey(Key.Space);
         g.Frames(1);
 
-        Assert.True(g.Shows("StartScreen"));
+        Assert.True(g.Shows("InGameScreen"));
     }
 
     [Fact]
