@@ -177,10 +177,27 @@ public sealed class RaylibBackend : IBackend
             var raylibKey = KeyMap.ToRaylib(key);
             if (raylibKey == KeyboardKey.Null) continue;
             if (IsKeyPressed(raylibKey)) input.PressKey(key);
-            else if (IsKeyReleased(raylibKey)) input.ReleaseKey(key);
+            else if (IsKeyReleased(raylibKey) && !(key == Key.Enter && IsKeyDown(KeyboardKey.KpEnter))) input.ReleaseKey(key);
         }
+        if (IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
+        else if (IsKeyReleased(KeyboardKey.KpEnter) && !IsKeyDown(KeyboardKey.Enter)) input.ReleaseKey(Key.Enter);
+        PressedAndReleasedAlready(input);
         Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
         Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+    }
+
+    // A key pressed and released between two frames never reads as down; raylib's queue of presses still
+    // holds it, so it is pressed (and let go) in this frame.
+    private static void PressedAndReleasedAlready(InputState input)
+    {
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var raylibKey = (KeyboardKey)code;
+            var key = KeyMap.FromRaylib(raylibKey);
+            if (key == Key.None || key == Key.Alt || key == Key.Shift || IsKeyDown(raylibKey)) continue;
+            input.PressKey(key);
+            input.ReleaseKey(key);
+        }
     }
 
     // Either side's key holds the modifier; a script's injected hold is left alone unless a real key moves.
