@@ -7,7 +7,8 @@ namespace MarbleSiege.Game.Puzzle;
 /// <summary>
 /// Says whose turn it is. "Your turn!" shows only while a tap can do something: moves left, a ball
 /// waiting on the board and no chapter ending; the enemies' banner shows while they act. Neither shows
-/// while shots fly between the two, nor over an empty board.
+/// while shots fly between the two, nor over an empty board. WAVE CLEARED stands where the move counter
+/// does, so the counter steps aside while it shows and comes back after it when moves are left.
 /// </summary>
 public class TurnBanner : Component
 {
@@ -17,6 +18,11 @@ public class TurnBanner : Component
     public AttackSequenceManager moves = null!;
     public GameObject? playerTurn;
     public GameObject? enemyTurn;
+
+    /// <summary>The chapter's WAVE CLEARED banner.</summary>
+    public GameObject? waveCleared;
+
+    private bool counterStepsAside;
 
     private readonly List<BallItem> balls = new();
 
@@ -31,7 +37,23 @@ public class TurnBanner : Component
         if (enemyTurn != null && enemyTurn.activeSelf != enemies) enemyTurn.SetActive(enemies);
         // The counter says nothing useful while the enemies act.
         if (enemies && moves.attackCountGO != null && moves.attackCountGO.activeSelf) moves.attackCountGO.SetActive(false);
+        KeepCounterClearOfTheBanner();
         shown = enemies ? "enemies" : player ? "player" : "none";
+    }
+
+    private void KeepCounterClearOfTheBanner()
+    {
+        var counter = moves.attackCountGO;
+        if (counter == null) return;
+        if (waveCleared != null && waveCleared.activeInHierarchy)
+        {
+            if (counter.activeSelf) counter.SetActive(false);
+            counterStepsAside = true;
+            return;
+        }
+        if (!counterStepsAside) return;
+        counterStepsAside = false;
+        if (moves.playerCurrentAttackBallCount > 0 && !EnemiesActing()) counter.SetActive(true);
     }
 
     public static bool EnemiesActing() =>

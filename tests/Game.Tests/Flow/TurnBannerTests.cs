@@ -67,4 +67,32 @@ public class TurnBannerTests
         g.Seconds(0.6f);
         Assert.Equal("player", Banner(g));
     }
+
+    [Fact]
+    public void WaveClearedNeverSharesItsPlaceWithTheMovesBoxOrTheTurn()
+    {
+        var g = Turn();
+        var counter = AttackSequenceManager.Instance!.attackCountGO!;
+        var banner = g.ui.waveCompleteTextGO;
+        Assert.True(counter.activeSelf);
+        Assert.True(AttackSequenceManager.Instance.playerCurrentAttackBallCount > 0);
+        Globals.chapterLevel = 1;
+
+        LevelManager.Instance!.ChapterEnd();
+        int framesShown = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            g.Frames(1);
+            if (!banner.activeInHierarchy) continue;
+            framesShown++;
+            Assert.False(counter.activeSelf, $"the Moves box shows under WAVE CLEARED at frame {i}");
+            Assert.NotEqual("player", Banner(g));
+        }
+        Assert.True(framesShown > 60);
+
+        // The next chapter's turn brings the counter back.
+        g.Seconds(6f);
+        Assert.False(banner.activeInHierarchy);
+        Assert.True(counter.activeSelf);
+    }
 }
