@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Game.Puzzle;
@@ -32,7 +33,7 @@ public class TurnBanner : Component
     protected override void LateUpdate()
     {
         bool enemies = EnemiesActing();
-        bool player = !enemies && PlayerCanAct();
+        bool player = !EnemiesTurn() && PlayerCanAct();
         if (playerTurn != null && playerTurn.activeSelf != player) playerTurn.SetActive(player);
         if (enemyTurn != null && enemyTurn.activeSelf != enemies) enemyTurn.SetActive(enemies);
         // The counter says nothing useful while the enemies act.
@@ -56,8 +57,13 @@ public class TurnBanner : Component
         if (moves.playerCurrentAttackBallCount > 0 && !EnemiesActing()) counter.SetActive(true);
     }
 
-    public static bool EnemiesActing() =>
+    /// <summary>The enemies' turn is on and the player's own shots have landed: their opening pause covers the last lightning.</summary>
+    public static bool EnemiesActing() => EnemiesTurn() && !BallShotsLanding();
+
+    private static bool EnemiesTurn() =>
         !Globals.chapterEndActive && PlayerManager.Instance is { } battle && battle.Exists() && battle.enemyTurnActive;
+
+    private static bool BallShotsLanding() => BulletSpawnManager.Instance is { } shots && shots.Exists() && shots.stats.BallShotsInFlight();
 
     /// <summary>Moves left, a ball waiting for a tap and no chapter ending.</summary>
     public bool PlayerCanAct()

@@ -11,6 +11,8 @@ public abstract class ColourBallProjectile : Projectile
 {
     private static readonly Vector3 RaisedAim = new(0f, 0.25f, 0f);
 
+    public override bool isBallShot => true;
+
     public override void GoToTargetSpesific() => StartRoutine(ArcFlight());
 
     protected override Vector3 LaunchAimPoint() => EnemyAimPoint(targetTr!, enemy);

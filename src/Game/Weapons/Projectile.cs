@@ -49,6 +49,9 @@ public abstract class Projectile : Component
     public SpriteRenderer? _spriteRenderer;
     public bool strongestWeapon;
 
+    /// <summary>True for the shot of a delivered ball's cannon: the player's turn lasts until it has landed.</summary>
+    public virtual bool isBallShot => false;
+
     /// <summary>The effects heard as it sets off and where it lands; empty for none.</summary>
     public string launchSound = "";
     public string landSound = "";

@@ -2,6 +2,8 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
@@ -94,5 +96,26 @@ public class TurnBannerTests
         g.Seconds(6f);
         Assert.False(banner.activeInHierarchy);
         Assert.True(counter.activeSelf);
+    }
+
+    [Fact]
+    public void TheEnemiesBannerWaitsForThePlayersLastShotToLand()
+    {
+        var g = Turn();
+        var moves = AttackSequenceManager.Instance!;
+        var stats = BulletSpawnManager.Instance!.stats;
+        var lightning = new GameObject("landing lightning").AddComponent<YellowBallProjectile>();
+        stats.Launched(lightning);
+        moves.playerCurrentAttackCount = 1;
+
+        moves.CheckPlayerAttackCount(true);
+        g.Seconds(AttackSequenceManager.TurnEndDelay + 0.3f);
+        Assert.True(PlayerManager.Instance!.enemyTurnActive);
+        Assert.Equal("none", Banner(g));
+        Assert.False(g.Shows(TurnBanner.EnemyBannerName));
+
+        stats.Returned(lightning);
+        g.Frames(2);
+        Assert.Equal("enemies", Banner(g));
     }
 }
