@@ -58,7 +58,7 @@ public sealed class FocusNavigator
     /// </summary>
     public void Focus(Button? button)
     {
-        if (focused != null && button != focused) Remember(focused);
+        if (focused != null && button != focused && IsShown(focused)) Remember(focused);
         MoveTo(button);
     }
 
@@ -146,6 +146,7 @@ public sealed class FocusNavigator
         var b = focused;
         if (!ringShown || b == null || !b.Exists() || !b.isActiveAndEnabled) return;
         var r = b.rect;
+        if (!InView(b, r)) return;
         float pad = ringWidth * 1.2f;
         var ring = new Rect(r.x - pad, r.y - pad, r.width + pad * 2f, r.height + pad * 2f);
         float radius = Math.Min(ring.width, ring.height) * 0.5f;
@@ -173,10 +174,11 @@ public sealed class FocusNavigator
             }
             if (!IsReachable(b)) continue;
             cameFrom.RemoveRange(i, cameFrom.Count - i);
-            if (b.autoFocus) MoveTo(b);
+            if (b.autoFocus) MoveTo(b, reveal: false);
             return;
         }
-        Remember(lost);
+        // Only a button still shown, under a card, is gone back to; one whose screen closed is not.
+        if (IsShown(lost)) Remember(lost);
         FocusFirstAutomatic();
     }
 
@@ -186,10 +188,12 @@ public sealed class FocusNavigator
         for (int i = 0; i < candidates.Count; i++)
         {
             if (!candidates[i].autoFocus) continue;
-            MoveTo(candidates[i]);
+            MoveTo(candidates[i], reveal: false);
             return;
         }
     }
+
+    private static bool IsShown(Button button) => button.Exists() && button.isActiveAndEnabled && button.interactable;
 
     private void Remember(Button button)
     {
@@ -198,13 +202,15 @@ public sealed class FocusNavigator
         cameFrom.Add(button);
     }
 
-    // A focus the game moved shows its ring, unless the player's pointer just caused the change.
-    private void MoveTo(Button? button)
+    // A focus the game moved shows its ring, unless the player's pointer just caused the change. Only a
+    // move the player or the game asked for scrolls a list: one that follows a screen change leaves the
+    // lists where their screens put them.
+    private void MoveTo(Button? button, bool reveal = true)
     {
         focused = button;
         if (button == null) return;
         if (Engine.Current.frameCount - lastPointerFrame > PointerEchoFrames) ringShown = true;
-        Reveal(button);
+        if (reveal) Reveal(button);
     }
 
     private void Step(int direction)
@@ -301,6 +307,19 @@ public sealed class FocusNavigator
             if (scroll != null && scroll.isActiveAndEnabled) centre += scroll.contentOffset;
         }
         return centre;
+    }
+
+    // False for a button of a list scrolled out of the list's view: its ring would float outside the list.
+    private static bool InView(Button button, Rect r)
+    {
+        for (var t = button.transform.parent; t != null; t = t.parent)
+        {
+            var scroll = t.gameObject.GetComponent<ScrollRect>();
+            if (scroll == null || !scroll.isActiveAndEnabled) continue;
+            var view = UIRect.RectOf(scroll.gameObject, out _);
+            if (r.yMax <= view.y || r.y >= view.yMax || r.xMax <= view.x || r.x >= view.xMax) return false;
+        }
+        return true;
     }
 
     private static void Reveal(Button button)
