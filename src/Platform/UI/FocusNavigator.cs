@@ -30,6 +30,7 @@ public sealed class FocusNavigator
     private readonly Comparison<Button> byOrder;
     private int seenChanges = -1;
     private int lastPointerFrame = int.MinValue / 2;
+    private Button? lastClicked;
 
     internal FocusNavigator(CanvasSystem canvas)
     {
@@ -58,7 +59,7 @@ public sealed class FocusNavigator
     /// </summary>
     public void Focus(Button? button)
     {
-        if (focused != null && button != focused && IsShown(focused)) Remember(focused);
+        if (focused != null && button != focused && WorthReturningTo(focused)) Remember(focused);
         MoveTo(button);
     }
 
@@ -105,6 +106,7 @@ public sealed class FocusNavigator
     // takes no focus by itself keeps it only when the keyboard clicked it.
     internal void Clicked(Button button)
     {
+        lastClicked = button;
         if (button.autoFocus) focused = button;
         else if (!ringShown && focused == button) focused = null;
     }
@@ -177,8 +179,7 @@ public sealed class FocusNavigator
             if (b.autoFocus) MoveTo(b, reveal: false);
             return;
         }
-        // Only a button still shown, under a card, is gone back to; one whose screen closed is not.
-        if (IsShown(lost)) Remember(lost);
+        if (WorthReturningTo(lost)) Remember(lost);
         FocusFirstAutomatic();
     }
 
@@ -193,7 +194,10 @@ public sealed class FocusNavigator
         }
     }
 
-    private static bool IsShown(Button button) => button.Exists() && button.isActiveAndEnabled && button.interactable;
+    // A button under a card, or the one whose click opened what took its place, is gone back to; one
+    // whose screen merely closed is not (its list would be scrolled back to it on the next opening).
+    private bool WorthReturningTo(Button button) =>
+        button.Exists() && (button == lastClicked || (button.isActiveAndEnabled && button.interactable));
 
     private void Remember(Button button)
     {

@@ -71,6 +71,7 @@ public class OpeningFocusTests
     [Theory]
     [InlineData("QuitButton", "CancelButton")]
     [InlineData("SettingsButton", "BackButton")]
+    [InlineData("SkillTreeButton", "BackButton")]
     public void ACardClosedByTheKeyboardHandsTheFocusBackToTheButtonThatOpenedIt(string opener, string closer)
     {
         var g = Reach("MainMenu");
@@ -79,7 +80,7 @@ public class OpeningFocusTests
         g.Frames(2);
         Assert.NotEqual(PathOf(open), Focused(g));
 
-        for (int i = 0; i < 12 && g.engine.ui.focus.focused?.gameObject.name != closer; i++) g.PressKey(Key.Tab);
+        for (int i = 0; i < 80 && g.engine.ui.focus.focused?.gameObject.name != closer; i++) g.PressKey(Key.Tab);
         g.PressKey(Key.Enter);
         g.Frames(2);
 
@@ -93,5 +94,27 @@ public class OpeningFocusTests
         g.PressKey(Key.Enter);
         g.Frames(2);
         Assert.Equal("PauseMenu/Card/RestartButton", Focused(g));
+    }
+
+    [Fact]
+    public void AfterAPurchaseByKeyTheTreesReopenOnTheNextNodeInView()
+    {
+        var g = Reach("SkillMenu");
+        var skills = SkillUpgradeManager.Instance!;
+        g.PressKey(Key.Down);
+        Assert.Equal("BuyButton", g.engine.ui.focus.focused!.gameObject.name);
+        g.PressKey(Key.Enter);
+        g.Seconds(2f);
+        g.PressKey(Key.Escape);
+        g.Frames(2);
+        Assert.Equal("MenuCanvas/MainMenu/SkillTreeButton", Focused(g));
+
+        g.PressKey(Key.Enter);
+        g.Seconds(1f);
+        var next = skills.Nodes(0)[1].skillButton!;
+        Assert.Same(next, g.engine.ui.focus.focused);
+        var view = UIRect.RectOf(skills.View(0)!.gameObject, out _);
+        var node = next.rect;
+        Assert.True(node.y >= view.y && node.yMax <= view.yMax, $"the next node {node} lies outside its view {view}");
     }
 }
