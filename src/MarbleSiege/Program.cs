@@ -121,6 +121,7 @@ public static class Program
         var run = new HostRun(host, options.frames, options.seconds, script);
         if (options.autoplay) Autoplay.Attach(run, engine);
         run.Run();
+        engine.RaiseEnding();
         if (!options.headless && options.windowSize == null) WindowKeeper.Remember(engine);
         // Whatever the last frames changed reaches the disk before the game ends.
         engine.store.Flush();
