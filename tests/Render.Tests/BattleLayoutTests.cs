@@ -74,6 +74,7 @@ public class BattleLayoutTests
             probe.Apart($"{where}: \"BOSS\"", label, "the boss bar", bar);
             probe.Inside($"{where}: boss health \"{boss.bossHealthText!.text}\"", number, "the boss bar", bar);
             Assert.NotEqual("", boss.bossHealthText.text);
+            BossIcons(probe, where, parts, window.surface, host);
         }
         probe.AssertClean();
     }
@@ -170,6 +171,33 @@ public class BattleLayoutTests
                 if (a[..a.IndexOf('\'')] == b[..b.IndexOf('\'')]) continue;
                 probe.Apart($"{where}: {a}", items[i].Item2, b, items[j].Item2);
             }
+    }
+
+    // A burning, poisoned boss's icons stand by its own body, on the screen and away from the hero and its gun.
+    private static void BossIcons(LayoutProbe probe, string where, BattleParts parts, IDrawSurface surface, GameHost host)
+    {
+        var boss = parts.playerManager.bossList[0];
+        boss.FireDamage(9, 0f);
+        boss.PoisonDamage(9, 0f);
+        host.StepFrames(2);
+        var cam = Camera.main!;
+        var body = Body(cam, boss);
+        var hero = parts.hero.transform.position;
+        var heroBox = Rect.FromCenter(Project(cam, hero + new Vector3(0.3f, 1.15f, 0f)), new Vector2(2.6f, 2.3f) * cam.PixelsPerUnitAt(cam.WorldToScreenPoint(hero).Z));
+        var icons = boss.GetComponentInChildren<StatusIcons>()!;
+        int shown = 0;
+        for (int k = 0; k < icons.icons.Length; k++)
+        {
+            var icon = icons.icons[k]!;
+            if (!icon.gameObject.activeInHierarchy) continue;
+            shown++;
+            var box = Union(Circle(cam, icon), TextRect(cam, icons.counts[k]!, surface));
+            string what = $"{where}: the boss's {(StatusKind)k} icon";
+            probe.Inside(what, box, "the screen", LayoutProbe.Screen);
+            probe.Apart(what, box, "the hero and its gun", heroBox);
+            if (box.x < body.center.X) probe.Fault($"{what} at {box} stands on the hero's side of the boss {body}");
+        }
+        Assert.Equal(2, shown);
     }
 
     // The body's box is the ice block that covers it when frozen.
