@@ -95,7 +95,7 @@ public static class EnemyTemplateBuilder
     public const float StatusIconSize = 0.38f;
 
     // How far right of a boss's middle its body reaches, per unit of its scale.
-    private const float BossIconsBeside = 0.45f;
+    private const float BossIconsBeside = 0.62f;
 
     private static readonly SpriteSymbol[] StatusSymbols = { SpriteSymbol.Flame, SpriteSymbol.Drop, SpriteSymbol.Snowflake };
     private static readonly Color[] StatusColours = { Color.Hex("#F0672B"), Color.Hex("#8E4FD6"), Color.Hex("#3FA7F0") };
