@@ -37,8 +37,10 @@ public abstract class ColourBallProjectile : Projectile
 
     public override void ProjectileHitBehaviour(Transform targetTR)
     {
-        if (!DamageLanding(targetTR, transform.position)) return;
+        if (!DamageWithoutNumber(targetTR, out var hit)) return;
         ColourEffect(targetTR);
+        // After the effect, so the number starts over the icon the effect has just put on the bar.
+        ShowHitNumber(hit, transform.position);
     }
 
     /// <summary>The colour's effect after the hit.</summary>

@@ -28,6 +28,28 @@ public class DamageNumberPlacementTests
     }
 
     [Fact]
+    public void AFireBallsOwnHitNumberStartsOverTheBurnIconItBrings()
+    {
+        var field = new Battlefield();
+        var enemy = field.PlaceArrived(EnemyType.Duck_Standard, new Vector3(2f, 3.9f, 0f), health: 1000f);
+        var shot = new Platform.Core.GameObject("fire ball").AddComponent<RedBallProjectile>();
+        shot.damage = 5f;
+        shot.hitCount = 3;
+        shot.fireDamage = 1f;
+
+        shot.ProjectileHitBehaviour(enemy.transform);
+        field.game.Frames(1);
+
+        Assert.Single(field.numbers.spots);
+        var icon = enemy.GetComponentInChildren<StatusIcons>()!.icons[(int)StatusKind.burn]!;
+        Assert.True(icon.gameObject.activeInHierarchy);
+        // The number's lower half clears the icon's top.
+        float numberBottom = field.numbers.spots[0].Y - new EffectTuning().textSize * 0.5f;
+        float iconTop = icon.transform.position.Y + icon.size.Y * 0.5f;
+        Assert.True(numberBottom >= iconTop, $"the hit's number starts on the burn icon ({numberBottom} under {iconTop})");
+    }
+
+    [Fact]
     public void NumbersLandingTogetherAtOneSpotSpreadTowardTheHeroThenUp()
     {
         var stagger = new NumberStagger();
