@@ -66,4 +66,14 @@ public class DamageNumberPlacementTests
         Assert.Equal(other, stagger.Place(other, 1.35f));
         Assert.Equal(spot, stagger.Place(spot, 3f));
     }
+
+    [Fact]
+    public void ABurnsTicksStayByTheirOwnerInsteadOfClimbing()
+    {
+        var stagger = new NumberStagger();
+        var spot = new Vector3(3f, 6f, 0f);
+        float highest = float.MinValue;
+        for (int i = 0; i < 9; i++) highest = MathF.Max(highest, stagger.Place(spot, 1f + Enemy.DamageOverTimeTick * i).Y);
+        Assert.True(highest <= spot.Y + NumberStagger.RowUp * 0.5f, $"a tick number climbed to {highest - spot.Y} over its spot");
+    }
 }
