@@ -228,6 +228,7 @@ public sealed class RaylibBackend : IBackend
             return true;
         }
         FollowWindow();
+        engine.rendering.minimumTextSize = CanvasResolution.MinimumTextSize(letterbox);
         // The frame is recorded first: runs it shares with the last frames are shown from cached
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
