@@ -66,7 +66,7 @@ public partial class BulletSpawnManager : Singleton<BulletSpawnManager>
         text.PointInitHealth();
     }
 
-    public void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
+    public virtual void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
     {
         var text = SpawnText(pos);
         if (text == null) return;
