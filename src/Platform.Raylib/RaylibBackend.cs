@@ -37,6 +37,8 @@ public sealed class RaylibBackend : IBackend
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
+    private readonly RawButtonTaps? rawTaps;
+    private readonly LostTaps lostTaps = new();
 
     private RaylibBackend(WindowSettings settings)
     {
@@ -82,6 +84,8 @@ public sealed class RaylibBackend : IBackend
         window = new RaylibWindow();
         if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
         if (settings.fullscreen) window.SetFullscreen(true);
+        // A hidden window takes no clicks; the pointer's raw input is for a window the player sees.
+        if (!settings.hidden) rawTaps = RawButtonTaps.Open();
     }
 
     /// <summary>The window as the game steers it (fullscreen, placement, icon, cursor).</summary>
@@ -170,6 +174,7 @@ public sealed class RaylibBackend : IBackend
         }
         if (pressed) input.PressPointer(box.ToCanvas(mouse));
         if (released) input.ReleasePointer(box.ToCanvas(mouse));
+        ClickLostBetweenFrames(input, pressed, box.ToCanvas(mouse));
         input.scrollDelta += GetMouseWheelMove();
         for (int i = 0; i < keys.Length; i++)
         {
@@ -184,6 +189,18 @@ public sealed class RaylibBackend : IBackend
         PressedAndReleasedAlready(input);
         Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
         Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+    }
+
+    // A press and release between two frames never shows in raylib's button state; the X server's raw
+    // input still has it, and the click is made here, press and release in one frame.
+    private void ClickLostBetweenFrames(InputState input, bool pressed, System.Numerics.Vector2 at)
+    {
+        if (rawTaps == null) return;
+        rawTaps.Drain(out int presses, out int releases);
+        bool ours = IsWindowFocused() && IsCursorOnScreen();
+        if (!lostTaps.Poll(presses, releases, pressed, IsMouseButtonDown(MouseButton.Left), ours)) return;
+        input.PressPointer(at);
+        input.ReleasePointer(at);
     }
 
     // A key pressed and released between two frames never reads as down; raylib's queue of presses still
@@ -484,6 +501,7 @@ public sealed class RaylibBackend : IBackend
         disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
+        rawTaps?.Dispose();
         CloseWindow();
     }
 }
