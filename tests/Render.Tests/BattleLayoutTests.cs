@@ -79,6 +79,48 @@ public class BattleLayoutTests
         probe.AssertClean();
     }
 
+    [SkippableFact]
+    public void TheBusiestWaveOfEveryLayoutWalksInWithoutBodiesOrBarsRunningIntoEachOther()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        using var window = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+        var probe = new LayoutProbe(window.surface);
+        var content = BattleContent.Load(ContentLoader.Default);
+        for (int layout = 0; layout < content.enemies.enemySettingsList.Count; layout++)
+        {
+            var (host, parts) = Battle(content, layout);
+            Globals.chapterLevel = BusiestChapter(parts);
+            Globals.waveLevel = 0;
+            parts.spawners.SpawnStart();
+            var list = parts.playerManager.enemyList;
+            var cam = Camera.main!;
+            for (int frame = 0; frame < 60 * 30; frame += 6)
+            {
+                host.StepFrames(6);
+                var items = new List<(string, Rect)>();
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var e = list[i];
+                    var body = Body(cam, e);
+                    // Still behind the screen's right edge: nobody sees it yet.
+                    if (body.x >= LayoutProbe.Screen.xMax) continue;
+                    items.Add(($"{e.enemyType} #{i}'s body", body));
+                    items.Add(($"{e.enemyType} #{i}'s bar", BarRect(cam, e.GetComponent<AIHealthController>()!._healthBar!.slider!)));
+                }
+                string where = $"level {layout + 1}, {frame / 60f:0.0} s into the walk-in";
+                for (int i = 0; i < items.Count; i++)
+                    for (int j = i + 1; j < items.Count; j++)
+                    {
+                        string a = items[i].Item1, b = items[j].Item1;
+                        if (a[..a.IndexOf('\'')] == b[..b.IndexOf('\'')]) continue;
+                        probe.Apart($"{where}: {a}", items[i].Item2, b, items[j].Item2);
+                    }
+                if (list.Count >= 4 && list.TrueForAll(e => e.hasArrived)) break;
+            }
+        }
+        probe.AssertClean();
+    }
+
     private static (GameHost host, BattleParts parts) Battle(BattleContent content, int layout)
     {
         var engine = new Engine(new EngineOptions { seed = 5, logToConsole = false, rethrowExceptions = true });
