@@ -145,6 +145,9 @@ public class DesktopTests
 
         Assert.True(g.Shows("PauseMenu"));
         Assert.Equal(0f, g.engine.timeScale);
+        // Opened by the game, not by a click: RESUME has the focus and its ring shows.
+        Assert.Equal("ResumeButton", g.engine.ui.focus.focused?.gameObject.name);
+        Assert.True(g.engine.ui.focus.ringShown);
     }
 
     [Theory]
