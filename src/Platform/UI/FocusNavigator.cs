@@ -19,7 +19,6 @@ namespace MarbleSiege.Platform.UI;
 /// </summary>
 public sealed class FocusNavigator
 {
-    private const float RowBand = 40f;
     private const int ReturnDepth = 8;
     // A screen that opens this soon after a pointer press opened because of it: its focus shows no ring.
     private const int PointerEchoFrames = 30;
@@ -35,7 +34,7 @@ public sealed class FocusNavigator
     internal FocusNavigator(CanvasSystem canvas)
     {
         this.canvas = canvas;
-        byOrder = CompareOrder;
+        byOrder = FocusPlaces.CompareOrder;
     }
 
     /// <summary>The button with the keyboard focus, or null.</summary>
@@ -148,7 +147,7 @@ public sealed class FocusNavigator
         var b = focused;
         if (!ringShown || b == null || !b.Exists() || !b.isActiveAndEnabled) return;
         var r = b.rect;
-        if (!InView(b, r)) return;
+        if (!FocusPlaces.InView(b, r)) return;
         float pad = ringWidth * 1.2f;
         var ring = new Rect(r.x - pad, r.y - pad, r.width + pad * 2f, r.height + pad * 2f);
         float radius = Math.Min(ring.width, ring.height) * 0.5f;
@@ -214,7 +213,7 @@ public sealed class FocusNavigator
         focused = button;
         if (button == null) return;
         if (Engine.Current.frameCount - lastPointerFrame > PointerEchoFrames) ringShown = true;
-        if (reveal) Reveal(button);
+        if (reveal) FocusPlaces.Reveal(button);
     }
 
     private void Step(int direction)
@@ -273,7 +272,7 @@ public sealed class FocusNavigator
         {
             var b = buttons[i];
             if (!b.isActiveAndEnabled || !b.interactable || !canvas.IsUncovered(b) || !InsideTrap(b, trap)) continue;
-            b.orderPoint = UnscrolledCentre(b);
+            b.orderPoint = FocusPlaces.UnscrolledCentre(b);
             candidates.Add(b);
         }
         candidates.Sort(byOrder);
@@ -289,49 +288,4 @@ public sealed class FocusNavigator
 
     private static bool InsideTrap(Button button, FocusTrap? trap) =>
         trap == null || CanvasSystem.IsUnder(button.transform, trap.transform);
-
-    private static int CompareOrder(Button a, Button b)
-    {
-        if (a.focusOrder != b.focusOrder) return a.focusOrder.CompareTo(b.focusOrder);
-        var ca = a.orderPoint;
-        var cb = b.orderPoint;
-        int rowA = (int)MathF.Floor(ca.Y / RowBand), rowB = (int)MathF.Floor(cb.Y / RowBand);
-        if (rowA != rowB) return rowA.CompareTo(rowB);
-        return ca.X.CompareTo(cb.X);
-    }
-
-    // Where the button would sit with every list above it scrolled to its start, so the order of a list's
-    // buttons and their neighbours' does not change as the lists scroll.
-    private static Vector2 UnscrolledCentre(Button button)
-    {
-        var centre = button.rect.center;
-        for (var t = button.transform.parent; t != null; t = t.parent)
-        {
-            var scroll = t.gameObject.GetComponent<ScrollRect>();
-            if (scroll != null && scroll.isActiveAndEnabled) centre += scroll.contentOffset;
-        }
-        return centre;
-    }
-
-    // False for a button of a list scrolled out of the list's view: its ring would float outside the list.
-    private static bool InView(Button button, Rect r)
-    {
-        for (var t = button.transform.parent; t != null; t = t.parent)
-        {
-            var scroll = t.gameObject.GetComponent<ScrollRect>();
-            if (scroll == null || !scroll.isActiveAndEnabled) continue;
-            var view = UIRect.RectOf(scroll.gameObject, out _);
-            if (r.yMax <= view.y || r.y >= view.yMax || r.xMax <= view.x || r.x >= view.xMax) return false;
-        }
-        return true;
-    }
-
-    private static void Reveal(Button button)
-    {
-        for (var t = button.transform.parent; t != null; t = t.parent)
-        {
-            var scroll = t.gameObject.GetComponent<ScrollRect>();
-            if (scroll != null && scroll.isActiveAndEnabled) scroll.Reveal(button.rect);
-        }
-    }
 }
