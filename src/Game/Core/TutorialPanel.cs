@@ -10,8 +10,7 @@ namespace MarbleSiege.Game.Core;
 /// The tutorial pages. The first page's button turns through the pages that follow it (balls sent back,
 /// what each colour does) to the last, which on a first play fades after six seconds, opens the start
 /// screen and starts the first battle, as its page promises; its button, any click or any key finishes it
-/// sooner. Opened again from the pause card, the
-/// pages wait for their buttons and close back to the card.
+/// sooner. Opened again from the pause card, the pages wait for their buttons and close back to the card.
 /// </summary>
 public class TutorialPanel : Component
 {
