@@ -46,6 +46,8 @@ internal sealed class Session
     /// <summary>The run is over as the player or the options ended it; the exit code.</summary>
     public int Finish()
     {
+        // A level still in play is noted as left before the last save.
+        engine.RaiseEnding();
         if (!options.headless && options.windowSize == null && options.replayPath == null) WindowKeeper.Remember(engine);
         SaveOnce();
         int exitCode = 0;

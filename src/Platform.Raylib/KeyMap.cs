@@ -12,6 +12,23 @@ internal static class KeyMap
 
     public static KeyboardKey ToRaylib(Key key) => table[(int)key];
 
+    /// <summary>
+    /// The game's key a raylib key stands for, or <see cref="Key.None"/>: the keypad's Enter is Enter, and
+    /// either side's Alt or Shift is that modifier.
+    /// </summary>
+    public static Key FromRaylib(KeyboardKey raylibKey)
+    {
+        switch (raylibKey)
+        {
+            case KeyboardKey.KpEnter: return Key.Enter;
+            case KeyboardKey.LeftAlt or KeyboardKey.RightAlt: return Key.Alt;
+            case KeyboardKey.LeftShift or KeyboardKey.RightShift: return Key.Shift;
+        }
+        for (int i = 0; i < table.Length; i++)
+            if (table[i] == raylibKey && raylibKey != KeyboardKey.Null) return (Key)i;
+        return Key.None;
+    }
+
     private static KeyboardKey[] Build()
     {
         var keys = Enum.GetValues<Key>();

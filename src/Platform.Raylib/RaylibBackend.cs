@@ -37,6 +37,8 @@ public sealed class RaylibBackend : IBackend
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
     private bool disposed;
+    private readonly RawButtonTaps? rawTaps;
+    private readonly LostTaps lostTaps = new();
 
     private RaylibBackend(WindowSettings settings)
     {
@@ -83,6 +85,8 @@ public sealed class RaylibBackend : IBackend
         window = new RaylibWindow();
         if (settings.x is int x && settings.y is int y) SetWindowPosition(x, y);
         if (settings.fullscreen) window.SetFullscreen(true);
+        // A hidden window takes no clicks; the pointer's raw input is for a window the player sees.
+        if (!settings.hidden) rawTaps = RawButtonTaps.Open();
     }
 
     /// <summary>The window as the game steers it (fullscreen, placement, icon, cursor).</summary>
@@ -178,6 +182,7 @@ public sealed class RaylibBackend : IBackend
         }
         if (pressed) input.PressPointer(box.ToCanvas(mouse));
         if (released) input.ReleasePointer(box.ToCanvas(mouse));
+        ClickLostBetweenFrames(input, pressed, box.ToCanvas(mouse));
         input.scrollDelta += GetMouseWheelMove();
         for (int i = 0; i < keys.Length; i++)
         {
@@ -185,10 +190,39 @@ public sealed class RaylibBackend : IBackend
             var raylibKey = KeyMap.ToRaylib(key);
             if (raylibKey == KeyboardKey.Null) continue;
             if (IsKeyPressed(raylibKey)) input.PressKey(key);
-            else if (IsKeyReleased(raylibKey)) input.ReleaseKey(key);
+            else if (IsKeyReleased(raylibKey) && !(key == Key.Enter && IsKeyDown(KeyboardKey.KpEnter))) input.ReleaseKey(key);
         }
+        if (IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
+        else if (IsKeyReleased(KeyboardKey.KpEnter) && !IsKeyDown(KeyboardKey.Enter)) input.ReleaseKey(Key.Enter);
+        PressedAndReleasedAlready(input);
         Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
         Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+    }
+
+    // A press and release between two frames never shows in raylib's button state; the X server's raw
+    // input still has it, and the click is made here, press and release in one frame.
+    private void ClickLostBetweenFrames(InputState input, bool pressed, System.Numerics.Vector2 at)
+    {
+        if (rawTaps == null) return;
+        rawTaps.Drain(out int presses, out int releases);
+        bool ours = IsWindowFocused() && IsCursorOnScreen();
+        if (!lostTaps.Poll(presses, releases, pressed, IsMouseButtonDown(MouseButton.Left), ours)) return;
+        input.PressPointer(at);
+        input.ReleasePointer(at);
+    }
+
+    // A key pressed and released between two frames never reads as down; raylib's queue of presses still
+    // holds it, so it is pressed (and let go) in this frame.
+    private static void PressedAndReleasedAlready(InputState input)
+    {
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var raylibKey = (KeyboardKey)code;
+            var key = KeyMap.FromRaylib(raylibKey);
+            if (key == Key.None || key == Key.Alt || key == Key.Shift || IsKeyDown(raylibKey)) continue;
+            input.PressKey(key);
+            input.ReleaseKey(key);
+        }
     }
 
     // Either side's key holds the modifier; a script's injected hold is left alone unless a real key moves.
@@ -219,6 +253,7 @@ public sealed class RaylibBackend : IBackend
             return true;
         }
         FollowWindow();
+        engine.rendering.minimumTextSize = CanvasResolution.MinimumTextSize(letterbox);
         // The frame is recorded first: runs it shares with the last frames are shown from cached
         // layers, and a layer is drawn (again) only when what it shows changed.
         recording.Begin();
@@ -496,6 +531,7 @@ public sealed class RaylibBackend : IBackend
         disc.Dispose();
         UnloadRenderTexture(canvas);
         fonts.Dispose();
+        rawTaps?.Dispose();
         CloseWindow();
     }
 }

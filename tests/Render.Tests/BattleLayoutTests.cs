@@ -75,6 +75,49 @@ public class BattleLayoutTests
             probe.Apart($"{where}: \"BOSS\"", label, "the boss bar", bar);
             probe.Inside($"{where}: boss health \"{boss.bossHealthText!.text}\"", number, "the boss bar", bar);
             Assert.NotEqual("", boss.bossHealthText.text);
+            BossIcons(probe, where, parts, window.surface, host);
+        }
+        probe.AssertClean();
+    }
+
+    [SkippableFact]
+    public void TheBusiestWaveOfEveryLayoutWalksInWithoutBodiesOrBarsRunningIntoEachOther()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        using var window = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false });
+        var probe = new LayoutProbe(window.surface);
+        var content = BattleContent.Load(ContentLoader.Default);
+        for (int layout = 0; layout < content.enemies.enemySettingsList.Count; layout++)
+        {
+            var (host, parts) = Battle(content, layout);
+            Globals.chapterLevel = BusiestChapter(parts);
+            Globals.waveLevel = 0;
+            parts.spawners.SpawnStart();
+            var list = parts.playerManager.enemyList;
+            var cam = Camera.main!;
+            for (int frame = 0; frame < 60 * 30; frame += 6)
+            {
+                host.StepFrames(6);
+                var items = new List<(string, Rect)>();
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var e = list[i];
+                    var body = Body(cam, e);
+                    // Still behind the screen's right edge: nobody sees it yet.
+                    if (body.x >= LayoutProbe.Screen.xMax) continue;
+                    items.Add(($"{e.enemyType} #{i}'s body", body));
+                    items.Add(($"{e.enemyType} #{i}'s bar", BarRect(cam, e.GetComponent<AIHealthController>()!._healthBar!.slider!)));
+                }
+                string where = $"level {layout + 1}, {frame / 60f:0.0} s into the walk-in";
+                for (int i = 0; i < items.Count; i++)
+                    for (int j = i + 1; j < items.Count; j++)
+                    {
+                        string a = items[i].Item1, b = items[j].Item1;
+                        if (a[..a.IndexOf('\'')] == b[..b.IndexOf('\'')]) continue;
+                        probe.Apart($"{where}: {a}", items[i].Item2, b, items[j].Item2);
+                    }
+                if (list.Count >= 4 && list.TrueForAll(e => e.hasArrived)) break;
+            }
         }
         probe.AssertClean();
     }
@@ -171,6 +214,33 @@ public class BattleLayoutTests
                 if (a[..a.IndexOf('\'')] == b[..b.IndexOf('\'')]) continue;
                 probe.Apart($"{where}: {a}", items[i].Item2, b, items[j].Item2);
             }
+    }
+
+    // A burning, poisoned boss's icons stand by its own body, on the screen and away from the hero and its gun.
+    private static void BossIcons(LayoutProbe probe, string where, BattleParts parts, IDrawSurface surface, GameHost host)
+    {
+        var boss = parts.playerManager.bossList[0];
+        boss.FireDamage(9, 0f);
+        boss.PoisonDamage(9, 0f);
+        host.StepFrames(2);
+        var cam = Camera.main!;
+        var body = Body(cam, boss);
+        var hero = parts.hero.transform.position;
+        var heroBox = Rect.FromCenter(Project(cam, hero + new Vector3(0.3f, 1.15f, 0f)), new Vector2(2.6f, 2.3f) * cam.PixelsPerUnitAt(cam.WorldToScreenPoint(hero).Z));
+        var icons = boss.GetComponentInChildren<StatusIcons>()!;
+        int shown = 0;
+        for (int k = 0; k < icons.icons.Length; k++)
+        {
+            var icon = icons.icons[k]!;
+            if (!icon.gameObject.activeInHierarchy) continue;
+            shown++;
+            var box = Union(Circle(cam, icon), TextRect(cam, icons.counts[k]!, surface));
+            string what = $"{where}: the boss's {(StatusKind)k} icon";
+            probe.Inside(what, box, "the screen", LayoutProbe.Screen);
+            probe.Apart(what, box, "the hero and its gun", heroBox);
+            if (box.x < body.center.X) probe.Fault($"{what} at {box} stands on the hero's side of the boss {body}");
+        }
+        Assert.Equal(2, shown);
     }
 
     // The body's box is the ice block that covers it when frozen.

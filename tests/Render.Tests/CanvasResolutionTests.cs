@@ -22,4 +22,17 @@ public class CanvasResolutionTests
         Assert.Equal(width, CanvasResolution.Width(scale));
         Assert.Equal(height, CanvasResolution.Height(scale));
     }
+
+    [Theory]
+    // The default window shows the canvas at half size: world texts keep their own sizes there.
+    [InlineData(540, 960, 24f)]
+    // A short landscape window shows it at 281 × 500: texts are drawn at least 46 canvas pixels high.
+    [InlineData(1000, 500, 46.08f)]
+    [InlineData(1080, 1920, 12f)]
+    public void WorldTextsAreNeverDrawnSmallerThanTwelveWindowPixels(int windowWidth, int windowHeight, float floor)
+    {
+        var box = Letterbox.Fit(windowWidth, windowHeight);
+        Assert.Equal(floor, CanvasResolution.MinimumTextSize(box), 2);
+        Assert.Equal(CanvasResolution.MinimumTextPixels, CanvasResolution.MinimumTextSize(box) * box.scale, 3);
+    }
 }

@@ -56,7 +56,7 @@ public class ProgressionLayoutTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheTakenCardStaysOnScreenWithItsMark(int slot)
+    public void TheTakenCardStaysOnScreenWithItsMarkClearOfWhatWasTaken(int slot)
     {
         using var scene = OpenScene(out var probe);
         var upgrades = UpgradeManager.Instance!;
@@ -66,6 +66,7 @@ public class ProgressionLayoutTests
         var card = upgrades.randomUpgrades[slot];
         var panel = LayoutProbe.RectOf(upgrades.upgradePanelGO);
         var rest = LayoutProbe.RectOf(card);
+        string name = card.upgradeNameText.text, values = card.currentAndNextValue.text, gain = card.upgradeValue.text;
         card.BuyUpgradeButton();
         // The elastic pop overshoots for a moment: on the screen all along, at rest inside the margins.
         for (int i = 1; i <= 12; i++)
@@ -80,8 +81,13 @@ public class ProgressionLayoutTests
             if (!settled) continue;
             probe.Inside($"{what}: its frame", frame, "the panel", panel, 4f);
             probe.Inside($"{what}: its tick", tick, "its frame", frame);
+            var ribbon = LayoutProbe.RectOf(card.buyParticleGO.transform.Find("TakenRibbon")!.gameObject);
+            foreach (var label in new[] { card.upgradeNameText, card.upgradeExplainText, card.currentAndNextValue, card.upgradeValue })
+                if (label.visibleText.Length > 0) probe.Apart($"{what}: \"{label.visibleText}\"", probe.TextOf(label), "the TAKEN ribbon", ribbon);
         }
         Assert.Equal(rest.center.X, LayoutProbe.RectOf(card).center.X, 1);
+        // The card still reads what was taken, not the level the next offer would hold.
+        Assert.Equal((name, values, gain), (card.upgradeNameText.text, card.currentAndNextValue.text, card.upgradeValue.text));
         probe.AssertClean();
     }
 

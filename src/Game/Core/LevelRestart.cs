@@ -1,7 +1,7 @@
 namespace MarbleSiege.Game.Core;
 
 /// <summary>
-/// A restart asked from the pause card survives the scene reload that clears the level: the fresh scene
+/// A restart asked from the pause card or the defeat screen survives the scene reload that clears the level: the fresh scene
 /// starts the level at once instead of waiting on the menu.
 /// </summary>
 public static class LevelRestart

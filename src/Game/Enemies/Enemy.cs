@@ -117,12 +117,16 @@ public class Enemy : Component
     private IEnumerator Approach()
     {
         float stop = ApproachStopDistance(stopDistanceFirst, spawnPointNO);
+        float held = 0f;
         SetState(RigState.Walk);
         while (followPosTR.Exists() && Vector3.Distance(followPosTR.position, transform.position) > stop)
         {
             var hero = PlayerController.Instance;
             if (hero == null) break;
-            transform.position = Vector3.Lerp(transform.position, hero.transform.position, MathX.Clamp01(Time.deltaTime * 0.25f));
+            var next = Vector3.Lerp(transform.position, hero.transform.position, MathX.Clamp01(Time.deltaTime * 0.25f));
+            float share = held < WalkInSpacing.MaxHold ? WalkInSpacing.Allowed(this, next, hero.transform.position) : 1f;
+            if (share < 1f) held += Time.deltaTime;
+            transform.position = Vector3.Lerp(transform.position, next, share);
             yield return null;
         }
         Arrive();

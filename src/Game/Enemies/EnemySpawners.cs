@@ -27,6 +27,10 @@ public class EnemySpawners : Component
     public List<int> bossIdList = new();
     public int spawnCount;
 
+    // A wave comes on nearest first, each enemy on the spawn point it has in turn.
+    private readonly WalkInOrder walkIn = new();
+    private int plannedAnchor = -1;
+
     /// <summary>The enemy templates, indexed by kind.</summary>
     public GameObject?[] enemyTemplates = new GameObject?[27];
 
@@ -173,9 +177,12 @@ public class EnemySpawners : Component
         float h = WaveHealthFactor(Globals.currentLevelIndex);
         SoundCue.Play(SoundCue.WaveStart);
         var pause = new WaitForSeconds(waveDuration / n);
-        for (int i = 0; i < enemyIdList.Count; i++)
+        walkIn.Plan(this, enemyIdList);
+        for (int i = 0; i < walkIn.count; i++)
         {
-            EnemySpawn(enemyIdList[i], h, false, false);
+            plannedAnchor = walkIn.AnchorAt(i);
+            EnemySpawn(walkIn.KindAt(i), h, false, false);
+            plannedAnchor = -1;
             yield return pause;
         }
     }
@@ -229,7 +236,7 @@ public class EnemySpawners : Component
             Engine.Current.log.Warning("no template for enemy kind " + record.enemyTemplate);
             return null;
         }
-        int a = spawnCount % spawnPoint_RctTr_List.Count;
+        int a = plannedAnchor >= 0 && plannedAnchor < spawnPoint_RctTr_List.Count ? plannedAnchor : spawnCount % spawnPoint_RctTr_List.Count;
         spawnCount++;
         var anchor = spawnPoint_RctTr_List[a];
         var manager = PlayerManager.Instance;

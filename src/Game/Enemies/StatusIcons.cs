@@ -26,8 +26,24 @@ public class StatusIcons : Component
     [ResetOnRenew] private readonly int[] shown = { -1, -1, -1 };
     [ResetOnRenew] private int shownCount;
 
-    /// <summary>How high the icons shown now reach over the first one's place, in world units.</summary>
-    public float stackHeight => shownCount == 0 ? 0f : first.Y + step.Y * (shownCount - 1) + step.Y * 0.5f;
+    /// <summary>How high the icons reach over the first one's place, in world units, counting an effect added this frame.</summary>
+    public float stackHeight
+    {
+        get
+        {
+            int n = LiveCount();
+            return n == 0 ? 0f : first.Y + step.Y * (n - 1) + step.Y * 0.5f;
+        }
+    }
+
+    private int LiveCount()
+    {
+        if (status == null) return shownCount;
+        int n = 0;
+        for (int k = 0; k < icons.Length; k++)
+            if (icons[k] != null && status.Left((StatusKind)k) > 0) n++;
+        return n;
+    }
 
     protected override void Update()
     {

@@ -189,9 +189,11 @@ public class GameManager : Observer
         Engine.Current.scenes.ReloadActiveScene();
     }
 
+    /// <summary>Clears the run and reloads the scene, which then starts the same level at once.</summary>
     public void OnLevelRestart()
     {
         ResetGlobalDatas();
+        LevelRestart.startOnNextLoad = true;
         Engine.Current.scenes.ReloadActiveScene();
     }
 

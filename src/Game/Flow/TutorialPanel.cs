@@ -8,9 +8,9 @@ namespace MarbleSiege.Game.Flow;
 
 /// <summary>
 /// The tutorial pages. The first page's button turns through the pages that follow it (balls sent back,
-/// what each colour does) to the last, which on a first play fades after six seconds and opens the start
-/// screen; its button, any click or any key finishes it sooner. Opened again from the pause card, the
-/// pages wait for their buttons and close back to the card.
+/// what each colour does) to the last, which on a first play fades after six seconds, opens the start
+/// screen and starts the first battle, as its page promises; its button, any click or any key finishes it
+/// sooner. Opened again from the pause card, the pages wait for their buttons and close back to the card.
 /// </summary>
 public class TutorialPanel : Component
 {
@@ -29,6 +29,9 @@ public class TutorialPanel : Component
     private bool finished;
     private bool fading;
     private int secondPageFrame;
+
+    /// <summary>Raised when a first play's last page is done, once the start screen shows: the first battle begins.</summary>
+    public event Action? firstPlayDone;
 
     /// <summary>True while the pages were opened again from the pause card.</summary>
     public bool replaying { get; private set; }
@@ -91,6 +94,7 @@ public class TutorialPanel : Component
         }
         StartRoutine(FadePanel());
         GameManager.Instance?.ui.startCanvas.SetActive(true);
+        firstPlayDone?.Invoke();
     }
 
     protected override void Update()

@@ -99,6 +99,8 @@ public class SkillUpgradeButton : Component
         SetShape(skillLockedImg, skilStrct.skillLockedSprite);
         for (int i = 0; i < skillNameTextList.Count; i++) SetText(skillNameTextList[i], skilStrct.skillName ?? "");
         SetText(skillLevelText, (skillId + 1).ToString(CultureInfo.InvariantCulture));
+        // The keyboard opens the trees on the node to buy next, ahead of the nodes around it.
+        if (skillButton != null) skillButton.focusOrder = isBuyable ? -1 : 0;
 
         if (isBought)
         {

@@ -52,6 +52,8 @@ public abstract class UpgradeButton : Component
     public void BuyUpgradeButton()
     {
         if (!buyClickActive) return;
+        // Taken first, so the refresh the purchase brings leaves the card reading what was taken.
+        buyClickActive = false;
         SoundCue.Play(SoundCue.UpgradeTake);
         BuyUpgrade();
         moneyButton.gameObject.SetActive(false);
@@ -59,7 +61,6 @@ public abstract class UpgradeButton : Component
         var pop = _OpenElasticManuel;
         pop?.OpenScale(pop.firstSize, pop.lastSize, pop.duration, Ease.OutElastic);
         buyParticleGO?.SetActive(true);
-        buyClickActive = false;
     }
 
     public abstract void ButtonTextInit(int currentLvl, int maxLevel, string upgradeName, string upgradeExplain);
@@ -103,12 +104,20 @@ public abstract class UpgradeButton : Component
         SetText(upgradeValue, gainPrefix + gain.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Everything the card shows for its kind at level <paramref name="level"/> of its tables.</summary>
+    /// <summary>
+    /// Everything the card shows for its kind at level <paramref name="level"/> of its tables. A taken card
+    /// keeps the name and values it was taken with and only fills the bar of its new level.
+    /// </summary>
     protected void ShowTables(int level, float[] values, int[] costs, string[] names, string[] explains)
     {
         int top = values.Length - 1;
         if (top < 0) return;
         int l = Math.Clamp(level, 0, top);
+        if (!buyClickActive)
+        {
+            for (int i = 0; i < l && i < barList.Count; i++) barList[i].SetActive(true);
+            return;
+        }
         ButtonTextInit(l, top, Entry(names, l), Entry(explains, l));
         if (l < top)
         {

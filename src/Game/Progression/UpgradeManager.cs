@@ -106,13 +106,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         upgradePanelGO.SetActive(true);
         GetRandomElements(upgradeButtons, randomCount, randomUpgrades);
-        for (int i = 0; i < randomUpgrades.Count; i++)
-        {
-            ShowOffer(randomUpgrades[i]);
-            var rect = randomUpgrades[i].GetComponent<UIRect>();
-            // Canvas y grows downwards, so the raised middle card sits at 0 and the outer ones 140 lower.
-            if (rect != null) rect.anchoredPosition = new Vector2(-380f + 380f * i, i == 1 ? 0f : 140f);
-        }
+        for (int i = 0; i < randomUpgrades.Count; i++) ShowOffer(randomUpgrades[i], i);
         IsEnoughMoneyCheck();
     }
 
@@ -142,7 +136,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
         }
         randomUpgrades.Clear();
         for (int i = 0; i < selectableUpgrades.Count && i < randomCount; i++) randomUpgrades.Add(selectableUpgrades[i]);
-        for (int i = 0; i < randomUpgrades.Count; i++) ShowOffer(randomUpgrades[i]);
+        for (int i = 0; i < randomUpgrades.Count; i++) ShowOffer(randomUpgrades[i], i);
     }
 
     /// <summary>The plain roll charge: takes money and changes no offer.</summary>
@@ -280,8 +274,13 @@ public class UpgradeManager : Singleton<UpgradeManager>
         IsEnoughMoneyCheck();
     }
 
-    private void ShowOffer(UpgradeButton card)
+    private void ShowOffer(UpgradeButton card, int slot)
     {
+        var rect = card.GetComponent<UIRect>();
+        // Canvas y grows downwards, so the raised middle card sits at 0 and the outer ones 140 lower.
+        if (rect != null) rect.anchoredPosition = new Vector2(-380f + 380f * slot, slot == 1 ? 0f : 140f);
+        // The keyboard takes the cards left to right, ahead of the roll, whatever their heights.
+        if (card.moneyButton.Exists()) card.moneyButton.focusOrder = slot - CardsOffered;
         card.gameObject.SetActive(true);
         card.UpgradeValueInit(upgradeSettings);
         card.IsEnoughMoney(upgradeSettings);

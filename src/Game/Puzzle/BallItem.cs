@@ -25,6 +25,7 @@ public class BallItem : Component
     private const float ReturnArrivalRadius = 0.45f;
     private const float ReturnSpeedGrowth = 0.75f;
     private const float HopHeight = 3f;
+    private static readonly Vector3 RefundTextLift = new(0f, 0.6f, -1f);
     private const float SinkSeconds = 1f;
     private const float SpiralRadius = 0.45f;
     private const float SpiralTurns = 6f;
@@ -203,6 +204,8 @@ public class BallItem : Component
         {
             moves.playerCurrentAttackBallCount += 1;
             moves.StartRoutine(moves.AttacTextInitDelay());
+            // The tutorial promises the move back: the board says so where it happened.
+            DamageNumbers.Instance?.BonusMoveSpawn(transform.position + RefundTextLift, 1);
         }
         if (aiPath == null || aiPath.aiNodes.Count == 0) yield break;
         // Turned back before reaching waypoint 0 (launched while knocked aside): head for the start.

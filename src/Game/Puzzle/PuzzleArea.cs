@@ -100,6 +100,8 @@ public class PuzzleArea : Component
     public IEnumerator ResetPuzzle()
     {
         yield return Waits.Seconds(1f);
+        // A chapter that ended meanwhile (a burn took the last enemy) deals its next board itself.
+        if (Globals.chapterEndActive) yield break;
         PuzzleGenerator.Instance?.PuzzleGenerate();
     }
 

@@ -33,6 +33,8 @@ public static class DesktopBuilder
 
         root.AddComponent<DeveloperKeys>().ui = parts.ui;
 
+        root.AddComponent<LevelLeftReport>().ui = parts.ui;
+
         var restart = root.AddComponent<RestartStarter>();
         restart.playButton = parts.playButton;
         restart.loadingOverlay = parts.loadingOverlay;

@@ -71,10 +71,11 @@ public static class EnemyTemplateBuilder
         enemy.status = status;
         var icons = StatusIcons(bar.transform, status);
         healthBar.icons = icons;
-        // A boss's bar is on the screen; its icons rise beside its body on the hero's side instead of over its crown.
+        // A boss's bar is on the screen; its icons rise beside its body instead of over its crown, on the side
+        // away from the hero, so they never read as the hero's own.
         if (EnemyArt.Rank(type) == 2)
         {
-            icons.transform.localPosition = new Vector3(-0.45f * scale - StatusIconSize, -height - BarLift + height * 0.3f, 0f);
+            icons.transform.localPosition = new Vector3(BossIconsBeside * scale + StatusIconSize, -height - BarLift + height * 0.3f, 0f);
             healthBar.icons = null;
             healthBar.numberLift = 0f;
         }
@@ -92,6 +93,9 @@ public static class EnemyTemplateBuilder
     public static float BarWidth(float scale) => 0.75f + 0.25f * scale;
 
     public const float StatusIconSize = 0.38f;
+
+    // How far right of a boss's middle its body reaches, per unit of its scale.
+    private const float BossIconsBeside = 0.62f;
 
     private static readonly SpriteSymbol[] StatusSymbols = { SpriteSymbol.Flame, SpriteSymbol.Drop, SpriteSymbol.Snowflake };
     private static readonly Color[] StatusColours = { Color.Hex("#F0672B"), Color.Hex("#8E4FD6"), Color.Hex("#3FA7F0") };

@@ -38,6 +38,8 @@ public static class HeroBuilder
         var bar = GameObject.Create("HealthBar", root.transform, new Vector3(0f, 2.45f, 0f));
         var healthBar = bar.AddComponent<HealthBar>();
         healthBar.healthBar_Type = HealthBar.HealthBarType.Visible;
+        // The number is always shown, so the bar stays with it at full health rather than leaving it alone.
+        healthBar.keepShown = true;
         healthBar.healthTextActive = true;
         var slider = GameObject.Create("Slider", bar.transform).AddComponent<BarSlider>();
         slider.size = new Vector2(1.8f, 0.24f);

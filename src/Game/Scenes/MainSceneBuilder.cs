@@ -62,6 +62,7 @@ public static class MainSceneBuilder
         parts.screens.Add(turns.playerTurn!);
         parts.screens.Add(turns.enemyTurn!);
         parts.screens.Add(parts.ui.waveCompleteTextGO);
+        turns.waveCleared = parts.ui.waveCompleteTextGO;
         OutcomeScreensBuilder.Build(parts);
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);

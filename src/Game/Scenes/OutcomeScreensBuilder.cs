@@ -71,6 +71,8 @@ public static class OutcomeScreensBuilder
         var stars = Title("Amount", reward.transform, "0", 68f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(240f, 100f));
 
         var claim = Button("ClaimButton", card.transform, claimCaption, Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -110f), new Vector2(620f, 160f), 64f);
+        // The screen opens on the claim, ahead of any other button the card holds.
+        claim.focusOrder = -1;
 
         texts = new OutcomeTexts(level, wave, bar, stars, claim);
         return screen;

@@ -4,7 +4,7 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>After a restart from the pause card, the fresh scene skips its loading overlay and presses PLAY itself.</summary>
+/// <summary>After a restart (the pause card's or the defeat screen's), the fresh scene skips its loading overlay and presses PLAY itself.</summary>
 public class RestartStarter : Component
 {
     public Button playButton = null!;

@@ -50,6 +50,8 @@ public static class TutorialBuilder
         panel.middlePages.Add(sentBack);
         panel.middlePages.Add(legend);
         panel.tutorial2GO = page2;
+        // "Your first battle starts in a moment": the last page ends in the battle, not on the menu.
+        panel.firstPlayDone += parts.playButton.Click;
         parts.tutorialPanel = panel;
         parts.screens.Add(screen);
     }

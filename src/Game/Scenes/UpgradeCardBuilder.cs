@@ -26,6 +26,7 @@ public static class UpgradeCardBuilder
     // The middle of the money button's face, in card pixels from the top.
     private const float PriceTagY = CardHeight - 53f - 5f;
     private const float CardHeight = 590f;
+    private const float TakenRibbonHeight = 100f;
 
     private const float BarWidth = 46f;
     private const float BarGap = 10f;
@@ -95,8 +96,8 @@ public static class UpgradeCardBuilder
         ring.cornerRadius = 40f + FrameReach;
         ring.outlineColor = Palette.Gold;
         ring.outlineWidth = 10f;
-        // Over the value line and the price, which now read for the next level: the card says it is taken.
-        var ribbon = Panel("TakenRibbon", frame.transform, Top, new Vector2(0f, FrameReach + 452f), new Vector2(size.X - 16f, 266f), Palette.Success, 32f);
+        // Over the money button and its price, which are spent: the card's name and values still say what was taken.
+        var ribbon = Panel("TakenRibbon", frame.transform, Top, new Vector2(0f, FrameReach + PriceTagY), new Vector2(size.X - 16f, TakenRibbonHeight), Palette.Success, 32f);
         ribbon.shadowColor = Color.Clear;
         ribbon.outlineColor = Palette.SuccessDark;
         ribbon.outlineWidth = 5f;

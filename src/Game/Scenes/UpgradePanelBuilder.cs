@@ -36,6 +36,8 @@ public static class UpgradePanelBuilder
         back.shadowOffset = new Vector2(0f, 16f);
         back.shadowSoftness = 30f;
         back.raycastTarget = true;
+        // The pause and speed buttons stay clickable beside the offer, but Tab keeps to the cards.
+        panel.AddComponent<FocusTrap>();
         var title = Title("Title", panel.transform, "CHOOSE AN UPGRADE", 72f, Palette.Gold, Top, new Vector2(0f, 90f), new Vector2(940f, 100f));
         title.outlineWidth = 5f;
         Label("Subtitle", panel.transform, "It lasts for the rest of this level", 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(920f, 56f));

@@ -33,7 +33,7 @@ public class DamageNumbers : Singleton<DamageNumbers>
         text.PointInitHealth();
     }
 
-    public void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
+    public virtual void BonusMoveSpawn(Vector3 pos, int _bonusMoveCount)
     {
         var text = SpawnText(pos);
         if (text == null) return;

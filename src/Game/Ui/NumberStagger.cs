@@ -5,7 +5,9 @@ namespace MarbleSiege.Game.Ui;
 /// <summary>
 /// Spreads floating numbers that start at one spot at about the same time (a chain of lightning, a burn
 /// tick beside a hit) so each stays readable: the second goes left, toward the hero, where there is
-/// always room; the third and fourth do the same a row higher, and so on. Keeps a few recent spots in fixed arrays, so placing a number allocates nothing.
+/// always room; the third and fourth do the same a row higher, and so on. The moment counts from a spot's
+/// first number, so a burn ticking every 0.3 s alternates between the spot and its side instead of
+/// climbing away from its owner. Keeps a few recent spots in fixed arrays, so placing a number allocates nothing.
 /// </summary>
 public sealed class NumberStagger
 {
@@ -34,7 +36,6 @@ public sealed class NumberStagger
         {
             if (now - times[i] > SameMoment || Vector3.Distance(spots[i], spot) > SameSpot) continue;
             int k = counts[i]++;
-            times[i] = now;
             return spot + Offset(k);
         }
         spots[next] = spot;

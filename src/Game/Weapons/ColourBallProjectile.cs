@@ -11,6 +11,8 @@ public abstract class ColourBallProjectile : Projectile
 {
     private static readonly Vector3 RaisedAim = new(0f, 0.25f, 0f);
 
+    public override bool isBallShot => true;
+
     public override void GoToTargetSpesific() => StartRoutine(ArcFlight());
 
     protected override Vector3 LaunchAimPoint() => EnemyAimPoint(targetTr!, enemy);
@@ -35,8 +37,10 @@ public abstract class ColourBallProjectile : Projectile
 
     public override void ProjectileHitBehaviour(Transform targetTR)
     {
-        if (!DamageLanding(targetTR, transform.position)) return;
+        if (!DamageWithoutNumber(targetTR, out var hit)) return;
         ColourEffect(targetTR);
+        // After the effect, so the number starts over the icon the effect has just put on the bar.
+        ShowHitNumber(hit, transform.position);
     }
 
     /// <summary>The colour's effect after the hit.</summary>

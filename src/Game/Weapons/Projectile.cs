@@ -50,6 +50,9 @@ public abstract class Projectile : Component
     public SpriteRenderer? _spriteRenderer;
     public bool strongestWeapon;
 
+    /// <summary>True for the shot of a delivered ball's cannon: the player's turn lasts until it has landed.</summary>
+    public virtual bool isBallShot => false;
+
     /// <summary>The effects heard as it sets off and where it lands; empty for none.</summary>
     public string launchSound = "";
     public string landSound = "";
@@ -213,16 +216,30 @@ public abstract class Projectile : Component
     /// <summary>Critical roll, the hit and its number at <paramref name="textAt"/>; nothing without a health to hit.</summary>
     protected bool DamageLanding(Transform target, Vector3 textAt)
     {
+        if (!DamageWithoutNumber(target, out var hit)) return false;
+        ShowHitNumber(hit, textAt);
+        return true;
+    }
+
+    /// <summary>The hit's damage, its number left to <see cref="ShowHitNumber"/>, so an effect the hit brings can take its place on the bar first.</summary>
+    protected bool DamageWithoutNumber(Transform target, out HitNumber hit)
+    {
+        hit = default;
         var health = DamageableOf(target);
         if (health == null) return false;
         float d = CriticalRoll(damage, out bool critical);
         if (critical) SoundCue.Play(SoundCue.Critical);
         health.GetDamage(d, transform, 0, 0);
-        var spawner = BulletSpawnManager.Instance;
-        if (health is HealthController body) textAt = body.NumberSpot(textAt);
-        DamageNumbers.Instance?.DamagePointSpawn(textAt, (int)d, critical, false);
-        spawner?.stats.Hit(this, target, d, critical);
+        hit = new HitNumber(health as HealthController, (int)d, critical);
+        BulletSpawnManager.Instance?.stats.Hit(this, target, d, critical);
         return true;
+    }
+
+    /// <summary>Shows the number of <paramref name="hit"/> over its body's bar and icons (at <paramref name="textAt"/> for a body without one).</summary>
+    protected static void ShowHitNumber(in HitNumber hit, Vector3 textAt)
+    {
+        if (hit.body != null) textAt = hit.body.NumberSpot(textAt);
+        DamageNumbers.Instance?.DamagePointSpawn(textAt, hit.damage, hit.critical, false);
     }
 
     /// <summary>The aim point of an enemy target: its projectile target node when it has one.</summary>

@@ -29,6 +29,14 @@ public sealed class WeaponStats
         inFlight.Add(projectile);
     }
 
+    /// <summary>True while a ball's cannon shot is still flying or striking (a lightning chain goes one enemy after another).</summary>
+    public bool BallShotsInFlight()
+    {
+        for (int i = 0; i < inFlight.Count; i++)
+            if (inFlight[i].isBallShot) return true;
+        return false;
+    }
+
     public void Returned(Projectile projectile)
     {
         int i = inFlight.IndexOf(projectile);

@@ -17,6 +17,8 @@ public class YellowBallProjectile : Projectile
     private readonly WaitForSeconds ringLead = new(0.25f);
     private readonly WaitForSeconds strikeGap = new(0.1f);
 
+    public override bool isBallShot => true;
+
     public override void GoToTargetSpesific() => StartRoutine(ArcFlight());
 
     protected override Vector3 AimPoint() => CalculateAveragePosition() + new Vector3(0f, 1.5f, 0f);

@@ -115,6 +115,17 @@ public sealed class Engine
     /// <summary>Set by the game to end the run (the window's close button does the same).</summary>
     public bool quitRequested { get; set; }
 
+    /// <summary>Raised once when the run ends (the window closed, the game quit), before the last save.</summary>
+    public event Action? ending;
+
+    /// <summary>Tells the scene the run is ending; the host calls it after the last frame.</summary>
+    public void RaiseEnding()
+    {
+        var handlers = ending;
+        ending = null;
+        handlers?.Invoke();
+    }
+
     public IReadOnlyList<string> exceptions => exceptionMessages;
 
     public int routineCount => routines.count;

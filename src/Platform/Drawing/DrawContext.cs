@@ -9,6 +9,9 @@ public sealed class DrawContext
     public IDrawSurface surface { get; internal set; } = NullSurface.Instance;
     public Camera? camera { get; internal set; }
 
+    /// <summary>The smallest size, in canvas pixels, world texts are drawn at (0: no floor).</summary>
+    public float minimumTextSize { get; internal set; }
+
     /// <summary>Projects a world point to canvas pixels; false when it lies behind the camera.</summary>
     public bool Project(Vector3 world, out Vector2 canvas, out float pixelsPerUnit)
     {

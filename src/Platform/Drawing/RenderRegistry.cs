@@ -14,6 +14,12 @@ public sealed class RenderRegistry
 
     public int count => renderers.Count;
 
+    /// <summary>
+    /// The smallest size, in canvas pixels, world texts are drawn at: the backend raises it on a window
+    /// that shows the canvas small, so numbers stay legible there.
+    /// </summary>
+    public float minimumTextSize { get; set; }
+
     internal void Add(Renderer r)
     {
         if (renderers.Contains(r)) return;
@@ -29,6 +35,7 @@ public sealed class RenderRegistry
         if (camera == null) return;
         context.surface = surface;
         context.camera = camera;
+        context.minimumTextSize = minimumTextSize;
         sorted.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {

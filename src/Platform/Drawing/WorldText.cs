@@ -34,12 +34,15 @@ public sealed class WorldText : Renderer
         float scale = MathF.Abs(transform.lossyScale.Y);
         float size = fontSize * scale * ppu;
         if (size < 1f || !float.IsFinite(size)) return;
+        // A small window shows the canvas small: the text (and its outline with it) grows to stay legible.
+        float grow = size < context.minimumTextSize ? context.minimumTextSize / size : 1f;
+        size *= grow;
         var surface = context.surface;
         var extent = surface.MeasureText(text, size);
         var topLeft = TopLeft(anchor, extent, alignment);
         if (outlineWidth > 0f && outlineColor.a > 0f)
         {
-            float o = outlineWidth * scale * ppu;
+            float o = outlineWidth * scale * ppu * grow;
             var shade = outlineColor.WithAlpha(outlineColor.a * color.a);
             for (int i = 0; i < outlineDirections.Length; i++) surface.DrawText(text, topLeft + outlineDirections[i] * o, size, shade);
         }

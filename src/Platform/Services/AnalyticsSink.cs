@@ -50,6 +50,10 @@ public sealed class AnalyticsSink
     public void LevelFailed(string reason, float completion) =>
         Record("level failed", new Dictionary<string, object> { ["reason"] = reason ?? "", ["completion"] = completion });
 
+    /// <summary>The game ended with level <paramref name="levelId"/> still being played, at wave <paramref name="wave"/> (counting from 1).</summary>
+    public void LevelLeft(int levelId, int wave) =>
+        Record("level left", new Dictionary<string, object> { ["levelId"] = levelId, ["wave"] = wave });
+
     /// <summary>A level was won.</summary>
     public void LevelCompleted() => Record("level completed", new Dictionary<string, object>());
 

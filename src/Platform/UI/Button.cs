@@ -34,6 +34,9 @@ public sealed class Button : Component
     /// </summary>
     public bool autoFocus = true;
 
+    // The focus order's point for this button, kept while the candidates are sorted.
+    internal System.Numerics.Vector2 orderPoint;
+
     /// <summary>Called on each click.</summary>
     public readonly UIEvent onClick = new();
 
@@ -63,8 +66,13 @@ public sealed class Button : Component
         onClick.Invoke();
     }
 
-    internal void Refresh(bool hovered, bool held)
+    private bool shownInteractable = true;
+
+    // True when the button was greyed or ungreyed since the last refresh.
+    internal bool Refresh(bool hovered, bool held)
     {
+        bool changed = shownInteractable != interactable;
+        shownInteractable = interactable;
         isHovered = hovered;
         isPressed = held && hovered && interactable;
         var target = Target();
@@ -72,6 +80,7 @@ public sealed class Button : Component
             target.tint = !interactable ? disabledColor : isPressed ? pressedColor : hovered ? highlightedColor : normalColor;
         var rect = GetComponent<UIRect>();
         if (rect != null) rect.feedbackScale = isPressed ? pressScale : 1f;
+        return changed;
     }
 
     /// <summary>The button's rectangle on the canvas.</summary>

@@ -59,7 +59,14 @@ public sealed class CanvasSystem
     /// <summary>Raised for every click of any button, before the button's own handlers (a click sound hears them all).</summary>
     public event Action<Button>? buttonClicked;
 
-    internal void RaiseClicked(Button button) => buttonClicked?.Invoke(button);
+    internal void RaiseClicked(Button button)
+    {
+        focus.Clicked(button);
+        buttonClicked?.Invoke(button);
+    }
+
+    /// <summary>Counts changes to what the interface shows (elements, buttons, canvases shown or hidden, buttons greyed or not).</summary>
+    internal int changeCount { get; private set; }
 
     /// <summary>Enabled canvases, drawn in this order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -76,34 +83,42 @@ public sealed class CanvasSystem
     internal void AddCanvas(Canvas c)
     {
         if (canvases.Contains(c)) return;
+        changeCount++;
         // Insert after every canvas of the same or lower order, so ties keep their enable order.
         int i = canvases.Count;
         while (i > 0 && canvases[i - 1].sortingOrder > c.sortingOrder) i--;
         canvases.Insert(i, c);
     }
 
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        if (canvases.Remove(c)) changeCount++;
+    }
 
     internal void AddElement(UIElement e)
     {
-        if (!elements.Contains(e)) elements.Add(e);
+        if (elements.Contains(e)) return;
+        elements.Add(e);
+        changeCount++;
     }
 
     internal void AddButton(Button b)
     {
-        if (!buttons.Contains(b)) buttons.Add(b);
+        if (buttons.Contains(b)) return;
+        buttons.Add(b);
+        changeCount++;
     }
 
     internal void RemoveButton(Button b)
     {
-        buttons.Remove(b);
+        if (buttons.Remove(b)) changeCount++;
         if (pressedButton == b) pressedButton = null;
         if (hoveredButton == b) hoveredButton = null;
     }
 
     internal void RemoveElement(UIElement e)
     {
-        elements.Remove(e);
+        if (elements.Remove(e)) changeCount++;
         if (hoveredElement == e) hoveredElement = null;
     }
 
@@ -177,7 +192,7 @@ public sealed class CanvasSystem
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            b.Refresh(b == hoveredButton, b == pressedButton);
+            if (b.Refresh(b == hoveredButton, b == pressedButton)) changeCount++;
         }
     }
 

@@ -7,27 +7,34 @@ using MarbleSiege.Platform.Maths;
 namespace MarbleSiege.Platform.UI;
 
 /// <summary>
-/// Keyboard focus over the buttons a player could click now (not hidden, greyed or covered by a modal
-/// layer): Tab and Shift+Tab walk them in order (<see cref="Button.focusOrder"/>, then top to bottom and
-/// left to right), arrows move to the nearest one that way once one has focus, Enter and Space press it.
-/// When the focused button goes away (a card opened over it, or its screen closed) the focus moves to
-/// the first reachable button, and comes back to the button it left once that can be reached again, so
-/// closing a card returns to the button that opened it. A pointer press hands control back to the mouse
-/// and drops the focus. The canvas draws a ring around it.
+/// Keyboard focus over the buttons a player could click now (not hidden, greyed, covered by a modal
+/// layer or outside the open <see cref="FocusTrap"/>): Tab and Shift+Tab walk them in order
+/// (<see cref="Button.focusOrder"/>, then top to bottom and left to right), arrows move to the nearest one
+/// that way, Enter and Space press it. Whenever nothing has the focus and the screen changes, its first
+/// button that takes the focus by itself gets it, so every screen answers Enter at once. When the focused
+/// button goes away (a card opened over it, or its screen closed) the focus moves on and comes back to the
+/// button it left once that can be reached again, so closing a card returns to the button that opened it;
+/// a click, by the pointer or by a key, puts the focus on the button clicked. The canvas draws a ring
+/// around it after a key press, or when the game opened a screen by itself; a pointer press hides it.
 /// </summary>
 public sealed class FocusNavigator
 {
-    private const float RowBand = 40f;
     private const int ReturnDepth = 8;
+    // A screen that opens this soon after a pointer press opened because of it: its focus shows no ring.
+    private const int PointerEchoFrames = 30;
     private readonly CanvasSystem canvas;
     private readonly List<Button> candidates = new();
     private readonly List<Button> cameFrom = new(ReturnDepth);
+    private readonly List<FocusTrap> traps = new();
     private readonly Comparison<Button> byOrder;
+    private int seenChanges = -1;
+    private int lastPointerFrame = int.MinValue / 2;
+    private Button? lastClicked;
 
     internal FocusNavigator(CanvasSystem canvas)
     {
         this.canvas = canvas;
-        byOrder = CompareOrder;
+        byOrder = FocusPlaces.CompareOrder;
     }
 
     /// <summary>The button with the keyboard focus, or null.</summary>
@@ -41,29 +48,26 @@ public sealed class FocusNavigator
 
     public float ringWidth = 9f;
 
-    /// <summary>Gives the focus to <paramref name="button"/> (null drops it); a button inside a scrolled list is scrolled into view.</summary>
-    public void Focus(Button? button)
-    {
-        focused = button;
-        if (button != null) Reveal(button);
-    }
-
-    /// <summary>True from a key press until the next pointer press: a screen that opens offers the focus only then.</summary>
-    public bool keyboardInUse { get; private set; }
-
-    /// <summary>Focuses <paramref name="button"/> while the keyboard is in use, so a mouse player sees no ring appear.</summary>
-    public void Offer(Button button)
-    {
-        if (keyboardInUse) Focus(button);
-    }
+    /// <summary>True while the ring is drawn: from a key press, or a screen the game opened by itself, until the next pointer press.</summary>
+    public bool ringShown { get; private set; }
 
     /// <summary>
-    /// While the keyboard is in use, focuses the first reachable button under <paramref name="root"/>; false
-    /// when it holds none or the player is on the mouse.
+    /// Gives the focus to <paramref name="button"/> (null drops it), remembering the button that had it so
+    /// the focus can go back there when <paramref name="button"/>'s card closes; a button inside a scrolled
+    /// list is scrolled into view.
     /// </summary>
+    public void Focus(Button? button)
+    {
+        if (focused != null && button != focused && WorthReturningTo(focused)) Remember(focused);
+        MoveTo(button);
+    }
+
+    /// <summary>Focuses <paramref name="button"/>, the control a card opens with.</summary>
+    public void Offer(Button button) => Focus(button);
+
+    /// <summary>Focuses the first reachable button under <paramref name="root"/>; false when it holds none.</summary>
     public bool FocusFirstIn(GameObject root)
     {
-        if (!keyboardInUse) return false;
         Collect();
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -82,24 +86,44 @@ public sealed class FocusNavigator
         into.AddRange(candidates);
     }
 
-    /// <summary>True when <paramref name="button"/> can be clicked now: shown, interactable and not under a layer that takes presses.</summary>
+    /// <summary>True when <paramref name="button"/> can be clicked now: shown, interactable, not under a layer that takes presses, inside the open trap.</summary>
     public bool IsReachable(Button button)
     {
         if (!button.Exists() || !button.isActiveAndEnabled || !button.interactable) return false;
         canvas.RefreshDrawOrder();
-        return canvas.IsUncovered(button);
+        return canvas.IsUncovered(button) && InsideTrap(button, OpenTrap());
+    }
+
+    internal void AddTrap(FocusTrap trap)
+    {
+        if (!traps.Contains(trap)) traps.Add(trap);
+    }
+
+    internal void RemoveTrap(FocusTrap trap) => traps.Remove(trap);
+
+    // A click puts the focus where it happened, so a card it opens knows where to return. A button that
+    // takes no focus by itself keeps it only when the keyboard clicked it.
+    internal void Clicked(Button button)
+    {
+        lastClicked = button;
+        if (button.autoFocus) focused = button;
+        else if (!ringShown && focused == button) focused = null;
     }
 
     internal void Process(InputState input)
     {
         if (input.pointerPressedRaw)
         {
-            focused = null;
-            cameFrom.Clear();
-            keyboardInUse = false;
+            ringShown = false;
+            lastPointerFrame = Engine.Current.frameCount;
         }
-        else if (input.anyKeyPressed) keyboardInUse = true;
+        else if (input.anyKeyPressed) ringShown = true;
         if (focused != null && !IsReachable(focused)) CarryOn(focused);
+        else if (focused == null && canvas.changeCount != seenChanges)
+        {
+            seenChanges = canvas.changeCount;
+            FocusFirstAutomatic();
+        }
 
         if (input.IsKeyDown(Key.Tab))
         {
@@ -121,8 +145,9 @@ public sealed class FocusNavigator
     internal void DrawRing(IDrawSurface surface)
     {
         var b = focused;
-        if (b == null || !b.Exists() || !b.isActiveAndEnabled) return;
+        if (!ringShown || b == null || !b.Exists() || !b.isActiveAndEnabled) return;
         var r = b.rect;
+        if (!FocusPlaces.InView(b, r)) return;
         float pad = ringWidth * 1.2f;
         var ring = new Rect(r.x - pad, r.y - pad, r.width + pad * 2f, r.height + pad * 2f);
         float radius = Math.Min(ring.width, ring.height) * 0.5f;
@@ -133,9 +158,9 @@ public sealed class FocusNavigator
         surface.StrokeRoundedRect(inner, Math.Max(0f, radius - ringWidth * 0.5f), 3f, ringInnerColor);
     }
 
-    // The screen changed under the keyboard player: back to where a closed card was opened from, or on
-    // to the first button of what is shown now, remembering the button left behind. Buttons that take
-    // no focus by themselves are passed over, so the world's keyboard play can have the keys again.
+    // The screen changed under the focus: back to where a closed card was opened from, or on to the first
+    // button of what is shown now, remembering the button left behind. Buttons that take no focus by
+    // themselves are passed over, so the world's keyboard play can have the keys again.
     private void CarryOn(Button lost)
     {
         focused = null;
@@ -150,17 +175,45 @@ public sealed class FocusNavigator
             }
             if (!IsReachable(b)) continue;
             cameFrom.RemoveRange(i, cameFrom.Count - i);
-            if (b.autoFocus) Focus(b);
+            if (b.autoFocus) MoveTo(b, reveal: false);
             return;
         }
-        if (cameFrom.Count == ReturnDepth) cameFrom.RemoveAt(0);
-        cameFrom.Add(lost);
+        if (WorthReturningTo(lost)) Remember(lost);
+        FocusFirstAutomatic();
+    }
+
+    private void FocusFirstAutomatic()
+    {
+        Collect();
         for (int i = 0; i < candidates.Count; i++)
         {
             if (!candidates[i].autoFocus) continue;
-            Focus(candidates[i]);
+            MoveTo(candidates[i], reveal: false);
             return;
         }
+    }
+
+    // A button under a card, or the one whose click opened what took its place, is gone back to; one
+    // whose screen merely closed is not (its list would be scrolled back to it on the next opening).
+    private bool WorthReturningTo(Button button) =>
+        button.Exists() && (button == lastClicked || (button.isActiveAndEnabled && button.interactable));
+
+    private void Remember(Button button)
+    {
+        cameFrom.Remove(button);
+        if (cameFrom.Count == ReturnDepth) cameFrom.RemoveAt(0);
+        cameFrom.Add(button);
+    }
+
+    // A focus the game moved shows its ring, unless the player's pointer just caused the change. Only a
+    // move the player or the game asked for scrolls a list: one that follows a screen change leaves the
+    // lists where their screens put them.
+    private void MoveTo(Button? button, bool reveal = true)
+    {
+        focused = button;
+        if (button == null) return;
+        if (Engine.Current.frameCount - lastPointerFrame > PointerEchoFrames) ringShown = true;
+        if (reveal) FocusPlaces.Reveal(button);
     }
 
     private void Step(int direction)
@@ -173,7 +226,7 @@ public sealed class FocusNavigator
         }
         int at = focused == null ? -1 : candidates.IndexOf(focused);
         int next = at < 0 ? (direction > 0 ? 0 : candidates.Count - 1) : (at + direction + candidates.Count) % candidates.Count;
-        Focus(candidates[next]);
+        MoveTo(candidates[next]);
     }
 
     private bool Arrow(InputState input, Key key, Vector2 direction)
@@ -205,7 +258,7 @@ public sealed class FocusNavigator
             return true;
         }
         input.ConsumeKey(key);
-        if (best != null) Focus(best);
+        if (best != null) MoveTo(best);
         return true;
     }
 
@@ -213,31 +266,26 @@ public sealed class FocusNavigator
     {
         canvas.RefreshDrawOrder();
         candidates.Clear();
+        var trap = OpenTrap();
         var buttons = canvas.Buttons;
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b.isActiveAndEnabled && b.interactable && canvas.IsUncovered(b)) candidates.Add(b);
+            if (!b.isActiveAndEnabled || !b.interactable || !canvas.IsUncovered(b) || !InsideTrap(b, trap)) continue;
+            b.orderPoint = FocusPlaces.UnscrolledCentre(b);
+            candidates.Add(b);
         }
         candidates.Sort(byOrder);
     }
 
-    private static int CompareOrder(Button a, Button b)
+    // The trap opened last that is still shown; the focus stays among its buttons.
+    private FocusTrap? OpenTrap()
     {
-        if (a.focusOrder != b.focusOrder) return a.focusOrder.CompareTo(b.focusOrder);
-        var ca = a.rect.center;
-        var cb = b.rect.center;
-        int rowA = (int)MathF.Floor(ca.Y / RowBand), rowB = (int)MathF.Floor(cb.Y / RowBand);
-        if (rowA != rowB) return rowA.CompareTo(rowB);
-        return ca.X.CompareTo(cb.X);
+        for (int i = traps.Count - 1; i >= 0; i--)
+            if (traps[i].Exists() && traps[i].isActiveAndEnabled) return traps[i];
+        return null;
     }
 
-    private static void Reveal(Button button)
-    {
-        for (var t = button.transform.parent; t != null; t = t.parent)
-        {
-            var scroll = t.gameObject.GetComponent<ScrollRect>();
-            if (scroll != null && scroll.isActiveAndEnabled) scroll.Reveal(button.rect);
-        }
-    }
+    private static bool InsideTrap(Button button, FocusTrap? trap) =>
+        trap == null || CanvasSystem.IsUnder(button.transform, trap.transform);
 }

@@ -29,6 +29,28 @@ public class DamageNumberPlacementTests
     }
 
     [Fact]
+    public void AFireBallsOwnHitNumberStartsOverTheBurnIconItBrings()
+    {
+        var field = new Battlefield();
+        var enemy = field.PlaceArrived(EnemyType.Duck_Standard, new Vector3(2f, 3.9f, 0f), health: 1000f);
+        var shot = new Platform.Core.GameObject("fire ball").AddComponent<RedBallProjectile>();
+        shot.damage = 5f;
+        shot.hitCount = 3;
+        shot.fireDamage = 1f;
+
+        shot.ProjectileHitBehaviour(enemy.transform);
+        field.game.Frames(1);
+
+        Assert.Single(field.numbers.spots);
+        var icon = enemy.GetComponentInChildren<StatusIcons>()!.icons[(int)StatusKind.burn]!;
+        Assert.True(icon.gameObject.activeInHierarchy);
+        // The number's lower half clears the icon's top.
+        float numberBottom = field.numbers.spots[0].Y - new EffectTuning().textSize * 0.5f;
+        float iconTop = icon.transform.position.Y + icon.size.Y * 0.5f;
+        Assert.True(numberBottom >= iconTop, $"the hit's number starts on the burn icon ({numberBottom} under {iconTop})");
+    }
+
+    [Fact]
     public void NumbersLandingTogetherAtOneSpotSpreadTowardTheHeroThenUp()
     {
         var stagger = new NumberStagger();
@@ -44,5 +66,15 @@ public class DamageNumberPlacementTests
         var other = new Vector3(6f, 6f, 0f);
         Assert.Equal(other, stagger.Place(other, 1.35f));
         Assert.Equal(spot, stagger.Place(spot, 3f));
+    }
+
+    [Fact]
+    public void ABurnsTicksStayByTheirOwnerInsteadOfClimbing()
+    {
+        var stagger = new NumberStagger();
+        var spot = new Vector3(3f, 6f, 0f);
+        float highest = float.MinValue;
+        for (int i = 0; i < 9; i++) highest = MathF.Max(highest, stagger.Place(spot, 1f + Enemy.DamageOverTimeTick * i).Y);
+        Assert.True(highest <= spot.Y + NumberStagger.RowUp * 0.5f, $"a tick number climbed to {highest - spot.Y} over its spot");
     }
 }

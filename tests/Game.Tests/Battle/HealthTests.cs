@@ -147,6 +147,23 @@ public class HealthTests
     }
 
     [Fact]
+    public void TheHerosBarStaysWithItsNumberAtFullHealth()
+    {
+        var field = new Battlefield();
+        field.hero.BattleStart();
+        field.game.Seconds(0.5f);
+        var health = field.heroHealth;
+        var bar = health._healthBar!;
+        health.GetDamage(10f, null, 0, 0);
+        field.game.Seconds(0.5f);
+        health.HealthRegen(100f);
+        field.game.Seconds(2f);
+
+        Assert.True(bar.currentHealthText!.gameObject.activeInHierarchy);
+        Assert.True(bar.slider!.gameObject.activeInHierarchy, "the hero's number floats without its bar");
+    }
+
+    [Fact]
     public void ABarAllowedToHideHidesOneSecondAfterReachingFull()
     {
         var field = new Battlefield();

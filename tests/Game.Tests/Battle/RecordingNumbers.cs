@@ -8,6 +8,9 @@ public sealed class RecordingNumbers : DamageNumbers
 {
     public readonly List<(float time, int value, bool isEnemy)> numbers = new();
     public readonly List<Vector3> spots = new();
+    public readonly List<(float time, int moves)> moveTexts = new();
+
+    public override void BonusMoveSpawn(Vector3 position, int bonusMoves) => moveTexts.Add((Time.time, bonusMoves));
 
     public override void DamagePointSpawn(Vector3 position, int damageValue, bool criticalActive, bool isEnemy)
     {

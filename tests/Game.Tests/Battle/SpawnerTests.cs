@@ -95,7 +95,7 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void AnchorsAreUsedInTurnAndGiveTheirFollowPoints()
+    public void AnchorsAreUsedInTurnNearestFirstAndGiveTheirFollowPoints()
     {
         var many = Kind(EnemyType.Rat_Standard, 1);
         many._count = new[] { 11 };
@@ -106,9 +106,13 @@ public class SpawnerTests
         Globals.chapterLevel = 0;
         field.spawner.SpawnStart();
         field.game.Seconds(3f);
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0 }, field.manager.enemyList.Select(e => e.spawnPointNO));
-        Assert.Same(field.hero.followPosParentList[1], field.manager.enemyList[3].followPosTR);
-        Assert.Same(field.hero.followPosParentList[2], field.manager.enemyList[2].followPosTR);
+        var list = field.manager.enemyList;
+        // Every spawn point as often as in turn, the wave coming on with the nearest standing first.
+        Assert.Equal(new[] { 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4 }, list.Select(e => e.spawnPointNO).Order());
+        var stands = list.Select(e => e.followPosTR!.position.X + Enemy.ApproachStopDistance(e.stopDistanceFirst, e.spawnPointNO)).ToList();
+        for (int i = 1; i < stands.Count; i++) Assert.True(stands[i] >= stands[i - 1], $"enemy {i} comes on to stand nearer than enemy {i - 1}");
+        Assert.All(list.Where(e => e.spawnPointNO == 3), e => Assert.Same(field.hero.followPosParentList[1], e.followPosTR));
+        Assert.All(list.Where(e => e.spawnPointNO == 2), e => Assert.Same(field.hero.followPosParentList[2], e.followPosTR));
     }
 
     [Fact]

@@ -30,13 +30,10 @@ public class BootAndLoadingTests
         g.Seconds(0.4f);
         Assert.False(g.Shows("LoadingOverlay"));
 
-        // A fresh install meets the tutorial first; its second page opens the start screen.
+        // A fresh install meets the tutorial first; its last page presses PLAY for the player.
         Assert.True(g.Shows("TutorialPanel"));
         Assert.False(g.Shows("StartScreen"));
         g.TurnToLastTutorialPage();
-        g.Seconds(7.2f);
-        Assert.False(g.Shows("TutorialPanel"));
-        Assert.True(g.Shows("StartScreen"));
 
         var spawner = new GameObject("spawner").AddComponent<RecordingSpawner>();
         var hero = new GameObject("hero").AddComponent<RecordingHero>();
@@ -44,7 +41,7 @@ public class BootAndLoadingTests
         var turns = new GameObject("turns").AddComponent<RecordingTurns>();
         turns.attackCountGO = g.Find<UIRect>("MoveCounter").gameObject;
 
-        g.Tap(g.Find<Button>("PlayButton"));
+        g.Tap(g.Find<Button>("DoneButton"));
         double pressed = g.engine.time;
         Assert.True(g.Shows("InGameScreen"));
         Assert.False(g.Shows("MainMenu"));
@@ -65,6 +62,7 @@ public class BootAndLoadingTests
         Assert.InRange(puzzle.boards[0] - pressed, 2.0 - FrameSlack, 2.0 + FrameSlack);
         Assert.True(turns.attackCountGO.activeSelf);
         Assert.Single(turns.turns);
+        Assert.False(g.Shows("TutorialPanel"));
     }
 
     [Theory]

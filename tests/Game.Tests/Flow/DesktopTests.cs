@@ -145,6 +145,9 @@ public class DesktopTests
 
         Assert.True(g.Shows("PauseMenu"));
         Assert.Equal(0f, g.engine.timeScale);
+        // Opened by the game, not by a click: RESUME has the focus and its ring shows.
+        Assert.Equal("ResumeButton", g.engine.ui.focus.focused?.gameObject.name);
+        Assert.True(g.engine.ui.focus.ringShown);
     }
 
     [Theory]
@@ -195,12 +198,12 @@ public class DesktopTests
         Assert.True(g.Shows("TutorialPanel"));
         g.TurnToLastTutorialPage();
         g.Frames(2);
-        Assert.False(g.Shows("StartScreen"));
+        Assert.False(g.Shows("InGameScreen"));
 
         g.PressKey(Key.Space);
         g.Frames(1);
 
-        Assert.True(g.Shows("StartScreen"));
+        Assert.True(g.Shows("InGameScreen"));
     }
 
     [Fact]

@@ -52,14 +52,20 @@ public class KeyboardReachTests
     /// <summary>
     /// Buttons the pointer can press now: interactable, on the canvas, and the first thing hit at some point
     /// of their face. Scrolling lists are walked end to end, so a button scrolled out of view counts too.
+    /// A card that keeps the keyboard to itself (a focus trap) counts only its own buttons.
     /// </summary>
     private static List<Button> ClickableButtons(Engine engine)
     {
         var found = new List<Button>();
         var scrolls = new List<ScrollRect>();
+        FocusTrap? trap = null;
         foreach (var root in engine.scenes.ActiveScene.RootObjects)
+        {
             foreach (var s in root.GetComponentsInChildren<ScrollRect>())
                 if (s.isActiveAndEnabled) scrolls.Add(s);
+            foreach (var t in root.GetComponentsInChildren<FocusTrap>())
+                if (t.isActiveAndEnabled) trap = t;
+        }
 
         Collect(engine, found);
         foreach (var scroll in scrolls)
@@ -73,6 +79,7 @@ public class KeyboardReachTests
             }
             scroll.contentOffset = kept;
         }
+        if (trap != null) found.RemoveAll(b => !IsUnder(b.transform, trap.transform));
         return found;
     }
 
@@ -94,6 +101,13 @@ public class KeyboardReachTests
                     break;
                 }
         }
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
     }
 
     private static Button? ButtonOf(UIElement? hit)

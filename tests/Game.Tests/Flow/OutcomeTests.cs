@@ -169,7 +169,7 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void FailClaimReplaysTheSameLevel()
+    public void FailClaimStartsTheSameLevelAgainWithoutASecondPlay()
     {
         var g = Playing(() =>
         {
@@ -189,6 +189,12 @@ public class OutcomeTests
         Assert.Equal("Level 3", LevelManager.Instance!.levelText!.text);
         Assert.False(g.Shows("FailScreen"));
         Assert.False(GameManager.Instance!.gameEnd);
+        g.Frames(2);
+        Assert.False(g.Shows("LoadingOverlay"));
+        Assert.False(g.Shows("StartScreen"));
+        Assert.True(g.Shows("InGameScreen"));
+        Assert.Equal(0, Globals.chapterLevel);
+        Assert.Equal(2, Globals.currentLevelIndex);
     }
 
     [Fact]
@@ -257,5 +263,35 @@ public class OutcomeTests
         Assert.Equal(stars, Prefs.GetInt(SaveKeys.StarAmount));
         Assert.Equal(CoefficientTransformation.Converter(coins), g.ui.moneyText.text);
         Assert.Equal(CoefficientTransformation.Converter(stars), g.ui.starText.text);
+    }
+
+    [Theory]
+    [InlineData("on the menu", false, false)]
+    [InlineData("in a level", true, true)]
+    [InlineData("after the level was lost", true, false)]
+    public void ARunEndingInALevelSaysTheLevelWasLeft(string _, bool play, bool left)
+    {
+        var g = Playing(() => Prefs.SetInt(SaveKeys.Level, 1));
+        if (play)
+        {
+            g.Tap(g.Find<Button>("PlayButton"));
+            g.Seconds(3f);
+            Globals.chapterLevel = 2;
+        }
+        if (play && !left)
+        {
+            g.ui.Fail();
+            g.Seconds(2.5f);
+        }
+        int before = g.engine.analytics.events.Count;
+
+        g.engine.RaiseEnding();
+
+        var events = g.engine.analytics.events;
+        Assert.Equal(left ? before + 1 : before, events.Count);
+        if (!left) return;
+        Assert.Equal("level left", events[^1].name);
+        Assert.Equal(2, events[^1].fields["levelId"]);
+        Assert.Equal(3, events[^1].fields["wave"]);
     }
 }

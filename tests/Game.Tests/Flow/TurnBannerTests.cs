@@ -1,7 +1,10 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
@@ -66,5 +69,54 @@ public class TurnBannerTests
         // Half a second later the new turn's moves arrive and "Your turn!" returns.
         g.Seconds(0.6f);
         Assert.Equal("player", Banner(g));
+    }
+
+    [Fact]
+    public void WaveClearedNeverSharesItsPlaceWithTheMovesBoxOrTheTurn()
+    {
+        var g = Turn();
+        var counter = AttackSequenceManager.Instance!.attackCountGO!;
+        var banner = g.ui.waveCompleteTextGO;
+        Assert.True(counter.activeSelf);
+        Assert.True(AttackSequenceManager.Instance.playerCurrentAttackBallCount > 0);
+        Globals.chapterLevel = 1;
+
+        LevelManager.Instance!.ChapterEnd();
+        int framesShown = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            g.Frames(1);
+            if (!banner.activeInHierarchy) continue;
+            framesShown++;
+            Assert.False(counter.activeSelf, $"the Moves box shows under WAVE CLEARED at frame {i}");
+            Assert.NotEqual("player", Banner(g));
+        }
+        Assert.True(framesShown > 60);
+
+        // The next chapter's turn brings the counter back.
+        g.Seconds(6f);
+        Assert.False(banner.activeInHierarchy);
+        Assert.True(counter.activeSelf);
+    }
+
+    [Fact]
+    public void TheEnemiesBannerWaitsForThePlayersLastShotToLand()
+    {
+        var g = Turn();
+        var moves = AttackSequenceManager.Instance!;
+        var stats = BulletSpawnManager.Instance!.stats;
+        var lightning = new GameObject("landing lightning").AddComponent<YellowBallProjectile>();
+        stats.Launched(lightning);
+        moves.playerCurrentAttackCount = 1;
+
+        moves.CheckPlayerAttackCount(true);
+        g.Seconds(AttackSequenceManager.TurnEndDelay + 0.3f);
+        Assert.True(PlayerManager.Instance!.enemyTurnActive);
+        Assert.Equal("none", Banner(g));
+        Assert.False(g.Shows(TurnBanner.EnemyBannerName));
+
+        stats.Returned(lightning);
+        g.Frames(2);
+        Assert.Equal("enemies", Banner(g));
     }
 }

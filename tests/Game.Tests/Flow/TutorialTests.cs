@@ -125,7 +125,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void TheTutorialPanelTurnsItsPageThenFadesAwayOverTheStartScreen()
+    public void TheTutorialPanelTurnsItsPageThenFadesAwayOverTheFirstBattle()
     {
         var g = new FlowGame();
         g.SkipLoading();
@@ -137,8 +137,11 @@ public class TutorialTests
         Assert.True(page2.activeSelf);
         g.Seconds(5.9f);
         Assert.False(g.Shows("StartScreen"));
+        Assert.False(g.Shows("InGameScreen"));
         g.Seconds(0.6f);
-        Assert.True(g.Shows("StartScreen"));
+        // The page promised the first battle: it starts without a press of PLAY.
+        Assert.True(g.Shows("InGameScreen"));
+        Assert.False(g.Shows("MainMenu"));
         Assert.True(g.Shows("TutorialPanel"));
         var heading = page2.transform.Find("Heading")!.gameObject.GetComponent<TextLabel>()!;
         Assert.InRange(heading.color.a, 0.3f, 0.7f);

@@ -56,12 +56,15 @@ public class BallAndHoleTests
         var stage = Stage(Board("foreign", Slot(0, -3f, -3f, 0f, 0f, 3f, 3f), Slot(0, 3f, -3f, 1.5f, -1.5f, 0f, 0f)));
         var ball = stage.Ball(0);
         var foreign = stage.HoleOf(1);
+        var texts = new GameObject("texts").AddComponent<Battle.RecordingNumbers>();
         stage.Tap(ball);
         Assert.Equal(2, stage.moves.playerCurrentAttackBallCount);
         Assert.True(stage.StepUntil(() => !ball.hitActive, 3f));
         float contact = Time.time;
         Assert.True(stage.StepUntil(() => stage.moves.playerCurrentAttackBallCount == 3, 3f));
         Assert.Equal(1.3f, Time.time - contact, 0.05f);
+        // The refund shows as "+1 Move" where it happened, as the tutorial's page promises.
+        Assert.Equal(1, Assert.Single(texts.moveTexts).moves);
         Assert.NotNull(ball.splineDrawer);
 
         Assert.True(stage.StepUntil(() => Waiting(ball), 6f));

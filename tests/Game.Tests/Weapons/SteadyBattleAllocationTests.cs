@@ -22,8 +22,9 @@ public sealed class SteadyBattleAllocationTests
         var walkers = new List<Enemy>();
         for (int i = 0; i < 4; i++)
         {
-            var enemy = field.Enemy(hero + new Vector3(14f + i, 0.4f * i, 0f), health: 1000f);
-            // Far enough out and slow enough that the walk lasts the whole count.
+            var enemy = field.Enemy(hero + new Vector3(14f + 2f * i, 0.4f * i, 0f), health: 1000f);
+            // Far enough out and slow enough that the walk lasts the whole count, and far enough apart
+            // that none waits behind another.
             enemy.stopDistanceFirst = 2f;
             enemy.fastMoveSpeed = 0.5f;
             walkers.Add(enemy);

@@ -51,6 +51,31 @@ public class WorldTextTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(180f)]
+    public void OnASmallCanvasTextAndOutlineGrowToTheFloor(float floor)
+    {
+        var stage = new DrawingStage();
+        var label = stage.Add<WorldText>("health", Vector3.Zero);
+        label.text = "16";
+        label.fontSize = 0.5f;
+        label.color = Ink;
+        label.outlineWidth = 0.05f;
+        label.outlineColor = Color.Black;
+        stage.test.engine.rendering.minimumTextSize = floor;
+        stage.Frames(1);
+
+        float natural = 0.5f * DrawingStage.PixelsPerUnit(0f);
+        Assert.True(natural > 20f && natural < 180f / 1.5f, $"the fixture's text is {natural} px");
+        var main = Assert.Single(stage.surface.InColor(Ink));
+        Assert.Equal(MathF.Max(natural, floor), main.size, 1);
+        // The outline keeps its share of the text, so it never fills a small number in nor thins out.
+        float o = 0.05f * DrawingStage.PixelsPerUnit(0f) * (floor > natural ? floor / natural : 1f);
+        foreach (var shade in stage.surface.InColor(Color.Black)) Assert.Equal(o, Vector2.Distance(shade.min, main.min), 1);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData(null)]
     public void EmptyTextDrawsNothing(string? text)

@@ -35,8 +35,10 @@ public class FocusNavigatorTests
         MakeButton(ui.canvas, "top", 400f, 100f);
         MakeButton(ui.canvas, "lowLeft", 100f, 800f);
 
-        var order = new List<string?>();
-        for (int i = 0; i < 4; i++)
+        // The first button in that order has the focus from the first frame.
+        ui.t.Frames(1);
+        var order = new List<string?> { Focused(ui) };
+        for (int i = 0; i < 3; i++)
         {
             Key(ui, Platform.Input.Key.Tab);
             order.Add(Focused(ui));
@@ -92,7 +94,7 @@ public class FocusNavigatorTests
     {
         var ui = new UiFixture();
         var clicks = new List<string>();
-        MakeButton(ui.canvas, "a", 100f, 100f, clicks);
+        MakeButton(ui.canvas, "a", 100f, 100f, clicks).autoFocus = false;
         var seen = new KeySpy();
         new GameObject("spy").AddComponent<KeySpyComponent>().spy = seen;
 
@@ -126,20 +128,120 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void APointerPressDropsTheFocusAndAClosedScreenHandsItToTheNextOne()
+    public void APointerPressHidesTheRingButKeepsTheFocusAndAClosedScreenHandsItOn()
     {
         var ui = new UiFixture();
         var a = MakeButton(ui.canvas, "a", 100f, 100f);
         var b = MakeButton(ui.canvas, "b", 100f, 400f);
-        ui.t.engine.ui.focus.Focus(a);
+        var focus = ui.t.engine.ui.focus;
+        ui.t.Frames(1);
+        Assert.Same(a, focus.focused);
+        Assert.True(focus.ringShown);
+
         ui.Press(900f, 1800f);
         ui.Release(900f, 1800f);
-        Assert.Null(Focused(ui));
+        Assert.Same(a, focus.focused);
+        Assert.False(focus.ringShown);
+        Assert.DoesNotContain(ui.Draw(), c => c.StartsWith("StrokeRoundedRect", StringComparison.Ordinal));
 
-        ui.t.engine.ui.focus.Focus(a);
         a.gameObject.SetActive(false);
         ui.t.Frames(1);
-        Assert.Same(b, ui.t.engine.ui.focus.focused);
+        Assert.Same(b, focus.focused);
+    }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameIsAClick()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        MakeButton(ui.canvas, "a", 100f, 100f, clicks);
+        MakeButton(ui.canvas, "b", 100f, 400f, clicks);
+
+        ui.t.engine.input.PressPointer(new Vector2(150f, 450f));
+        ui.t.engine.input.ReleasePointer(new Vector2(150f, 450f));
+        ui.t.Frames(1);
+
+        Assert.Equal(new[] { "b" }, clicks);
+        Assert.Equal("b", Focused(ui));
+    }
+
+    [Fact]
+    public void ACardOpenedByThePointerReturnsTheFocusToItsOpenerWhenItCloses()
+    {
+        var ui = new UiFixture();
+        MakeButton(ui.canvas, "first", 100f, 100f);
+        var opener = MakeButton(ui.canvas, "opener", 100f, 400f);
+        var card = UiFixture.Box(ui.canvas, "card", 0f, 0f, 1080f, 1920f);
+        card.AddComponent<Image>().raycastTarget = true;
+        var close = MakeButton(card, "close", 300f, 900f);
+        card.SetActive(false);
+        opener.onClick.AddListener(() => card.SetActive(true));
+        close.onClick.AddListener(() => card.SetActive(false));
+
+        ui.Press(150f, 450f);
+        ui.Release(150f, 450f);
+        ui.t.Frames(1);
+        Assert.Equal("close", Focused(ui));
+        Assert.False(ui.t.engine.ui.focus.ringShown);
+
+        Key(ui, Platform.Input.Key.Enter);
+        ui.t.Frames(1);
+        Assert.Equal("opener", Focused(ui));
+    }
+
+    [Fact]
+    public void AScreenThatOpensByItselfFocusesItsFirstButtonWithTheRing()
+    {
+        var ui = new UiFixture();
+        var pause = MakeButton(ui.canvas, "pause", 100f, 100f);
+        pause.autoFocus = false;
+        var screen = UiFixture.Box(ui.canvas, "screen", 0f, 0f, 1080f, 1920f);
+        screen.AddComponent<Image>().raycastTarget = true;
+        var later = MakeButton(screen, "later", 100f, 900f);
+        var main = MakeButton(screen, "main", 100f, 1300f);
+        main.focusOrder = -1;
+        screen.SetActive(false);
+        ui.Press(900f, 1800f);
+        ui.Release(900f, 1800f);
+        ui.t.Seconds(1f);
+        Assert.Null(Focused(ui));
+
+        screen.SetActive(true);
+        ui.t.Frames(1);
+
+        Assert.Equal("main", Focused(ui));
+        Assert.True(ui.t.engine.ui.focus.ringShown);
+        Assert.True(ui.t.engine.ui.focus.FocusFirstIn(screen));
+        Assert.Equal("main", Focused(ui));
+        _ = later;
+    }
+
+    [Fact]
+    public void AnOpenTrapKeepsTabAndAMovingFocusAmongItsButtons()
+    {
+        var ui = new UiFixture();
+        var pause = MakeButton(ui.canvas, "pause", 100f, 100f);
+        pause.autoFocus = false;
+        var card = UiFixture.Box(ui.canvas, "card", 100f, 600f, 880f, 800f);
+        card.AddComponent<FocusTrap>();
+        MakeButton(card, "left", 0f, 300f);
+        MakeButton(card, "right", 400f, 300f);
+        card.SetActive(false);
+        ui.t.Frames(1);
+        card.SetActive(true);
+        ui.t.Frames(1);
+
+        var order = new List<string?>();
+        for (int i = 0; i < 3; i++)
+        {
+            Key(ui, Platform.Input.Key.Tab);
+            order.Add(Focused(ui));
+        }
+        Assert.Equal(new[] { "right", "left", "right" }, order);
+
+        card.SetActive(false);
+        Key(ui, Platform.Input.Key.Tab);
+        Assert.Equal("pause", Focused(ui));
     }
 
     [Fact]
@@ -208,29 +310,11 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void AnOpeningScreenOffersTheFocusToTheKeyboardPlayerOnly()
-    {
-        var ui = new UiFixture();
-        var screen = UiFixture.Box(ui.canvas, "screen", 0f, 0f, 1080f, 1920f);
-        var a = MakeButton(screen, "a", 100f, 100f);
-        var focus = ui.t.engine.ui.focus;
-
-        ui.Press(900f, 1800f);
-        ui.Release(900f, 1800f);
-        Assert.False(focus.FocusFirstIn(screen));
-        focus.Offer(a);
-        Assert.Null(Focused(ui));
-
-        Key(ui, Platform.Input.Key.Escape);
-        Assert.True(focus.FocusFirstIn(screen));
-        Assert.Equal("a", Focused(ui));
-    }
-
-    [Fact]
     public void TheRingIsDrawnAroundTheFocusedButtonOnly()
     {
         var ui = new UiFixture();
         var a = MakeButton(ui.canvas, "a", 100f, 100f);
+        a.autoFocus = false;
         Assert.DoesNotContain(ui.Draw(), c => c.StartsWith("StrokeRoundedRect", StringComparison.Ordinal));
 
         ui.t.engine.ui.focus.Focus(a);
