@@ -46,6 +46,8 @@ internal sealed partial class RawButtonTaps : IDisposable
                 XCloseDisplay(display);
                 return null;
             }
+            // When the server goes, this connection may be the first to notice: the window is gone with it.
+            XErrorTrap.AlsoOurs(display);
             return new RawButtonTaps(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -91,6 +93,7 @@ internal sealed partial class RawButtonTaps : IDisposable
 
     public void Dispose()
     {
+        XErrorTrap.AlsoOurs(0);
         XCloseDisplay(display);
         Marshal.FreeHGlobal(buffer);
     }

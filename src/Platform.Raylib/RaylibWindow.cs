@@ -22,7 +22,8 @@ public sealed class RaylibWindow : IGameWindow
     {
         get
         {
-            if (!isFullscreen && !isMinimised) windowed = Current();
+            // With the display gone a question to it would end the process before the last report is out.
+            if (!XErrorTrap.windowLost && !isFullscreen && !isMinimised) windowed = Current();
             return windowed;
         }
     }

@@ -27,6 +27,12 @@ internal static unsafe partial class XErrorTrap
     // The window's own connection: another connection of the process (a test's, a tool's) may see errors of its own.
     private static nint gameDisplay;
 
+    // The game's second connection to the same server (the raw button taps): its loss is the window's loss too.
+    private static nint tapsDisplay;
+
+    /// <summary>Counts the loss of <paramref name="display"/>, the game's own second connection to its server, as the window's.</summary>
+    public static void AlsoOurs(nint display) => tapsDisplay = display;
+
     /// <summary>X errors seen since the trap was set.</summary>
     public static int errorCount => errors;
 
@@ -60,7 +66,7 @@ internal static unsafe partial class XErrorTrap
     private static int OnConnectionLost(nint display)
     {
         // Xlib ends the process after any connection's loss; only the window's own is the game's to mourn.
-        windowGone = gameDisplay == 0 || display == gameDisplay || windowGone;
+        windowGone = gameDisplay == 0 || display == gameDisplay || display == tapsDisplay || windowGone;
         if (Interlocked.Exchange(ref lostOnce, 1) == 0)
         {
             try
