@@ -148,8 +148,12 @@ public sealed class HostileRunTests : IDisposable
             string data = Data("lost");
             string report = Path.Combine(folder, "lost.json");
             using var game = GameProcess.Start(["--autoplay", "--seed", "3", "--data-dir", data, "--report", report], display);
-            // Long enough for the window to open and play a little; the wait bounds nothing it measures.
-            Thread.Sleep(6000);
+            // The display goes once the game is in play (its main scene loaded), however slow the machine.
+            string analytics = Path.Combine(data, "analytics.jsonl");
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(60) && !(File.Exists(analytics) && File.ReadAllText(analytics).Contains("level started")))
+                Thread.Sleep(100);
+            Thread.Sleep(500);
             server.Kill();
             var (_, errors) = game.WaitForEnd();
 
