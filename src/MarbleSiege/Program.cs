@@ -85,6 +85,7 @@ public static class Program
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.store);
+        if (settings.keysWereReset) engine.log.Warning("The saved keys were damaged (a key unknown, fixed or bound twice): every action has its default keys again.");
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
         string botName = options.autoplayBot ?? Bots.Careful;

@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Core;
@@ -22,6 +23,12 @@ public sealed class GameSettings
     public bool muted;
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
+
+    /// <summary>The keys of the player's actions (the gamepad's buttons are fixed).</summary>
+    public readonly InputBindings keys = new();
+
+    /// <summary>True when the saved keys were damaged (unknown, reserved or bound twice) and the defaults took their place.</summary>
+    public bool keysWereReset { get; private set; }
 
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
@@ -56,7 +63,29 @@ public sealed class GameSettings
         s.windowWidth = store.GetInt(SaveKeys.SettingsWindowWidth);
         s.windowHeight = store.GetInt(SaveKeys.SettingsWindowHeight);
         s.KeepWindowSane();
+        s.LoadKeys(store);
         return s;
+    }
+
+    // An action never saved keeps its default keys; a saved code no key has spoils the table.
+    private void LoadKeys(PersistentStore store)
+    {
+        bool unknown = false;
+        (Key, Key) Saved(InputAction action)
+        {
+            var (first, second, _) = InputBindings.Default(action);
+            if (!store.HasKey(SaveKeys.SettingsKey(action, 0))) return (first, second);
+            return (Code(store.GetInt(SaveKeys.SettingsKey(action, 0))), Code(store.GetInt(SaveKeys.SettingsKey(action, 1))));
+        }
+        Key Code(int code)
+        {
+            var key = KeyCodes.ToKey(code);
+            if (code != 0 && key == Key.None) unknown = true;
+            return key;
+        }
+        bool sound = keys.TryLoad(Saved);
+        if (unknown && sound) keys.ResetToDefaults();
+        keysWereReset = unknown || !sound;
     }
 
     /// <summary>Writes every setting into the store.</summary>
@@ -72,6 +101,9 @@ public sealed class GameSettings
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
         store.SetInt(SaveKeys.SettingsWindowHeight, windowHeight);
+        foreach (var action in InputBindings.all)
+            for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
+                store.SetInt(SaveKeys.SettingsKey(action, slot), KeyCodes.Of(keys.KeyOf(action, slot)));
     }
 
     /// <summary>Applies <paramref name="edit"/>, keeps every value in range, saves and tells the listeners.</summary>

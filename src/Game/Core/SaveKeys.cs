@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Core;
@@ -60,6 +61,31 @@ public static class SaveKeys
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";
     public const string SettingsWindowHeight = "settings.windowHeight";
+
+    public const string SettingsKeyPrefix = "settings.keys.";
+
+    /// <summary>
+    /// The saved key code of an action's first (<paramref name="slot"/> 0) or second key:
+    /// "settings.keys.launch", "settings.keys.launch.2".
+    /// </summary>
+    public static string SettingsKey(InputAction action, int slot) => ActionKeys[(int)action * InputBindings.KeysPerAction + slot];
+
+    private static readonly string[] ActionKeys = BuildActionKeys();
+
+    private static string[] BuildActionKeys()
+    {
+        var all = InputBindings.all;
+        var keys = new string[all.Count * InputBindings.KeysPerAction];
+        for (int i = 0; i < all.Count; i++)
+        {
+            string name = all[i].ToString();
+            string stem = SettingsKeyPrefix + char.ToLowerInvariant(name[0]) + name[1..];
+            keys[i * InputBindings.KeysPerAction] = stem;
+            for (int slot = 1; slot < InputBindings.KeysPerAction; slot++)
+                keys[i * InputBindings.KeysPerAction + slot] = stem + "." + (slot + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        return keys;
+    }
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
     public static string BestScore(int levelIndex) => BestScoreKeys.Of(levelIndex);

@@ -66,7 +66,8 @@ public static class MainSceneBuilder
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);
         yield return null;
-        parts.settings = SettingsScreenBuilder.Build(SettingsRows.All());
+        parts.controls = ControlsScreenBuilder.Build();
+        parts.settings = SettingsScreenBuilder.Build(SettingsRows.All(parts.controls.Open));
         yield return null;
         parts.confirm = ConfirmDialogBuilder.Build();
         PauseMenuBuilder.Build(parts);

@@ -6,7 +6,8 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>The rows of the settings screen, top to bottom: one line adds a row.</summary>
 public static class SettingsRows
 {
-    public static List<SettingRow> All() => new()
+    /// <param name="openControls">Opens the controls page (none in a test that lists the rows only).</param>
+    public static List<SettingRow> All(Action? openControls = null) => new()
     {
         SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
         SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
@@ -15,5 +16,6 @@ public static class SettingsRows
         SettingRow.Slider("Effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
         SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
         SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
+        SettingRow.Command(ControlsTexts.SettingsRow, ControlsTexts.SettingsRowButton, openControls ?? (() => { })),
     };
 }

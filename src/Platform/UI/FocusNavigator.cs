@@ -9,7 +9,8 @@ namespace MarbleSiege.Platform.UI;
 /// <summary>
 /// Keyboard focus over the buttons a player could click now (not hidden, greyed or covered by a modal
 /// layer): Tab and Shift+Tab walk them in order (<see cref="Button.focusOrder"/>, then top to bottom and
-/// left to right), arrows move to the nearest one that way once one has focus, Enter and Space press it.
+/// left to right), the move actions (arrows, D-pad) go to the nearest one that way (the first one when
+/// none has focus, from a gamepad), and the launch action (Enter, Space, A) presses it.
 /// When the focused button goes away (a card opened over it, or its screen closed) the focus moves to
 /// the first reachable button, and comes back to the button it left once that can be reached again, so
 /// closing a card returns to the button that opened it. A pointer press hands control back to the mouse
@@ -106,15 +107,39 @@ public sealed class FocusNavigator
             input.ConsumeKey(Key.Tab);
             Step((input.modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
         }
+        if (focused == null && AnyPadMove(input)) FocusFirstOnItsOwn(input);
         if (focused == null) return;
-        if (Arrow(input, Key.Up, new Vector2(0f, -1f)) || Arrow(input, Key.Down, new Vector2(0f, 1f))
-            || Arrow(input, Key.Left, new Vector2(-1f, 0f)) || Arrow(input, Key.Right, new Vector2(1f, 0f))) return;
+        if (Arrow(input, InputAction.MoveUp, new Vector2(0f, -1f)) || Arrow(input, InputAction.MoveDown, new Vector2(0f, 1f))
+            || Arrow(input, InputAction.MoveLeft, new Vector2(-1f, 0f)) || Arrow(input, InputAction.MoveRight, new Vector2(1f, 0f))) return;
         if ((input.modifiers & KeyModifiers.Alt) != 0) return;
-        if (input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Space))
+        if (input.IsActionDown(InputAction.Launch))
         {
-            input.ConsumeKey(Key.Enter);
-            input.ConsumeKey(Key.Space);
+            input.ConsumeAction(InputAction.Launch);
             focused.Click();
+        }
+    }
+
+    // A gamepad has no Tab: its move with nothing focused lands on the first button that takes the focus
+    // by itself. Where there is none (a level in play) the move stays the world's, as the arrows do.
+    private static bool AnyPadMove(InputState input) =>
+        PadMove(input, InputAction.MoveUp) || PadMove(input, InputAction.MoveDown)
+        || PadMove(input, InputAction.MoveLeft) || PadMove(input, InputAction.MoveRight);
+
+    private static bool PadMove(InputState input, InputAction move) =>
+        input.bindings.PadOf(move) is var button && button != PadButton.None && input.IsPadDown(button);
+
+    private void FocusFirstOnItsOwn(InputState input)
+    {
+        Collect();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].autoFocus) continue;
+            Focus(candidates[i]);
+            input.ConsumeAction(InputAction.MoveUp);
+            input.ConsumeAction(InputAction.MoveDown);
+            input.ConsumeAction(InputAction.MoveLeft);
+            input.ConsumeAction(InputAction.MoveRight);
+            return;
         }
     }
 
@@ -176,9 +201,9 @@ public sealed class FocusNavigator
         Focus(candidates[next]);
     }
 
-    private bool Arrow(InputState input, Key key, Vector2 direction)
+    private bool Arrow(InputState input, InputAction move, Vector2 direction)
     {
-        if (!input.IsKeyDown(key)) return false;
+        if (!input.IsActionDown(move)) return false;
         Collect();
         var from = focused!.rect.center;
         Button? best = null;
@@ -204,7 +229,7 @@ public sealed class FocusNavigator
             focused = null;
             return true;
         }
-        input.ConsumeKey(key);
+        input.ConsumeAction(move);
         if (best != null) Focus(best);
         return true;
     }
