@@ -23,6 +23,8 @@ public sealed class GameSettings
     public bool muted;
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
+    /// <summary>The balls' colours; the paths and holes carry patterns whichever is chosen.</summary>
+    public ColourPalette palette = ColourPalette.Default;
 
     /// <summary>The keys of the player's actions (the gamepad's buttons are fixed).</summary>
     public readonly InputBindings keys = new();
@@ -58,6 +60,7 @@ public sealed class GameSettings
         if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
         if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
         if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        if (store.HasKey(SaveKeys.SettingsPalette)) s.palette = Palette(store.GetInt(SaveKeys.SettingsPalette));
         s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
         s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
         s.windowWidth = store.GetInt(SaveKeys.SettingsWindowWidth);
@@ -97,6 +100,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsPalette, (int)palette);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
@@ -113,6 +117,7 @@ public sealed class GameSettings
         musicVolume = Volume(musicVolume, 0.8f);
         effectsVolume = Volume(effectsVolume, 1f);
         battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
+        palette = Palette((int)palette);
         KeepWindowSane();
         Save(store);
         Changed?.Invoke(this);
@@ -127,6 +132,9 @@ public sealed class GameSettings
 
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 16384;
+
+    /// <summary>A palette the game does not know reads as the default one.</summary>
+    private static ColourPalette Palette(int value) => Enum.IsDefined((ColourPalette)value) ? (ColourPalette)value : ColourPalette.Default;
 
     private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
 }

@@ -57,6 +57,7 @@ public static class SaveKeys
     public const string SettingsEffectsVolume = "settings.effectsVolume";
     public const string SettingsMuted = "settings.muted";
     public const string SettingsBattleSpeed = "settings.battleSpeed";
+    public const string SettingsPalette = "settings.colourPalette";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";
