@@ -71,6 +71,16 @@ public class ColourPaletteTests
         Assert.NotEqual(kind.Colour, kind.ColourIn(ColourPalette.RedGreen));
         Assert.Equal(ColourPalette.RedGreen, GameSettings.Load(stage.test.engine.store).palette);
         Assert.Equal(PathPattern.NotchesOf(hole.ball_ID), hole.transform.Find("look")!.childCount - 1);
+        // Every waiting ball's pattern lies on its path's own points (the plain kind draws none).
+        foreach (var waiting in stage.board.gameObject.GetComponentsInChildren<BallItem>())
+        {
+            var lines = waiting.gameObject.GetComponentsInChildren<LineRenderer>();
+            var pattern = lines.Single(l => l.gameObject.name == "pattern");
+            Assert.Equal(PathPattern.Of(waiting.ball_ID).draws, pattern.enabled);
+            if (!pattern.enabled) continue;
+            Assert.NotEmpty(pattern.positions);
+            Assert.Equal(lines.Single(l => l != pattern).positions, pattern.positions);
+        }
 
         // A palette the game does not know, from a hand-edited save, reads as the default.
         stage.test.engine.store.SetInt(SaveKeys.SettingsPalette, 7);
