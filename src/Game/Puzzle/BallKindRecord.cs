@@ -23,17 +23,13 @@ public sealed class BallKindRecord : IContentRecord
 
     public Color Colour => Color.TryParseHex(color, out var c) ? c : Color.White;
 
+    /// <summary>The kind's colour in each palette; one left out is <see cref="color"/>.</summary>
+    public PaletteColours Colours => new(Colour, Or(colorRedGreen), Or(colorBlueYellow));
+
     /// <summary>The kind's colour in <paramref name="palette"/>.</summary>
-    public Color ColourIn(ColourPalette palette)
-    {
-        string hex = palette switch
-        {
-            ColourPalette.RedGreen => colorRedGreen,
-            ColourPalette.BlueYellow => colorBlueYellow,
-            _ => "",
-        };
-        return hex.Length > 0 && Color.TryParseHex(hex, out var c) ? c : Colour;
-    }
+    public Color ColourIn(ColourPalette palette) => Colours.In(palette);
+
+    private Color Or(string hex) => hex.Length > 0 && Color.TryParseHex(hex, out var c) ? c : Colour;
 
     public void Validate(ContentCheck check, string path)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Game.Weapons;
@@ -122,7 +121,7 @@ public static class BoardTemplates
         mark.size = new Vector2(HoleCutRadius * 0.9f);
         mark.color = new Color(0.2f, 0.15f, 0.14f);
         mark.symbol = kind.symbol;
-        mark.symbolColor = colour.WithAlpha(0.7f);
+        mark.symbolColor = KindColouring.SymbolOf(colour);
         mark.symbolScale = 0.8f;
         mark.sortingOrder = HoleOrder;
         Notches(look.transform, PathPattern.NotchesOf(kind.ball_ID), ring.size.X * 0.5f - ring.ringThickness * 0.5f);
@@ -139,9 +138,7 @@ public static class BoardTemplates
     private static KindColouring Colouring(GameObject root, BallKindRecord kind)
     {
         var colouring = root.AddComponent<KindColouring>();
-        colouring.defaultColour = kind.ColourIn(ColourPalette.Default);
-        colouring.redGreenColour = kind.ColourIn(ColourPalette.RedGreen);
-        colouring.blueYellowColour = kind.ColourIn(ColourPalette.BlueYellow);
+        colouring.colours = kind.Colours;
         return colouring;
     }
 

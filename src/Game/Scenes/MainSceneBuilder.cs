@@ -50,7 +50,7 @@ public static class MainSceneBuilder
         var battle = BattleBuilder.AddTo(parts, content.battle);
         WireNotices(parts, battle);
         yield return null;
-        var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
+        var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner, content.kinds.ColoursOfGun);
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
         ExtrasBuilder.Build(parts.ui.ingameCanvas!.GetComponent<Canvas>()!, battle.hero.transform, weapons);
         yield return null;

@@ -1,6 +1,8 @@
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
+using MarbleSiege.Game.Scenes;
+using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using static MarbleSiege.Game.Tests.Puzzle.ColourVision;
@@ -48,6 +50,22 @@ public class ColourPaletteTests
         Assert.Equal(ids.Count, ids.Select(PathPattern.Of).Distinct().Count());
         Assert.Equal(ids.Count, ids.Select(PathPattern.NotchesOf).Distinct().Count());
         foreach (int id in ids) Assert.True(PathPattern.Of(id).width <= PathPattern.LineWidth, "a pattern stays inside its line");
+    }
+
+    [Fact]
+    public void TheCannonsAndTheirBallsWearTheBallsPaletteToo()
+    {
+        WeaponParts weapons = null!;
+        var test = new GameTestEngine(_ => weapons = WeaponsBuilder.Build(ContentLoader.Default.Load<WeaponsContent>(WeaponsContent.FileName), null, Shipped.ColoursOfGun));
+        var red = Kinds().Single(k => k.name == "red");
+        var cannon = Platform.Core.Component.Instantiate(weapons.GunFor(red.gun)!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var barrel = cannon.transform.Find("Base")!.Find("Barrel")!.gameObject.GetComponent<SpriteRenderer>()!;
+        test.Frames(1);
+        Assert.Equal(red.Colour, barrel.color);
+
+        GameSettings.Current.Change(test.engine.store, s => s.palette = ColourPalette.BlueYellow);
+        test.Frames(1);
+        Assert.Equal(red.ColourIn(ColourPalette.BlueYellow), barrel.color);
     }
 
     [Fact]
