@@ -102,6 +102,7 @@ public static class Program
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
+        if (settings.keysWereReset) engine.log.Warning("The saved keys were damaged (a key unknown, fixed or bound twice): every action has its default keys again.");
         // What the session starts from, as a replay will start: after the checks, before the first frame.
         var start = new RecordingHeader(GameVersion.Text, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,
             engine.developerMode, options.fullscreen, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());

@@ -13,7 +13,7 @@ namespace MarbleSiege.Platform.Raylib;
 
 /// <summary>
 /// A resizable portrait window: the 1080 × 1920 canvas is drawn into a texture, then scaled to fit
-/// the window with bars where the shapes differ. Reads mouse, wheel and keys into canvas terms; the
+/// the window with bars where the shapes differ. Reads mouse, wheel, keys and the first gamepad into canvas terms; the
 /// close button ends the run. A minimised window draws nothing while the game keeps running.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     private float pixelScale = 1f;
     private readonly FontSet fonts;
     private readonly Key[] keys = Enum.GetValues<Key>();
+    private readonly RaylibGamepad gamepad = new();
+    private readonly GamepadReader gamepadReader = new();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private readonly FramePacer pacer;
     private readonly FrameRecording recording;
@@ -197,6 +199,7 @@ public sealed class RaylibBackend : IBackend
         PressedAndReleasedAlready(input);
         Modifier(input, Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
         Modifier(input, Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+        gamepadReader.Read(gamepad, input);
     }
 
     // A press and release between two frames never shows in raylib's button state; the X server's raw

@@ -39,6 +39,36 @@ public class ScreenCardLayoutTests
         probe.AssertClean();
     }
 
+    [SkippableFact]
+    public void TheSettingsAndControlsCardsKeepTheirTextsClearWhileAKeyIsAskedFor()
+    {
+        Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        using var window = MainSceneWindow.Open();
+        var (backend, host) = (window.backend, window.host);
+        var probe = new LayoutProbe(backend.surface);
+        var settings = Find<MarbleSiege.Game.Ui.SettingsScreen>("SettingsScreen");
+        var controls = Find<MarbleSiege.Game.Ui.ControlsScreen>("ControlsScreen");
+
+        settings.Open();
+        host.StepSeconds(0.3);
+        CheckCard(probe, "settings", settings.gameObject);
+        controls.Open();
+        host.StepSeconds(0.3);
+        CheckCard(probe, "controls", controls.gameObject);
+        // The longest line the page says, over the longest action name.
+        controls.Ask(0);
+        host.StepSeconds(0.1);
+        CheckCard(probe, "controls, asking", controls.gameObject);
+        probe.AssertClean();
+    }
+
+    private static T Find<T>(string name) where T : Component
+    {
+        foreach (var root in Engine.Current.scenes.ActiveScene.RootObjects)
+            if (root.name == name) return root.GetComponent<T>()!;
+        throw new InvalidOperationException($"No object named {name}");
+    }
+
     private static void CheckCard(LayoutProbe probe, string where, GameObject screen)
     {
         var card = screen.transform.Find("Card")!.gameObject;

@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
 
 namespace MarbleSiege.Game.Core;
@@ -22,6 +23,14 @@ public sealed class GameSettings
     public bool muted;
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
+    /// <summary>The balls' colours; the paths and holes carry patterns whichever is chosen.</summary>
+    public ColourPalette palette = ColourPalette.Default;
+
+    /// <summary>The keys of the player's actions (the gamepad's buttons are fixed).</summary>
+    public readonly InputBindings keys = new();
+
+    /// <summary>True when the saved keys were damaged (unknown, reserved or bound twice) and the defaults took their place.</summary>
+    public bool keysWereReset { get; private set; }
 
     /// <summary>Windowed sessions are recorded on this machine (recordings/) to be replayed; off ends the one going on.</summary>
     public bool recordSessions = true;
@@ -54,13 +63,36 @@ public sealed class GameSettings
         if (store.TryGetNumber(SaveKeys.SettingsEffectsVolume, out double effects)) s.effectsVolume = Volume((float)effects, s.effectsVolume);
         s.muted = Switch(store, SaveKeys.SettingsMuted, s.muted);
         s.recordSessions = Switch(store, SaveKeys.SettingsRecordSessions, s.recordSessions);
+        s.palette = Palette(Whole(store, SaveKeys.SettingsPalette, (int)s.palette));
         s.battleSpeed = Math.Clamp(Whole(store, SaveKeys.SettingsBattleSpeed, s.battleSpeed), MinBattleSpeed, MaxBattleSpeed);
         s.windowX = Whole(store, SaveKeys.SettingsWindowX, 0);
         s.windowY = Whole(store, SaveKeys.SettingsWindowY, 0);
         s.windowWidth = Whole(store, SaveKeys.SettingsWindowWidth, 0);
         s.windowHeight = Whole(store, SaveKeys.SettingsWindowHeight, 0);
         s.KeepWindowSane();
+        s.LoadKeys(store);
         return s;
+    }
+
+    // An action never saved keeps its default keys; a saved code no key has spoils the table.
+    private void LoadKeys(PersistentStore store)
+    {
+        bool unknown = false;
+        (Key, Key) Saved(InputAction action)
+        {
+            var (first, second, _) = InputBindings.Default(action);
+            if (!store.HasKey(SaveKeys.SettingsKey(action, 0))) return (first, second);
+            return (Code(store.GetInt(SaveKeys.SettingsKey(action, 0))), Code(store.GetInt(SaveKeys.SettingsKey(action, 1))));
+        }
+        Key Code(int code)
+        {
+            var key = KeyCodes.ToKey(code);
+            if (code != 0 && key == Key.None) unknown = true;
+            return key;
+        }
+        bool sound = keys.TryLoad(Saved);
+        if (unknown && sound) keys.ResetToDefaults();
+        keysWereReset = unknown || !sound;
     }
 
     /// <summary>Writes every setting into the store.</summary>
@@ -73,10 +105,14 @@ public sealed class GameSettings
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
         store.SetInt(SaveKeys.SettingsRecordSessions, recordSessions ? 1 : 0);
+        store.SetInt(SaveKeys.SettingsPalette, (int)palette);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
         store.SetInt(SaveKeys.SettingsWindowHeight, windowHeight);
+        foreach (var action in InputBindings.all)
+            for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
+                store.SetInt(SaveKeys.SettingsKey(action, slot), KeyCodes.Of(keys.KeyOf(action, slot)));
     }
 
     /// <summary>Applies <paramref name="edit"/>, keeps every value in range, saves and tells the listeners.</summary>
@@ -86,6 +122,7 @@ public sealed class GameSettings
         musicVolume = Volume(musicVolume, 0.8f);
         effectsVolume = Volume(effectsVolume, 1f);
         battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
+        palette = Palette((int)palette);
         KeepWindowSane();
         Save(store);
         Changed?.Invoke(this);
@@ -107,6 +144,9 @@ public sealed class GameSettings
     // A whole setting saved as 2.0 still means 2; what no int can hold keeps the default.
     private static int Whole(PersistentStore store, string key, int fallback) =>
         store.TryGetNumber(key, out double v) && v >= int.MinValue && v <= int.MaxValue ? (int)Math.Round(v) : fallback;
+
+    /// <summary>A palette the game does not know reads as the default one.</summary>
+    private static ColourPalette Palette(int value) => Enum.IsDefined((ColourPalette)value) ? (ColourPalette)value : ColourPalette.Default;
 
     private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
 }

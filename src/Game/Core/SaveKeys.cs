@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Core;
@@ -58,6 +59,7 @@ public static class SaveKeys
     public const string SettingsMuted = "settings.muted";
     public const string SettingsBattleSpeed = "settings.battleSpeed";
     public const string SettingsRecordSessions = "settings.recordSessions";
+    public const string SettingsPalette = "settings.colourPalette";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";
@@ -65,6 +67,31 @@ public static class SaveKeys
 
     /// <summary>True for a settings key: read entry by entry, so a mistyped one costs only itself.</summary>
     public static bool IsSetting(string key) => key.StartsWith(SettingsPrefix, StringComparison.Ordinal);
+
+    public const string SettingsKeyPrefix = "settings.keys.";
+
+    /// <summary>
+    /// The saved key code of an action's first (<paramref name="slot"/> 0) or second key:
+    /// "settings.keys.launch", "settings.keys.launch.2".
+    /// </summary>
+    public static string SettingsKey(InputAction action, int slot) => ActionKeys[(int)action * InputBindings.KeysPerAction + slot];
+
+    private static readonly string[] ActionKeys = BuildActionKeys();
+
+    private static string[] BuildActionKeys()
+    {
+        var all = InputBindings.all;
+        var keys = new string[all.Count * InputBindings.KeysPerAction];
+        for (int i = 0; i < all.Count; i++)
+        {
+            string name = all[i].ToString();
+            string stem = SettingsKeyPrefix + char.ToLowerInvariant(name[0]) + name[1..];
+            keys[i * InputBindings.KeysPerAction] = stem;
+            for (int slot = 1; slot < InputBindings.KeysPerAction; slot++)
+                keys[i * InputBindings.KeysPerAction + slot] = stem + "." + (slot + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        return keys;
+    }
 
     /// <summary>The best chapter reached in a level: "bestscore" followed by the level index in plain decimal (12 gives "bestscore12").</summary>
     public static string BestScore(int levelIndex) => BestScoreKeys.Of(levelIndex);

@@ -1,10 +1,11 @@
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Rig;
 
 namespace MarbleSiege.Game.Core;
 
-/// <summary>Puts the settings in force when the scene starts and again after every change: fullscreen and reduced motion (fewer particles, characters standing still).</summary>
+/// <summary>Puts the settings in force when the scene starts and again after every change: fullscreen, reduced motion (fewer particles, characters standing still) and the keys.</summary>
 public class SettingsApplier : Component
 {
     /// <summary>Share of each particle burst thrown with reduced motion on.</summary>
@@ -38,5 +39,6 @@ public class SettingsApplier : Component
         if (window.isFullscreen != settings.fullscreen) window.SetFullscreen(settings.fullscreen);
         ParticleBurst.countShare = settings.reducedMotion ? ReducedParticleShare : 1f;
         CharacterRig.idleMotion = !settings.reducedMotion;
+        PlayerInput.bindings.CopyFrom(settings.keys);
     }
 }

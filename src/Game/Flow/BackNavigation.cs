@@ -8,7 +8,7 @@ using MarbleSiege.Platform.UI;
 namespace MarbleSiege.Game.Flow;
 
 /// <summary>
-/// Esc goes back one screen: a question is cancelled, the settings and the tutorial pages close, the pause
+/// The back action (Esc, B) goes back one screen: a question is cancelled, the controls, the settings and the tutorial pages close, the pause
 /// card resumes, a level in play pauses, the skill trees return to the menu, and the main menu asks
 /// whether to quit. Pausing and resuming press the very buttons the player would, so both ways behave alike.
 /// </summary>
@@ -20,6 +20,7 @@ public class BackNavigation : Component
     public Button resumeButton = null!;
     public ConfirmDialog confirm = null!;
     public SettingsScreen settings = null!;
+    public ControlsScreen controls = null!;
     public TutorialPanel tutorial = null!;
 
     /// <summary>The loading overlay: while it shows, a key skips it and means nothing else.</summary>
@@ -27,15 +28,25 @@ public class BackNavigation : Component
 
     protected override void Update()
     {
-        if (!PlayerInput.GetKeyDown(Key.Escape)) return;
-        Back();
+        if (PlayerInput.GetActionDown(InputAction.Back)) Back();
+        else if (PlayerInput.GetActionDown(InputAction.Pause)) PauseOrResume();
     }
 
-    /// <summary>What Esc does on the screen shown now.</summary>
+    /// <summary>The pause action: pauses a level in play and resumes it from the pause card, and nothing anywhere else.</summary>
+    public void PauseOrResume()
+    {
+        if (loadingOverlay.Exists() && loadingOverlay.activeInHierarchy) return;
+        if (confirm.isOpen || controls.isOpen || settings.isOpen || tutorial.isOpen) return;
+        if (ui.pauseMenu.activeSelf) resumeButton.Click();
+        else if (ui.levelInPlay) Pause();
+    }
+
+    /// <summary>What the back action does on the screen shown now.</summary>
     public void Back()
     {
         if (loadingOverlay.Exists() && loadingOverlay.activeInHierarchy) return;
         if (confirm.isOpen) confirm.Cancel();
+        else if (controls.isOpen) controls.Close();
         else if (settings.isOpen) settings.Close();
         else if (tutorial.isOpen && tutorial.replaying) tutorial.Finish();
         else if (ui.pauseMenu.activeSelf) resumeButton.Click();

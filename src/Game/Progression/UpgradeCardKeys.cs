@@ -5,7 +5,7 @@ using MarbleSiege.Platform.UI;
 namespace MarbleSiege.Game.Progression;
 
 /// <summary>
-/// Number keys 1 to 3 take the offered cards, left to right, as a click on their buttons would. A hint says
+/// The card actions (keys 1 to 3) take the offered cards, left to right, as a click on their buttons would. A hint says
 /// so while a card can be chosen; it gives way to the continue button when none can.
 /// </summary>
 public class UpgradeCardKeys : Component
@@ -19,7 +19,7 @@ public class UpgradeCardKeys : Component
     {
         ShowHint();
         if (!manager.isOpen) return;
-        int n = PlayerInput.GetKeyDown(Key.Digit1) ? 1 : PlayerInput.GetKeyDown(Key.Digit2) ? 2 : PlayerInput.GetKeyDown(Key.Digit3) ? 3 : 0;
+        int n = PlayerInput.GetActionDown(InputAction.Card1) ? 1 : PlayerInput.GetActionDown(InputAction.Card2) ? 2 : PlayerInput.GetActionDown(InputAction.Card3) ? 3 : 0;
         if (n == 0) return;
         Shown(shown);
         if (n <= shown.Count) shown[n - 1].moneyButton.Click();

@@ -303,8 +303,7 @@ public class BallItem : Component
     {
         if (splineDrawer == null) return;
         // Switched off rather than removed, so the ball keeps its template's parts for its next life.
-        if (splineDrawer.lineRenderer != null) splineDrawer.lineRenderer.enabled = false;
-        splineDrawer.enabled = false;
+        splineDrawer.HideLines();
         splineDrawer = null;
     }
 

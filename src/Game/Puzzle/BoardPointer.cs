@@ -9,8 +9,8 @@ namespace MarbleSiege.Game.Puzzle;
 
 /// <summary>
 /// The waiting balls for the mouse and the keyboard: a ring and the hand cursor over the ball under the
-/// pointer; arrow keys move a highlight between the waiting balls and Enter or Space launches it, with the
-/// same rules as a click.
+/// pointer; the move actions (arrows, D-pad) move a highlight between the waiting balls, next ball steps it
+/// left to right, and launch (Enter, Space, A) sends it, with the same rules as a click.
 /// </summary>
 public class BoardPointer : Component
 {
@@ -58,7 +58,9 @@ public class BoardPointer : Component
     }
 
     private static bool AnyBoardKey() =>
-        PlayerInput.GetKeyDown(Key.Left) || PlayerInput.GetKeyDown(Key.Right) || PlayerInput.GetKeyDown(Key.Up) || PlayerInput.GetKeyDown(Key.Down);
+        PlayerInput.GetActionDown(InputAction.MoveLeft) || PlayerInput.GetActionDown(InputAction.MoveRight)
+        || PlayerInput.GetActionDown(InputAction.MoveUp) || PlayerInput.GetActionDown(InputAction.MoveDown)
+        || PlayerInput.GetActionDown(InputAction.NextBall);
 
     private void Hover(Camera camera)
     {
@@ -78,16 +80,39 @@ public class BoardPointer : Component
     {
         if (AnyBoardKey()) CollectWaiting(board);
         else waiting.Clear();
-        if (Arrow(Key.Left, new Vector2(-1f, 0f), camera) || Arrow(Key.Right, new Vector2(1f, 0f), camera)
-            || Arrow(Key.Up, new Vector2(0f, -1f), camera) || Arrow(Key.Down, new Vector2(0f, 1f), camera)) return;
+        if (Arrow(InputAction.MoveLeft, new Vector2(-1f, 0f), camera) || Arrow(InputAction.MoveRight, new Vector2(1f, 0f), camera)
+            || Arrow(InputAction.MoveUp, new Vector2(0f, -1f), camera) || Arrow(InputAction.MoveDown, new Vector2(0f, 1f), camera)) return;
+        if (PlayerInput.GetActionDown(InputAction.NextBall))
+        {
+            NextBall(camera);
+            return;
+        }
         if ((PlayerInput.modifiers & KeyModifiers.Alt) != 0) return;
-        if (highlighted != null && (PlayerInput.GetKeyDown(Key.Enter) || PlayerInput.GetKeyDown(Key.Space)))
+        if (highlighted != null && PlayerInput.GetActionDown(InputAction.Launch))
             highlighted.LaunchByPlayer();
     }
 
-    private bool Arrow(Key key, Vector2 direction, Camera camera)
+    // Left to right (top to bottom where two stand one above the other), and round again after the last.
+    private void NextBall(Camera camera)
     {
-        if (!PlayerInput.GetKeyDown(key)) return false;
+        if (waiting.Count == 0) return;
+        var from = highlighted != null ? Screen(highlighted, camera) : new Vector2(float.NegativeInfinity, float.NegativeInfinity);
+        BallItem? next = null, first = null;
+        Vector2 nextAt = default, firstAt = default;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var at = Screen(waiting[i], camera);
+            if (first == null || Before(at, firstAt)) (first, firstAt) = (waiting[i], at);
+            if (waiting[i] != highlighted && Before(from, at) && (next == null || Before(at, nextAt))) (next, nextAt) = (waiting[i], at);
+        }
+        highlighted = next ?? first;
+    }
+
+    private static bool Before(Vector2 a, Vector2 b) => a.X < b.X - 1f || (MathF.Abs(a.X - b.X) <= 1f && a.Y < b.Y);
+
+    private bool Arrow(InputAction move, Vector2 direction, Camera camera)
+    {
+        if (!PlayerInput.GetActionDown(move)) return false;
         if (waiting.Count == 0) return true;
         if (highlighted == null)
         {
@@ -122,7 +147,7 @@ public class BoardPointer : Component
         for (int i = 1; i < waiting.Count; i++)
         {
             var at = Screen(waiting[i], camera);
-            if (at.X < bestAt.X - 1f || (MathF.Abs(at.X - bestAt.X) <= 1f && at.Y < bestAt.Y))
+            if (Before(at, bestAt))
             {
                 best = waiting[i];
                 bestAt = at;

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Weapons;
 
 namespace MarbleSiege.Game.Puzzle;
@@ -26,6 +27,16 @@ public sealed class KindsContent : IContentRecord
         check.Require(seen.Add(iceBall!.ball_ID), ContentCheck.Field(path, "iceBall.ball_ID"), "another kind already has this id");
         check.Require(seen.Add(healthBall!.ball_ID), ContentCheck.Field(path, "healthBall.ball_ID"), "another kind already has this id");
         check.Require(seen.Add(bonusBall!.ball_ID), ContentCheck.Field(path, "bonusBall.ball_ID"), "another kind already has this id");
+    }
+
+    /// <summary>The colours of the kind that arms the cannon named <paramref name="gun"/>, or null when none does.</summary>
+    public PaletteColours? ColoursOfGun(string gun)
+    {
+        for (int i = 0; i < itemBallPoolList.Count; i++)
+            if (itemBallPoolList[i] is { } kind && kind.gun == gun) return kind.Colours;
+        foreach (var kind in new[] { iceBall, healthBall, bonusBall })
+            if (kind != null && kind.gun == gun) return kind.Colours;
+        return null;
     }
 
     /// <summary>Every kind must arm a cannon of the weapons file; faults are reported against that file.</summary>

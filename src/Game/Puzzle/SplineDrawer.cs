@@ -14,6 +14,9 @@ public class SplineDrawer : Component, IWarmsBuffers
 
     public Color splineColor = Color.White;
     public LineRenderer? lineRenderer;
+
+    /// <summary>The kind's pattern drawn over the line (dots, dashes), on the same points; none for a plain line.</summary>
+    public LineRenderer? patternRenderer;
     public float lineWidth = 0.1f;
     public AIPath? _AIPath;
     public int smoothness = 20;
@@ -29,6 +32,7 @@ public class SplineDrawer : Component, IWarmsBuffers
         int points = (Math.Max(smoothness, 0) + 1) * WarmSegments;
         if (this.points.Capacity < points) this.points.Capacity = points;
         if (lineRenderer != null && lineRenderer.positions.Capacity < points) lineRenderer.positions.Capacity = points;
+        if (patternRenderer != null && patternRenderer.positions.Capacity < points) patternRenderer.positions.Capacity = points;
     }
 
     protected override void Start()
@@ -36,8 +40,23 @@ public class SplineDrawer : Component, IWarmsBuffers
         if (lineRenderer == null) return;
         lineRenderer.startWidth = lineWidth;
         lineRenderer.endWidth = lineWidth;
-        lineRenderer.startColor = splineColor;
-        lineRenderer.endColor = splineColor;
+        SetColour(splineColor);
+    }
+
+    public void SetColour(Color colour)
+    {
+        splineColor = colour;
+        if (lineRenderer == null) return;
+        lineRenderer.startColor = colour;
+        lineRenderer.endColor = colour;
+    }
+
+    /// <summary>Hides the line and its pattern for good (the ball is delivered or gone).</summary>
+    public void HideLines()
+    {
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        if (patternRenderer != null) patternRenderer.enabled = false;
+        enabled = false;
     }
 
     /// <summary>
@@ -72,6 +91,7 @@ public class SplineDrawer : Component, IWarmsBuffers
             AppendSegment(p0, W(k), W(k + 1), p3);
         }
         lineRenderer.SetPositions(CollectionsMarshal.AsSpan(points));
+        if (patternRenderer != null && patternRenderer.enabled) patternRenderer.SetPositions(CollectionsMarshal.AsSpan(points));
     }
 
     /// <summary>One point of the uniform Catmull-Rom segment from p1 (t = 0) to p2 (t = 1).</summary>

@@ -18,8 +18,9 @@ public static class BoardTemplates
 
     public const int SurfaceOrder = 0;
     public const int LineOrder = 1;
-    public const int HoleOrder = 2;
-    public const int BallOrder = 3;
+    public const int PatternOrder = 2;
+    public const int HoleOrder = 3;
+    public const int BallOrder = 4;
 
     private static readonly Color Ink = new(0.12f, 0.1f, 0.14f);
 
@@ -60,7 +61,7 @@ public static class BoardTemplates
         var band = spinner.AddComponent<SpriteRenderer>();
         band.shape = SpriteShape.Ellipse;
         band.size = new Vector2(BallRadius * 0.7f, BallRadius * 1.9f);
-        var bandColour = Color.Lerp(colour, Color.White, 0.45f).WithAlpha(0.55f);
+        var bandColour = KindColouring.BandOf(colour);
         band.color = bandColour;
         band.sortingOrder = BallOrder;
         ball.ballTR = spinner.transform;
@@ -75,10 +76,20 @@ public static class BoardTemplates
         line.sortingOrder = LineOrder;
         var drawer = root.AddComponent<SplineDrawer>();
         drawer.lineRenderer = line;
-        drawer.splineColor = Color.Lerp(colour, Color.White, 0.2f).WithAlpha(0.85f);
-        drawer.lineWidth = 0.14f;
+        drawer.splineColor = KindColouring.LineOf(colour);
+        drawer.lineWidth = PathPattern.LineWidth;
         drawer.smoothness = smoothness;
         ball.splineDrawer = drawer;
+
+        var pattern = GameObject.CreateTemplate("pattern", root.transform).AddComponent<LineRenderer>();
+        pattern.sortingOrder = PatternOrder;
+        pattern.startColor = pattern.endColor = PatternInk;
+        PathPattern.Of(kind.ball_ID).Apply(pattern);
+        drawer.patternRenderer = pattern;
+
+        var colouring = Colouring(root, kind);
+        colouring.shade = shade;
+        colouring.path = drawer;
         return ball;
     }
 
@@ -110,10 +121,40 @@ public static class BoardTemplates
         mark.size = new Vector2(HoleCutRadius * 0.9f);
         mark.color = new Color(0.2f, 0.15f, 0.14f);
         mark.symbol = kind.symbol;
-        mark.symbolColor = colour.WithAlpha(0.7f);
+        mark.symbolColor = KindColouring.SymbolOf(colour);
         mark.symbolScale = 0.8f;
         mark.sortingOrder = HoleOrder;
+        Notches(look.transform, PathPattern.NotchesOf(kind.ball_ID), ring.size.X * 0.5f - ring.ringThickness * 0.5f);
+
+        var colouring = Colouring(root, kind);
+        colouring.ring = ring;
+        colouring.mark = mark;
         return hole;
+    }
+
+    // Dark ink over a path line: reads on the light colours and, a little less, on the dark ones.
+    private static readonly Color PatternInk = new(0.1f, 0.08f, 0.14f, 0.6f);
+
+    private static KindColouring Colouring(GameObject root, BallKindRecord kind)
+    {
+        var colouring = root.AddComponent<KindColouring>();
+        colouring.colours = kind.Colours;
+        return colouring;
+    }
+
+    // Dark notches cut into the rim, evenly round it from the top: one to six, so the kind is told by count too.
+    private static void Notches(Transform look, int count, float radius)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float angle = MathF.PI * 2f * i / count;
+            var notch = GameObject.CreateTemplate("notch " + (i + 1), look).AddComponent<SpriteRenderer>();
+            notch.shape = SpriteShape.Circle;
+            notch.size = new Vector2(0.11f);
+            notch.color = Ink;
+            notch.sortingOrder = HoleOrder;
+            notch.transform.localPosition = new Vector3(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius, 0f);
+        }
     }
 
     /// <summary>A board template: one slot per authored path, its waypoints laid out on the board plane.</summary>

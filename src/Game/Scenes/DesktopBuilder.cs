@@ -24,6 +24,7 @@ public static class DesktopBuilder
         back.resumeButton = parts.resumeButton;
         back.confirm = parts.confirm;
         back.settings = parts.settings;
+        back.controls = parts.controls;
         back.tutorial = parts.tutorialPanel;
         back.loadingOverlay = parts.loadingOverlay;
 
@@ -41,6 +42,7 @@ public static class DesktopBuilder
 
         parts.pauseCard.tutorial = parts.tutorialPanel;
         parts.screens.Add(parts.settings.gameObject);
+        parts.screens.Add(parts.controls.gameObject);
         parts.screens.Add(parts.confirm.gameObject);
     }
 

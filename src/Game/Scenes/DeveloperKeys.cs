@@ -34,7 +34,8 @@ public class DeveloperKeys : Component
     {
         if (!Engine.Current.developerMode) return;
         for (int i = 0; i < Map.Length; i++)
-            if (PlayerInput.GetKeyDown(Map[i].key)) Run(Map[i].action);
+            // A key the player bound to one of the game's actions plays that action only.
+            if (PlayerInput.GetKeyDown(Map[i].key) && PlayerInput.bindings.ActionOf(Map[i].key) == null) Run(Map[i].action);
     }
 
     public void Run(DeveloperAction action)

@@ -50,7 +50,7 @@ public static class MainSceneBuilder
         var battle = BattleBuilder.AddTo(parts, content.battle);
         WireNotices(parts, battle);
         yield return null;
-        var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner);
+        var weapons = WeaponsBuilder.Build(content.weapons, battle.bulletSpawner, content.kinds.ColoursOfGun);
         WeaponsBuilder.ArmEnemies(weapons, battle.spawners.enemyTemplates);
         ExtrasBuilder.Build(parts.ui.ingameCanvas!.GetComponent<Canvas>()!, battle.hero.transform, weapons);
         yield return null;
@@ -67,7 +67,8 @@ public static class MainSceneBuilder
         // Reads the win screen's reward panel, so it comes after the outcome screens.
         if (content.progression != null) ProgressionBuilder.AddTo(parts, content.progression);
         yield return null;
-        parts.settings = SettingsScreenBuilder.Build(SettingsRows.All());
+        parts.controls = ControlsScreenBuilder.Build();
+        parts.settings = SettingsScreenBuilder.Build(SettingsRows.All(parts.controls.Open));
         yield return null;
         parts.confirm = ConfirmDialogBuilder.Build();
         PauseMenuBuilder.Build(parts);

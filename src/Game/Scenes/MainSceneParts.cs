@@ -35,6 +35,7 @@ public sealed class MainSceneParts
 
     public TutorialPanel tutorialPanel = null!;
     public SettingsScreen settings = null!;
+    public ControlsScreen controls = null!;
     public ConfirmDialog confirm = null!;
     public PauseCard pauseCard = null!;
     public BackNavigation back = null!;

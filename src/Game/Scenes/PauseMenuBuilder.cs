@@ -46,7 +46,8 @@ public static class PauseMenuBuilder
         var quit = Button("QuitToMenuButton", card.transform, "QUIT TO MENU", Palette.Danger, Palette.DangerDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
         quit.onClick.AddListener(pauseCard.AskQuitToMenu);
         // Below the last button's drop shadow, not in it.
-        Label("KeyHint", card.transform, "Esc resumes", 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(600f, 50f));
+        var hint = Label("KeyHint", card.transform, "", 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(600f, 50f));
+        Prompt(hint, ControlsTexts.ResumePrompt, ControlsTexts.ResumeByPad);
 
         parts.pauseButton.onClick.AddListener(() => screen.SetActive(true));
         parts.resumeButton = resume;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;
 
@@ -143,6 +144,17 @@ public static class ScreenKit
         var button = Button(name, parent, "", face, edge, anchor, position, new Vector2(size, size));
         Icon("Icon", button.transform, icon, Center, new Vector2(0f, -6f), size * 0.46f, Palette.Light);
         return button;
+    }
+
+    /// <summary>Makes <paramref name="label"/> a hint naming the keys in force, or the gamepad's buttons once the player uses one.</summary>
+    public static InputPrompt Prompt(TextLabel label, Func<InputBindings, string> byKeys, string byPad)
+    {
+        var prompt = label.gameObject.AddComponent<InputPrompt>();
+        prompt.label = label;
+        prompt.byKeys = byKeys;
+        prompt.byPad = byPad;
+        label.text = byKeys(PlayerInput.bindings);
+        return prompt;
     }
 
     /// <summary>A pill-shaped counter with an icon on its left; returns the number label.</summary>

@@ -9,6 +9,8 @@ public static class ScreenLayers
     public const int Pause = 5;
     public const int Tutorial = 6;
     public const int Settings = 7;
-    public const int Confirm = 8;
+    /// <summary>The controls page, over the settings that open it.</summary>
+    public const int Controls = 8;
+    public const int Confirm = 9;
     public const int Loading = 10;
 }

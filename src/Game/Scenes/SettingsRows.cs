@@ -6,7 +6,11 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>The rows of the settings screen, top to bottom: one line adds a row.</summary>
 public static class SettingsRows
 {
-    public static List<SettingRow> All() => new()
+    /// <summary>The palettes as the Colours row names them, in <see cref="ColourPalette"/> order.</summary>
+    public static readonly string[] PaletteNames = { "Default", "Red-green", "Blue-yellow" };
+
+    /// <param name="openControls">Opens the controls page (none in a test that lists the rows only).</param>
+    public static List<SettingRow> All(Action? openControls = null) => new()
     {
         SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
         SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
@@ -16,5 +20,7 @@ public static class SettingsRows
         SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
         SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
         SettingRow.Toggle("Record sessions", s => s.recordSessions, (s, on) => s.recordSessions = on),
+        SettingRow.Choice("Colours", PaletteNames, s => (int)s.palette, (s, i) => s.palette = (ColourPalette)i),
+        SettingRow.Command(ControlsTexts.SettingsRow, ControlsTexts.SettingsRowButton, openControls ?? (() => { })),
     };
 }

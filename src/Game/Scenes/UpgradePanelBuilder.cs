@@ -73,7 +73,8 @@ public static class UpgradePanelBuilder
         manager.continueButton = go;
 
         // Sits where the continue button appears; the keys hide it whenever that button shows.
-        var hint = Label("KeyHint", panel.transform, "Keys 1, 2 and 3 choose a card", 34f, Palette.LightSoft, Top, new Vector2(0f, 1110f), new Vector2(900f, 50f));
+        var hint = Label("KeyHint", panel.transform, "", 34f, Palette.LightSoft, Top, new Vector2(0f, 1110f), new Vector2(900f, 50f));
+        Prompt(hint, ControlsTexts.CardPrompt, ControlsTexts.CardsByPad);
 
         manager.upgradePanelGO = panel;
         var keys = manager.gameObject.AddComponent<UpgradeCardKeys>();

@@ -16,8 +16,8 @@ public static class WeaponTemplates
     public const int TextOrder = 960;
     private static readonly Color Ink = new(0.12f, 0.1f, 0.14f);
 
-    /// <summary>A cannon of <paramref name="tuning"/> that launches <paramref name="ball"/>.</summary>
-    public static GunSystem Cannon(CannonTuning tuning, GameObject ball, Transform parent)
+    /// <summary>A cannon of <paramref name="tuning"/> that launches <paramref name="ball"/>, in <paramref name="colours"/> (the tuning's colour in every palette when none).</summary>
+    public static GunSystem Cannon(CannonTuning tuning, GameObject ball, Transform parent, PaletteColours? colours = null)
     {
         var root = GameObject.CreateTemplate("Cannon " + tuning.name, parent);
         GunSystem gun = tuning.kind switch
@@ -49,6 +49,9 @@ public static class WeaponTemplates
         barrel.symbolScale = 0.75f;
         barrel.shadowAlpha = 0.25f;
         barrel.sortingOrder = CannonOrder;
+        var tint = root.AddComponent<PaletteTint>();
+        tint.colours = colours ?? PaletteColours.Single(tuning.Colour);
+        tint.body = barrel;
         var muzzle = GameObject.Create("Muzzle", baseTR.transform, new Vector3(0.55f, 0f, 0f));
         gun.projectileTR = ball;
         gun.projectileSpawnPosTR = muzzle.transform;
@@ -92,7 +95,7 @@ public static class WeaponTemplates
     };
 
     /// <summary>The colour ball of <paramref name="tuning"/>, with its hit burst.</summary>
-    public static GameObject Ball(CannonTuning tuning, Transform parent, GameObject? heal, GameObject? strip, GameObject? landingRing, GameObject? strikeRing)
+    public static GameObject Ball(CannonTuning tuning, Transform parent, GameObject? heal, GameObject? strip, GameObject? landingRing, GameObject? strikeRing, PaletteColours? colours = null)
     {
         var root = GameObject.CreateTemplate("Ball " + tuning.name, parent);
         Projectile ball = tuning.kind switch
@@ -117,6 +120,10 @@ public static class WeaponTemplates
         body.symbolUpright = false;
         body.shadowAlpha = 0.3f;
         body.sortingOrder = Projectile.NormalOrder;
+        var tint = root.AddComponent<PaletteTint>();
+        tint.colours = colours ?? PaletteColours.Single(tuning.Colour);
+        tint.body = body;
+        tint.glow = glow;
         ball.hitParticleTR = Burst("Hit " + tuning.name, parent, tuning.Colour, 16, upward: false);
         (ball.launchSound, ball.landSound) = BallSounds(tuning.kind);
         switch (ball)

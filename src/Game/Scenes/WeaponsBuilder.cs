@@ -26,7 +26,8 @@ public static class WeaponsBuilder
         return Build(file, spawner);
     }
 
-    public static WeaponParts Build(WeaponsContent file, BulletSpawnManager? spawner = null)
+    /// <param name="kindColours">The palettes' colours of the ball kind that arms a cannon, by the cannon's name; none keeps every palette on the tuning's colour.</param>
+    public static WeaponParts Build(WeaponsContent file, BulletSpawnManager? spawner = null, Func<string, PaletteColours?>? kindColours = null)
     {
         spawner ??= new GameObject("Bullet Spawner").AddComponent<BulletSpawnManager>();
         var templates = GameObject.CreateTemplate("Weapon Templates");
@@ -58,8 +59,10 @@ public static class WeaponsBuilder
         for (int i = 0; i < file.cannons.Count; i++)
         {
             var tuning = file.cannons[i]!;
-            var ball = WeaponTemplates.Ball(tuning, templates.transform, heal, strip, landingRing, strikeRing);
-            parts.cannons[tuning.name] = WeaponTemplates.Cannon(tuning, ball, templates.transform);
+            // The tuning keeps its own colour in the default palette; the others follow the ball kind.
+            var colours = kindColours?.Invoke(tuning.name) is { } kind ? new PaletteColours(tuning.Colour, kind.redGreen, kind.blueYellow) : PaletteColours.Single(tuning.Colour);
+            var ball = WeaponTemplates.Ball(tuning, templates.transform, heal, strip, landingRing, strikeRing, colours);
+            parts.cannons[tuning.name] = WeaponTemplates.Cannon(tuning, ball, templates.transform, colours);
             Pooled(parts, ball, BallsInFlight);
         }
         Pooled(parts, numbers.pointText_TR, TextsShown);

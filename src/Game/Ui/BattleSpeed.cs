@@ -8,14 +8,12 @@ namespace MarbleSiege.Game.Ui;
 
 /// <summary>
 /// Runs a level at the player's battle speed (1×, 2× or 3× game time) and lets the HUD button or the
-/// speed key step through them. Outside a level the clock runs at 1×: the menus, the offer's end screens
+/// speed actions (F, the shoulders) step through them. Outside a level the clock runs at 1×: the menus, the offer's end screens
 /// and the trees keep their pace. The speed rides on the engine's own factor, so pause (time scale 0)
 /// still freezes everything and every other time scale keeps its meaning at 1×.
 /// </summary>
 public class BattleSpeed : Component
 {
-    public const Key SpeedKey = Key.F;
-
     public UIManager ui = null!;
     public TextLabel? caption;
 
@@ -23,7 +21,11 @@ public class BattleSpeed : Component
 
     protected override void Update()
     {
-        if (PlayerInput.GetKeyDown(SpeedKey) && InLevel()) NextSpeed();
+        if (InLevel())
+        {
+            if (PlayerInput.GetActionDown(InputAction.Speed)) NextSpeed();
+            else if (PlayerInput.GetActionDown(InputAction.SlowDown)) SlowerSpeed();
+        }
         int speed = GameSettings.Current.battleSpeed;
         Time.speedFactor = InLevel() ? speed : 1f;
         ShowCaption(speed);
@@ -38,6 +40,13 @@ public class BattleSpeed : Component
     {
         var settings = GameSettings.Current;
         settings.Change(Engine.Current.settingsStore, s => s.battleSpeed = Next(s.battleSpeed));
+    }
+
+    /// <summary>3× → 2× → 1×, staying at 1×, saved at once (the left shoulder).</summary>
+    public void SlowerSpeed()
+    {
+        var settings = GameSettings.Current;
+        if (settings.battleSpeed > GameSettings.MinBattleSpeed) settings.Change(Engine.Current.store, s => s.battleSpeed--);
     }
 
     public static int Next(int speed) => speed >= GameSettings.MaxBattleSpeed ? GameSettings.MinBattleSpeed : speed + 1;

@@ -147,6 +147,7 @@ public sealed class Engine
         unscaledTime += unscaledDeltaTime;
         bool frozen = frameDelta <= 0f;
 
+        input.TakeCapture();
         ui.ProcessPointer(input);
         if (!frozen) RunPhysics();
         lifecycle.RunStarts();

@@ -8,7 +8,7 @@ namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// Reads a script: one step per line, blank lines and <c>#</c> comments skipped.
-/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click X Y</c> (canvas pixels), <c>key NAME</c>,
+/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click X Y</c> (canvas pixels), <c>key NAME</c>, <c>pad BUTTON</c>,
 /// <c>screenshot FILE</c>, <c>report FILE</c>. The whole file is checked before anything runs.
 /// </summary>
 public static class ScriptParser
@@ -101,6 +101,10 @@ public static class ScriptParser
                     return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12, Alt, Shift; with Alt+ or Shift+ before it)";
                 step = new ScriptStep(ScriptStepKind.Key, line) { key = key, modifiers = modifiers };
                 return null;
+            case "pad":
+                if (words.Length != 2 || !PadNames.TryParse(words[1], out var button)) return $"'{(words.Length > 1 ? words[1] : "")}' is not a gamepad button ({PadNames.List})";
+                step = new ScriptStep(ScriptStepKind.Pad, line) { pad = button };
+                return null;
             case "screenshot":
             case "report":
                 if (words.Length < 2) return $"{verb} takes a file name";
@@ -108,7 +112,7 @@ public static class ScriptParser
                 step = new ScriptStep(verb == "report" ? ScriptStepKind.Report : ScriptStepKind.Screenshot, line) { path = path };
                 return null;
             default:
-                return $"unknown step '{words[0]}' (wait, frames, click, point, key, screenshot, report)";
+                return $"unknown step '{words[0]}' (wait, frames, click, point, key, pad, screenshot, report)";
         }
     }
 

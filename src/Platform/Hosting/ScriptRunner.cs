@@ -6,7 +6,7 @@ namespace MarbleSiege.Platform.Hosting;
 /// Plays a script one frame at a time through the engine's input. Call <see cref="BeforeFrame"/>
 /// before each frame (it injects that frame's input and returns false once the script is over) and
 /// <see cref="AfterFrame"/> after it. A click presses in one frame and releases in the next (two
-/// frames); a key is pressed for one frame; screenshots and reports take no frame.
+/// frames); a key or a gamepad button is pressed for one frame; screenshots and reports take no frame.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -47,6 +47,7 @@ public sealed class ScriptRunner
         ScriptStepKind.Click => 2,
         ScriptStepKind.Key => 1,
         ScriptStepKind.Point => 1,
+        ScriptStepKind.Pad => 1,
         _ => 0,
     };
 
@@ -77,6 +78,9 @@ public sealed class ScriptRunner
             case ScriptStepKind.Point:
                 input.pointerPosition = current.point;
                 break;
+            case ScriptStepKind.Pad:
+                input.PressPad(current.pad);
+                break;
         }
         return true;
     }
@@ -86,6 +90,7 @@ public sealed class ScriptRunner
         if (finished) return;
         var current = script.steps[stepIndex];
         if (current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key, current.modifiers);
+        if (current.kind == ScriptStepKind.Pad) input.ReleasePad(current.pad);
         frameInStep++;
         if (frameInStep >= FramesOf(current))
         {

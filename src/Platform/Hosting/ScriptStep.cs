@@ -20,6 +20,9 @@ public readonly record struct ScriptStep(ScriptStepKind kind, int line)
     /// <summary>Modifiers held with the key ("Alt+Enter", "Shift+Tab").</summary>
     public KeyModifiers modifiers { get; init; }
 
+    /// <summary>The gamepad button of a pad step.</summary>
+    public PadButton pad { get; init; }
+
     /// <summary>File of a screenshot or report.</summary>
     public string path { get; init; } = "";
 }

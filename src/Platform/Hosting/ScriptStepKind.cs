@@ -13,4 +13,6 @@ public enum ScriptStepKind
     Report,
     /// <summary>Moves the pointer without pressing (hover).</summary>
     Point,
+    /// <summary>Presses a gamepad button for one frame.</summary>
+    Pad,
 }

@@ -12,6 +12,15 @@ public sealed class InputState
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysConsumed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] padDown = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padConsumed = new bool[Enum.GetValues<PadButton>().Length];
+
+    /// <summary>Which keys and buttons stand for the player's actions.</summary>
+    public InputBindings bindings { get; } = new();
+
+    /// <summary>What the player last pressed with: prompts name its keys or buttons.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
 
     public Vector2 pointerPosition { get; set; }
 
@@ -35,6 +44,7 @@ public sealed class InputState
         pointerPosition = canvasPosition;
         pointerPressedRaw = true;
         pointerHeld = true;
+        lastDevice = InputDevice.Pointer;
     }
 
     public void ReleasePointer(Vector2 canvasPosition)
@@ -48,6 +58,88 @@ public sealed class InputState
     {
         keysDown[(int)key] = true;
         keysHeld[(int)key] = true;
+        if (key != Key.Alt && key != Key.Shift) lastDevice = InputDevice.Keyboard;
+    }
+
+    public void PressPad(PadButton button)
+    {
+        if (button == PadButton.None) return;
+        padDown[(int)button] = true;
+        padHeld[(int)button] = true;
+        lastDevice = InputDevice.Gamepad;
+    }
+
+    public void ReleasePad(PadButton button) => padHeld[(int)button] = false;
+
+    /// <summary>True in the frame the button went down, unless the interface answered it.</summary>
+    public bool IsPadDown(PadButton button) => padDown[(int)button] && !padConsumed[(int)button];
+
+    public bool IsPadHeld(PadButton button) => padHeld[(int)button];
+
+    /// <summary>True in the frame a key or the button bound to <paramref name="action"/> went down, unless answered.</summary>
+    public bool IsActionDown(InputAction action)
+    {
+        for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
+        {
+            var key = bindings.KeyOf(action, slot);
+            if (key != Key.None && IsKeyDown(key)) return true;
+        }
+        var button = bindings.PadOf(action);
+        return button != PadButton.None && IsPadDown(button);
+    }
+
+    /// <summary>Marks this frame's presses of <paramref name="action"/> as answered.</summary>
+    public void ConsumeAction(InputAction action)
+    {
+        for (int slot = 0; slot < InputBindings.KeysPerAction; slot++) ConsumeKey(bindings.KeyOf(action, slot));
+        var button = bindings.PadOf(action);
+        if (button != PadButton.None && padDown[(int)button]) padConsumed[(int)button] = true;
+    }
+
+    /// <summary>True while the next key pressed is taken as a new binding rather than played.</summary>
+    public bool capturingKey { get; private set; }
+
+    /// <summary>The key a capture took (<see cref="Key.None"/> until then, and when a button or a click cancelled it).</summary>
+    public Key capturedKey { get; private set; }
+
+    /// <summary>True once the capture ended: a key was taken, or a gamepad button or a click cancelled it.</summary>
+    public bool captureEnded { get; private set; }
+
+    /// <summary>Takes the next key pressed (from the next frame on) as <see cref="capturedKey"/>, playing none of them.</summary>
+    public void CaptureNextKey()
+    {
+        capturingKey = true;
+        captureEnded = false;
+        capturedKey = Key.None;
+    }
+
+    public void EndCapture()
+    {
+        capturingKey = false;
+        captureEnded = false;
+        capturedKey = Key.None;
+    }
+
+    // Before the interface reads the frame: a capturing frame's presses are taken, not played.
+    internal void TakeCapture()
+    {
+        if (!capturingKey) return;
+        for (int i = 1; i < keysDown.Length && !captureEnded; i++)
+        {
+            if (!keysDown[i] || (Key)i is Key.Alt or Key.Shift) continue;
+            capturedKey = (Key)i;
+            captureEnded = true;
+        }
+        if (!captureEnded && (AnyPadDown() || pointerPressedRaw)) captureEnded = true;
+        if (captureEnded) capturingKey = false;
+        ConsumeAllKeys();
+    }
+
+    private bool AnyPadDown()
+    {
+        for (int i = 1; i < padDown.Length; i++)
+            if (padDown[i]) return true;
+        return false;
     }
 
     /// <summary>Presses <paramref name="key"/> with the modifiers held (Alt+Enter, Shift+Tab).</summary>
@@ -79,21 +171,23 @@ public sealed class InputState
         if (keysDown[(int)key]) keysConsumed[(int)key] = true;
     }
 
-    /// <summary>Marks every key pressed this frame as answered (a skip that must not also press what lies beneath).</summary>
+    /// <summary>Marks every key and gamepad button pressed this frame as answered (a skip that must not also press what lies beneath).</summary>
     public void ConsumeAllKeys()
     {
         for (int i = 0; i < keysDown.Length; i++)
             if (keysDown[i]) keysConsumed[i] = true;
+        for (int i = 0; i < padDown.Length; i++)
+            if (padDown[i]) padConsumed[i] = true;
     }
 
-    /// <summary>True when any key was pressed this frame (answered or not).</summary>
+    /// <summary>True when any key or gamepad button was pressed this frame (answered or not).</summary>
     public bool anyKeyPressed
     {
         get
         {
             for (int i = 1; i < keysDown.Length; i++)
                 if (keysDown[i]) return true;
-            return false;
+            return AnyPadDown();
         }
     }
 
@@ -120,5 +214,7 @@ public sealed class InputState
         scrollDelta = 0f;
         Array.Clear(keysDown);
         Array.Clear(keysConsumed);
+        Array.Clear(padDown);
+        Array.Clear(padConsumed);
     }
 }

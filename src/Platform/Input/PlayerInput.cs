@@ -22,6 +22,18 @@ public static class PlayerInput
 
     public static bool GetKey(Key key) => State.IsKeyHeld(key);
 
+    /// <summary>True in the frame a key or the gamepad button bound to <paramref name="action"/> went down, unless answered.</summary>
+    public static bool GetActionDown(InputAction action) => State.IsActionDown(action);
+
+    /// <summary>Marks this frame's press of <paramref name="action"/> as answered, so no one else acts on it.</summary>
+    public static void ConsumeAction(InputAction action) => State.ConsumeAction(action);
+
+    /// <summary>Which keys and buttons stand for the player's actions.</summary>
+    public static InputBindings bindings => State.bindings;
+
+    /// <summary>What the player last pressed with.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
+
     /// <summary>The modifier keys held now (Alt, Shift).</summary>
     public static KeyModifiers modifiers => State.modifiers;
 

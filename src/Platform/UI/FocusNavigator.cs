@@ -9,13 +9,14 @@ namespace MarbleSiege.Platform.UI;
 /// <summary>
 /// Keyboard focus over the buttons a player could click now (not hidden, greyed, covered by a modal
 /// layer or outside the open <see cref="FocusTrap"/>): Tab and Shift+Tab walk them in order
-/// (<see cref="Button.focusOrder"/>, then top to bottom and left to right), arrows move to the nearest one
-/// that way, Enter and Space press it. Whenever nothing has the focus and the screen changes, its first
-/// button that takes the focus by itself gets it, so every screen answers Enter at once. When the focused
-/// button goes away (a card opened over it, or its screen closed) the focus moves on and comes back to the
-/// button it left once that can be reached again, so closing a card returns to the button that opened it;
-/// a click, by the pointer or by a key, puts the focus on the button clicked. The canvas draws a ring
-/// around it after a key press, or when the game opened a screen by itself; a pointer press hides it.
+/// (<see cref="Button.focusOrder"/>, then top to bottom and left to right), the move actions (arrows,
+/// D-pad) go to the nearest one that way, and the launch action (Enter, Space, A) presses it. Whenever
+/// nothing has the focus and the screen changes, its first button that takes the focus by itself gets it,
+/// so every screen answers Enter at once. When the focused button goes away (a card opened over it, or its
+/// screen closed) the focus moves on and comes back to the button it left once that can be reached again,
+/// so closing a card returns to the button that opened it; a click, by the pointer or by a key, puts the
+/// focus on the button clicked. The canvas draws a ring around it after a key or pad press, or when the
+/// game opened a screen by itself; a pointer press hides it.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -130,15 +131,39 @@ public sealed class FocusNavigator
             input.ConsumeKey(Key.Tab);
             Step((input.modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
         }
+        if (focused == null && AnyPadMove(input)) FocusFirstOnItsOwn(input);
         if (focused == null) return;
-        if (Arrow(input, Key.Up, new Vector2(0f, -1f)) || Arrow(input, Key.Down, new Vector2(0f, 1f))
-            || Arrow(input, Key.Left, new Vector2(-1f, 0f)) || Arrow(input, Key.Right, new Vector2(1f, 0f))) return;
+        if (Arrow(input, InputAction.MoveUp, new Vector2(0f, -1f)) || Arrow(input, InputAction.MoveDown, new Vector2(0f, 1f))
+            || Arrow(input, InputAction.MoveLeft, new Vector2(-1f, 0f)) || Arrow(input, InputAction.MoveRight, new Vector2(1f, 0f))) return;
         if ((input.modifiers & KeyModifiers.Alt) != 0) return;
-        if (input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Space))
+        if (input.IsActionDown(InputAction.Launch))
         {
-            input.ConsumeKey(Key.Enter);
-            input.ConsumeKey(Key.Space);
+            input.ConsumeAction(InputAction.Launch);
             focused.Click();
+        }
+    }
+
+    // A gamepad has no Tab: its move with nothing focused lands on the first button that takes the focus
+    // by itself. Where there is none (a level in play) the move stays the world's, as the arrows do.
+    private static bool AnyPadMove(InputState input) =>
+        PadMove(input, InputAction.MoveUp) || PadMove(input, InputAction.MoveDown)
+        || PadMove(input, InputAction.MoveLeft) || PadMove(input, InputAction.MoveRight);
+
+    private static bool PadMove(InputState input, InputAction move) =>
+        input.bindings.PadOf(move) is var button && button != PadButton.None && input.IsPadDown(button);
+
+    private void FocusFirstOnItsOwn(InputState input)
+    {
+        Collect();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].autoFocus) continue;
+            Focus(candidates[i]);
+            input.ConsumeAction(InputAction.MoveUp);
+            input.ConsumeAction(InputAction.MoveDown);
+            input.ConsumeAction(InputAction.MoveLeft);
+            input.ConsumeAction(InputAction.MoveRight);
+            return;
         }
     }
 
@@ -229,9 +254,9 @@ public sealed class FocusNavigator
         MoveTo(candidates[next]);
     }
 
-    private bool Arrow(InputState input, Key key, Vector2 direction)
+    private bool Arrow(InputState input, InputAction move, Vector2 direction)
     {
-        if (!input.IsKeyDown(key)) return false;
+        if (!input.IsActionDown(move)) return false;
         Collect();
         var from = focused!.rect.center;
         Button? best = null;
@@ -257,7 +282,7 @@ public sealed class FocusNavigator
             focused = null;
             return true;
         }
-        input.ConsumeKey(key);
+        input.ConsumeAction(move);
         if (best != null) MoveTo(best);
         return true;
     }

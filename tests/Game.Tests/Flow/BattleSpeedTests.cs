@@ -22,15 +22,15 @@ public class BattleSpeedTests
     public void TheKeyStepsTheSpeedOnlyInALevelAndTheChoiceIsSaved()
     {
         var g = Menu();
-        g.PressKey(BattleSpeed.SpeedKey);
+        g.PressKey(Key.F);
         g.Frames(1);
         Assert.Equal(1, GameSettings.Current.battleSpeed);
         Assert.Equal(1f, g.engine.speedFactor);
 
         g.Tap(g.Find<Button>("PlayButton"));
         g.Seconds(1f);
-        g.PressKey(BattleSpeed.SpeedKey);
-        g.PressKey(BattleSpeed.SpeedKey);
+        g.PressKey(Key.F);
+        g.PressKey(Key.F);
         g.Frames(1);
 
         Assert.Equal(3, GameSettings.Current.battleSpeed);
@@ -39,7 +39,7 @@ public class BattleSpeedTests
         Assert.Equal(3f * GameTestEngine.Frame, g.engine.deltaTime, 5);
         Assert.Equal("3×", g.Find<Button>("SpeedButton").transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!.text);
 
-        g.PressKey(BattleSpeed.SpeedKey);
+        g.PressKey(Key.F);
         g.Frames(1);
         Assert.Equal(1, GameSettings.Current.battleSpeed);
     }

@@ -19,6 +19,7 @@ public class DesktopTests
     [InlineData("MainMenu", "ConfirmDialog", 1f)]
     [InlineData("SkillMenu", "MainMenu", 1f)]
     [InlineData("SettingsScreen", "MainMenu", 1f)]
+    [InlineData("ControlsScreen", "SettingsScreen", 1f)]
     [InlineData("InGameScreen", "PauseMenu", 0f)]
     [InlineData("PauseMenu", "InGameScreen", 1f)]
     [InlineData("PauseSettings", "PauseMenu", 0f)]

@@ -17,6 +17,7 @@ public class KeyboardReachTests
     [InlineData("MainMenu", "StartScreen")]
     [InlineData("QuitQuestion", "ConfirmDialog")]
     [InlineData("SettingsScreen", "SettingsScreen")]
+    [InlineData("ControlsScreen", "ControlsScreen")]
     [InlineData("SkillMenu", "SkillMenu")]
     [InlineData("InGameScreen", "InGameScreen")]
     [InlineData("PauseMenu", "PauseMenu")]

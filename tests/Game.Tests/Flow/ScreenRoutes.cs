@@ -41,6 +41,10 @@ public static class ScreenRoutes
             case "QuitQuestion": g.Tap(g.Find<Button>("QuitButton")); break;
             case "SkillMenu": g.Tap(g.Find<Button>("SkillTreeButton")); break;
             case "SettingsScreen": g.Tap(g.Find<Button>("SettingsButton")); break;
+            case "ControlsScreen":
+                Open(g, "SettingsScreen");
+                g.Tap(g.Find<Image>("RowControls").transform.Find("Command")!.gameObject.GetComponent<Button>()!);
+                break;
             case "InGameScreen": g.Tap(g.Find<Button>("PlayButton")); g.Seconds(0.5f); break;
             case "PauseMenu": Open(g, "InGameScreen"); g.Tap(g.Find<Button>("PauseButton")); break;
             case "PauseSettings": Open(g, "PauseMenu"); g.Tap(PauseCardButton(g, "SettingsButton")); break;

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Progression;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Progression;
@@ -154,6 +155,37 @@ public class UpgradeOfferTests
         Assert.False(g.upgrades.isOpen);
         Assert.Equal(1, puzzleStarts);
         Assert.Equal(money, Globals.moneyAmount);
+    }
+
+    [Fact]
+    public void TheCardKeysInForceTakeTheCardsAndTheHintNamesThemOrTheGamepad()
+    {
+        var g = new ProgressionGame();
+        GameSettings.Current.Change(g.engine.store, s =>
+        {
+            s.keys.TryBind(InputAction.Card1, Key.Q, out _);
+            s.keys.TryBind(InputAction.Card2, Key.Y, out _);
+            s.keys.TryBind(InputAction.Card3, Key.U, out _);
+        });
+        g.OpenOffer(1000);
+        g.ShowOffers(2, 0, 10);
+        g.Frames(1);
+        var hint = g.upgrades.upgradePanelGO.transform.Find("KeyHint")!.gameObject.GetComponent<TextLabel>()!;
+        Assert.Equal("Keys Q, Y and U choose a card", hint.text);
+        g.engine.input.PressPad(PadButton.Down);
+        g.Frames(1);
+        Assert.Equal("D-pad and A choose a card", hint.text);
+
+        var shown = new List<UpgradeButton>();
+        g.upgrades.gameObject.GetComponent<UpgradeCardKeys>()!.Shown(shown);
+        int damageAt = shown.IndexOf(g.upgrades.upgradeButtons[2]);
+        var key = new[] { Key.Q, Key.Y, Key.U }[damageAt];
+        g.engine.input.PressKey(Key.Digit1 + damageAt);
+        g.Frames(1);
+        Assert.Equal(0, Globals.damageLevel);
+        g.engine.input.PressKey(key);
+        g.Frames(1);
+        Assert.Equal(1, Globals.damageLevel);
     }
 
     [Fact]

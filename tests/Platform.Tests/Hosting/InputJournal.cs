@@ -3,7 +3,7 @@ using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Platform.Tests.Hosting;
 
-/// <summary>Writes down, frame by frame, the pointer and key events the engine's input shows.</summary>
+/// <summary>Writes down, frame by frame, the pointer, key and gamepad events the engine's input shows.</summary>
 public sealed class InputJournal : Component
 {
     public readonly List<string> events = new();
@@ -16,5 +16,7 @@ public sealed class InputJournal : Component
         if (input.pointerReleased) events.Add($"release@{f}");
         if (input.IsKeyDown(Key.Escape)) events.Add($"escape@{f}");
         if (input.IsKeyHeld(Key.Escape)) events.Add($"escape held@{f}");
+        if (input.IsPadDown(PadButton.A)) events.Add($"pad A@{f}");
+        if (input.IsPadHeld(PadButton.A)) events.Add($"pad A held@{f}");
     }
 }

@@ -29,6 +29,17 @@ public class ScriptParserTests
     }
 
     [Theory]
+    [InlineData("pad A", PadButton.A)]
+    [InlineData("pad start", PadButton.Start)]
+    [InlineData("PAD lb", PadButton.LeftShoulder)]
+    [InlineData("pad Right", PadButton.Right)]
+    public void PadLinesNameTheButton(string line, PadButton button)
+    {
+        var step = Assert.Single(ScriptParser.Parse(line, "s.txt").steps);
+        Assert.Equal((ScriptStepKind.Pad, button), (step.kind, step.pad));
+    }
+
+    [Theory]
     [InlineData("jump 3", "unknown step")]
     [InlineData("wait", "wait takes one number")]
     [InlineData("wait soon", "'soon' is not a number of seconds")]
@@ -44,6 +55,9 @@ public class ScriptParserTests
     [InlineData("key none", "'none' is not a key")]
     [InlineData("key 7", "'7' is not a key")]
     [InlineData("key A,B", "'A,B' is not a key")]
+    [InlineData("pad", "'' is not a gamepad button")]
+    [InlineData("pad Z", "'Z' is not a gamepad button (A, B")]
+    [InlineData("pad A B", "'A' is not a gamepad button")]
     [InlineData("screenshot", "screenshot takes a file name")]
     [InlineData("report   # nowhere", "report takes a file name")]
     public void BadLineNamesTheFileTheLineNumberAndTheLine(string line, string problem)

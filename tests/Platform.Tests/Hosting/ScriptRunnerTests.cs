@@ -56,6 +56,15 @@ public class ScriptRunnerTests
         Assert.False(t.engine.input.IsKeyHeld(Key.Escape));
     }
 
+    [Fact]
+    public void PadButtonIsDownForExactlyOneFrame()
+    {
+        var (t, journal) = Fixture();
+        Run(t, "frames 1\npad a\nframes 2");
+        Assert.Equal(new[] { "pad A@2", "pad A held@2" }, journal.events);
+        Assert.Equal(InputDevice.Gamepad, t.engine.input.lastDevice);
+    }
+
     [Theory]
     [InlineData("wait 10", 30, null, 30)]
     [InlineData("wait 10", null, 0.25, 15)]

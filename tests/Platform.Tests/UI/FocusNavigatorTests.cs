@@ -106,6 +106,49 @@ public class FocusNavigatorTests
         Assert.Equal(new[] { Platform.Input.Key.Down, Platform.Input.Key.Enter }, seen.keys);
     }
 
+    private static void Pad(UiFixture ui, PadButton button)
+    {
+        ui.t.engine.input.PressPad(button);
+        ui.t.Frames(1);
+        ui.t.engine.input.ReleasePad(button);
+    }
+
+    [Fact]
+    public void TheGamepadsDpadMovesOnFromTheOpeningButtonAndAPresses()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        MakeButton(ui.canvas, "top", 100f, 100f, clicks);
+        MakeButton(ui.canvas, "below", 100f, 400f, clicks);
+        MakeButton(ui.canvas, "beside", 500f, 400f, clicks).autoFocus = false;
+
+        // The screen opens on its first button; the D-pad moves on from there.
+        ui.t.Frames(1);
+        Assert.Equal("top", Focused(ui));
+        Pad(ui, PadButton.Down);
+        Assert.Equal("below", Focused(ui));
+        Pad(ui, PadButton.Right);
+        Pad(ui, PadButton.A);
+
+        Assert.Equal(new[] { "beside" }, clicks);
+        Assert.True(ui.t.engine.ui.focus.ringShown);
+    }
+
+    [Fact]
+    public void ARebindMovesWhichKeyPressesTheFocusedButton()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var a = MakeButton(ui.canvas, "a", 100f, 100f, clicks);
+        ui.t.engine.input.bindings.TryBind(InputAction.Launch, Platform.Input.Key.K, out _);
+        ui.t.engine.ui.focus.Focus(a);
+
+        Key(ui, Platform.Input.Key.Enter);
+        Assert.Empty(clicks);
+        Key(ui, Platform.Input.Key.K);
+        Assert.Equal(new[] { "a" }, clicks);
+    }
+
     [Fact]
     public void ArrowsMoveToTheNearestButtonThatWay()
     {
