@@ -198,6 +198,7 @@ public class BallItem : Component
     {
         state = BallState.Returning;
         SoundCue.Play(SoundCue.BallHop);
+        if (PuzzleGenerator.Instance is { } generator) generator.sentBackCount += 1;
         var moves = AttackSequenceManager.Instance;
         if (moves.Exists())
         {

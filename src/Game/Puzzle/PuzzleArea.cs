@@ -27,31 +27,73 @@ public class PuzzleArea : Component
     private float stuckFor;
     private bool replacing;
 
+    // The pairs this board deals, in order, kinds chosen before the first appears: the preview counts
+    // those still to come, so what it foretells for a ball launched mid-deal is what happens.
+    private readonly List<DealtPair> deal = new();
+    private readonly List<BallSpline> group = new();
+    private readonly List<int> kinds = new();
+    private int dealtCount;
+    private double nextPairAt;
+    private bool dealingNow;
+
     protected override void Start()
     {
         StartRoutine(Generate());
         ballCount = _BallSplineList.Count;
     }
 
+    /// <summary>True while pairs of this board are still to appear.</summary>
+    public bool dealing => dealtCount < deal.Count;
+
+    /// <summary>How many pairs are still to appear.</summary>
+    public int pairsToCome => deal.Count - dealtCount;
+
+    /// <summary>The <paramref name="index"/>-th pair still to come (0 is the next one).</summary>
+    public DealtPair PairToCome(int index) => deal[dealtCount + index];
+
+    /// <summary>Game seconds from now until the <paramref name="index"/>-th pair still to come appears.</summary>
+    public float SecondsUntilPair(int index) =>
+        (float)Math.Max(0.0, nextPairAt + index * (double)PairInterval - Engine.Current.time);
+
     /// <summary>Fills the slots group by group, one ball-and-hole pair every 0.1 s, group 0 first.</summary>
     public IEnumerator Generate()
     {
-        var group = new List<BallSpline>();
-        var kinds = new List<int>();
+        PlanDeal();
+        // A second call while dealing (the developer key) only adds its pairs to the running deal.
+        if (dealingNow) yield break;
+        dealingNow = true;
+        while (dealtCount < deal.Count)
+        {
+            var pair = deal[dealtCount];
+            // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
+            if (pair.kind >= 0 && pair.slot.Exists()) pair.slot.CreateBall_Hole(pair.kind, this);
+            dealtCount++;
+            nextPairAt = Engine.Current.time + PairInterval;
+            yield return pairWait;
+        }
+        dealingNow = false;
+    }
+
+    // Every group's kinds, drawn in the order the deal used to draw them.
+    private void PlanDeal()
+    {
+        var balls = itemPoolSettings.itemBallList;
+        var holes = itemPoolSettings.holeList;
         for (int g = 0; g < GroupCount; g++)
         {
             group.Clear();
             foreach (var slot in _BallSplineList)
                 if (slot.Exists() && slot.path_Cross_ID == g) group.Add(slot);
             if (group.Count == 0) continue;
-            WeightedPicks(itemPoolSettings.itemBallList.Count, group.Count, kinds);
+            WeightedPicks(balls.Count, group.Count, kinds);
             for (int i = 0; i < group.Count; i++)
             {
-                // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
-                if (i < kinds.Count && group[i].Exists()) group[i].CreateBall_Hole(kinds[i], this);
-                yield return pairWait;
+                int kind = i < kinds.Count ? kinds[i] : -1;
+                int id = kind >= 0 && kind < holes.Count ? holes[kind].ball_ID : -1;
+                deal.Add(new DealtPair(group[i], kind, id));
             }
         }
+        if (deal.Count > dealtCount && !dealingNow) nextPairAt = Engine.Current.time;
     }
 
     /// <summary>Starts <see cref="Generate"/>; the game's own flow does not use it.</summary>

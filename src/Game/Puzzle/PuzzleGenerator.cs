@@ -21,6 +21,9 @@ public class PuzzleGenerator : Component
     /// <summary>Balls delivered to their holes since this scene started.</summary>
     public int deliveredCount;
 
+    /// <summary>Balls sent back (by a foreign hole, another ball or a lost hole) since this scene started.</summary>
+    public int sentBackCount;
+
     protected override void Awake()
     {
         _instance = this;
