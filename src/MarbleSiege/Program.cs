@@ -81,6 +81,8 @@ public static class Program
         var settings = GameSettings.LoadCurrent(engine.store);
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
+        // So is --challenge: the saved switch is left alone.
+        settings.challengeThisRun = options.challenge;
         string botName = options.autoplayBot ?? Bots.Careful;
         Autoplay.bot = Bots.Create(botName, engine.random.seed);
         if (options.autoplay) ProgressionReport.Of(engine).autoplay = botName;

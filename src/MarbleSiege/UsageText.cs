@@ -21,6 +21,7 @@ public static class UsageText
           --screenshot FILE      save a PNG of the canvas when the run ends
           --report FILE          write a JSON report of the run when it ends
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
+          --challenge            play this run under the challenge rules (a ball sent back keeps its move spent)
           --autoplay [BOT]       let a bot play ({Bots.Careful}, the default, or {Bots.Careless})
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
                                  E enemies strike (also {Program.DeveloperVariable}=1); without it they do nothing

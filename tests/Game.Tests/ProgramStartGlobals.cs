@@ -28,5 +28,6 @@ public static class ProgramStartGlobals
         for (int i = 0; i < fields.Length; i++) fields[i].SetValue(null, values[i]);
         // The settings in force are process-wide too: a test that mutes or chose 3× must not change the next one.
         GameSettings.LoadCurrent(PersistentStore.InMemory());
+        ChallengeRules.offerOpen = false;
     }
 }

@@ -89,6 +89,7 @@ public sealed class BoardReport
         json.WriteStartObject("preview");
         json.WriteNumber("ball_ID", p.ball.ball_ID);
         json.WriteString("outcome", p.outcome.ToString());
+        json.WriteBoolean("ready", p.ball.readyToLaunch);
         var screen = camera != null ? camera.WorldToScreenPoint(p.at) : default;
         json.WriteStartArray("at");
         json.WriteNumberValue(Math.Round(screen.X, 1));

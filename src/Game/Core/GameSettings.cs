@@ -23,6 +23,15 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>The challenge rules: a ball sent back keeps its move spent, the money gun holds while the upgrade offer is open, a board is played once dealt.</summary>
+    public bool challenge;
+
+    /// <summary>The challenge rules for this run only (--challenge), whatever the saved switch says; never saved.</summary>
+    public bool challengeThisRun;
+
+    /// <summary>Whether the challenge rules are in force.</summary>
+    public bool challengeRules => challenge || challengeThisRun;
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;
@@ -50,6 +59,7 @@ public sealed class GameSettings
         if (store.HasKey(SaveKeys.SettingsMusicVolume)) s.musicVolume = Volume(store.GetFloat(SaveKeys.SettingsMusicVolume), s.musicVolume);
         if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
         if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
+        if (store.HasKey(SaveKeys.SettingsChallenge)) s.challenge = store.GetInt(SaveKeys.SettingsChallenge) != 0;
         if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
         s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
         s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
@@ -68,6 +78,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsChallenge, challenge ? 1 : 0);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);

@@ -25,10 +25,17 @@ public class AttackSequenceManager : Component
     public TextLabel? yourTurnText;
     public TextAnimator? extraMoveText;
 
+    /// <summary>"Out of moves": the turn ended with attacks unmade, its last moves spent on balls sent back.</summary>
+    public GameObject? outOfMovesText;
+
     public int playerTotalAttackCount = 3;
     public int playerCurrentAttackCount;
     public int playerCurrentAttackBallCount;
     public bool moveAnimActive;
+
+    public const float OutOfMovesSeconds = 1.6f;
+    private readonly List<BallItem> balls = new();
+    private float outOfMovesLeft;
 
     protected override void Awake()
     {
@@ -38,6 +45,44 @@ public class AttackSequenceManager : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    protected override void Update()
+    {
+        StepOutOfMovesText();
+        if (!TurnRunsOutOfMoves()) return;
+        // Under the challenge rules a ball sent back keeps its move spent, so the turn's moves can run out
+        // before its attacks: without this the enemies would never get their turn.
+        playerCurrentAttackCount = 0;
+        SoundCue.Play(SoundCue.OutOfMoves);
+        if (outOfMovesText != null)
+        {
+            outOfMovesText.SetActive(true);
+            outOfMovesLeft = OutOfMovesSeconds;
+        }
+        StartRoutine(CheckDelay(true));
+    }
+
+    /// <summary>True when no move is left, attacks are, and no ball that could still make one is on its way.</summary>
+    private bool TurnRunsOutOfMoves()
+    {
+        if (!ChallengeRules.on || Globals.chapterEndActive || playerCurrentAttackBallCount > 0 || playerCurrentAttackCount <= 0) return false;
+        var generator = PuzzleGenerator.Instance;
+        if (generator.Exists() && generator.currentPuzzle.Exists())
+        {
+            balls.Clear();
+            generator.currentPuzzle.gameObject.GetComponentsInChildren(balls);
+            for (int i = 0; i < balls.Count; i++)
+                if (balls[i].state is BallState.Rolling or BallState.Sinking) return false;
+        }
+        return true;
+    }
+
+    private void StepOutOfMovesText()
+    {
+        if (outOfMovesLeft <= 0f) return;
+        outOfMovesLeft -= Time.deltaTime;
+        if (outOfMovesLeft <= 0f) outOfMovesText?.SetActive(false);
     }
 
     /// <summary>Moves per turn: the base three plus the upgrade and skill bonuses.</summary>

@@ -37,6 +37,7 @@ public sealed class CommandLine
                 "--help" or "-h" => Flag(() => o.help = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
+                "--challenge" => Flag(() => o.challenge = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
                 "--uncapped" => Flag(() => o.uncapped = true),
                 "--dev" => Flag(() => o.developer = true),
