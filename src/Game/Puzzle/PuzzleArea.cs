@@ -14,8 +14,8 @@ public class PuzzleArea : Component
     public const float PairInterval = 0.1f;
 
     /// <summary>
-    /// How long a board whose every ball has lost its hole (a ball knocked into another slot's hole of its
-    /// kind) sits before it is replaced; the player sees the ball come back first.
+    /// How long a board on which no ball can reach a hole (a ball knocked into another slot's hole of its
+    /// kind, balls blocking each other) sits before it is replaced; the player sees the ball come back first.
     /// </summary>
     public const float StuckBoardSeconds = 3f;
 
@@ -101,21 +101,29 @@ public class PuzzleArea : Component
 
     protected override void Update()
     {
-        if (replacing || Globals.chapterEndActive || !NoBallCanBeDelivered())
+        if (dealing) settled = false;
+        if (replacing || Globals.chapterEndActive || dealing || !NoBallCanBeDelivered())
         {
             stuckFor = 0f;
             return;
         }
         stuckFor += Time.deltaTime;
         if (stuckFor < StuckBoardSeconds) return;
-        // Without this the turn could never end: every tap on such a ball comes back and is refunded.
+        // Without this the turn could never end: under the usual rules every tap comes back refunded,
+        // under the challenge rules every tap is a move lost.
         replacing = true;
-        Engine.Current.log.Info("every ball left on the board has lost its hole; the board is replaced");
+        Engine.Current.log.Info("no ball left on the board can reach a hole; the board is replaced");
         StartRoutine(ResetPuzzle());
     }
 
-    // True while some ball waits and every ball still on the board waits for a hole that another ball of
-    // its kind has taken.
+    private readonly List<BallItem> boardBalls = new();
+    private readonly List<Hole> boardHoles = new();
+    private bool settled;
+    private bool deadlocked;
+
+    // True while every ball on the board waits and none of them can roll into a hole: each one's hole was
+    // taken by a stray ball of its kind, or what stands in its way cannot move first. Foreseen once each
+    // time the board comes to rest, as nothing on it moves until a ball is launched.
     private bool NoBallCanBeDelivered()
     {
         bool anyWaiting = false;
@@ -123,11 +131,24 @@ public class PuzzleArea : Component
         {
             var slot = _BallSplineList[i];
             if (!slot.Exists() || !slot.currentBallItem.Exists()) continue;
-            if (!slot.currentBallItem.isWaiting) return false;
-            if (slot.currentHole.Exists() && slot.currentHole.isOpen) return false;
+            if (!slot.currentBallItem.isWaiting)
+            {
+                settled = false;
+                return false;
+            }
             anyWaiting = true;
         }
-        return anyWaiting;
+        if (!anyWaiting) return false;
+        if (settled) return deadlocked;
+        settled = true;
+        boardBalls.Clear();
+        boardHoles.Clear();
+        gameObject.GetComponentsInChildren(boardBalls);
+        gameObject.GetComponentsInChildren(boardHoles);
+        deadlocked = true;
+        for (int i = 0; i < boardBalls.Count && deadlocked; i++)
+            if (boardBalls[i].isWaiting && PathPrediction.Of(boardBalls[i], boardHoles, boardBalls).outcome == PathOutcome.drop) deadlocked = false;
+        return deadlocked;
     }
 
     /// <summary>One ball reached its hole; the last one brings the next board a second later.</summary>
