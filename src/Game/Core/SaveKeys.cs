@@ -12,6 +12,7 @@ public static class SaveKeys
     public const string LevelIndex = "levelIndex";
     public const string Level = "level";
     public const string BestScorePrefix = "bestscore";
+    public const string RatingPrefix = "rating";
     public const string StarAmount = "starAmount";
     public const string FirstOpener = "firstopener";
     public const string SwipeTutorial = "swipetutorial";
@@ -67,4 +68,9 @@ public static class SaveKeys
 
     // Read at every chapter's end: the keys of the first thousand levels are made once.
     private static readonly NumberTexts BestScoreKeys = new(BestScorePrefix, kept: 999);
+
+    /// <summary>The best marks (1–3) of a won level: "rating" followed by the level index (0 gives "rating0").</summary>
+    public static string Rating(int levelIndex) => RatingKeys.Of(levelIndex);
+
+    private static readonly NumberTexts RatingKeys = new(RatingPrefix, kept: 999);
 }

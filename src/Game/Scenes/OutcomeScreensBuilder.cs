@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
@@ -7,7 +8,7 @@ using static MarbleSiege.Game.Scenes.ScreenKit;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button.</summary>
+/// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button; the win screen's marks.</summary>
 public static class OutcomeScreensBuilder
 {
     public static void Build(MainSceneParts parts)
@@ -22,6 +23,7 @@ public static class OutcomeScreensBuilder
         ui.earned_Star_Completed = winTexts.stars;
         ui.claimNextLevelButton = winTexts.claim;
         winTexts.claim.onClick.AddListener(ui.NextLevelButton);
+        new GameObject("LevelRating").AddComponent<LevelRating>().marks = BuildRating(win.transform.Find("Card")!);
 
         var fail = BuildScreen("FailScreen", "DEFEATED", Palette.Danger, Palette.DangerDark, "CLAIM & RETRY", out var failTexts);
         ui.failCanvas = fail;
@@ -34,6 +36,22 @@ public static class OutcomeScreensBuilder
 
         parts.screens.Add(win);
         parts.screens.Add(fail);
+    }
+
+    // Three marks hung from the ribbon, the middle one largest, above the level badge.
+    private static RatingMarks BuildRating(Transform card)
+    {
+        var row = Node("Rating", card, Top, new Vector2(0f, 196f), new Vector2(420f, 120f));
+        var marks = row.AddComponent<RatingMarks>();
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 110f : 86f;
+            var mark = Icon("Mark" + (i + 1), row.transform, ImageShape.Star, Center, new Vector2((i - 1) * 150f, i == 1 ? -6f : 8f), size, marks.dimColor);
+            mark.outlineColor = Palette.PanelEdge;
+            mark.outlineWidth = 4f;
+            marks.marks.Add(mark);
+        }
+        return marks;
     }
 
     private static GameObject BuildScreen(string name, string heading, Color accent, Color accentDark, string claimCaption, out OutcomeTexts texts)
