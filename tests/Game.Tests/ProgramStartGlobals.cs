@@ -29,5 +29,6 @@ public static class ProgramStartGlobals
         // The settings in force are process-wide too: a test that mutes or chose 3× must not change the next one.
         GameSettings.LoadCurrent(PersistentStore.InMemory());
         ChallengeRules.offerOpen = false;
+        MenuManager.skillsOnNextStart = false;
     }
 }

@@ -20,6 +20,9 @@ public class MenuManager : Component
 
     public static MenuManager? Instance => _instance;
 
+    /// <summary>The next scene opens on the skill trees (the defeat screen's way to the skills); cleared once it has.</summary>
+    public static bool skillsOnNextStart;
+
     protected override void Awake()
     {
         _instance = this;
@@ -33,6 +36,9 @@ public class MenuManager : Component
     protected override void Start()
     {
         Open_MainMenu();
+        if (!skillsOnNextStart) return;
+        skillsOnNextStart = false;
+        Open_SkillMenu();
     }
 
     public void Open_MainMenu()

@@ -17,6 +17,8 @@ public static class SaveKeys
     public const string FirstOpener = "firstopener";
     public const string SwipeTutorial = "swipetutorial";
     public const string SkillTutorial = "skilltutorial";
+    /// <summary>1 once a skill was bought after the last defeat; a defeat sets it back to 0.</summary>
+    public const string SkillBoughtSinceDefeat = "skillBoughtSinceDefeat";
     /// <summary>Stars shown on an end screen and not yet credited: paid at the next start if the game ends before the claim.</summary>
     public const string UnclaimedStars = "unclaimedStars";
 

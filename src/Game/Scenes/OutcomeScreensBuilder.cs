@@ -33,10 +33,23 @@ public static class OutcomeScreensBuilder
         ui.earned_Star_Failed = failTexts.stars;
         ui.claimRestartButton = failTexts.claim;
         failTexts.claim.onClick.AddListener(ui.RestartLevelButton);
+        BuildSkillsNote(fail.transform, ui);
 
         parts.screens.Add(win);
         parts.screens.Add(fail);
     }
+
+    // Under the defeat card, shown while the stars pay for a skill: the way to the trees.
+    private static void BuildSkillsNote(Transform screen, UIManager ui)
+    {
+        var note = Node(SkillsNoteName, screen, Bottom, new Vector2(0f, -250f), new Vector2(860f, 220f), active: false);
+        var line = Title("Line", note.transform, "Spend your stars on skills", 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
+        line.outlineWidth = 5f;
+        var button = Button("SkillsButton", note.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
+        button.onClick.AddListener(ui.RestartToSkillsButton);
+    }
+
+    public const string SkillsNoteName = "SkillsNote";
 
     // Three marks hung from the ribbon, the middle one largest, above the level badge.
     private static RatingMarks BuildRating(Transform card)
