@@ -51,15 +51,16 @@ public static class OutcomeScreensBuilder
 
     public const string SkillsNoteName = "SkillsNote";
 
-    // Three marks hung from the ribbon, the middle one largest, above the level badge.
+    // Three marks hung from the ribbon, the middle one largest, above the level badge (the defeat screen
+    // leaves their place empty).
     private static RatingMarks BuildRating(Transform card)
     {
-        var row = Node("Rating", card, Top, new Vector2(0f, 196f), new Vector2(420f, 120f));
+        var row = Node("Rating", card, Top, new Vector2(0f, 172f), new Vector2(420f, 110f));
         var marks = row.AddComponent<RatingMarks>();
         for (int i = 0; i < 3; i++)
         {
-            float size = i == 1 ? 110f : 86f;
-            var mark = Icon("Mark" + (i + 1), row.transform, ImageShape.Star, Center, new Vector2((i - 1) * 150f, i == 1 ? -6f : 8f), size, marks.dimColor);
+            float size = i == 1 ? 100f : 80f;
+            var mark = Icon("Mark" + (i + 1), row.transform, ImageShape.Star, Center, new Vector2((i - 1) * 130f, i == 1 ? 0f : 12f), size, marks.dimColor);
             mark.outlineColor = Palette.PanelEdge;
             mark.outlineWidth = 4f;
             marks.marks.Add(mark);
@@ -85,7 +86,7 @@ public static class OutcomeScreensBuilder
         ribbon.outlineWidth = 8f;
         Title("Heading", ribbon.transform, heading, 96f, Palette.Light, Center, new Vector2(0f, -4f), new Vector2(680f, 130f));
 
-        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 290f), new Vector2(200f, 200f));
+        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 320f), new Vector2(196f, 196f));
         var disc = badge.AddComponent<Image>();
         disc.shape = ImageShape.Circle;
         disc.color = Palette.PanelDark;

@@ -41,10 +41,10 @@ public static class ProgressionBuilder
         nudge.defeatNote = scene.ui.failCanvas.transform.Find(OutcomeScreensBuilder.SkillsNoteName)?.gameObject;
     }
 
-    // Above the skills button: stars to spend and nothing bought since the last defeat.
+    // Under the skills button's caption: stars to spend and nothing bought since the last defeat.
     private static GameObject SpendBadge(Transform button)
     {
-        var badge = ScreenKit.Panel("SpendBadge", button, ScreenKit.Top, new Vector2(0f, -22f), new Vector2(210f, 52f), Palette.Star, 26f);
+        var badge = ScreenKit.Panel("SpendBadge", button, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(210f, 52f), Palette.Star, 26f);
         badge.outlineColor = Palette.PanelDark;
         badge.outlineWidth = 4f;
         ScreenKit.Title("Caption", badge.transform, "SPEND", 34f, Palette.PanelDark, ScreenKit.Center, Vector2.Zero, new Vector2(200f, 46f)).outlineWidth = 0f;

@@ -18,6 +18,9 @@ public class LevelRatings : Component
     /// <summary>Three marks a chip, chip by chip.</summary>
     public List<Image> marks = new();
 
+    /// <summary>Centre-to-centre distance of two chips; the ones on show are centred under the panel.</summary>
+    public float chipSpacing = 182f;
+
     public Color litColor = Palette.Star;
     public Color dimColor = new(1f, 1f, 1f, 0.25f);
 
@@ -35,13 +38,15 @@ public class LevelRatings : Component
     {
         shownBefore = Globals.currentLevelIndex;
         int first = Math.Max(0, shownBefore - chips.Count);
+        int count = Math.Min(chips.Count, shownBefore - first);
         var store = Engine.Current.store;
         for (int c = 0; c < chips.Count; c++)
         {
             int level = first + c;
-            bool shown = level < shownBefore;
+            bool shown = c < count;
             chips[c].SetActive(shown);
             if (!shown) continue;
+            if (chips[c].GetComponent<UIRect>() is { } rect) rect.anchoredPosition = new System.Numerics.Vector2((c - (count - 1) / 2f) * chipSpacing, rect.anchoredPosition.Y);
             numbers[c].text = "LV" + (level + 1).ToString(CultureInfo.InvariantCulture);
             int best = RatingRecord.Best(store, level);
             for (int m = 0; m < RatingRecord.MostMarks; m++)
