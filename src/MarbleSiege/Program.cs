@@ -108,6 +108,8 @@ public static class Program
             engine.developerMode, options.fullscreen, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen || replay?.header.fullscreen == true) settings.fullscreen = true;
+        // So is --challenge: the saved switch is left alone.
+        settings.challengeThisRun = options.challenge;
         // A replay never starts a bot; it only says which one played.
         if (replay?.header.autoplay is { } replayedBot) ProgressionReport.Of(engine).autoplay = replayedBot;
         else if (options.autoplay)

@@ -25,6 +25,7 @@ public static class UsageText
           --script FILE          play the steps of a script (wait, frames, click, key, screenshot, report)
           --replay FILE          play a recorded session back from its own start (a temporary data folder
                                  unless --data-dir is given); the player's save is never touched
+          --challenge            play this run under the challenge rules (a ball sent back keeps its move spent)
           --autoplay [BOT]       let a bot play ({Bots.Careful}, the default, or {Bots.Careless})
           --dev                  developer keys: M +1000 coins, N +1000 stars, W win, L lose, B new board,
                                  E enemies strike, C crash on purpose (also {Program.DeveloperVariable}=1); without it they do nothing

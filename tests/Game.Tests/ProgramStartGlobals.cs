@@ -30,5 +30,7 @@ public static class ProgramStartGlobals
         GameSettings.LoadCurrent(PersistentStore.InMemory());
         // So is a restart asked just before a test ended, which would start the next test's level.
         LevelRestart.startOnNextLoad = false;
+        ChallengeRules.offerOpen = false;
+        LevelRestart.skillsOnNextLoad = false;
     }
 }

@@ -10,7 +10,7 @@ public static class BalanceTable
         {
             foreach (string bot in bots)
             {
-                int seeds = 0, reached = 0, attempts = 0, wins = 0, firstTryWins = 0;
+                int seeds = 0, reached = 0, attempts = 0, wins = 0, firstTryWins = 0, sentBack = 0, threeMarks = 0;
                 var lows = new List<double>();
                 var seconds = new List<double>();
                 var flows = new List<HealthFlow>();
@@ -23,17 +23,19 @@ public static class BalanceTable
                     {
                         if (record.level != level) continue;
                         attempts++;
+                        sentBack += record.sentBack;
                         if (record.won) wins++;
                         if (record.firstTry && first == null) first = record;
                     }
                     if (first == null) continue;
                     reached++;
                     if (first.won) firstTryWins++;
+                    if (first.rating == 3) threeMarks++;
                     lows.Add(first.lowPoint);
                     seconds.Add(first.seconds);
                     if (first.flow != null) flows.Add(first.flow);
                 }
-                table.Add(new LevelSummary(level, bot, seeds, reached, attempts, wins, firstTryWins, Spread.Of(lows), Spread.Of(seconds), Flow(flows)));
+                table.Add(new LevelSummary(level, bot, seeds, reached, attempts, wins, firstTryWins, Spread.Of(lows), Spread.Of(seconds), Flow(flows), sentBack, threeMarks));
             }
         }
         return table;

@@ -16,12 +16,14 @@ public sealed class GameRunner
     private readonly string executable;
     private readonly int seconds;
     private readonly int startLevel;
+    private readonly bool challenge;
 
-    public GameRunner(string executable, int seconds, int startLevel)
+    public GameRunner(string executable, int seconds, int startLevel, bool challenge = false)
     {
         this.executable = executable;
         this.seconds = seconds;
         this.startLevel = startLevel;
+        this.challenge = challenge;
     }
 
     public async Task<RunResult> Play(string bot, int seed, CancellationToken cancel)
@@ -63,6 +65,7 @@ public sealed class GameRunner
         yield return report;
         yield return "--data-dir";
         yield return data;
+        if (challenge) yield return "--challenge";
     }
 
     /// <summary>A save past the first-play pages that opens at <paramref name="level"/> (from 1) with no stars and no skills.</summary>

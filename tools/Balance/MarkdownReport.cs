@@ -9,19 +9,26 @@ public static class MarkdownReport
     public static string Write(IReadOnlyList<LevelSummary> table, SweepSettings settings)
     {
         var text = new StringBuilder();
-        text.AppendLine("# Balance sweep");
+        text.AppendLine(settings.challenge ? "# Balance sweep: challenge rules" : "# Balance sweep");
         text.AppendLine();
+        if (settings.challenge)
+        {
+            text.AppendLine("Played with --challenge: a ball sent back keeps its move spent, the money gun holds while the");
+            text.AppendLine("upgrade offer is open, and a board takes taps only once it is dealt.");
+            text.AppendLine();
+        }
         string fresh = settings.startLevel > 1 ? " with a fresh hero (no stars, no skills)" : "";
         text.AppendLine(Invariant($"Seeds {settings.seedsText} for each bot, {settings.seconds} s of game time per run, from level {settings.startLevel}{fresh}."));
         text.AppendLine("The low point is the hero's lowest health in % of full health, and it and the duration are taken over");
-        text.AppendLine("first tries (a loss counts 0 %); wins count every attempt of the level.");
+        text.AppendLine("first tries (a loss counts 0 %); wins count every attempt of the level. Three marks counts the first");
+        text.AppendLine("tries rated three; sent back counts the balls sent back over every attempt.");
         text.AppendLine();
-        text.AppendLine("| level | bot | reached | first-try wins | wins / attempts | low point: median (range) | duration: median (range) |");
-        text.AppendLine("|---:|---|---:|---:|---:|---|---|");
+        text.AppendLine("| level | bot | reached | first-try wins | wins / attempts | low point: median (range) | duration: median (range) | three marks | sent back |");
+        text.AppendLine("|---:|---|---:|---:|---:|---|---|---:|---:|");
         foreach (var row in table)
         {
             text.AppendLine(Invariant($"| {row.level} | {row.bot} | {row.reached}/{row.seeds} | {row.firstTryWins}/{row.reached} | {row.wins}/{row.attempts} | ") +
-                $"{Percent(row.lowPoint)} | {Minutes(row.seconds)} |");
+                $"{Percent(row.lowPoint)} | {Minutes(row.seconds)} | " + Invariant($"{row.threeMarks}/{row.reached} | {row.sentBack} |"));
         }
         if (table.Any(r => r.flow != null))
         {

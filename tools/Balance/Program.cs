@@ -28,7 +28,7 @@ if (!File.Exists(executable))
     return 1;
 }
 
-var runner = new GameRunner(executable, settings.seconds, settings.startLevel);
+var runner = new GameRunner(executable, settings.seconds, settings.startLevel, settings.challenge);
 var runs = new List<RunResult>();
 var failures = new List<string>();
 await AnsiConsole.Progress()

@@ -37,7 +37,9 @@ public static class ReportReader
                 level.GetProperty("won").GetBoolean(),
                 level.GetProperty("firstTry").GetBoolean(),
                 level.GetProperty("lowPoint").GetDouble(),
-                level.GetProperty("seconds").GetDouble()));
+                level.GetProperty("seconds").GetDouble(),
+                rating: level.TryGetProperty("rating", out var rating) && rating.ValueKind == JsonValueKind.Number ? rating.GetInt32() : 0,
+                sentBack: level.TryGetProperty("sentBack", out var sentBack) ? sentBack.GetInt32() : 0));
         return records;
     }
 

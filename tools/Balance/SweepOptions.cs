@@ -16,6 +16,7 @@ public static class SweepOptions
           --start-level N     open each run at level N (from 1) with a fresh hero: no stars, no skills (default 1)
           --levels N          levels summarised from the start level on (default 4)
           --jobs N            games played at once (default: one per core)
+          --challenge         play under the challenge rules (default output docs/balance/challenge)
           --out DIR           where the table and charts go (default docs/balance)
           --no-build          skip the Release build of the game
           --help              this text
@@ -26,8 +27,8 @@ public static class SweepOptions
         string seedsText = "1-8";
         var bots = new List<string> { "careful", "careless" };
         int seconds = 4800, startLevel = 1, levels = 4, jobs = Environment.ProcessorCount;
-        string output = Path.Combine(root, "docs", "balance");
-        bool build = true;
+        string? output = null;
+        bool build = true, challenge = false;
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
@@ -42,11 +43,13 @@ public static class SweepOptions
                 case "--jobs": jobs = Positive(option, Value()); break;
                 case "--out": output = Path.GetFullPath(Value()); break;
                 case "--no-build": build = false; break;
+                case "--challenge": challenge = true; break;
                 default: throw new ArgumentException($"unknown option {option}");
             }
         }
         if (bots.Count == 0) throw new ArgumentException("--bots needs at least one bot");
-        return new SweepSettings(ParseSeeds(seedsText), seedsText, bots, seconds, startLevel, levels, jobs, output, build);
+        output ??= challenge ? Path.Combine(root, "docs", "balance", "challenge") : Path.Combine(root, "docs", "balance");
+        return new SweepSettings(ParseSeeds(seedsText), seedsText, bots, seconds, startLevel, levels, jobs, output, build, challenge);
     }
 
     public static List<int> ParseSeeds(string text)

@@ -12,8 +12,9 @@ namespace MarbleSiege.Game.Tooling.Bots;
 /// The careful player's board, through screen clicks only: presses through the first-play pages and
 /// play when the menu shows them and, in the player's turn, clicks a waiting ball whose path it sees
 /// clear of other holes and balls, of those the colour worth most in the fight on screen
-/// (<see cref="ColourChoice"/>), minding an ice ball of its own still on its way. It reads what is on
-/// screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
+/// (<see cref="ColourChoice"/>), minding an ice ball of its own still on its way. It waits until a board
+/// is dealt, and under the challenge rules it never launches a ball the preview shows sent back. It reads
+/// what is on screen; it never calls the game. Call <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class BoardBot
 {
@@ -80,6 +81,8 @@ public sealed class BoardBot
         foreach (var ball in balls)
             if (!ball.isWaiting) return; // one ball at a time, as a careful player would
         var board = generator.currentPuzzle!;
+        // What the preview shows counts the pairs still to come, but a careful player looks at the whole board.
+        if (board.dealing) return;
         if (board != boardSeen || board.gameObject.life != boardLifeSeen)
         {
             boardSeen = board;
@@ -94,7 +97,9 @@ public sealed class BoardBot
         }
         else if (lastClicked.Exists() && lastClicked.gameObject.life == lastClickedLife && lastClicked.isWaiting) turnedBack.Add(lastClicked);
 
-        var choice = ChooseClear(engine.time < iceLandsBy) ?? Choose();
+        // Under the challenge rules a ball sent back costs its move: with nothing clear, the bot waits for
+        // the board to be replaced rather than throw a move away.
+        var choice = ChooseClear(engine.time < iceLandsBy) ?? (ChallengeRules.on ? null : Choose());
         if (choice == null) return;
         var screen = camera.WorldToScreenPoint(choice.transform.position);
         if (screen.Z <= camera.nearClipPlane) return;

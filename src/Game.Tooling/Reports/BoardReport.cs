@@ -14,12 +14,21 @@ public sealed class BoardReport
     public const string Key = "board";
 
     private readonly BoardCost cost = new();
+    // Each scene has its own generator: the run's send-backs are those of the scenes before it and this one's.
+    private PuzzleGenerator? generatorSeen;
+    private int sentBackBefore;
 
     /// <summary>A new board: its work is timed from nothing and <paramref name="engine"/>'s report shows it.</summary>
     public void BoardBuilt(Engine engine)
     {
         cost.Reset();
         BoardWork.timer = cost;
+        var generator = PuzzleGenerator.Instance;
+        if (generator != generatorSeen)
+        {
+            if (generatorSeen != null) sentBackBefore += generatorSeen.sentBackCount;
+            generatorSeen = generator;
+        }
         ReportSections.Of(engine).AddWriter(Key, Write);
     }
 
@@ -60,6 +69,8 @@ public sealed class BoardReport
         json.WriteNumber("playerCurrentAttackCount", moves.Exists() ? moves.playerCurrentAttackCount : 0);
         json.WriteNumber("playerCurrentAttackBallCount", moves.Exists() ? moves.playerCurrentAttackBallCount : 0);
         json.WriteNumber("delivered", generator.Exists() ? generator.deliveredCount : 0);
+        json.WriteNumber("sentBack", sentBackBefore + (generatorSeen?.sentBackCount ?? 0));
+        json.WriteBoolean("dealing", board.Exists() && board!.dealing);
         WritePreview(json, camera);
         json.WriteStartObject("frameCostMicroseconds");
         json.WriteNumber("mean", Math.Round(cost.MeanMicroseconds(Engine.Current.frameCount), 3));
@@ -79,6 +90,7 @@ public sealed class BoardReport
         json.WriteStartObject("preview");
         json.WriteNumber("ball_ID", p.ball.ball_ID);
         json.WriteString("outcome", p.outcome.ToString());
+        json.WriteBoolean("ready", p.ball.readyToLaunch);
         var screen = camera != null ? camera.WorldToScreenPoint(p.at) : default;
         json.WriteStartArray("at");
         json.WriteNumberValue(Math.Round(screen.X, 1));

@@ -12,6 +12,7 @@ namespace MarbleSiege.Game.Tooling.Reports;
 /// <param name="damageTaken">Health the hero lost to hits, after defence, dodge and armour.</param>
 /// <param name="healed">Health regained from healing shots.</param>
 /// <param name="regenerated">Health regained over time.</param>
+/// <param name="sentBack">Balls sent back while the level was played.</param>
 public readonly record struct LevelHealthRecord(
     int levelIndex, bool won, float lowestHealth, float maxHealth, float seconds,
-    int enemyTurns, float damageTaken, float healed, float regenerated);
+    int enemyTurns, float damageTaken, float healed, float regenerated, int sentBack = 0);

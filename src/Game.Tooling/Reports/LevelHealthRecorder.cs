@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 using ObserverSystem;
 
@@ -37,6 +38,7 @@ public class LevelHealthRecorder : Observer
         log.Add(new LevelHealthRecord(
             levelIndex, won, health?.lowestHealth ?? 0f, health?.totalHealth ?? 0f, seconds,
             battle.Exists() ? battle.enemyTurns : 0,
-            health?.damageTaken ?? 0f, health?.healed ?? 0f, health?.regenerated ?? 0f));
+            health?.damageTaken ?? 0f, health?.healed ?? 0f, health?.regenerated ?? 0f,
+            PuzzleGenerator.Instance is { } board ? board.sentBackCount : 0));
     }
 }

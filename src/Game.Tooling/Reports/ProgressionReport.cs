@@ -11,7 +11,8 @@ namespace MarbleSiege.Game.Tooling.Reports;
 /// The run report's "progression" (game.progression in the file): the cards on offer, the levels and
 /// skills of this run, the bot playing it, and one record per finished level: its number from 1,
 /// the outcome, whether it was the level's first try in this run, the hero's low point in percent of
-/// full health (0 on a loss) and its game time in seconds.
+/// full health (0 on a loss), its game time in seconds, its marks (null on a loss) and the balls sent
+/// back while it was played.
 /// </summary>
 public sealed class ProgressionReport
 {
@@ -81,8 +82,12 @@ public sealed class ProgressionReport
             json.WriteNumber("level", level.levelIndex + 1);
             json.WriteBoolean("won", level.won);
             json.WriteBoolean("firstTry", firstTry);
-            json.WriteNumber("lowPoint", level.won && level.maxHealth > 0f ? MathF.Round(100f * level.lowestHealth / level.maxHealth, 1) : 0f);
+            float lowPoint = level.won && level.maxHealth > 0f ? 100f * level.lowestHealth / level.maxHealth : 0f;
+            json.WriteNumber("lowPoint", MathF.Round(lowPoint, 1));
             json.WriteNumber("seconds", MathF.Round(level.seconds, 1));
+            if (level.won) json.WriteNumber("rating", LevelRating.Marks(true, lowPoint));
+            else json.WriteNull("rating");
+            json.WriteNumber("sentBack", level.sentBack);
             json.WriteEndObject();
         }
         json.WriteEndArray();

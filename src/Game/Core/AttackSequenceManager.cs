@@ -24,10 +24,19 @@ public class AttackSequenceManager : Component
     public TextLabel? yourTurnText;
     public TextAnimator? extraMoveText;
 
+    /// <summary>"Out of moves": the turn ended with attacks unmade, its last moves spent on balls sent back.</summary>
+    public GameObject? outOfMovesText;
+
     public int playerTotalAttackCount = 3;
     public int playerCurrentAttackCount;
     public int playerCurrentAttackBallCount;
     public bool moveAnimActive;
+
+    public const float OutOfMovesSeconds = 1.6f;
+    private float outOfMovesLeft;
+
+    /// <summary>True while a launched ball is still rolling or sinking, so it may yet make an attack (the board answers).</summary>
+    public Func<bool>? ballOnItsWay;
 
     /// <summary>Told a second after the turn's last attack, unless a bonus came first: the enemies' turn, when the attack asks for one.</summary>
     public event Action<bool>? allMovesSpent;
@@ -40,6 +49,36 @@ public class AttackSequenceManager : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    protected override void Update()
+    {
+        StepOutOfMovesText();
+        if (!TurnRunsOutOfMoves()) return;
+        // Under the challenge rules a ball sent back keeps its move spent, so the turn's moves can run out
+        // before its attacks: without this the enemies would never get their turn.
+        playerCurrentAttackCount = 0;
+        SoundCue.Play(SoundCue.OutOfMoves);
+        if (outOfMovesText != null)
+        {
+            outOfMovesText.SetActive(true);
+            outOfMovesLeft = OutOfMovesSeconds;
+        }
+        StartRoutine(CheckDelay(true));
+    }
+
+    /// <summary>True when no move is left, attacks are, and no ball that could still make one is on its way.</summary>
+    private bool TurnRunsOutOfMoves()
+    {
+        if (!ChallengeRules.on || Globals.chapterEndActive || playerCurrentAttackBallCount > 0 || playerCurrentAttackCount <= 0) return false;
+        return ballOnItsWay?.Invoke() != true;
+    }
+
+    private void StepOutOfMovesText()
+    {
+        if (outOfMovesLeft <= 0f) return;
+        outOfMovesLeft -= Time.deltaTime;
+        if (outOfMovesLeft <= 0f) outOfMovesText?.SetActive(false);
     }
 
     /// <summary>Moves per turn: the base three plus the upgrade and skill bonuses.</summary>

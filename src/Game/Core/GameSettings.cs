@@ -35,6 +35,15 @@ public sealed class GameSettings
     /// <summary>Windowed sessions are recorded on this machine (recordings/) to be replayed; off ends the one going on.</summary>
     public bool recordSessions = true;
 
+    /// <summary>The challenge rules: a ball sent back keeps its move spent, the money gun holds while the upgrade offer is open, a board is played once dealt.</summary>
+    public bool challenge;
+
+    /// <summary>The challenge rules for this run only (--challenge), whatever the saved switch says; never saved.</summary>
+    public bool challengeThisRun;
+
+    /// <summary>Whether the challenge rules are in force.</summary>
+    public bool challengeRules => challenge || challengeThisRun;
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;
@@ -62,6 +71,7 @@ public sealed class GameSettings
         if (store.TryGetNumber(SaveKeys.SettingsMusicVolume, out double music)) s.musicVolume = Volume((float)music, s.musicVolume);
         if (store.TryGetNumber(SaveKeys.SettingsEffectsVolume, out double effects)) s.effectsVolume = Volume((float)effects, s.effectsVolume);
         s.muted = Switch(store, SaveKeys.SettingsMuted, s.muted);
+        s.challenge = Switch(store, SaveKeys.SettingsChallenge, s.challenge);
         s.recordSessions = Switch(store, SaveKeys.SettingsRecordSessions, s.recordSessions);
         s.palette = Palette(Whole(store, SaveKeys.SettingsPalette, (int)s.palette));
         s.battleSpeed = Math.Clamp(Whole(store, SaveKeys.SettingsBattleSpeed, s.battleSpeed), MinBattleSpeed, MaxBattleSpeed);
@@ -106,6 +116,7 @@ public sealed class GameSettings
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
         store.SetInt(SaveKeys.SettingsRecordSessions, recordSessions ? 1 : 0);
         store.SetInt(SaveKeys.SettingsPalette, (int)palette);
+        store.SetInt(SaveKeys.SettingsChallenge, challenge ? 1 : 0);
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);

@@ -18,6 +18,8 @@ public class LoadingGame : Component
     public Slider loadBar2 = null!;
     public float loadTime = 5f;
     public string[] textList = Array.Empty<string>();
+    /// <summary>The hints shown instead under the challenge rules, when there are any.</summary>
+    public string[] challengeTextList = Array.Empty<string>();
     public TextLabel loadingText = null!;
 
     /// <summary>True once a click or key lifted the overlay before its bars were full.</summary>
@@ -68,10 +70,11 @@ public class LoadingGame : Component
     private IEnumerator CycleHints()
     {
         // No hints authored: the bars still run, the label simply stays as it is.
-        if (textList.Length == 0) yield break;
+        var hints = ChallengeRules.on && challengeTextList.Length > 0 ? challengeTextList : textList;
+        if (hints.Length == 0) yield break;
         for (int i = 0; i < HintsShown; i++)
         {
-            loadingText.text = textList[i % textList.Length];
+            loadingText.text = hints[i % hints.Length];
             yield return new WaitForSeconds(HintSeconds);
         }
     }

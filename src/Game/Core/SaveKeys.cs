@@ -13,10 +13,13 @@ public static class SaveKeys
     public const string LevelIndex = "levelIndex";
     public const string Level = "level";
     public const string BestScorePrefix = "bestscore";
+    public const string RatingPrefix = "rating";
     public const string StarAmount = "starAmount";
     public const string FirstOpener = "firstopener";
     public const string SwipeTutorial = "swipetutorial";
     public const string SkillTutorial = "skilltutorial";
+    /// <summary>1 once a skill was bought after the last defeat; a defeat sets it back to 0.</summary>
+    public const string SkillBoughtSinceDefeat = "skillBoughtSinceDefeat";
     /// <summary>Stars shown on an end screen and not yet credited: paid at the next start if the game ends before the claim.</summary>
     public const string UnclaimedStars = "unclaimedStars";
 
@@ -60,6 +63,7 @@ public static class SaveKeys
     public const string SettingsBattleSpeed = "settings.battleSpeed";
     public const string SettingsRecordSessions = "settings.recordSessions";
     public const string SettingsPalette = "settings.colourPalette";
+    public const string SettingsChallenge = "settings.challenge";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";
@@ -98,4 +102,9 @@ public static class SaveKeys
 
     // Read at every chapter's end: the keys of the first thousand levels are made once.
     private static readonly NumberTexts BestScoreKeys = new(BestScorePrefix, kept: 999);
+
+    /// <summary>The best marks (1–3) of a won level: "rating" followed by the level index (0 gives "rating0").</summary>
+    public static string Rating(int levelIndex) => RatingKeys.Of(levelIndex);
+
+    private static readonly NumberTexts RatingKeys = new(RatingPrefix, kept: 999);
 }

@@ -47,6 +47,8 @@ public static class SoundCue
     public const string BossArrive = "boss.arrive";
     public const string Pause = "pause";
     public const string Resume = "resume";
+    public const string OutOfMoves = "moves.out";
+    public const string RatingMark = "rating.mark";
 
     public const string MenuMusic = "menu";
     public const string BattleMusic = "battle";
@@ -61,6 +63,7 @@ public static class SoundCue
         LightningLaunch, LightningLand, BonusLaunch, BonusLand,
         Critical, EnemyHit, EnemyDeath, HeroMelee, EnemyShot, HeroHit, PurseToss, CoinLand, StarsBurst, StarsLand,
         UpgradeTake, Roll, SkillBuy, WaveStart, EnemyTurn, WaveClear, ChapterWalk, BossArrive, Pause, Resume,
+        OutOfMoves, RatingMark,
     };
 
     public static readonly string[] Loops = { MenuMusic, BattleMusic, BossMusic };

@@ -189,11 +189,11 @@ public class GameManager : Observer
         Engine.Current.scenes.ReloadActiveScene();
     }
 
-    /// <summary>Clears the run and reloads the scene, which then starts the same level at once.</summary>
+    /// <summary>Clears the run and reloads the scene, which then starts the same level at once (or opens the skill trees, when that was asked).</summary>
     public void OnLevelRestart()
     {
         ResetGlobalDatas();
-        LevelRestart.startOnNextLoad = true;
+        LevelRestart.startOnNextLoad = !LevelRestart.skillsOnNextLoad;
         Engine.Current.scenes.ReloadActiveScene();
     }
 

@@ -34,6 +34,8 @@ public class MenuManager : Component
     protected override void Start()
     {
         Open_MainMenu();
+        // The defeat screen's way to the skills lands on the trees of the fresh scene.
+        if (LevelRestart.ConsumeSkills()) Open_SkillMenu();
     }
 
     public void Open_MainMenu()

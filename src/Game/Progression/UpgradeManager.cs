@@ -56,6 +56,15 @@ public class UpgradeManager : Singleton<UpgradeManager>
         IsEnoughMoneyCheck();
     }
 
+    // The money gun reads it: under the challenge rules waiting at the offer earns nothing.
+    protected override void Update() => ChallengeRules.offerOpen = isOpen;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ChallengeRules.offerOpen = false;
+    }
+
     /// <summary>Whether the offer is on screen.</summary>
     public bool isOpen => upgradePanelGO.Exists() && upgradePanelGO.activeSelf;
 

@@ -80,7 +80,7 @@ public class BallItem : Component
     public bool LaunchByPlayer()
     {
         var moves = AttackSequenceManager.Instance;
-        if (Globals.chapterEndActive || !ballGoActive || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return false;
+        if (Globals.chapterEndActive || !ballGoActive || !readyToLaunch || !moves.Exists() || moves.playerCurrentAttackBallCount < 1) return false;
         moves.playerCurrentAttackBallCount -= 1;
         moves.StartRoutine(moves.AttacTextInitDelay());
         BallGo();
@@ -101,6 +101,9 @@ public class BallItem : Component
     }
 
     public bool isWaiting => ballGoActive && hitActive;
+
+    /// <summary>False while the challenge rules hold the board back until its last pair is dealt.</summary>
+    public bool readyToLaunch => !(ChallengeRules.on && puzzleArea.Exists() && puzzleArea!.dealing);
 
     public IEnumerator Ball_Go()
     {
@@ -199,8 +202,10 @@ public class BallItem : Component
     {
         state = BallState.Returning;
         SoundCue.Play(SoundCue.BallHop);
+        if (PuzzleGenerator.Instance is { } generator) generator.sentBackCount += 1;
         var moves = AttackSequenceManager.Instance;
-        if (moves.Exists())
+        // The challenge rules keep the move spent.
+        if (moves.Exists() && !ChallengeRules.on)
         {
             moves.playerCurrentAttackBallCount += 1;
             moves.StartRoutine(moves.AttacTextInitDelay());

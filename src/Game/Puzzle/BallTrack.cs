@@ -10,13 +10,18 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public static class BallTrack
 {
+    // Where a rolling ball really is stopped: its volume (radius 0.35) meets a hole's (0.1) or a ball's.
+    public const float HoleContact = 0.45f;
+    public const float BallContact = 0.7f;
     public const float HoleClearance = 0.6f;
     public const float BallClearance = 0.8f;
     // Well inside the contact distances: a ball this close is stopped whatever its small wobbles.
     public const float SureHoleReach = 0.3f;
     public const float SureBallReach = 0.55f;
 
-    private const float Frame = 1f / 60f;
+    /// <summary>Game time between two points of a trace: one frame.</summary>
+    public const float FrameSeconds = 1f / 60f;
+    private const float Frame = FrameSeconds;
     // A ball that has not arrived by then circles for ever; the game never lets a path get there.
     private const int LongestTrace = 60 * 40;
 

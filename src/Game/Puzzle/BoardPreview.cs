@@ -35,6 +35,8 @@ public class BoardPreview : Component
 
     public Color dropColor = Color.Hex("#3DDC6A");
     public Color sentBackColor = Color.Hex("#FF4D4D");
+    /// <summary>The ring on a ball the challenge rules hold back until its board is dealt.</summary>
+    public Color notReadyColor = new(0.75f, 0.75f, 0.78f, 0.85f);
 
     /// <summary>A ball chosen by other means than the board's pointer; the pointer wins while it rests on a ball.</summary>
     public BallItem? highlighted;
@@ -97,7 +99,9 @@ public class BoardPreview : Component
     private void Show(PathPrediction? shown)
     {
         bool on = shown.HasValue;
-        Emphasise(on ? shown!.Value.ball!.splineDrawer : null);
+        // Not ready yet: a grey ring on the ball itself, its path not singled out.
+        bool waitsForDeal = on && !shown!.Value.ball!.readyToLaunch;
+        Emphasise(on && !waitsForDeal ? shown!.Value.ball!.splineDrawer : null);
         if (ballMark != null)
         {
             ballMark.gameObject.SetActive(on);
@@ -107,6 +111,14 @@ public class BoardPreview : Component
         outcomeMark.gameObject.SetActive(on);
         if (!on) return;
         var p = shown!.Value;
+        if (waitsForDeal)
+        {
+            outcomeMark.transform.position = p.ball!.transform.position;
+            outcomeMark.color = notReadyColor;
+            outcomeMark.symbol = SpriteSymbol.None;
+            outcomeMark.shape = SpriteShape.Ring;
+            return;
+        }
         outcomeMark.transform.position = p.at;
         bool drop = p.outcome == PathOutcome.drop;
         outcomeMark.color = drop ? dropColor : sentBackColor;

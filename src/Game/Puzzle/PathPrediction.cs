@@ -13,8 +13,10 @@ namespace MarbleSiege.Game.Puzzle;
 /// </summary>
 public readonly struct PathPrediction
 {
-    public const float HoleClearance = BallTrack.HoleClearance;
-    public const float BallClearance = BallTrack.BallClearance;
+    // The contact distances themselves: the roll is traced frame by frame as the ball takes it, so what
+    // comes that close is what stops it.
+    public const float HoleReach = BallTrack.HoleContact;
+    public const float BallReach = BallTrack.BallContact;
 
     // The game asks from its one frame thread; a thread of its own would get its own buffers.
     [ThreadStatic] private static List<Vector2>? waypoints;
@@ -26,7 +28,7 @@ public readonly struct PathPrediction
     /// <summary>Where it ends: the hole it drops into, or the hole or ball that sends it back.</summary>
     public readonly Vector3 at;
 
-    /// <summary>The hole or ball that decides.</summary>
+    /// <summary>The hole or ball that decides; for one still to be dealt, the slot it will appear in.</summary>
     public readonly Component? by;
 
     public PathPrediction(BallItem ball, PathOutcome outcome, Vector3 at, Component? by)
@@ -54,29 +56,48 @@ public readonly struct PathPrediction
             points.Add(new Vector2(node.X, node.Y));
         }
         BallTrack.Trace(points, rolled);
+        var board = ball.puzzleArea.Exists() && ball.puzzleArea!.dealing ? ball.puzzleArea : null;
         for (int k = 0; k + 1 < rolled.Count; k++)
         {
             var a = rolled[k];
             var b = rolled[k + 1];
             float first = float.PositiveInfinity;
             Component? by = null;
+            int byKind = -1;
+            Vector3 byAt = default;
             for (int i = 0; i < holes.Count; i++)
             {
                 var hole = holes[i];
                 if (!hole.Exists() || !hole.isOpen) continue;
-                float t = Along(hole.transform.position, a, b, HoleClearance);
-                if (t < first) (first, by) = (t, hole);
+                float t = Along(hole.transform.position, a, b, HoleReach);
+                if (t < first) (first, by, byKind, byAt) = (t, hole, hole.ball_ID, hole.transform.position);
             }
             for (int i = 0; i < balls.Count; i++)
             {
                 var other = balls[i];
                 if (other == ball || !other.Exists()) continue;
-                float t = Along(other.transform.position, a, b, BallClearance);
-                if (t < first) (first, by) = (t, other);
+                float t = Along(other.transform.position, a, b, BallReach);
+                if (t < first) (first, by, byKind, byAt) = (t, other, -1, other.transform.position);
+            }
+            // Pairs still being dealt count from the moment they appear: the ball is this far into its roll
+            // when this stretch ends.
+            float rolledSeconds = (k + 1) * BallTrack.FrameSeconds;
+            for (int j = 0; board != null && j < board.pairsToCome; j++)
+            {
+                if (board.SecondsUntilPair(j) > rolledSeconds) break;
+                var pair = board.PairToCome(j);
+                var path2 = pair.slot.Exists() ? pair.slot._AIPath : null;
+                if (pair.kind < 0 || path2 == null || path2.aiNodes.Count < 2) continue;
+                var start = path2.NodePosition(0);
+                float t = Along(start, a, b, BallReach);
+                if (t < first) (first, by, byKind, byAt) = (t, pair.slot, -1, start);
+                var end = path2.NodePosition(path2.aiNodes.Count - 1);
+                t = Along(end, a, b, HoleReach);
+                if (t < first) (first, by, byKind, byAt) = (t, pair.slot, pair.ball_ID, end);
             }
             if (by == null) continue;
-            var outcome = by is Hole h && h.ball_ID == ball.ball_ID ? PathOutcome.drop : PathOutcome.sentBack;
-            return new PathPrediction(ball, outcome, by.transform.position, by);
+            var outcome = byKind >= 0 && byKind == ball.ball_ID ? PathOutcome.drop : PathOutcome.sentBack;
+            return new PathPrediction(ball, outcome, byAt, by);
         }
         return new PathPrediction(ball, PathOutcome.sentBack, path.NodePosition(path.aiNodes.Count - 1), null);
     }

@@ -14,8 +14,8 @@ public class PuzzleArea : Component
     public const float PairInterval = 0.1f;
 
     /// <summary>
-    /// How long a board whose every ball has lost its hole (a ball knocked into another slot's hole of its
-    /// kind) sits before it is replaced; the player sees the ball come back first.
+    /// How long a board on which no ball can reach a hole (a ball knocked into another slot's hole of its
+    /// kind, balls blocking each other) sits before it is replaced; the player sees the ball come back first.
     /// </summary>
     public const float StuckBoardSeconds = 3f;
 
@@ -27,31 +27,73 @@ public class PuzzleArea : Component
     [ResetOnRenew] private float stuckFor;
     [ResetOnRenew] private bool replacing;
 
+    // The pairs this board deals, in order, kinds chosen before the first appears: the preview counts
+    // those still to come, so what it foretells for a ball launched mid-deal is what happens.
+    [ResetOnRenew] private readonly List<DealtPair> deal = new();
+    [ResetOnRenew] private readonly List<BallSpline> group = new();
+    [ResetOnRenew] private readonly List<int> kinds = new();
+    [ResetOnRenew] private int dealtCount;
+    [ResetOnRenew] private double nextPairAt;
+    [ResetOnRenew] private bool dealingNow;
+
     protected override void Start()
     {
         StartRoutine(Generate());
         ballCount = _BallSplineList.Count;
     }
 
+    /// <summary>True while pairs of this board are still to appear.</summary>
+    public bool dealing => dealtCount < deal.Count;
+
+    /// <summary>How many pairs are still to appear.</summary>
+    public int pairsToCome => deal.Count - dealtCount;
+
+    /// <summary>The <paramref name="index"/>-th pair still to come (0 is the next one).</summary>
+    public DealtPair PairToCome(int index) => deal[dealtCount + index];
+
+    /// <summary>Game seconds from now until the <paramref name="index"/>-th pair still to come appears.</summary>
+    public float SecondsUntilPair(int index) =>
+        (float)Math.Max(0.0, nextPairAt + index * (double)PairInterval - Engine.Current.time);
+
     /// <summary>Fills the slots group by group, one ball-and-hole pair every 0.1 s, group 0 first.</summary>
     public IEnumerator Generate()
     {
-        var group = new List<BallSpline>();
-        var kinds = new List<int>();
+        PlanDeal();
+        // A second call while dealing (the developer key) only adds its pairs to the running deal.
+        if (dealingNow) yield break;
+        dealingNow = true;
+        while (dealtCount < deal.Count)
+        {
+            var pair = deal[dealtCount];
+            // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
+            if (pair.kind >= 0 && pair.slot.Exists()) pair.slot.CreateBall_Hole(pair.kind, this);
+            dealtCount++;
+            nextPairAt = Engine.Current.time + PairInterval;
+            yield return pairWait;
+        }
+        dealingNow = false;
+    }
+
+    // Every group's kinds, drawn in the order the deal used to draw them.
+    private void PlanDeal()
+    {
+        var balls = itemPoolSettings.itemBallList;
+        var holes = itemPoolSettings.holeList;
         for (int g = 0; g < GroupCount; g++)
         {
             group.Clear();
             foreach (var slot in _BallSplineList)
                 if (slot.Exists() && slot.path_Cross_ID == g) group.Add(slot);
             if (group.Count == 0) continue;
-            WeightedPicks(itemPoolSettings.itemBallList.Count, group.Count, kinds);
+            WeightedPicks(balls.Count, group.Count, kinds);
             for (int i = 0; i < group.Count; i++)
             {
-                // A group larger than the kinds cannot be filled; content forbids it, play carries on without it.
-                if (i < kinds.Count && group[i].Exists()) group[i].CreateBall_Hole(kinds[i], this);
-                yield return pairWait;
+                int kind = i < kinds.Count ? kinds[i] : -1;
+                int id = kind >= 0 && kind < holes.Count ? holes[kind].ball_ID : -1;
+                deal.Add(new DealtPair(group[i], kind, id));
             }
         }
+        if (deal.Count > dealtCount && !dealingNow) nextPairAt = Engine.Current.time;
     }
 
     /// <summary>Starts <see cref="Generate"/>; the game's own flow does not use it.</summary>
@@ -59,21 +101,29 @@ public class PuzzleArea : Component
 
     protected override void Update()
     {
-        if (replacing || Globals.chapterEndActive || !NoBallCanBeDelivered())
+        if (dealing) settled = false;
+        if (replacing || Globals.chapterEndActive || dealing || !NoBallCanBeDelivered())
         {
             stuckFor = 0f;
             return;
         }
         stuckFor += Time.deltaTime;
         if (stuckFor < StuckBoardSeconds) return;
-        // Without this the turn could never end: every tap on such a ball comes back and is refunded.
+        // Without this the turn could never end: under the usual rules every tap comes back refunded,
+        // under the challenge rules every tap is a move lost.
         replacing = true;
-        Engine.Current.log.Info("every ball left on the board has lost its hole; the board is replaced");
+        Engine.Current.log.Info("no ball left on the board can reach a hole; the board is replaced");
         StartRoutine(ResetPuzzle());
     }
 
-    // True while some ball waits and every ball still on the board waits for a hole that another ball of
-    // its kind has taken.
+    [ResetOnRenew] private readonly List<BallItem> boardBalls = new();
+    [ResetOnRenew] private readonly List<Hole> boardHoles = new();
+    [ResetOnRenew] private bool settled;
+    [ResetOnRenew] private bool deadlocked;
+
+    // True while every ball on the board waits and none of them can roll into a hole: each one's hole was
+    // taken by a stray ball of its kind, or what stands in its way cannot move first. Foreseen once each
+    // time the board comes to rest, as nothing on it moves until a ball is launched.
     private bool NoBallCanBeDelivered()
     {
         bool anyWaiting = false;
@@ -81,11 +131,24 @@ public class PuzzleArea : Component
         {
             var slot = _BallSplineList[i];
             if (!slot.Exists() || !slot.currentBallItem.Exists()) continue;
-            if (!slot.currentBallItem.isWaiting) return false;
-            if (slot.currentHole.Exists() && slot.currentHole.isOpen) return false;
+            if (!slot.currentBallItem.isWaiting)
+            {
+                settled = false;
+                return false;
+            }
             anyWaiting = true;
         }
-        return anyWaiting;
+        if (!anyWaiting) return false;
+        if (settled) return deadlocked;
+        settled = true;
+        boardBalls.Clear();
+        boardHoles.Clear();
+        gameObject.GetComponentsInChildren(boardBalls);
+        gameObject.GetComponentsInChildren(boardHoles);
+        deadlocked = true;
+        for (int i = 0; i < boardBalls.Count && deadlocked; i++)
+            if (boardBalls[i].isWaiting && PathPrediction.Of(boardBalls[i], boardHoles, boardBalls).outcome == PathOutcome.drop) deadlocked = false;
+        return deadlocked;
     }
 
     /// <summary>One ball reached its hole; the last one brings the next board a second later.</summary>

@@ -21,6 +21,9 @@ public class PuzzleGenerator : Component
     /// <summary>Balls delivered to their holes since this scene started.</summary>
     public int deliveredCount;
 
+    /// <summary>Balls sent back (by a foreign hole, another ball or a lost hole) since this scene started.</summary>
+    public int sentBackCount;
+
     protected override void Awake()
     {
         _instance = this;
@@ -80,5 +83,18 @@ public class PuzzleGenerator : Component
         var pools = puzzleSettings.puzzlePoolList;
         if (pools.Length == 0) return Array.Empty<PuzzleArea>();
         return pools[Math.Clamp(poolSelectType, 0, pools.Length - 1)].puzzleAreas ?? Array.Empty<PuzzleArea>();
+    }
+
+    private readonly List<BallItem> ballsOnBoard = new();
+
+    /// <summary>True while a ball of the board in play is rolling or sinking.</summary>
+    public bool AnyBallOnItsWay()
+    {
+        if (!currentPuzzle.Exists()) return false;
+        ballsOnBoard.Clear();
+        currentPuzzle!.gameObject.GetComponentsInChildren(ballsOnBoard);
+        for (int i = 0; i < ballsOnBoard.Count; i++)
+            if (ballsOnBoard[i].state is BallState.Rolling or BallState.Sinking) return true;
+        return false;
     }
 }

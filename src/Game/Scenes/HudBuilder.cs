@@ -23,6 +23,7 @@ public static class HudBuilder
         pause.autoFocus = false;
         parts.pauseButton = pause;
         BuildSpeedButton(parts, screen);
+        BuildChallengeBadge(screen);
 
         var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);
         wave.outlineColor = Palette.Track;
@@ -55,6 +56,17 @@ public static class HudBuilder
         button.onClick.AddListener(speed.NextSpeed);
         // Like the pause button: the board keeps the arrows and Enter; Tab still reaches it.
         button.autoFocus = false;
+    }
+
+    // Under the speed button: a reminder that the harder rules are on.
+    private static void BuildChallengeBadge(GameObject screen)
+    {
+        var badge = Panel("ChallengeBadge", screen.transform, TopLeft, new Vector2(110f, 372f), new Vector2(200f, 56f), Palette.Danger, 28f);
+        badge.outlineColor = Palette.DangerDark;
+        badge.outlineWidth = 4f;
+        Title("Caption", badge.transform, "CHALLENGE", 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
+        badge.gameObject.SetActive(false);
+        screen.AddComponent<ChallengeBadge>().badge = badge.gameObject;
     }
 
     // Both belong to the between-chapter offer; they stay hidden until it shows them.

@@ -16,6 +16,7 @@ public static class LoadingOverlayBuilder
         var screen = Screen("LoadingOverlay", ScreenLayers.Loading);
         var loading = screen.AddComponent<LoadingGame>();
         loading.textList = parts.content.hints.textList;
+        loading.challengeTextList = parts.content.hints.challengeTextList;
 
         var back = Dim(screen.transform, Palette.Backdrop);
         var glow = Icon("Glow", screen.transform, ImageShape.Circle, Center, new Vector2(0f, -260f), 760f, Palette.BackdropTop);

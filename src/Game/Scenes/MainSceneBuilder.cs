@@ -99,6 +99,7 @@ public static class MainSceneBuilder
         parts.upgrades.offerClosed += parts.menu.ReturnToBoard;
         parts.upgrades.offerClosed += parts.level.NewChapterResetPuzzle;
         parts.attacks.allMovesSpent += battle.playerManager.AllEnemyAttack;
+        parts.attacks.ballOnItsWay = parts.puzzle.AnyBallOnItsWay;
     }
 
     /// <summary>Enough fallen enemies of each kind for the largest crowd of that kind any chapter sends.</summary>

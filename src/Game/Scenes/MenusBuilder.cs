@@ -49,6 +49,7 @@ public static class MenusBuilder
         levelPanel.outlineColor = Palette.Gold;
         levelPanel.outlineWidth = 5f;
         parts.level.levelText = Title("LevelText", levelPanel.transform, "Level 1", 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
+        BuildRatings(levelPanel.transform);
 
         var stars = Counter("StarPanel", canvas.transform, ImageShape.Star, Palette.Star, TopRight, new Vector2(-180f, 90f), out var starPanel, out var starIcon);
         var coins = Counter("MoneyPanel", canvas.transform, ImageShape.Coin, Palette.Coin, TopLeft, new Vector2(350f, 90f), out var moneyPanel, out var coinIcon);
@@ -73,6 +74,25 @@ public static class MenusBuilder
 
         parts.screens.Add(main);
         parts.screens.Add(skillMenu);
+    }
+
+    // The last levels' marks in a row of chips hung under the level panel.
+    private static void BuildRatings(Transform levelPanel)
+    {
+        const int Shown = 4;
+        const float ChipWidth = 170f;
+        var row = Node("Ratings", levelPanel, Bottom, new Vector2(0f, 44f), new Vector2(Shown * (ChipWidth + 12f), 52f));
+        var ratings = row.AddComponent<LevelRatings>();
+        for (int c = 0; c < Shown; c++)
+        {
+            var chip = Panel("Chip" + (c + 1), row.transform, Center, new Vector2((c - (Shown - 1) / 2f) * (ChipWidth + 12f), 0f), new Vector2(ChipWidth, 48f), Palette.PanelDark.WithAlpha(0.85f), 24f);
+            var number = Label("Level", chip.transform, "LV1", 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
+            ratings.chips.Add(chip.gameObject);
+            ratings.numbers.Add(number);
+            for (int m = 0; m < RatingRecord.MostMarks; m++)
+                ratings.marks.Add(Icon("Mark" + (m + 1), chip.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(84f + m * 30f, 0f), 28f, Palette.Star));
+            chip.gameObject.SetActive(false);
+        }
     }
 
     // Hidden as authored: the menu shows it from the second opening on.

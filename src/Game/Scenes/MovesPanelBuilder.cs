@@ -7,7 +7,7 @@ using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>Builds the move counter (the "Moves" label and the number), the two turn banners and the bonus pop-up.</summary>
+/// <summary>Builds the move counter (the "Moves" label and the number), the two turn banners, the bonus pop-up and the out-of-moves cue.</summary>
 public static class MovesPanelBuilder
 {
     private static readonly Color PanelColor = new(0.16f, 0.13f, 0.2f, 0.92f);
@@ -62,6 +62,13 @@ public static class MovesPanelBuilder
         extra.outlineColor = Ink;
         extra.outlineWidth = 6f;
         moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
+
+        var outOfMoves = UiBuilder.Label(parent, "out of moves", "Out of moves", 64f, Bonus,
+            UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 180f), new Vector2(720f, 90f));
+        outOfMoves.outlineColor = Ink;
+        outOfMoves.outlineWidth = 6f;
+        moves.outOfMovesText = outOfMoves.gameObject;
+        outOfMoves.gameObject.SetActive(false);
 
         panel.gameObject.SetActive(false);
         yourTurn.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
@@ -7,7 +8,7 @@ using static MarbleSiege.Game.Scenes.ScreenKit;
 
 namespace MarbleSiege.Game.Scenes;
 
-/// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button.</summary>
+/// <summary>The win and fail screens: level and wave texts, the progress bar, the stars earned and the claim button; the win screen's marks.</summary>
 public static class OutcomeScreensBuilder
 {
     public static void Build(MainSceneParts parts)
@@ -22,6 +23,7 @@ public static class OutcomeScreensBuilder
         ui.earned_Star_Completed = winTexts.stars;
         ui.claimNextLevelButton = winTexts.claim;
         winTexts.claim.onClick.AddListener(ui.NextLevelButton);
+        new GameObject("LevelRating").AddComponent<LevelRating>().marks = BuildRating(win.transform.Find("Card")!);
 
         var fail = BuildScreen("FailScreen", "DEFEATED", Palette.Danger, Palette.DangerDark, "CLAIM & RETRY", out var failTexts);
         ui.failCanvas = fail;
@@ -31,9 +33,39 @@ public static class OutcomeScreensBuilder
         ui.earned_Star_Failed = failTexts.stars;
         ui.claimRestartButton = failTexts.claim;
         failTexts.claim.onClick.AddListener(ui.RestartLevelButton);
+        BuildSkillsNote(fail.transform, ui);
 
         parts.screens.Add(win);
         parts.screens.Add(fail);
+    }
+
+    // Under the defeat card, shown while the stars pay for a skill: the way to the trees.
+    private static void BuildSkillsNote(Transform screen, UIManager ui)
+    {
+        var note = Node(SkillsNoteName, screen, Bottom, new Vector2(0f, -250f), new Vector2(860f, 220f), active: false);
+        var line = Title("Line", note.transform, "Spend your stars on skills", 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
+        line.outlineWidth = 5f;
+        var button = Button("SkillsButton", note.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
+        button.onClick.AddListener(ui.RestartToSkillsButton);
+    }
+
+    public const string SkillsNoteName = "SkillsNote";
+
+    // Three marks hung from the ribbon, the middle one largest, above the level badge (the defeat screen
+    // leaves their place empty).
+    private static RatingMarks BuildRating(Transform card)
+    {
+        var row = Node("Rating", card, Top, new Vector2(0f, 172f), new Vector2(420f, 110f));
+        var marks = row.AddComponent<RatingMarks>();
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 100f : 80f;
+            var mark = Icon("Mark" + (i + 1), row.transform, ImageShape.Star, Center, new Vector2((i - 1) * 130f, i == 1 ? 0f : 12f), size, marks.dimColor);
+            mark.outlineColor = Palette.PanelEdge;
+            mark.outlineWidth = 4f;
+            marks.marks.Add(mark);
+        }
+        return marks;
     }
 
     private static GameObject BuildScreen(string name, string heading, Color accent, Color accentDark, string claimCaption, out OutcomeTexts texts)
@@ -54,7 +86,7 @@ public static class OutcomeScreensBuilder
         ribbon.outlineWidth = 8f;
         Title("Heading", ribbon.transform, heading, 96f, Palette.Light, Center, new Vector2(0f, -4f), new Vector2(680f, 130f));
 
-        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 290f), new Vector2(200f, 200f));
+        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 320f), new Vector2(196f, 196f));
         var disc = badge.AddComponent<Image>();
         disc.shape = ImageShape.Circle;
         disc.color = Palette.PanelDark;

@@ -33,6 +33,27 @@ public static class ProgressionBuilder
 
         var managers = scene.upgrades.transform.parent ?? scene.upgrades.transform;
         GameObject.Create("ChapterCoinReward", managers).AddComponent<ChapterCoinReward>();
+
+        var nudge = GameObject.Create("SkillNudge", managers).AddComponent<SkillNudge>();
+        nudge.skills = skills;
+        nudge.menuBadge = badgeOn == null ? null : SpendBadge(badgeOn);
+        nudge.defeatScreen = scene.ui.failCanvas;
+        nudge.defeatNote = scene.ui.failCanvas.transform.Find(OutcomeScreensBuilder.SkillsNoteName)?.gameObject;
+    }
+
+    // Under the skills button's caption: stars to spend and nothing bought since the last defeat.
+    private static GameObject SpendBadge(Transform button)
+    {
+        var badge = ScreenKit.Panel("SpendBadge", button, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(210f, 52f), Palette.Star, 26f);
+        badge.outlineColor = Palette.PanelDark;
+        badge.outlineWidth = 4f;
+        ScreenKit.Title("Caption", badge.transform, "SPEND", 34f, Palette.PanelDark, ScreenKit.Center, Vector2.Zero, new Vector2(200f, 46f)).outlineWidth = 0f;
+        var bob = badge.gameObject.AddComponent<ScaleAnimation>();
+        bob.loop = true;
+        bob.scaleFactor = 1.08f;
+        bob.scaleSpeed = 1.2f;
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
     }
 
     /// <summary>The upgrade panel on a screen of its own above the in-game screen; returns the screen.</summary>

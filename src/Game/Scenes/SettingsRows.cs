@@ -18,6 +18,7 @@ public static class SettingsRows
         SettingRow.Slider("Music", s => s.musicVolume, (s, v) => s.musicVolume = v),
         SettingRow.Slider("Effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
         SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
+        SettingRow.Toggle("Challenge — a ball sent back keeps its move spent", s => s.challenge, (s, on) => s.challenge = on),
         SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
         SettingRow.Toggle("Record sessions", s => s.recordSessions, (s, on) => s.recordSessions = on),
         SettingRow.Choice("Colours", PaletteNames, s => (int)s.palette, (s, i) => s.palette = (ColourPalette)i),

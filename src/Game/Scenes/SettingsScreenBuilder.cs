@@ -14,6 +14,7 @@ namespace MarbleSiege.Game.Scenes;
 public static class SettingsScreenBuilder
 {
     private const float RowHeight = 132f;
+    private const int LongLabel = 20;
     private const float FirstRowY = 250f;
     // Heading above the rows, BACK and the version below them.
     private const float CardFrame = FirstRowY + 290f;
@@ -55,7 +56,9 @@ public static class SettingsScreenBuilder
         var stripe = node.AddComponent<Image>();
         stripe.color = index % 2 == 0 ? Palette.TrackLight.WithAlpha(0.55f) : Palette.TrackLight.WithAlpha(0.25f);
         stripe.cornerRadius = 30f;
-        var label = Label("Label", node.transform, row.label, 46f * scale, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(390f, 80f * scale));
+        // A label that says what the switch means in a few words takes smaller type to stay inside its row.
+        float type = (row.label.Length > LongLabel ? 32f : 46f) * scale;
+        var label = Label("Label", node.transform, row.label, type, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(390f, 80f * scale));
         label.horizontalAlignment = HorizontalAlignment.Left;
 
         Slider? bar = null;

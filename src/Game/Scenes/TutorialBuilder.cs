@@ -27,8 +27,8 @@ public static class TutorialBuilder
         Balls(page1.transform);
         NextButton(page1.transform, panel);
 
-        var sentBack = Page(screen.transform, "PageSentBack", "SENT BACK",
-            "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. You get the move back. Rest the pointer on a ball to see where it will end.");
+        var sentBack = Page(screen.transform, "PageSentBack", "SENT BACK", SentBackText);
+        Follows(sentBack.transform.Find("Body")!.gameObject.GetComponent<TextLabel>()!, SentBackText, SentBackChallengeText);
         SentBack(sentBack.transform);
         NextButton(sentBack.transform, panel);
         sentBack.SetActive(false);
@@ -54,6 +54,20 @@ public static class TutorialBuilder
         panel.firstPlayDone += parts.playButton.Click;
         parts.tutorialPanel = panel;
         parts.screens.Add(screen);
+    }
+
+    public const string SentBackText =
+        "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. You get the move back. Rest the pointer on a ball to see where it will end.";
+    public const string SentBackChallengeText =
+        "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. Under the challenge rules the move stays spent. Rest the pointer on a ball to see where it will end.";
+
+    // The words change with the rules in force, also while the page is open.
+    private static void Follows(TextLabel label, string usual, string challenge)
+    {
+        var text = label.gameObject.AddComponent<RuleText>();
+        text.label = label;
+        text.usual = usual;
+        text.challenge = challenge;
     }
 
     private static GameObject Page(Transform parent, string name, string heading, string body)
@@ -114,8 +128,9 @@ public static class TutorialBuilder
         var mark = Icon("Mark", hole.transform, ImageShape.Circle, Center, Vector2.Zero, 76f, Palette.Danger);
         // The cross turned a quarter is an X: sent back, not healing.
         Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger).iconAngle = 45f;
-        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(220f, 60f));
+        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(260f, 60f));
         refund.outlineWidth = 4f;
+        Follows(refund, "+1 move", "move spent");
     }
 
     private static Image Ball(Transform parent, Vector2 at, float size, Color color, SpriteSymbol symbol)

@@ -140,6 +140,14 @@ public class UIManager : Subject
         StartRoutine(RestartLevelButtonDelay());
     }
 
+    /// <summary>Claims the defeat's stars like the retry does, and opens the skill trees in the restarted level.</summary>
+    public void RestartToSkillsButton()
+    {
+        if (!claimRestartButton.interactable) return;
+        LevelRestart.skillsOnNextLoad = true;
+        StartRoutine(RestartLevelButtonDelay());
+    }
+
     public void pauseLevelButton()
     {
         OnGamePaused?.Invoke();

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
 
@@ -9,6 +10,14 @@ public class GunMoney : GunSystem
     public float projectileSpeed;
     public float projectileRotationSpeed;
     public int bulletCount = 1;
+
+    protected override void Update()
+    {
+        // Under the challenge rules the gun and its icon stand still while the upgrade offer is open.
+        bool held = ChallengeRules.moneyGunHeld;
+        if (currentWeaponCooldown != null) currentWeaponCooldown.held = held;
+        if (!held) base.Update();
+    }
 
     public override void AttackSpesific(float cooldown)
     {

@@ -55,6 +55,9 @@ public class WeaponCooldown : Component
     /// <summary>True once the icon has flown into its slot since it was last shown.</summary>
     [field: ResetOnRenew] public bool arrived { get; private set; }
 
+    /// <summary>While true the fill stands still, to go on from where it was.</summary>
+    public bool held;
+
     protected override void OnEnable()
     {
         arrived = false;
@@ -74,6 +77,11 @@ public class WeaponCooldown : Component
         float rate = cooldownTime > 0f && float.IsFinite(cooldownTime) ? 1f / cooldownTime : float.PositiveInfinity;
         while (counter < 1f)
         {
+            if (held)
+            {
+                yield return null;
+                continue;
+            }
             counter = float.IsPositiveInfinity(rate) ? 1f : counter + rate * Time.deltaTime;
             SetFill(MathX.Clamp01(counter));
             yield return null;
@@ -96,6 +104,11 @@ public class WeaponCooldown : Component
         float rate = scaleSpeed > 0f && float.IsFinite(scaleSpeed) ? scaleSpeed : float.PositiveInfinity;
         while (counter < 1f)
         {
+            if (held)
+            {
+                yield return null;
+                continue;
+            }
             counter = float.IsPositiveInfinity(rate) ? 1f : counter + rate * Time.deltaTime;
             if (itemIconTR.Exists())
                 itemIconTR.localScale = firstScale * (1f + (scaleFactor - 1f) * MathF.Abs(MathF.Sin(counter * MathF.PI)));

@@ -39,6 +39,7 @@ public sealed class CommandLine
                 "--version" => Flag(() => o.version = true),
                 "--headless" => Flag(() => o.headless = true),
                 "--fullscreen" => Flag(() => o.fullscreen = true),
+                "--challenge" => Flag(() => o.challenge = true),
                 "--autoplay" => OptionalValue(args, ref i, v => o.autoplayBot = v, () => o.autoplay = true),
                 "--uncapped" => Flag(() => o.uncapped = true),
                 "--dev" => Flag(() => o.developer = true),

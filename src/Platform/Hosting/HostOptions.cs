@@ -24,6 +24,9 @@ public sealed class HostOptions
 
     public bool fullscreen { get; set; }
 
+    /// <summary>Play this run under the game's harder rules (--challenge), whatever its settings say.</summary>
+    public bool challenge { get; set; }
+
     /// <summary>Draw the window's fixed steps as fast as possible instead of sixty a second.</summary>
     public bool uncapped { get; set; }
     public string? screenshotPath { get; set; }

@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
+using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Game.Weapons;
 using MarbleSiege.Platform.Core;
@@ -90,5 +91,42 @@ public sealed class PurseTests
 
         Assert.Single(Guns().currentGuns);
         Assert.Single(WeaponCooldownManager.Instance!.weaponCooldownList);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnderTheChallengeRulesThePurseHoldsWhileTheOfferIsOpen(bool challenge)
+    {
+        var g = Playing();
+        GameSettings.Current.challengeThisRun = challenge;
+        var purse = Purse()!;
+        var icon = purse.currentWeaponCooldown!;
+        float period = purse.CadencePeriod();
+        g.Seconds(period * 0.5f);
+        UpgradeManager.Instance!.RandomUpgradeSelect();
+        g.Frames(2);
+        Assert.Equal(challenge, ChallengeRules.moneyGunHeld);
+        float fill = icon.fill;
+        float timer = purse.attackCooldowmTimer;
+        // Long enough for any gold already flying to land.
+        g.Seconds(period * 3f);
+        int coins = Globals.moneyAmount;
+        g.Seconds(period * 3f);
+
+        if (challenge)
+        {
+            Assert.Equal(coins, Globals.moneyAmount);
+            Assert.Equal(fill, icon.fill, 3);
+            Assert.Equal(timer, purse.attackCooldowmTimer, 3);
+            // Closed, it goes on from where it stood.
+            UpgradeManager.Instance.ContinueWithoutUpgrade();
+            Assert.False(float.IsNaN(g.test.TimeWhen(() => !UpgradeManager.Instance.isOpen, 4f)));
+            g.Frames(2);
+            Assert.False(ChallengeRules.moneyGunHeld);
+            Assert.InRange(purse.attackCooldowmTimer, timer, timer + 0.1f);
+            g.Seconds(period * 3f);
+        }
+        Assert.True(Globals.moneyAmount > coins, "the purse pays");
     }
 }

@@ -18,7 +18,7 @@ public sealed class PlayedLevel
 {
     public const int Seed = 7;
     public const float WarmSeconds = 10f;
-    public const float PlayedSeconds = 170f;
+    public const float PlayedSeconds = 210f;
 
     public readonly List<(long bytes, HashSet<string> events)> frames = new();
 

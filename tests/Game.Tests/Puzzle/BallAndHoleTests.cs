@@ -268,6 +268,17 @@ public class BallAndHoleTests
     }
 
     [Fact]
+    public void ABoardWhoseBallsBlockEachOtherIsReplaced()
+    {
+        // Each path runs over the other's hole: neither ball can go first.
+        var stage = Stage(Board("deadlock", Slot(0, -3f, -3f, 0f, 0f, 3f, 3f), Slot(0, 4.2f, -3f, 4.2f, 2f, 3f, 3f, 0f, 0f)));
+        var board = stage.board;
+        stage.test.Seconds(PuzzleArea.StuckBoardSeconds - 0.5f);
+        Assert.Same(board, stage.generator.currentPuzzle);
+        Assert.True(stage.StepUntil(() => stage.generator.currentPuzzle != board, 2f));
+    }
+
+    [Fact]
     public void ABoardWithADeliverableBallIsNeverReplaced()
     {
         var stage = Stage(Board("two", Slot(0, -3f, -3f, -3f, 3f), Slot(0, 3f, -3f, 3f, 3f)));

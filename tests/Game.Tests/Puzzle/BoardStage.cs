@@ -53,6 +53,15 @@ public sealed class BoardStage
         test.Seconds(0.1f * (board._BallSplineList.Count + 1));
     }
 
+    /// <summary>Starts a turn and builds the next board, stepping only until its first pair is dealt.</summary>
+    public void NewBoardFirstPair(int movesPerTurn = 3)
+    {
+        moves.playerTotalAttackCount = movesPerTurn;
+        moves.AttackCountInit();
+        generator.PuzzleGenerate();
+        test.Frames(1);
+    }
+
     public BallItem Ball(int slot) => board._BallSplineList[slot].currentBallItem!;
 
     public Hole HoleOf(int slot) => board._BallSplineList[slot].currentHole!;

@@ -71,9 +71,12 @@ public class CommandLineTests
 
         Assert.False(o.uncapped);
 
-        var window = CommandLine.Parse(["--windowed", "720X1280", "--fullscreen", "--screenshot", "end.png", "--uncapped"]).options;
+        Assert.False(o.challenge);
+
+        var window = CommandLine.Parse(["--windowed", "720X1280", "--fullscreen", "--screenshot", "end.png", "--uncapped", "--challenge"]).options;
         Assert.Equal((720, 1280), window.windowSize);
         Assert.True(window.fullscreen);
+        Assert.True(window.challenge);
         Assert.True(window.uncapped);
         Assert.Equal("end.png", window.screenshotPath);
     }

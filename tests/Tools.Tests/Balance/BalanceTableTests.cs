@@ -92,4 +92,32 @@ public class BalanceTableTests
         var fault = Assert.Throws<ArgumentException>(() => SweepOptions.Parse(new[] { option, value }, "/tmp"));
         Assert.Contains(option, fault.Message);
     }
+
+    [Fact]
+    public void TheChallengeRulesArePassedOnAndWrittenBesideTheUsualTable()
+    {
+        var settings = SweepOptions.Parse(new[] { "--challenge", "--seeds", "3" }, "/repo");
+        Assert.True(settings.challenge);
+        Assert.Equal(Path.Combine("/repo", "docs", "balance", "challenge"), settings.outputFolder);
+        Assert.Equal(Path.Combine("/repo", "docs", "balance"), SweepOptions.Parse(Array.Empty<string>(), "/repo").outputFolder);
+        Assert.Contains("--challenge", new GameRunner("game.dll", 60, 1, challenge: true).Arguments("careful", 3, "r.json", "d"));
+        Assert.DoesNotContain("--challenge", new GameRunner("game.dll", 60, 1).Arguments("careful", 3, "r.json", "d"));
+        Assert.StartsWith("# Balance sweep: challenge rules", MarkdownReport.Write(TinySweep(), settings));
+    }
+
+    [Fact]
+    public void ALevelsMarksAndSentBackBallsAreReadWhenTheReportHasThem()
+    {
+        const string report = """
+            {"game": {"progression": {"levels": [
+              {"level": 1, "won": true, "firstTry": true, "lowPoint": 50, "seconds": 200, "rating": 3, "sentBack": 4},
+              {"level": 2, "won": false, "firstTry": true, "lowPoint": 0, "seconds": 90, "rating": null, "sentBack": 11}]}}}
+            """;
+        var levels = ReportReader.Read(report);
+        Assert.Equal((3, 4), (levels[0].rating, levels[0].sentBack));
+        Assert.Equal((0, 11), (levels[1].rating, levels[1].sentBack));
+        var table = BalanceTable.Summarise(new[] { new RunResult("careful", 1, levels) }, new[] { "careful" }, 1, 2);
+        Assert.Equal((1, 4), (table[0].threeMarks, table[0].sentBack));
+        Assert.Equal((0, 11), (table[1].threeMarks, table[1].sentBack));
+    }
 }
