@@ -6,8 +6,11 @@ namespace MarbleSiege.Platform.Drawing;
 /// <summary>The enabled world renderers, drawn each frame by draw order, then farthest first.</summary>
 public sealed class RenderRegistry
 {
-    private readonly List<Renderer> renderers = new();
-    private readonly List<Renderer> sorted = new();
+    // Room for a busy battle's bodies, boards, shots and effects from the start: growing mid-play allocates.
+    private const int ExpectedRenderers = 512;
+
+    private readonly List<Renderer> renderers = new(ExpectedRenderers);
+    private readonly List<Renderer> sorted = new(ExpectedRenderers);
     private readonly DrawContext context = new();
     private readonly Comparison<Renderer> drawOrder = CompareDrawOrder;
     private int registrations;
