@@ -99,7 +99,9 @@ void HitchRun(string game, string dataRoot, CostTable table)
         [game, "--windowed", $"{FloorWindow.Width}x{FloorWindow.Height}", "--autoplay", "--seed", "1", "--seconds", $"{options.hitchSeconds}"],
         GameRun.ReturningPlayer(reducedMotion: false));
     ChildCpu.WholeRun(run.Start(dataRoot, report));
-    var slow = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("slowFrames");
+    var root = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    if (!root.TryGetProperty("game", out var sections) || !sections.TryGetProperty("slowFrames", out var slow))
+        throw new InvalidOperationException($"{report}: the run report has no game.slowFrames");
     var (count, worst) = Hitches.AfterLoad(slow);
     table.Add($"frames over 2x median ({slow.GetProperty("medianMs").GetDouble():F1} ms), {options.hitchSeconds:F0} s capped bot", count, $"frames, worst {worst:F1} ms", null, null, met: count == 0);
 }
