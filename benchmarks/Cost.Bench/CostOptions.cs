@@ -8,8 +8,8 @@ public sealed class CostOptions
     public const string Usage = """
         What the game costs the machine, side by side in one run, as ratios.
           In a 540 x 960 window at 60 Hz, processor time (all threads) per second against the floor, a
-          program that only clears and shows such a window: the main menu, the main menu with reduced
-          motion, a battle the bot plays. Headless, processor time of the whole process against a
+          program that only clears and shows such a window: the main menu with its idle motion, with
+          reduced motion, and left alone until it rests; a battle the bot plays. Headless, processor time of the whole process against a
           reference build: the idle menu (--seconds 60) and the bot (--autoplay --seed 1 --seconds 900).
           Then hitches: frames over twice the median in capped play with the bot, the scene load aside.
           --reference COMMIT  the build to weigh headless runs against: the commit is exported (git

@@ -64,14 +64,17 @@ void Window(string game, string dataRoot, CostTable table)
         new GameRun("floor", self, floorArgs),
         new GameRun("main menu", "dotnet", windowed, GameRun.ReturningPlayer(reducedMotion: false)),
         new GameRun("still menu", "dotnet", windowed, GameRun.ReturningPlayer(reducedMotion: true)),
+        // The menu rests after 20 s without input.
+        new GameRun("menu left alone", "dotnet", windowed, GameRun.ReturningPlayer(reducedMotion: false), laterBy: 25),
         new GameRun("battle", "dotnet", [.. windowed, "--autoplay", "--seed", "1"], GameRun.ReturningPlayer(reducedMotion: false), laterBy: 10),
     };
     var samples = Interleaved(runs, run => ChildCpu.PerSecond(run.Start(dataRoot), options.settle + run.laterBy, options.measure));
     double floor = Median(samples[0]);
     table.Add("floor: clear and show, 60 Hz", floor, "cpu-s/s", null, null);
-    table.Add("main menu, capped", Median(samples[1]), "cpu-s/s", Median(samples[1]) / floor, 2.0);
+    table.Add("main menu, its idle motion playing", Median(samples[1]), "cpu-s/s", Median(samples[1]) / floor, 2.0);
     table.Add("main menu, reduced motion", Median(samples[2]), "cpu-s/s", Median(samples[2]) / floor, 1.2);
-    table.Add("battle (bot), capped", Median(samples[3]), "cpu-s/s", Median(samples[3]) / floor, 4.0);
+    table.Add("main menu left alone (at rest)", Median(samples[3]), "cpu-s/s", Median(samples[3]) / floor, 1.2);
+    table.Add("battle (bot), capped", Median(samples[4]), "cpu-s/s", Median(samples[4]) / floor, 4.0);
 }
 
 void Headless(string game, string reference, string referenceName, string dataRoot, CostTable table)
