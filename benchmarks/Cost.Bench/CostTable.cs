@@ -21,7 +21,9 @@ public sealed class CostTable
         {
             string ratio = r.ratio is double x ? x.ToString("0.00", CultureInfo.InvariantCulture) + " ×" : "";
             string target = r.target is double t ? "≤ " + t.ToString("0.0", CultureInfo.InvariantCulture) + " ×" : "";
-            output.WriteLine($"| {r.what} | {r.value.ToString("0.000", CultureInfo.InvariantCulture)} {r.unit} | {ratio} | {target} | {(r.met ? "yes" : "NO")} |");
+            // A count of frames reads as a whole number; processor times to the millisecond.
+            string value = r.value.ToString(r.unit.StartsWith("frames", StringComparison.Ordinal) ? "0" : "0.000", CultureInfo.InvariantCulture);
+            output.WriteLine($"| {r.what} | {value} {r.unit} | {ratio} | {target} | {(r.met ? "yes" : "NO")} |");
         }
     }
 

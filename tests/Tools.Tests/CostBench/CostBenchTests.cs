@@ -55,8 +55,10 @@ public class CostBenchTests
         Assert.True(table.allMet);
         table.Add("battle", 1.0, "cpu-s/s", 5.0, 4.0);
         Assert.False(table.allMet);
+        table.Add("hitches", 3, "frames, worst 41.5 ms", null, null, met: false);
         var text = new StringWriter();
         table.Print(text);
         Assert.Contains("| battle | 1.000 cpu-s/s | 5.00 × | ≤ 4.0 × | NO |", text.ToString());
+        Assert.Contains("| hitches | 3 frames, worst 41.5 ms |  |  | NO |", text.ToString());
     }
 }
