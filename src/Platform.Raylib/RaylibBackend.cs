@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IBackend
     private bool presentingParts;
     private readonly Action beginCanvasBlend = BeginCanvasBlend;
     private bool eventsFresh = true;
+    private int framesUnshown;
     private bool disposed;
     private readonly RawButtonTaps? rawTaps;
     private readonly LostTaps lostTaps = new();
@@ -251,6 +252,7 @@ public sealed class RaylibBackend : IBackend
             // Nothing is seen: skip the drawing, but keep the window's events (and, uncapped, a frame pace).
             PollInputEvents();
             partial?.Invalidate();
+            view.Invalidate();
             eventsFresh = true;
             if (pacer.pacing == FramePacing.Uncapped) WaitTime(GameHost.FrameSeconds);
             return true;
@@ -389,8 +391,14 @@ public sealed class RaylibBackend : IBackend
     {
         var box = letterbox;
         if (presentingParts) partial!.Show(canvas, box, drawn);
+        else if (drawn.Length == 0 && view.Shown(box) && ++framesUnshown < WindowView.ShowAtLeastEvery)
+        {
+            // Nothing changed: the window still shows the last frame, and is only asked for its events.
+            PollInputEvents();
+        }
         else
         {
+            framesUnshown = 0;
             view.Update(canvas, box, drawn);
             BeginDrawing();
             if (!view.Fills(box)) ClearBackground(Raylib_cs.Color.Black);

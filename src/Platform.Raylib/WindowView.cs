@@ -15,9 +15,13 @@ internal sealed class WindowView : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
 
+    /// <summary>A window whose picture did not change is shown again at least this often (frames), in case the screen lost it.</summary>
+    public const int ShowAtLeastEvery = 30;
+
     private RenderTexture2D target;
     private int width, height;
     private bool stale = true;
+    private (int x, int y, int windowWidth, int windowHeight) shownAt = (-1, -1, -1, -1);
 
     /// <summary>The view no longer holds the canvas: the next update scales it whole.</summary>
     public void Invalidate() => stale = true;
@@ -72,9 +76,15 @@ internal sealed class WindowView : IDisposable
         // Both in the framebuffers' own coordinates (rows from the bottom); the view is stored the way the window shows it.
         int x = (int)MathF.Round(box.x), top = (int)MathF.Round(box.y);
         int bottom = GetRenderHeight() - top - height;
+        shownAt = (x, top, GetRenderWidth(), GetRenderHeight());
         BlitFramebuffer(0, 0, width, height, x, bottom, x + width, bottom + height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    /// <summary>True when the window shows the view as it is, in the place and size it would be shown now.</summary>
+    public bool Shown(Letterbox box) =>
+        !stale && width == (int)MathF.Round(box.width) && height == (int)MathF.Round(box.height)
+        && shownAt == ((int)MathF.Round(box.x), (int)MathF.Round(box.y), GetRenderWidth(), GetRenderHeight());
 
     /// <summary>True when the view covers the whole window, so the window needs no clearing for bars.</summary>
     public bool Fills(Letterbox box) =>

@@ -36,11 +36,15 @@ public class LoadSceneScript : Component
 
     protected override void Start()
     {
+        // The boot is start-up from its first frame until the battle scene replaces it.
+        Engine.Current.WarmUpStarted();
         Engine.Current.analytics.BootInitialised();
         StartRoutine(StartSplash());
         StartRoutine(PrepareBattle());
         StartRoutine(LoadBattle());
     }
+
+    protected override void OnDestroy() => Engine.Current.WarmUpDone();
 
     private IEnumerator StartSplash()
     {

@@ -38,7 +38,7 @@ public class SettingsApplier : Component
         var window = Engine.Current.window;
         if (window.isFullscreen != settings.fullscreen) window.SetFullscreen(settings.fullscreen);
         ParticleBurst.countShare = settings.reducedMotion ? ReducedParticleShare : 1f;
-        CharacterRig.idleMotion = !settings.reducedMotion;
+        CharacterRig.idleMotion = !(settings.reducedMotion || IdleMotion.resting);
         PlayerInput.bindings.CopyFrom(settings.keys);
     }
 }

@@ -135,6 +135,7 @@ public static class MenusBuilder
     private static void BuildStartScreen(MainSceneParts parts, Transform mainMenu, GameObject moneyPanel)
     {
         var start = Fill("StartScreen", mainMenu);
+        start.AddComponent<MenuRest>();
         var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;

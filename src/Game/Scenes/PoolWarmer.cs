@@ -38,10 +38,21 @@ public class PoolWarmer : Component
 
     public bool done => next >= templates.Count;
 
+    private bool warming;
+
+    protected override void Start()
+    {
+        warming = true;
+        Engine.Current.WarmUpStarted();
+    }
+
+    protected override void OnDestroy() => Finished();
+
     protected override void Update()
     {
         if (done)
         {
+            Finished();
             enabled = false;
             return;
         }
@@ -54,5 +65,13 @@ public class PoolWarmer : Component
         if (madeOfNext < counts[next]) return;
         next++;
         madeOfNext = 0;
+    }
+
+    // The run's steady state is counted from here (the run report's bytes a frame).
+    private void Finished()
+    {
+        if (!warming) return;
+        warming = false;
+        Engine.Current.WarmUpDone();
     }
 }

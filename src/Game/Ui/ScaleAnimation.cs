@@ -38,8 +38,8 @@ public class ScaleAnimation : Component
         {
             float step = scaleSpeed * Time.deltaTime;
             if (loop) limit += step;
-            // Reduced motion: an endless pulse (an idle bob) rests at its first scale.
-            if (loop && GameSettings.Current.reducedMotion)
+            // Reduced motion or a menu at rest: an endless pulse (an idle bob) rests at its first scale.
+            if (loop && IdleMotion.calm)
             {
                 transform.localScale = firstScale;
                 yield return null;

@@ -56,8 +56,8 @@ public class UpDownAnimation : Component
     {
         while (true)
         {
-            // Reduced motion: a looping spring (an idle bob) rests; a single one still shows.
-            if (!(loop && GameSettings.Current.reducedMotion)) OpenScale(firstPos, lastPos, duration, Ease.OutElastic);
+            // Reduced motion or a menu at rest: a looping spring (an idle bob) rests; a single one still shows.
+            if (!(loop && IdleMotion.calm)) OpenScale(firstPos, lastPos, duration, Ease.OutElastic);
             if (!loop) yield break;
             // An idle bob runs for as long as the screen is up: one wait serves every loop.
             if (betweenSprings == null || betweenSprings.seconds != loopPeriod) betweenSprings = new WaitForSeconds(loopPeriod);

@@ -133,6 +133,19 @@ public sealed class Engine
     public int tweenCount => tweens.count;
     public int componentCount => lifecycle.componentCount;
 
+    private int warmUps;
+
+    /// <summary>
+    /// True while work spread over the first frames goes on (a scene built ahead, copies made ahead): what
+    /// it allocates and spends belongs to start-up, not to any frame's steady cost.
+    /// </summary>
+    public bool warmingUp => warmUps > 0 || scenes.busy;
+
+    /// <summary>A component starts work spread over frames; <see cref="WarmUpDone"/> once it is over.</summary>
+    public void WarmUpStarted() => warmUps++;
+
+    public void WarmUpDone() => warmUps = Math.Max(0, warmUps - 1);
+
     /// <summary>Unloads whatever runs and builds a registered scene now (used at boot and by tests).</summary>
     public void LoadSceneNow(string name) => scenes.LoadNow(name);
 

@@ -143,7 +143,14 @@ internal sealed class Lifecycle
             var c = snapshot[i];
             snapshot[i] = null!;
             if (c.destroyed || c.startCalled) { c.queuedForStart = false; continue; }
-            if (!c.isActiveAndEnabled) { pendingStart.Add(c); continue; }
+            if (!c.isActiveAndEnabled)
+            {
+                // Disabled or asleep before its start: its next enable queues it again, so it need not be
+                // walked every frame meanwhile (a pool's idle copies are hundreds of them).
+                if (c.enableAnnounced) pendingStart.Add(c);
+                else c.queuedForStart = false;
+                continue;
+            }
             c.queuedForStart = false;
             c.startCalled = true;
             engine.Call(c, static x => x.Start());

@@ -61,6 +61,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>True while a scene is waiting to load or being built ahead a step a frame.</summary>
+    public bool busy => pendingLoad != null || (prepared != null && !preparedBuilt);
+
     /// <summary>Loads a scene at the end of this frame (the current one is unloaded first).</summary>
     public void LoadScene(string name)
     {

@@ -6,7 +6,7 @@ namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// The JSON report of a run: <c>frames</c>, <c>simulatedSeconds</c>, <c>wallMilliseconds</c>,
-/// <c>allocatedBytesAfterWarmup</c>, <c>peakWorkingSetBytes</c>, <c>exceptions</c> and the game's
+/// <c>allocatedBytesAfterWarmup</c>, <c>warmupFrames</c>, <c>allocatedBytesPerFrame</c>, <c>peakWorkingSetBytes</c>, <c>exceptions</c> and the game's
 /// own sections under <c>game</c> (see <see cref="ReportSections"/>).
 /// </summary>
 public static class RunReport
@@ -23,6 +23,9 @@ public static class RunReport
             json.WriteNumber("simulatedSeconds", Math.Round(stats.simulatedSeconds, 6));
             json.WriteNumber("wallMilliseconds", Math.Round(stats.wallMilliseconds, 3));
             json.WriteNumber("allocatedBytesAfterWarmup", allocated);
+            if (stats.warmupFrames is int warmup) json.WriteNumber("warmupFrames", warmup);
+            else json.WriteNull("warmupFrames");
+            json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.allocatedBytesPerFrame, 1));
             json.WriteNumber("peakWorkingSetBytes", RunStats.peakWorkingSetBytes);
             json.WriteStartArray("exceptions");
             foreach (string message in engine.exceptions) json.WriteStringValue(message);

@@ -5,7 +5,9 @@ namespace MarbleSiege.Platform.Hosting;
 
 /// <summary>
 /// What a run measured: frames, simulated and wall time, and the managed bytes the loop thread
-/// allocated after the first <see cref="WarmupFrames"/> frames (caches and first-use costs settle by then).
+/// allocated once warmed up: after the first <see cref="WarmupFrames"/> frames (caches and first-use
+/// costs settle by then) and once the engine no longer builds a scene or makes copies ahead
+/// (<see cref="Engine.warmingUp"/>), so the bytes per frame are the steady state's.
 /// </summary>
 public sealed class RunStats
 {
@@ -13,6 +15,7 @@ public sealed class RunStats
 
     private readonly Stopwatch wall = new();
     private long allocatedAtWarmup = -1;
+    private int warmupEndFrame = -1;
     private double simulatedAtStart;
 
     public int frames { get; private set; }
@@ -23,8 +26,14 @@ public sealed class RunStats
     public long allocatedBytesAfterWarmup =>
         allocatedAtWarmup < 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
 
+    /// <summary>Frames the warm-up took; null while it goes on.</summary>
+    public int? warmupFrames => warmupEndFrame < 0 ? null : warmupEndFrame;
+
     /// <summary>Frames run since the warm-up ended.</summary>
-    public int framesAfterWarmup => Math.Max(0, frames - WarmupFrames);
+    public int framesAfterWarmup => warmupEndFrame < 0 ? 0 : frames - warmupEndFrame;
+
+    /// <summary>Steady-state bytes a frame: those allocated after the warm-up over the frames run since; 0 before.</summary>
+    public double allocatedBytesPerFrame => framesAfterWarmup == 0 ? 0 : (double)allocatedBytesAfterWarmup / framesAfterWarmup;
 
     public static long peakWorkingSetBytes
     {
@@ -46,7 +55,11 @@ public sealed class RunStats
     {
         frames++;
         simulatedSeconds = engine.unscaledTime - simulatedAtStart;
-        if (frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (warmupEndFrame < 0 && frames >= WarmupFrames && !engine.warmingUp)
+        {
+            warmupEndFrame = frames;
+            allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        }
     }
 
     public void Stop() => wall.Stop();

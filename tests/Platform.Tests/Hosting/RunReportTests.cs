@@ -20,7 +20,7 @@ public class RunReportTests
     {
         var report = Report(new TestEngine(), 130, out _);
         Assert.Equal(
-            new[] { "frames", "simulatedSeconds", "wallMilliseconds", "allocatedBytesAfterWarmup", "peakWorkingSetBytes", "exceptions", "game" },
+            new[] { "frames", "simulatedSeconds", "wallMilliseconds", "allocatedBytesAfterWarmup", "warmupFrames", "allocatedBytesPerFrame", "peakWorkingSetBytes", "exceptions", "game" },
             report.EnumerateObject().Select(p => p.Name));
         Assert.Equal(130, report.GetProperty("frames").GetInt32());
         Assert.Equal(130 / 60.0, report.GetProperty("simulatedSeconds").GetDouble(), 5);
@@ -55,6 +55,25 @@ public class RunReportTests
         var later = new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>());
         long bytes = Report(later, RunStats.WarmupFrames + 50, out _).GetProperty("allocatedBytesAfterWarmup").GetInt64();
         Assert.InRange(bytes, 50 * 1000, 50 * 1200);
+    }
+
+    [Fact]
+    public void TheWarmUpLastsWhileTheEngineWarmsAndBytesAFrameAreTheSteadyState()
+    {
+        // Start-up work spread past the first frames is no frame's steady cost.
+        var t = new TestEngine(_ => new GameObject("warming").AddComponent<WarmingAllocator>());
+        var report = Report(t, 500, out var stats);
+        Assert.Equal(200, report.GetProperty("warmupFrames").GetInt32());
+        Assert.Equal(300, stats.framesAfterWarmup);
+        Assert.InRange(report.GetProperty("allocatedBytesPerFrame").GetDouble(), 0, 30);
+        // Still warming when the run ends: nothing is counted yet, and the report says so.
+        var early = Report(new TestEngine(_ => new GameObject("warming").AddComponent<WarmingAllocator>()), 150, out _);
+        Assert.Equal(JsonValueKind.Null, early.GetProperty("warmupFrames").ValueKind);
+        Assert.Equal(0, early.GetProperty("allocatedBytesAfterWarmup").GetInt64());
+        // An allocation every frame shows as its size.
+        var steady = Report(new TestEngine(_ => new GameObject("allocator").AddComponent<Allocator>()), RunStats.WarmupFrames + 100, out _);
+        Assert.Equal(RunStats.WarmupFrames, steady.GetProperty("warmupFrames").GetInt32());
+        Assert.InRange(steady.GetProperty("allocatedBytesPerFrame").GetDouble(), 1000, 1200);
     }
 
     [Fact]
