@@ -15,8 +15,9 @@ public class IdleWindowTests
         using var window = MainSceneWindow.Open();
         try
         {
-            // Its own idle motion (the hero breathing, PLAY pulsing) redraws a part of it every frame.
-            long animated = Frames(window, 240, out int animatedRedraws, out _);
+            // Its own idle motion (the hero breathing, PLAY pulsing) redraws a part of it every frame. The first
+            // three seconds of a freshly opened menu are its warm-up: texts laid out once, the overlay gone.
+            long animated = Frames(window, 240, out int animatedRedraws, out _, warmup: 180);
             Assert.True(animated == 0, $"{animated} bytes");
             Assert.Equal(240, animatedRedraws);
 
@@ -37,20 +38,20 @@ public class IdleWindowTests
         }
     }
 
-    // Steps and shows the frames; the bytes the frames after the first 60 allocated, how many of them drew
-    // something, and the largest area (canvas pixels) one of them drew.
-    private static long Frames(MainSceneWindow window, int count, out int redrawn, out float largest)
+    // Steps and shows the frames; the bytes the frames after the first `warmup` allocated, how many of them
+    // drew something, and the largest area (canvas pixels) one of them drew.
+    private static long Frames(MainSceneWindow window, int count, out int redrawn, out float largest, int warmup = 60)
     {
         redrawn = 0;
         largest = 0f;
         long before = 0;
-        for (int i = 0; i < count + 60; i++)
+        for (int i = 0; i < count + warmup; i++)
         {
-            if (i == 60) before = GC.GetAllocatedBytesForCurrentThread();
+            if (i == warmup) before = GC.GetAllocatedBytesForCurrentThread();
             window.host.Step();
             window.backend.Present(window.engine);
             var parts = window.backend.redrawnParts;
-            if (i < 60 || parts.Length == 0) continue;
+            if (i < warmup || parts.Length == 0) continue;
             redrawn++;
             float area = 0f;
             foreach (var part in parts) area += part.width * part.height;
