@@ -32,6 +32,8 @@ public static class Program
             return 0;
         }
         if (options.iconPath != null) return WriteIcon(options.iconPath, options.iconSize ?? MarbleIcon.DesktopSize);
+        if (options.language is { } code && !GameLanguage.available.Contains(code))
+            return UsageError($"--language: no table for '{code}' (there are {string.Join(", ", GameLanguage.available)})");
         if (options.autoplayBot is { } bot && !Bots.Exists(bot))
             return UsageError($"--autoplay: no bot named '{bot}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
@@ -85,6 +87,8 @@ public static class Program
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.store);
+        var language = GameLanguage.Start(settings, engine.store, options.language, engine.log, Environment.GetEnvironmentVariable);
+        engine.log.Info($"Language {language.code} ({language.language})");
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen) settings.fullscreen = true;
         string botName = options.autoplayBot ?? Bots.Careful;

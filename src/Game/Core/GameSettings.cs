@@ -23,6 +23,9 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>The language's code ("de"); empty until the first start picks one.</summary>
+    public string language = "";
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;
@@ -51,6 +54,7 @@ public sealed class GameSettings
         if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
         if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
         if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        if (store.HasKey(SaveKeys.SettingsLanguage)) s.language = LanguageCode.Decode(store.GetInt(SaveKeys.SettingsLanguage));
         s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
         s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
         s.windowWidth = store.GetInt(SaveKeys.SettingsWindowWidth);
@@ -68,6 +72,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        if (language.Length > 0) store.SetInt(SaveKeys.SettingsLanguage, LanguageCode.Encode(language));
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using System.Collections;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
@@ -71,7 +72,7 @@ public class LoadingGame : Component
         if (textList.Length == 0) yield break;
         for (int i = 0; i < HintsShown; i++)
         {
-            loadingText.text = textList[i % textList.Length];
+            loadingText.text = Strings.Authored(textList[i % textList.Length]);
             yield return new WaitForSeconds(HintSeconds);
         }
     }

@@ -56,6 +56,8 @@ public static class SaveKeys
     public const string SettingsEffectsVolume = "settings.effectsVolume";
     public const string SettingsMuted = "settings.muted";
     public const string SettingsBattleSpeed = "settings.battleSpeed";
+    public const string SettingsLanguage = "settings.language";
+    public const string SettingsTextSize = "settings.textSize";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
 using MarbleSiege.Platform.UI;
@@ -47,6 +48,6 @@ public class ArmorBar : Component
     {
         if (armorAmountText == null || number == shownNumber) return;
         shownNumber = number;
-        armorAmountText.text = NumberTexts.Plain.Of(number);
+        armorAmountText.text = Strings.Number(number);
     }
 }

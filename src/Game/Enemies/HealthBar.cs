@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -112,6 +113,6 @@ public class HealthBar : Component
     {
         if (currentHealthText == null || number == shownNumber) return;
         shownNumber = number;
-        currentHealthText.text = NumberTexts.Plain.Of(number);
+        currentHealthText.text = Strings.Number(number);
     }
 }

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using System.Globalization;
 using System.Numerics;
 using MarbleSiege.Platform.UI;
@@ -43,7 +44,7 @@ public class StatusIcons : Component
                 shown[k] = left;
                 icon.gameObject.SetActive(left > 0);
                 var count = counts[k];
-                if (count != null && left > 0) count.text = NumberTexts.Plain.Of(left);
+                if (count != null && left > 0) count.text = Strings.Number(left);
             }
             if (left > 0)
             {

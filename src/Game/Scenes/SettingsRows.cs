@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 
@@ -8,12 +9,13 @@ public static class SettingsRows
 {
     public static List<SettingRow> All() => new()
     {
-        SettingRow.Toggle("Fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
-        SettingRow.Command("Window size", "RESET", WindowKeeper.ResetSize),
-        SettingRow.Toggle("Reduced motion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
-        SettingRow.Slider("Music", s => s.musicVolume, (s, v) => s.musicVolume = v),
-        SettingRow.Slider("Effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
-        SettingRow.Toggle("Mute", s => s.muted, (s, on) => s.muted = on),
-        SettingRow.Choice("Battle speed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
+        SettingRow.Choice("settings.language", GameLanguage.Names(), s => GameLanguage.IndexOf(s.language), (s, i) => s.language = GameLanguage.CodeAt(i)),
+        SettingRow.Toggle("settings.fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
+        SettingRow.Command("settings.windowSize", Strings.Text("settings.reset"), WindowKeeper.ResetSize),
+        SettingRow.Toggle("settings.reducedMotion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
+        SettingRow.Slider("settings.music", s => s.musicVolume, (s, v) => s.musicVolume = v),
+        SettingRow.Slider("settings.effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
+        SettingRow.Toggle("settings.mute", s => s.muted, (s, on) => s.muted = on),
+        SettingRow.Choice("settings.battleSpeed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
     };
 }

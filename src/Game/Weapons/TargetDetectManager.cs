@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -193,6 +194,6 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private void ShowCount(int count)
     {
-        if (carCountText != null) carCountText.text = NumberTexts.Plain.Of(count);
+        if (carCountText != null) carCountText.text = Strings.Number(count);
     }
 }

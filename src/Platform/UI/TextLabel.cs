@@ -22,6 +22,7 @@ public sealed class TextLabel : UIElement
     private readonly TextLayout layout = new();
     private string? parsedText;
     private string shownText = "";
+    private string? witnessedText;
     private int revealTotal;
     private bool layoutValid;
     private float layoutSize, layoutWidth;
@@ -92,6 +93,11 @@ public sealed class TextLabel : UIElement
     {
         EnsureLayout(surface, LayoutWidth());
         if (layout.pieces.Count == 0) return;
+        if (!ReferenceEquals(witnessedText, shownText))
+        {
+            witnessedText = shownText;
+            TextWitness.Saw(shownText);
+        }
         var r = UIRect.RectOf(gameObject, out var scale);
         float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
         float size = SafeSize() * sy;
