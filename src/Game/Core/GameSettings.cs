@@ -23,6 +23,12 @@ public sealed class GameSettings
     /// <summary>1×, 2× or 3× game time during a level.</summary>
     public int battleSpeed = MinBattleSpeed;
 
+    /// <summary>The text sizes a player may pick, in percent of the authored sizes.</summary>
+    public static readonly int[] TextSizes = { 100, 125, 150 };
+
+    /// <summary>One of <see cref="TextSizes"/>.</summary>
+    public int textSize = 100;
+
     /// <summary>The language's code ("de"); empty until the first start picks one.</summary>
     public string language = "";
 
@@ -54,6 +60,7 @@ public sealed class GameSettings
         if (store.HasKey(SaveKeys.SettingsEffectsVolume)) s.effectsVolume = Volume(store.GetFloat(SaveKeys.SettingsEffectsVolume), s.effectsVolume);
         if (store.HasKey(SaveKeys.SettingsMuted)) s.muted = store.GetInt(SaveKeys.SettingsMuted) != 0;
         if (store.HasKey(SaveKeys.SettingsBattleSpeed)) s.battleSpeed = Math.Clamp(store.GetInt(SaveKeys.SettingsBattleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        if (store.HasKey(SaveKeys.SettingsTextSize)) s.textSize = TextSizeNearest(store.GetInt(SaveKeys.SettingsTextSize));
         if (store.HasKey(SaveKeys.SettingsLanguage)) s.language = LanguageCode.Decode(store.GetInt(SaveKeys.SettingsLanguage));
         s.windowX = store.GetInt(SaveKeys.SettingsWindowX);
         s.windowY = store.GetInt(SaveKeys.SettingsWindowY);
@@ -72,6 +79,7 @@ public sealed class GameSettings
         store.SetFloat(SaveKeys.SettingsEffectsVolume, effectsVolume);
         store.SetInt(SaveKeys.SettingsMuted, muted ? 1 : 0);
         store.SetInt(SaveKeys.SettingsBattleSpeed, battleSpeed);
+        store.SetInt(SaveKeys.SettingsTextSize, textSize);
         if (language.Length > 0) store.SetInt(SaveKeys.SettingsLanguage, LanguageCode.Encode(language));
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
@@ -86,6 +94,7 @@ public sealed class GameSettings
         musicVolume = Volume(musicVolume, 0.8f);
         effectsVolume = Volume(effectsVolume, 1f);
         battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
+        textSize = TextSizeNearest(textSize);
         KeepWindowSane();
         Save(store);
         Changed?.Invoke(this);
@@ -96,6 +105,15 @@ public sealed class GameSettings
     {
         if (windowWidth < MinWindowSide || windowHeight < MinWindowSide || windowWidth > MaxWindowSide || windowHeight > MaxWindowSide)
             windowX = windowY = windowWidth = windowHeight = 0;
+    }
+
+    /// <summary>The offered text size closest to <paramref name="percent"/> (a hand-edited 140 reads as 150).</summary>
+    public static int TextSizeNearest(int percent)
+    {
+        int best = TextSizes[0];
+        foreach (int size in TextSizes)
+            if (Math.Abs(size - percent) < Math.Abs(best - percent)) best = size;
+        return best;
     }
 
     public const int MinWindowSide = 100;

@@ -38,5 +38,6 @@ public class SettingsApplier : Component
         if (window.isFullscreen != settings.fullscreen) window.SetFullscreen(settings.fullscreen);
         ParticleBurst.countShare = settings.reducedMotion ? ReducedParticleShare : 1f;
         CharacterRig.idleMotion = !settings.reducedMotion;
+        TextScale.factor = settings.textSize / 100f;
     }
 }

@@ -24,21 +24,30 @@ public static class GameLanguage
             settings.language = Strings.SystemChoice(available, environment);
             settings.Save(store);
         }
-        settled = settings.language;
+        picked = null;
         return Strings.Use(LoadOrEnglish(commandLine ?? settings.language, log));
     }
 
     /// <summary>Puts the saved language in force before a scene is built, when a change waits for it.</summary>
     public static void Follow(GameSettings settings, DebugLog log)
     {
-        // The command line's language holds until the player picks another on the Language row.
+        // The command line's language holds until the player picks one on the Language row.
         if (!Waiting(settings)) return;
-        settled = settings.language;
-        if (settings.language != Strings.table.code) Strings.Use(LoadOrEnglish(settings.language, log));
+        Strings.Use(LoadOrEnglish(picked!, log));
     }
 
-    /// <summary>True when the saved language was changed since the tables in force were chosen.</summary>
-    public static bool Waiting(GameSettings settings) => settings.language.Length > 0 && settings.language != settled;
+    /// <summary>True when the player picked a language on the Language row that is not the one in force.</summary>
+    public static bool Waiting(GameSettings settings) => picked != null && picked == settings.language && picked != Strings.table.code;
+
+    /// <summary>What the Language row shows: the language picked last, else the one in force.</summary>
+    public static int Shown() => IndexOf(picked ?? Strings.table.code);
+
+    /// <summary>The Language row's edit: saves the language at <paramref name="index"/> and has it put in force.</summary>
+    public static void Pick(GameSettings settings, int index)
+    {
+        settings.language = CodeAt(index);
+        picked = settings.language;
+    }
 
     /// <summary>The settings row's choices: each language by its own name.</summary>
     public static List<string> Names()
@@ -57,8 +66,8 @@ public static class GameLanguage
 
     public static string CodeAt(int index) => available[Math.Clamp(index, 0, available.Count - 1)];
 
-    // The saved language the tables in force were last chosen from.
-    private static string? settled;
+    // The language last picked on the Language row this run, if any.
+    private static string? picked;
 
     /// <summary>The language of <paramref name="code"/>, or English when its table is missing or broken (logged).</summary>
     public static StringTable LoadOrEnglish(string code, DebugLog log)

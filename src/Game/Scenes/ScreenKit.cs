@@ -88,6 +88,8 @@ public static class ScreenKit
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
+        // Every language and text size keeps inside the rectangle the screen gave it.
+        label.shrinkToFit = true;
         return label;
     }
 

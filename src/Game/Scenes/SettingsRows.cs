@@ -9,7 +9,6 @@ public static class SettingsRows
 {
     public static List<SettingRow> All() => new()
     {
-        SettingRow.Choice("settings.language", GameLanguage.Names(), s => GameLanguage.IndexOf(s.language), (s, i) => s.language = GameLanguage.CodeAt(i)),
         SettingRow.Toggle("settings.fullscreen", s => s.fullscreen, (s, on) => s.fullscreen = on),
         SettingRow.Command("settings.windowSize", Strings.Text("settings.reset"), WindowKeeper.ResetSize),
         SettingRow.Toggle("settings.reducedMotion", s => s.reducedMotion, (s, on) => s.reducedMotion = on),
@@ -17,5 +16,14 @@ public static class SettingsRows
         SettingRow.Slider("settings.effects", s => s.effectsVolume, (s, v) => s.effectsVolume = v),
         SettingRow.Toggle("settings.mute", s => s.muted, (s, on) => s.muted = on),
         SettingRow.Choice("settings.battleSpeed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
+        SettingRow.Choice("settings.textSize", TextSizeNames(), s => Array.IndexOf(GameSettings.TextSizes, s.textSize), (s, i) => s.textSize = GameSettings.TextSizes[i]),
+        SettingRow.Choice("settings.language", GameLanguage.Names(), _ => GameLanguage.Shown(), GameLanguage.Pick),
     };
+
+    private static List<string> TextSizeNames()
+    {
+        var names = new List<string>();
+        foreach (int size in GameSettings.TextSizes) names.Add(Strings.Format("settings.percent", Strings.Number(size)));
+        return names;
+    }
 }

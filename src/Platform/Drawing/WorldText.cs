@@ -39,7 +39,7 @@ public sealed class WorldText : Renderer
         }
         if (!context.Project(transform.position, out var anchor, out float ppu)) return;
         float scale = MathF.Abs(transform.lossyScale.Y);
-        float size = fontSize * scale * ppu;
+        float size = fontSize * scale * ppu * TextScale.factor;
         if (size < 1f || !float.IsFinite(size)) return;
         var surface = context.surface;
         var extent = surface.MeasureText(text, size);
