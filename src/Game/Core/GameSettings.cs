@@ -32,6 +32,9 @@ public sealed class GameSettings
     /// <summary>The language's code ("de"); empty until the first start picks one.</summary>
     public string language = "";
 
+    /// <summary>The language last picked on the Language row this run (not saved: the saved one is <see cref="language"/>).</summary>
+    public string? pickedLanguage { get; set; }
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;

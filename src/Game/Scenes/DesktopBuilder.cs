@@ -19,6 +19,7 @@ public static class DesktopBuilder
         var language = root.AddComponent<LanguageSwitch>();
         language.settings = parts.settings;
         language.ui = parts.ui;
+        language.loadingOverlay = parts.loadingOverlay;
 
         var back = parts.back;
         back.ui = parts.ui;

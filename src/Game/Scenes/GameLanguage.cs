@@ -24,7 +24,7 @@ public static class GameLanguage
             settings.language = Strings.SystemChoice(available, environment);
             settings.Save(store);
         }
-        picked = null;
+        settings.pickedLanguage = null;
         return Strings.Use(LoadOrEnglish(commandLine ?? settings.language, log));
     }
 
@@ -33,20 +33,21 @@ public static class GameLanguage
     {
         // The command line's language holds until the player picks one on the Language row.
         if (!Waiting(settings)) return;
-        Strings.Use(LoadOrEnglish(picked!, log));
+        Strings.Use(LoadOrEnglish(settings.language, log));
     }
 
     /// <summary>True when the player picked a language on the Language row that is not the one in force.</summary>
-    public static bool Waiting(GameSettings settings) => picked != null && picked == settings.language && picked != Strings.table.code;
+    public static bool Waiting(GameSettings settings) =>
+        settings.pickedLanguage != null && settings.pickedLanguage == settings.language && settings.language != Strings.table.code;
 
     /// <summary>What the Language row shows: the language picked last, else the one in force.</summary>
-    public static int Shown() => IndexOf(picked ?? Strings.table.code);
+    public static int Shown(GameSettings settings) => IndexOf(settings.pickedLanguage ?? Strings.table.code);
 
     /// <summary>The Language row's edit: saves the language at <paramref name="index"/> and has it put in force.</summary>
     public static void Pick(GameSettings settings, int index)
     {
         settings.language = CodeAt(index);
-        picked = settings.language;
+        settings.pickedLanguage = settings.language;
     }
 
     /// <summary>The settings row's choices: each language by its own name.</summary>
@@ -65,9 +66,6 @@ public static class GameLanguage
     }
 
     public static string CodeAt(int index) => available[Math.Clamp(index, 0, available.Count - 1)];
-
-    // The language last picked on the Language row this run, if any.
-    private static string? picked;
 
     /// <summary>The language of <paramref name="code"/>, or English when its table is missing or broken (logged).</summary>
     public static StringTable LoadOrEnglish(string code, DebugLog log)

@@ -6,13 +6,14 @@ namespace MarbleSiege.Game.Scenes;
 
 /// <summary>
 /// Puts a language picked on the settings screen in force: on the menus the scene is built again in it
-/// and the settings screen opens again where the player was; during a level the change waits for the
-/// level to end, so nothing of the run is lost.
+/// and the settings screen opens again where the player was; during a level the change waits until the
+/// player is back on the menus, so nothing of the run is lost.
 /// </summary>
 public sealed class LanguageSwitch : Component
 {
     public SettingsScreen settings = null!;
     public UIManager ui = null!;
+    public GameObject loadingOverlay = null!;
 
     // Survives the reload: the fresh scene opens the settings screen again.
     private static bool reopenSettings;
@@ -37,14 +38,22 @@ public sealed class LanguageSwitch : Component
     {
         if (!reopenSettings) return;
         reopenSettings = false;
+        // The player was on the settings screen a moment ago: no loading overlay between.
+        loadingOverlay.SetActive(false);
         settings.Open();
     }
 
+    // A level ended without a rebuild of the scene: the menus it left for take the waiting language.
+    protected override void Update() => Check(GameSettings.Current);
+
     private void Check(GameSettings changed)
     {
-        if (!GameLanguage.Waiting(changed) || ui.ingameCanvas.activeInHierarchy) return;
+        if (rebuilding || !GameLanguage.Waiting(changed) || ui.ingameCanvas.activeInHierarchy) return;
+        rebuilding = true;
         GameLanguage.Follow(changed, Engine.Current.log);
-        reopenSettings = true;
+        reopenSettings = settings.isOpen;
         Engine.Current.scenes.ReloadActiveScene();
     }
+
+    private bool rebuilding;
 }

@@ -17,7 +17,7 @@ public static class SettingsRows
         SettingRow.Toggle("settings.mute", s => s.muted, (s, on) => s.muted = on),
         SettingRow.Choice("settings.battleSpeed", BattleSpeed.Captions, s => s.battleSpeed - GameSettings.MinBattleSpeed, (s, i) => s.battleSpeed = GameSettings.MinBattleSpeed + i),
         SettingRow.Choice("settings.textSize", TextSizeNames(), s => Array.IndexOf(GameSettings.TextSizes, s.textSize), (s, i) => s.textSize = GameSettings.TextSizes[i]),
-        SettingRow.Choice("settings.language", GameLanguage.Names(), _ => GameLanguage.Shown(), GameLanguage.Pick),
+        SettingRow.Choice("settings.language", GameLanguage.Names(), GameLanguage.Shown, GameLanguage.Pick),
     };
 
     private static List<string> TextSizeNames()
