@@ -229,18 +229,35 @@ public sealed class TextLabel : UIElement
     // each step lays it out again. Only when the text, size or rectangle change, never per frame.
     private void Shrink(IDrawSurface surface, float width, float height)
     {
-        float floor = laidSize * MinShrink;
-        for (int step = 0; step < 12; step++)
+        float full = laidSize, floor = full * MinShrink;
+        if (Fits(width, height)) return;
+        for (int step = 0; step < 12 && !Fits(width, height) && laidSize > floor; step++)
         {
             float wide = WidestLine(), tall = BlockHeight(laidSize);
-            bool fits = (width <= 0f || wide <= width + 0.5f) && (height <= 0f || tall <= height + 0.5f);
-            if (fits || laidSize <= floor) return;
             float k = 1f;
             if (width > 0f && wide > width) k = Math.Min(k, width / wide);
             if (height > 0f && tall > height) k = Math.Min(k, height / tall);
             laidSize = Math.Max(floor, laidSize * Math.Min(0.97f, k));
             layout.Build(shown, runs, laidSize, width, wordWrap, surface);
         }
+        if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
+        // Two short words wrapped into a short box read better as one line a little smaller.
+        float oneLine = OneLineSize(surface, full, width, height);
+        if (oneLine > laidSize) laidSize = oneLine;
+        layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+    }
+
+    private bool Fits(float width, float height) =>
+        (width <= 0f || WidestLine() <= width + 0.5f) && (height <= 0f || BlockHeight(laidSize) <= height + 0.5f);
+
+    private float OneLineSize(IDrawSurface surface, float full, float width, float height)
+    {
+        layout.Build(shown, runs, full, width, false, surface);
+        float wide = WidestLine();
+        float k = 0.99f;
+        if (width > 0f && wide > 0f) k = Math.Min(k, width / wide * 0.99f);
+        if (height > 0f) k = Math.Min(k, height / full);
+        return Math.Max(full * MinShrink, full * k);
     }
 
     /// <summary>The smallest share of its size a label shrinks to: below it the text would stop being legible.</summary>
