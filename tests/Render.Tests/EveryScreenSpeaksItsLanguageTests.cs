@@ -95,8 +95,8 @@ public class EveryScreenSpeaksItsLanguageTests
         var own = LayoutProbe.RectOf(label);
         string name = $"{where}: \"{label.visibleText}\"";
         probe.Inside(name, text, "its rectangle", Grown(own, 6f + label.outlineWidth));
-        if (label.drawnFontSize < label.scaledFontSize * TextLabel.MinShrink + 0.01f)
-            probe.Fault($"{name} shrinks to {label.drawnFontSize:0} px of {label.scaledFontSize:0} to fit");
+        if (label.drawnFontSize < label.fontSize * TextLabel.MinShrink + 0.01f)
+            probe.Fault($"{name} shrinks to {label.drawnFontSize:0} px of {label.fontSize:0} to fit");
     }
 
     private static Rect Grown(Rect r, float by) => new(r.x - by, r.y - by, r.width + by * 2f, r.height + by * 2f);

@@ -229,7 +229,8 @@ public sealed class TextLabel : UIElement
     // each step lays it out again. Only when the text, size or rectangle change, never per frame.
     private void Shrink(IDrawSurface surface, float width, float height)
     {
-        float full = laidSize, floor = full * MinShrink;
+        // The floor follows the authored size: a larger text size never makes a label overflow.
+        float full = laidSize, floor = Math.Min(full, Math.Max(0f, Sane(fontSize, 40f))) * MinShrink;
         if (Fits(width, height)) return;
         for (int step = 0; step < 12 && !Fits(width, height) && laidSize > floor; step++)
         {
@@ -257,7 +258,7 @@ public sealed class TextLabel : UIElement
         float k = 0.99f;
         if (width > 0f && wide > 0f) k = Math.Min(k, width / wide * 0.99f);
         if (height > 0f) k = Math.Min(k, height / full);
-        return Math.Max(full * MinShrink, full * k);
+        return full * k;
     }
 
     /// <summary>The smallest share of its size a label shrinks to: below it the text would stop being legible.</summary>
