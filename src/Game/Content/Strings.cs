@@ -58,7 +58,8 @@ public static class Strings
 
     /// <summary>
     /// The language the system asks for (LC_ALL, then LC_MESSAGES, then LANG, as "de_DE.UTF-8"; else
-    /// the system's own setting) when it is one of <paramref name="available"/>; English otherwise.
+    /// the process's culture, which the game's invariant globalization keeps neutral) when it is one of
+    /// <paramref name="available"/>; English otherwise.
     /// </summary>
     public static string SystemChoice(IReadOnlyList<string> available, Func<string, string?> environment)
     {
