@@ -1,6 +1,6 @@
-using MarbleSiege.Game.Content;
 using System.Reflection;
 using System.Text.Json;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;

@@ -1,7 +1,7 @@
-using MarbleSiege.Game.Content;
-using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 

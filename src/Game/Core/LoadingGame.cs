@@ -1,5 +1,5 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 

@@ -1,10 +1,10 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Enemies;
 

@@ -1,11 +1,11 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
-using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
 namespace MarbleSiege.Game.Flow;

@@ -1,6 +1,6 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Progression;

@@ -1,5 +1,5 @@
-using MarbleSiege.Game.Content;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.UI;

@@ -1,5 +1,5 @@
-using MarbleSiege.Game.Content;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;

@@ -1,6 +1,6 @@
+using System.Numerics;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
-using System.Numerics;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;

@@ -1,6 +1,6 @@
+using System.Numerics;
 using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Flow;
-using System.Numerics;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;

@@ -1,11 +1,11 @@
-using MarbleSiege.Game.Content;
 using System.Globalization;
 using System.Numerics;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Ui;
 

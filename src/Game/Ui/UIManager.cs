@@ -1,6 +1,6 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;

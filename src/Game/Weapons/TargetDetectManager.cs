@@ -1,7 +1,7 @@
-using MarbleSiege.Game.Content;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
