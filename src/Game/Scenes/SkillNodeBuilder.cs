@@ -12,9 +12,6 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>One skill node: its three looks (bought, buyable, locked) in the tree view and its detail panel.</summary>
 public static class SkillNodeBuilder
 {
-    /// <summary>The hand nodes' value caption as authored; the node's bonus follows it.</summary>
-    public const string HandValueCaption = "Hand level  ";
-
     private const float BadgeSize = 50f;
     private const float IconSize = 72f;
 
