@@ -33,6 +33,8 @@ public static class GameLanguage
     {
         // The command line's language holds until the player picks one on the Language row.
         if (!Waiting(settings)) return;
+        // Done with, whatever the outcome: a table that cannot be read must not rebuild the scene again and again.
+        settings.pickedLanguage = null;
         Strings.Use(LoadOrEnglish(settings.language, log));
     }
 

@@ -70,6 +70,32 @@ public class LanguageRowTests
     }
 
     [Fact]
+    public void ALanguageWhoseTableCannotBeReadLeavesEnglishAndRebuildsOnce()
+    {
+        try
+        {
+            var g = ScreenRoutes.Returning();
+            ScreenRoutes.Open(g, "SettingsScreen");
+            var settings = GameSettings.Current;
+            settings.Change(g.engine.store, s =>
+            {
+                s.language = "zz";
+                s.pickedLanguage = "zz";
+            });
+            g.Frames(3);
+            Assert.Equal("en", Strings.table.code);
+            Assert.False(GameLanguage.Waiting(settings));
+            var menu = g.Find<Image>("RowLanguage");
+            g.Frames(3);
+            Assert.Same(menu, g.Find<Image>("RowLanguage"));
+        }
+        finally
+        {
+            Strings.Use(Strings.Load(ContentLoader.Default, StringTable.English));
+        }
+    }
+
+    [Fact]
     public void TextSizeScalesEveryLabelAndIsSaved()
     {
         try
