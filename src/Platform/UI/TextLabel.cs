@@ -42,8 +42,6 @@ public sealed class TextLabel : UIElement
     /// <summary>Draws the text smaller when, at its size, it would pass its rectangle's width or height.</summary>
     public bool shrinkToFit;
 
-
-
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float lineSpacing = 1.15f;
 
