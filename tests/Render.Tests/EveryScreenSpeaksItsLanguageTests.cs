@@ -4,6 +4,7 @@ using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Raylib;
 using MarbleSiege.Platform.UI;
@@ -21,23 +22,28 @@ public class EveryScreenSpeaksItsLanguageTests
         { "en", 1f }, { "de", 1f }, { "es", 1f }, { "en", 1.5f }, { "de", 1.5f }, { "es", 1.5f },
     };
 
+    private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
     [SkippableTheory]
     [MemberData(nameof(Languages))]
     public void EveryTextComesFromTheTableAndFitsItsRectangle(string code, float textSize)
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
         using var language = new LanguageScope(code, textSize);
+        Directory.CreateDirectory(Screenshots);
         using var window = MainSceneWindow.Open();
         var host = window.host;
         var probe = new LayoutProbe(window.backend.surface);
         var scene = window.engine.scenes.ActiveScene;
         var ui = GameManager.Instance!.ui;
+        Assert.Equal(textSize, TextScale.factor);
 
         void Look(string where)
         {
             host.StepSeconds(0.6);
-            // Drawn, so every text on show meets the table's witness.
-            window.backend.Present(window.engine);
+            // Drawn, so every text on show meets the table's witness; kept as a picture to look at.
+            string picture = Path.Combine(Screenshots, $"language-{code}-{(int)(textSize * 100)}-{where.Replace(' ', '-')}.png");
+            Assert.True(host.SaveScreenshot(picture), picture);
             foreach (var root in scene.RootObjects)
                 foreach (var label in root.GetComponentsInChildren<TextLabel>())
                     CheckLabel(probe, where, label);

@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Drawing;
 
 namespace MarbleSiege.Render.Tests;
@@ -9,6 +10,8 @@ public sealed class LanguageScope : IDisposable
     public LanguageScope(string code, float textSize = 1f)
     {
         table = Strings.Use(Strings.Load(ContentLoader.Default, code));
+        // The scene puts the saved text size in force as it starts, so the setting carries it.
+        GameSettings.Current.textSize = (int)MathF.Round(textSize * 100f);
         TextScale.factor = textSize;
     }
 
@@ -16,6 +19,7 @@ public sealed class LanguageScope : IDisposable
 
     public void Dispose()
     {
+        GameSettings.Current.textSize = 100;
         TextScale.factor = 1f;
         Strings.Use(Strings.Load(ContentLoader.Default, StringTable.English));
     }

@@ -39,6 +39,17 @@ public class TextFitTests
     }
 
     [Fact]
+    public void ANoBreakSpaceKeepsANumberWithItsUnitAndDrawsAsASpace()
+    {
+        var f = new UiFixture();
+        var label = UiFixture.Box(f.canvas, "label", 0f, 0f, 60f, 200f).AddComponent<TextLabel>();
+        label.text = "more +10\u00a0%";
+        label.fontSize = 20f;
+        f.Draw();
+        Assert.Equal(new[] { "more", "+10 %" }, f.surface.texts.Select(t => t.text));
+    }
+
+    [Fact]
     public void TheTextSizeIsKeptInRange()
     {
         try
