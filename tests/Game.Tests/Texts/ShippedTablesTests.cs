@@ -60,7 +60,7 @@ public class ShippedTablesTests
     [Theory]
     [InlineData("en", 1234, 12345, 1.5, "1234", "12345", "1.5", "1.23K")]
     [InlineData("de", 1234, 12345, 1.5, "1.234", "12.345", "1,5", "1,23K")]
-    [InlineData("es", 1234, 12345, 1.5, "1234", "12.345", "1,5", "1,23 K")]
+    [InlineData("es", 1234, 12345, 1.5, "1234", "12.345", "1,5", "1,23\u00a0K")]
     public void NumbersAreWrittenTheLanguagesWay(string code, int four, int five, double half, string fourText, string fiveText, string halfText, string coins)
     {
         var table = Strings.Use(Strings.Load(ContentLoader.Default, code));
