@@ -65,7 +65,7 @@ public static class HudBuilder
         var badge = Panel("ChallengeBadge", screen.transform, TopLeft, new Vector2(110f, 372f), new Vector2(200f, 56f), Palette.Danger, 28f);
         badge.outlineColor = Palette.DangerDark;
         badge.outlineWidth = 4f;
-        Title("Caption", badge.transform, "CHALLENGE", 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
+        Title("Caption", badge.transform, Strings.Text("hud.challenge"), 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
         badge.gameObject.SetActive(false);
         screen.AddComponent<ChallengeBadge>().badge = badge.gameObject;
     }

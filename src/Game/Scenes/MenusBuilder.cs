@@ -87,7 +87,7 @@ public static class MenusBuilder
         for (int c = 0; c < Shown; c++)
         {
             var chip = Panel("Chip" + (c + 1), row.transform, Center, new Vector2((c - (Shown - 1) / 2f) * (ChipWidth + 12f), 0f), new Vector2(ChipWidth, 48f), Palette.PanelDark.WithAlpha(0.85f), 24f);
-            var number = Label("Level", chip.transform, "LV1", 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
+            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
             ratings.chips.Add(chip.gameObject);
             ratings.numbers.Add(number);
             for (int m = 0; m < RatingRecord.MostMarks; m++)

@@ -64,7 +64,7 @@ public static class MovesPanelBuilder
         extra.outlineWidth = 6f;
         moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
 
-        var outOfMoves = UiBuilder.Label(parent, "out of moves", "Out of moves", 64f, Bonus,
+        var outOfMoves = UiBuilder.Label(parent, "out of moves", Strings.Text("hud.outOfMoves"), 64f, Bonus,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 180f), new Vector2(720f, 90f));
         outOfMoves.outlineColor = Ink;
         outOfMoves.outlineWidth = 6f;

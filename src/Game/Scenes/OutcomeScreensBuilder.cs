@@ -44,9 +44,9 @@ public static class OutcomeScreensBuilder
     private static void BuildSkillsNote(Transform screen, UIManager ui)
     {
         var note = Node(SkillsNoteName, screen, Bottom, new Vector2(0f, -250f), new Vector2(860f, 220f), active: false);
-        var line = Title("Line", note.transform, "Spend your stars on skills", 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
+        var line = Title("Line", note.transform, Strings.Text("outcome.spendStars"), 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
         line.outlineWidth = 5f;
-        var button = Button("SkillsButton", note.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
+        var button = Button("SkillsButton", note.transform, Strings.Text("outcome.skills"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
         button.onClick.AddListener(ui.RestartToSkillsButton);
     }
 

@@ -39,6 +39,7 @@ public class ShippedTablesTests
         var content = GameContent.Load(ContentLoader.Default);
         var table = Strings.Load(ContentLoader.Default, "de");
         var texts = new List<string>(content.hints.textList);
+        texts.AddRange(content.hints.challengeTextList);
         var skills = content.progression!.skills;
         foreach (var tree in new[] { skills.skillSettingsTree_1, skills.skillSettingsTree_2, skills.skillSettingsTree_3 })
             foreach (var skill in tree.skills)
