@@ -57,7 +57,7 @@ public class ControlsScreen : Component
         var settings = GameSettings.Current;
         InputAction? takenBy = null;
         bool bound = false;
-        settings.Change(Engine.Current.store, s => bound = s.keys.TryBind(action, key, out takenBy));
+        settings.Change(Engine.Current.settingsStore, s => bound = s.keys.TryBind(action, key, out takenBy));
         if (bound) Say(ControlsTexts.Changed(action, key));
         else if (takenBy is { } other) Say(ControlsTexts.Taken(key, other), refused: true);
         else Say(ControlsTexts.Fixed(key), refused: true);
@@ -68,7 +68,7 @@ public class ControlsScreen : Component
     public void ResetKeys()
     {
         StopAsking();
-        GameSettings.Current.Change(Engine.Current.store, s => s.keys.ResetToDefaults());
+        GameSettings.Current.Change(Engine.Current.settingsStore, s => s.keys.ResetToDefaults());
         Say(ControlsTexts.ResetDone);
         Refresh();
     }

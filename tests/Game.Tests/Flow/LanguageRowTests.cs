@@ -2,7 +2,6 @@ using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Drawing;
-using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Tests.Flow;
@@ -26,7 +25,7 @@ public class LanguageRowTests
             g.Frames(3);
 
             Assert.Equal("de", Strings.table.code);
-            Assert.Equal("de", LanguageCode.Decode(Prefs.GetInt(SaveKeys.SettingsLanguage)));
+            Assert.Equal("de", LanguageCode.Decode(g.engine.settingsStore.GetInt(SaveKeys.SettingsLanguage)));
             Assert.True(g.Shows("SettingsScreen"), "the settings screen opens again after the rebuild");
             Assert.Equal("ZURÜCK", Caption(g, "BackButton"));
             Assert.Equal("Deutsch", g.Find<Image>("RowLanguage").transform.Find("Value")!.gameObject.GetComponent<TextLabel>()!.text);
@@ -77,7 +76,7 @@ public class LanguageRowTests
             var g = ScreenRoutes.Returning();
             ScreenRoutes.Open(g, "SettingsScreen");
             var settings = GameSettings.Current;
-            settings.Change(g.engine.store, s =>
+            settings.Change(g.engine.settingsStore, s =>
             {
                 s.language = "zz";
                 s.pickedLanguage = "zz";
@@ -104,10 +103,10 @@ public class LanguageRowTests
             ScreenRoutes.Open(g, "SettingsScreen");
             g.Tap(Step(g, "RowTextsize", "Next"));
             Assert.Equal(1.25f, TextScale.factor);
-            Assert.Equal(125, Prefs.GetInt(SaveKeys.SettingsTextSize));
+            Assert.Equal(125, g.engine.settingsStore.GetInt(SaveKeys.SettingsTextSize));
             var heading = g.Find<TextLabel>("Heading");
             Assert.Equal(heading.fontSize * 1.25f, heading.scaledFontSize, 3);
-            Assert.Equal(125, GameSettings.Load(g.engine.store).textSize);
+            Assert.Equal(125, GameSettings.Load(g.engine.settingsStore).textSize);
         }
         finally
         {
