@@ -52,9 +52,15 @@ public class EveryScreenSpeaksItsLanguageTests
         Look("main menu");
         Find<Button>(scene, "SkillsTab").Click();
         Look("skill trees");
-        Find<Button>(scene, "BattleTab").Click();
+        // The trees cover the bottom bar: their own back button leads to the menu.
+        var trees = Find<MenuManager>(scene).skillMenuGO;
+        trees.transform.Find("BackButton")!.gameObject.GetComponent<Button>()!.Click();
+        Assert.False(trees.activeSelf, "the skill trees close");
         Find<SettingsScreen>(scene).Open();
         Look("settings");
+        Find<ControlsScreen>(scene).Open();
+        Look("controls page");
+        Find<ControlsScreen>(scene).Close();
         Find<SettingsScreen>(scene).Close();
         Find<BackNavigation>(scene).AskQuit();
         Look("quit question");
@@ -69,28 +75,48 @@ public class EveryScreenSpeaksItsLanguageTests
         tutorial.Finish();
         host.StepSeconds(2);
 
-        Find<Button>(scene, "PlayButton").Click();
-        host.StepSeconds(7);
-        Look("in game");
-        ui.pauseMenu.SetActive(true);
-        Look("pause card");
-        Find<PauseCard>(scene).AskRestart();
-        Look("restart question");
-        Find<ConfirmDialog>(scene).gameObject.SetActive(false);
-        ui.pauseMenu.SetActive(false);
-        Globals.moneyAmount = 1000;
-        UpgradeManager.Instance!.OpenUpgradeButtons();
-        Look("upgrade offer");
-        UpgradeManager.Instance.upgradePanelGO.SetActive(false);
-        GameManager.Instance.WinState();
-        Look("win screen");
-        ui.finishCanvas.SetActive(false);
-        GameManager.Instance.FailState();
-        Look("fail screen");
+        // The challenge rules have texts of their own: the sent-back page, the badge, the turn that runs dry.
+        GameSettings.Current.challenge = true;
+        try
+        {
+            tutorial.ShowAgain();
+            tutorial.NextPage();
+            Look("tutorial sent back challenge");
+            tutorial.Finish();
+            host.StepSeconds(2);
 
-        Assert.True(language.table.untranslated.Count == 0,
-            $"drawn without an entry in the {code} table: " + string.Join(" | ", language.table.untranslated));
-        probe.AssertClean();
+            Find<Button>(scene, "PlayButton").Click();
+            host.StepSeconds(7);
+            Assert.True(ui.ingameCanvas.activeInHierarchy, "the level is in play");
+            Look("in game");
+            var outOfMoves = Find<AttackSequenceManager>(scene).outOfMovesText!;
+            outOfMoves.SetActive(true);
+            Look("out of moves");
+            outOfMoves.SetActive(false);
+            ui.pauseMenu.SetActive(true);
+            Look("pause card");
+            Find<PauseCard>(scene).AskRestart();
+            Look("restart question");
+            Find<ConfirmDialog>(scene).gameObject.SetActive(false);
+            ui.pauseMenu.SetActive(false);
+            Globals.moneyAmount = 1000;
+            UpgradeManager.Instance!.OpenUpgradeButtons();
+            Look("upgrade offer");
+            UpgradeManager.Instance.upgradePanelGO.SetActive(false);
+            GameManager.Instance.WinState();
+            Look("win screen");
+            ui.finishCanvas.SetActive(false);
+            GameManager.Instance.FailState();
+            Look("fail screen");
+
+            Assert.True(language.table.untranslated.Count == 0,
+                $"drawn without an entry in the {code} table: " + string.Join(" | ", language.table.untranslated));
+            probe.AssertClean();
+        }
+        finally
+        {
+            GameSettings.Current.challenge = false;
+        }
     }
 
     // A label's text inside its own rectangle (a few pixels of outline aside), and never shrunk illegibly.
