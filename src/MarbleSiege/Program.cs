@@ -33,6 +33,8 @@ public static class Program
             return 0;
         }
         if (options.iconPath != null) return WriteIcon(options.iconPath, options.iconSize ?? MarbleIcon.DesktopSize);
+        if (options.language is { } code && !GameLanguage.available.Contains(code))
+            return UsageError($"--language: no table for '{code}' (there are {string.Join(", ", GameLanguage.available)})");
         if (options.autoplayBot is { } bot && !Bots.Exists(bot))
             return UsageError($"--autoplay: no bot named '{Echo.Of(bot)}' ({string.Join(" or ", Bots.Names)})");
         Script? script = null;
@@ -102,6 +104,8 @@ public static class Program
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
+        var language = GameLanguage.Start(settings, engine.settingsStore, options.language, engine.log, Environment.GetEnvironmentVariable);
+        engine.log.Info($"Language {language.code} ({language.language})");
         if (settings.keysWereReset) engine.log.Warning("The saved keys were damaged (a key unknown, fixed or bound twice): every action has its default keys again.");
         // What the session starts from, as a replay will start: after the checks, before the first frame.
         var start = new RecordingHeader(GameVersion.Text, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,

@@ -15,6 +15,7 @@ public static class UsageText
           --headless             run without a window, as fast as possible (needs --frames, --seconds, --script or --replay)
           --frames N             stop after N frames
           --seconds N            stop after N seconds of frame time
+          --language CODE        play in this language for this run (en, de, es)
           --seed N               seed every random source (a run can be replayed exactly)
           --data-dir DIR         folder for saves, logs and analytics (else {GameIdentity.DataFolder.environmentVariable}, else the user's data folder)
           --windowed WxH         open a window of W by H pixels (default 540x960)

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Hosting;
 using MarbleSiege.Platform.Raylib;
 
@@ -39,5 +40,17 @@ public class FontSetTests
         var loaded = FontSet.Codepoints();
         foreach (char c in "→★✓×•…éÄñ©") Assert.Contains((int)c, loaded);
         Assert.Equal(loaded.Length, loaded.Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryCharacterOfEveryLanguageIsLoaded()
+    {
+        var loaded = FontSet.Codepoints().ToHashSet();
+        foreach (string code in Strings.Available(ContentLoader.Default))
+        {
+            var table = new ContentLoader(ContentLoader.DefaultFolder).Load<StringsFile>($"strings/{code}.json");
+            var missing = table.texts.Values.Append(table.language).SelectMany(t => t).Where(c => !loaded.Contains(c)).Distinct();
+            Assert.True(!missing.Any(), $"{code}: no glyph loaded for {string.Concat(missing)}");
+        }
     }
 }

@@ -23,9 +23,13 @@ public class ProgressionLayoutTests
     private const float ScreenMargin = 32f;
     private const float CardPadding = 8f;
 
-    [SkippableFact]
-    public void EveryOfferCardFitsAtEveryLevelInEverySlot()
+    public static TheoryData<string> Languages() => new() { "en", "de", "es" };
+
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void EveryOfferCardFitsAtEveryLevelInEverySlot(string language)
     {
+        using var speaking = new LanguageScope(language);
         using var scene = OpenScene(out var probe);
         var upgrades = UpgradeManager.Instance!;
         var settings = upgrades.upgradeSettings;
@@ -91,9 +95,11 @@ public class ProgressionLayoutTests
         probe.AssertClean();
     }
 
-    [SkippableFact]
-    public void EverySkillNodeAndItsCardFitAtEveryTreeLevel()
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void EverySkillNodeAndItsCardFitAtEveryTreeLevel(string language)
     {
+        using var speaking = new LanguageScope(language);
         using var scene = OpenScene(out var probe);
         MenuManager.Instance!.Open_SkillMenu();
         scene.host.StepSeconds(0.5);

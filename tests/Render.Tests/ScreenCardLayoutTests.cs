@@ -14,10 +14,14 @@ namespace MarbleSiege.Render.Tests;
 /// <summary>The pause, win and fail cards measured with the real font: texts inside their card, clear of each other and of the buttons' shadows.</summary>
 public class ScreenCardLayoutTests
 {
-    [SkippableFact]
-    public void ThePauseWinAndFailCardsKeepTheirTextsClear()
+    [SkippableTheory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void ThePauseWinAndFailCardsKeepTheirTextsClear(string language)
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
+        using var speaking = new LanguageScope(language);
         using var window = MainSceneWindow.Open();
         var (backend, host) = (window.backend, window.host);
         var probe = new LayoutProbe(backend.surface);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
@@ -27,7 +28,13 @@ public static class GameReport
         sections.Add("window", () => Window(engine), json.WindowSection);
         sections.Add("focus", () => engine.ui.focus.focused is { } b && b.Exists() ? b.gameObject.name : null, json.String);
         sections.Add("saves", () => Saves(engine), json.SavesSection);
+        sections.Add("language", () => Strings.table.code, json.String);
+        sections.AddWriter("untranslated", json => json.WriteNumberValue(Strings.table.untranslated.Count));
+        sections.Add("untranslatedTexts", () => Strings.table.untranslated.Take(UntranslatedListed).ToList(), json.ListString);
     }
+
+    /// <summary>How many of the untranslated texts the report names, first seen first.</summary>
+    public const int UntranslatedListed = 20;
 
     // How often the run wrote its save, and whether changes reach the disk at all.
     private static SavesSection Saves(Engine engine)

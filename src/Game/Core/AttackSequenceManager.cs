@@ -1,6 +1,7 @@
-using MarbleSiege.Game.Core;
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 
@@ -152,9 +153,9 @@ public class AttackSequenceManager : Component
 
     public IEnumerator TextAnimation()
     {
-        textAnimatorPlayer?.PlayText("<incr>Moves </incr>");
+        textAnimatorPlayer?.PlayText(MovesWord(growing: true));
         yield return Waits.Seconds(1.5f);
-        if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = "<noparse>Moves</noparse>";
+        if (_textAnimatorPlayer != null) _textAnimatorPlayer.text = MovesWord(growing: false);
     }
 
     public IEnumerator ExtraMoveDelay(int bonusCount)
@@ -177,6 +178,22 @@ public class AttackSequenceManager : Component
     }
 
     // The counter's texts, each made once: every move shows one of the same few again.
+    private static StringTable? movesTable;
+    private static string movesGrowing = "", movesStill = "";
+
+    // The word is wrapped once per language, not every turn.
+    private static string MovesWord(bool growing)
+    {
+        if (!ReferenceEquals(movesTable, Strings.table))
+        {
+            movesTable = Strings.table;
+            string word = movesTable.Text("hud.moves");
+            movesGrowing = movesTable.Made(string.Concat("<incr>", word, " </incr>"));
+            movesStill = movesTable.Made(string.Concat("<noparse>", word, "</noparse>"));
+        }
+        return growing ? movesGrowing : movesStill;
+    }
+
     private static readonly NumberTexts IncreasingCounts = new("<incr>", "</incr>", kept: 99);
     private static readonly NumberTexts PlainCounts = new("<noparse>", "</noparse>", kept: 99);
     private static readonly NumberTexts BonusCounts = new("<incr> +", "</incr>", kept: 99);

@@ -44,6 +44,18 @@ public sealed class GameSettings
     /// <summary>Whether the challenge rules are in force.</summary>
     public bool challengeRules => challenge || challengeThisRun;
 
+    /// <summary>The text sizes a player may pick, in percent of the authored sizes.</summary>
+    public static readonly int[] TextSizes = { 100, 125, 150 };
+
+    /// <summary>One of <see cref="TextSizes"/>.</summary>
+    public int textSize = 100;
+
+    /// <summary>The language's code ("de"); empty until the first start picks one.</summary>
+    public string language = "";
+
+    /// <summary>The language last picked on the Language row this run (not saved: the saved one is <see cref="language"/>).</summary>
+    public string? pickedLanguage { get; set; }
+
     /// <summary>The window's last place on the desktop when not fullscreen; a width of 0 means none yet.</summary>
     public int windowX;
     public int windowY;
@@ -75,6 +87,9 @@ public sealed class GameSettings
         s.recordSessions = Switch(store, SaveKeys.SettingsRecordSessions, s.recordSessions);
         s.palette = Palette(Whole(store, SaveKeys.SettingsPalette, (int)s.palette));
         s.battleSpeed = Math.Clamp(Whole(store, SaveKeys.SettingsBattleSpeed, s.battleSpeed), MinBattleSpeed, MaxBattleSpeed);
+        s.textSize = TextSizeNearest(Whole(store, SaveKeys.SettingsTextSize, s.textSize));
+        if (store.TryGetNumber(SaveKeys.SettingsLanguage, out double language) && language >= int.MinValue && language <= int.MaxValue)
+            s.language = LanguageCode.Decode((int)language);
         s.windowX = Whole(store, SaveKeys.SettingsWindowX, 0);
         s.windowY = Whole(store, SaveKeys.SettingsWindowY, 0);
         s.windowWidth = Whole(store, SaveKeys.SettingsWindowWidth, 0);
@@ -117,6 +132,8 @@ public sealed class GameSettings
         store.SetInt(SaveKeys.SettingsRecordSessions, recordSessions ? 1 : 0);
         store.SetInt(SaveKeys.SettingsPalette, (int)palette);
         store.SetInt(SaveKeys.SettingsChallenge, challenge ? 1 : 0);
+        store.SetInt(SaveKeys.SettingsTextSize, textSize);
+        if (language.Length > 0) store.SetInt(SaveKeys.SettingsLanguage, LanguageCode.Encode(language));
         store.SetInt(SaveKeys.SettingsWindowX, windowX);
         store.SetInt(SaveKeys.SettingsWindowY, windowY);
         store.SetInt(SaveKeys.SettingsWindowWidth, windowWidth);
@@ -134,6 +151,7 @@ public sealed class GameSettings
         effectsVolume = Volume(effectsVolume, 1f);
         battleSpeed = Math.Clamp(battleSpeed, MinBattleSpeed, MaxBattleSpeed);
         palette = Palette((int)palette);
+        textSize = TextSizeNearest(textSize);
         KeepWindowSane();
         Save(store);
         Changed?.Invoke(this);
@@ -144,6 +162,15 @@ public sealed class GameSettings
     {
         if (windowWidth < MinWindowSide || windowHeight < MinWindowSide || windowWidth > MaxWindowSide || windowHeight > MaxWindowSide)
             windowX = windowY = windowWidth = windowHeight = 0;
+    }
+
+    /// <summary>The offered text size closest to <paramref name="percent"/> (a hand-edited 140 reads as 150).</summary>
+    public static int TextSizeNearest(int percent)
+    {
+        int best = TextSizes[0];
+        foreach (int size in TextSizes)
+            if (Math.Abs(size - percent) < Math.Abs(best - percent)) best = size;
+        return best;
     }
 
     public const int MinWindowSide = 100;

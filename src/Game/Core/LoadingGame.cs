@@ -1,4 +1,5 @@
 using System.Collections;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
 
@@ -74,7 +75,7 @@ public class LoadingGame : Component
         if (hints.Length == 0) yield break;
         for (int i = 0; i < HintsShown; i++)
         {
-            loadingText.text = hints[i % hints.Length];
+            loadingText.text = Strings.Authored(hints[i % hints.Length]);
             yield return new WaitForSeconds(HintSeconds);
         }
     }

@@ -64,6 +64,8 @@ public static class SaveKeys
     public const string SettingsRecordSessions = "settings.recordSessions";
     public const string SettingsPalette = "settings.colourPalette";
     public const string SettingsChallenge = "settings.challenge";
+    public const string SettingsLanguage = "settings.language";
+    public const string SettingsTextSize = "settings.textSize";
     public const string SettingsWindowX = "settings.windowX";
     public const string SettingsWindowY = "settings.windowY";
     public const string SettingsWindowWidth = "settings.windowWidth";

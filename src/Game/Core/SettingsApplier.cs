@@ -40,5 +40,6 @@ public class SettingsApplier : Component
         ParticleBurst.countShare = settings.reducedMotion ? ReducedParticleShare : 1f;
         CharacterRig.idleMotion = !(settings.reducedMotion || IdleMotion.resting);
         PlayerInput.bindings.CopyFrom(settings.keys);
+        TextScale.factor = settings.textSize / 100f;
     }
 }

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Enemies;
 
@@ -47,6 +48,6 @@ public class ArmorBar : Component
     {
         if (armorAmountText == null || number == shownNumber) return;
         shownNumber = number;
-        armorAmountText.text = NumberTexts.Plain.Of(number);
+        armorAmountText.text = Strings.Number(number);
     }
 }

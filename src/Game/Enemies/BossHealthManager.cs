@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
@@ -46,7 +47,7 @@ public class BossHealthManager : Component
         int number = (int)MathF.Ceiling(Math.Max(current, 0f));
         if (number == shownNumber) return;
         shownNumber = number;
-        if (bossHealthText != null) bossHealthText.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (bossHealthText != null) bossHealthText.text = Strings.Number(number);
     }
 
     public void HideSlider()

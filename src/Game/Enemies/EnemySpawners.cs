@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Cameras;
@@ -156,7 +157,7 @@ public class EnemySpawners : Component
         int n = waves.Length == 0 ? 1 : Math.Max(1, waves[Math.Clamp(Globals.waveLevel, 0, waves.Length - 1)]);
         var text = waveText ?? Screens?.waveText;
         if (text != null)
-            text.text = "Wave " + (Globals.chapterLevel + 1).ToString(CultureInfo.InvariantCulture) + "/" + chapters.Length.ToString(CultureInfo.InvariantCulture);
+            text.text = Strings.Format("hud.wave", Strings.Number(Globals.chapterLevel + 1), Strings.Number(chapters.Length));
         var progress = waveProgress ?? Screens?.waveProgress;
         if (progress != null) progress.value = 0f;
         var manager = PlayerManager.Instance;

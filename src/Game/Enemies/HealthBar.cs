@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Enemies;
 
@@ -112,6 +113,6 @@ public class HealthBar : Component
     {
         if (currentHealthText == null || number == shownNumber) return;
         shownNumber = number;
-        currentHealthText.text = NumberTexts.Plain.Of(number);
+        currentHealthText.text = Strings.Number(number);
     }
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Enemies;
 
@@ -59,7 +60,7 @@ public class StatusIcons : Component
                 shown[k] = left;
                 icon.gameObject.SetActive(left > 0);
                 var count = counts[k];
-                if (count != null && left > 0) count.text = NumberTexts.Plain.Of(left);
+                if (count != null && left > 0) count.text = Strings.Number(left);
             }
             if (left > 0)
             {

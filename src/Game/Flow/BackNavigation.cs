@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
@@ -63,7 +64,7 @@ public class BackNavigation : Component
         Engine.Current.ui.focus.FocusFirstIn(ui.pauseMenu);
     }
 
-    public void AskQuit() => confirm.Ask("QUIT THE GAME?", "Your stars, skills and level are saved.", "QUIT", Quit);
+    public void AskQuit() => confirm.Ask(Strings.Text("confirm.quitGame.title"), Strings.Text("confirm.quitGame.body"), Strings.Text("confirm.quit"), Quit);
 
     public static void Quit() => Engine.Current.quitRequested = true;
 }

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
-using MarbleSiege.Platform.UI;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 using ObserverSystem;
 
 namespace MarbleSiege.Game.Flow;
@@ -134,9 +135,9 @@ public class GameManager : Observer
         ui.finishCanvas.SetActive(true);
         ui.earned_Star_Completed.text = Number(Globals.earnedStar_inLevel);
         int n = ChapterTotal();
-        ui.complete_waveText.text = string.Concat("Wave ", Number(n), "/", Number(n));
+        ui.complete_waveText.text = Strings.Format("hud.wave", Number(n), Number(n));
         // The level flow has already moved on to the next level, so this is the won level counting from 1.
-        ui.complete_LevelText.text = "LV" + Number(Globals.currentLevelIndex);
+        ui.complete_LevelText.text = Strings.Format("outcome.level", Number(Globals.currentLevelIndex));
         StartRoutine(CompleteProgressFull());
         LevelCompletedEvent();
     }
@@ -147,8 +148,8 @@ public class GameManager : Observer
         Prefs.SetInt(SaveKeys.UnclaimedStars, Globals.earnedStar_inLevel);
         ui.failCanvas.SetActive(true);
         ui.earned_Star_Failed.text = Number(Globals.earnedStar_inLevel);
-        ui.fail_waveText.text = string.Concat("Wave ", Number(Globals.chapterLevel + 1), "/", Number(ChapterTotal()));
-        ui.fail_LevelText.text = "LV" + Number(Globals.currentLevelIndex + 1);
+        ui.fail_waveText.text = Strings.Format("hud.wave", Number(Globals.chapterLevel + 1), Number(ChapterTotal()));
+        ui.fail_LevelText.text = Strings.Format("outcome.level", Number(Globals.currentLevelIndex + 1));
         StartRoutine(FailProgress());
         LevelFailEvent(Globals.currentLevelIndex + 1, Globals.chapterLevel + 1);
     }
@@ -224,5 +225,5 @@ public class GameManager : Observer
 
     private int ChapterTotal() => lvlManager.currentLevel_set?.chapters?.Length ?? 0;
 
-    private static string Number(int value) => NumberTexts.Plain.Of(value);
+    private static string Number(int value) => Strings.Number(value);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Game.Progression;
@@ -76,7 +77,7 @@ public class LevelManager : Component
         int storedLevel = Prefs.GetInt(SaveKeys.LevelIndex);
         if (storedLevel != 0) Globals.currentLevel = storedLevel;
         else Prefs.SetInt(SaveKeys.LevelIndex, Globals.currentLevel);
-        if (levelText != null) levelText.text = "Level " + (Globals.currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.text = Strings.Format("menu.level", Strings.Number(Globals.currentLevel + 1));
         int stored = Prefs.GetInt(SaveKeys.Level);
         if (stored != 0)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
@@ -18,10 +19,10 @@ public class PauseCard : Component
     public TutorialPanel tutorial = null!;
 
     public void AskRestart() =>
-        confirm.Ask("RESTART THE LEVEL?", string.Concat("You start again from wave 1. ", WhatIsLost()), "RESTART", Restart);
+        confirm.Ask(Strings.Text("confirm.restart.title"), Strings.Format("confirm.restart.body", WhatIsLost()), Strings.Text("confirm.restart"), Restart);
 
     public void AskQuitToMenu() =>
-        confirm.Ask("QUIT TO THE MENU?", string.Concat("The level ends here. ", WhatIsLost()), "QUIT", QuitToMenu);
+        confirm.Ask(Strings.Text("confirm.quitToMenu.title"), Strings.Format("confirm.quitToMenu.body", WhatIsLost()), Strings.Text("confirm.quit"), QuitToMenu);
 
     public void OpenSettings() => settings.Open();
 
@@ -50,9 +51,9 @@ public class PauseCard : Component
         int total = LevelManager.Instance?.currentLevel_set?.chapters?.Length ?? 0;
         string wave = Globals.chapterLevel + 1 > total || total == 0
             ? Number(Globals.chapterLevel + 1)
-            : string.Concat(Number(Globals.chapterLevel + 1), " of ", Number(total));
-        return string.Concat("Lost: wave ", wave, ", your ", Number(Globals.moneyAmount), " coins and this level's upgrades.");
+            : Strings.Format("confirm.waveOf", Number(Globals.chapterLevel + 1), Number(total));
+        return Strings.Format("confirm.lost", wave, Number(Globals.moneyAmount));
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => Strings.Number(value);
 }

@@ -9,7 +9,7 @@ public class AttackSpeedUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, "%");
+        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, PercentGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.attackSpeedLevel, _upgradeSettings.attackSpeed, _upgradeSettings.attackSpeedCost, _upgradeSettings.attackSpeedUpgradeName, _upgradeSettings.attackSpeedUpgradeExplain);

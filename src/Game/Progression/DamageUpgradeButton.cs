@@ -9,7 +9,7 @@ public class DamageUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, "%");
+        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, PercentGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.damageLevel, _upgradeSettings.damage, _upgradeSettings.damageCost, _upgradeSettings.damageUpgradeName, _upgradeSettings.damageUpgradeExplain);

@@ -9,7 +9,7 @@ public class DodgeUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, "%");
+        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, PercentGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.dodgeLevel, _upgradeSettings.dodge, _upgradeSettings.dodgeCost, _upgradeSettings.dodgeUpgradeName, _upgradeSettings.dodgeUpgradeExplain);

@@ -9,7 +9,7 @@ public class FireDamageUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, "+");
+        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, PlusGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.fireDamageCountLevel, _upgradeSettings._fireDamageCount, _upgradeSettings._fireDamageCountCost, _upgradeSettings._fireDamageCountUpgradeName, _upgradeSettings._fireDamageCountUpgradeExplain);

@@ -9,7 +9,7 @@ public class LighteningCountUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, "+");
+        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, PlusGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.lighteningCountLevel, _upgradeSettings._lighteningCount, _upgradeSettings._lighteningCountCost, _upgradeSettings._lighteningCountUpgradeName, _upgradeSettings._lighteningCountUpgradeExplain);

@@ -9,7 +9,7 @@ public class MaxHealthUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, "%");
+        ShowValueLine(currentValue, upValue, maxLevel, PercentFormat, PercentGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.maxHealthLevel, _upgradeSettings.maxHealth, _upgradeSettings.maxHealthCost, _upgradeSettings.maxHealthUpgradeName, _upgradeSettings.maxHealthUpgradeExplain);

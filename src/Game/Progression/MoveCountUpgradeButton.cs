@@ -9,7 +9,7 @@ public class MoveCountUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, "+");
+        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, PlusGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.moveCountLevel, _upgradeSettings._moveCount, _upgradeSettings._moveCountCost, _upgradeSettings._moveCountUpgradeName, _upgradeSettings._moveCountUpgradeExplain);

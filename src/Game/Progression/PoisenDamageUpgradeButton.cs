@@ -9,7 +9,7 @@ public class PoisenDamageUpgradeButton : UpgradeButton
         ShowNameAndBars(currentLvl, upgradeName, upgradeExplain);
 
     public override void UpgradeValueTxtInit(float currentValue, float upValue, bool maxLevel, int currentLevel) =>
-        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, "+");
+        ShowValueLine(currentValue, upValue, maxLevel, PlusFormat, PlusGain);
 
     public override void UpgradeValueInit(UpgradeSettings _upgradeSettings) =>
         ShowTables(Globals.poisenDamageCountLevel, _upgradeSettings._poisenDamageCount, _upgradeSettings._poisenDamageCountCost, _upgradeSettings._poisenDamageCountUpgradeName, _upgradeSettings._poisenDamageCountUpgradeExplain);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -39,9 +40,6 @@ public class SkillUpgradeButton : Component
     public int value;
     public SkillType _skillType;
 
-    // The value label's own words as authored; a hand node's caption is rebuilt from them on every refresh.
-    private string? authoredValueText;
-
     public bool isBought => skillId < SkillUpgradeManager.TreeLevel(treeID);
 
     public bool isBuyable => skillId == SkillUpgradeManager.TreeLevel(treeID);
@@ -49,7 +47,6 @@ public class SkillUpgradeButton : Component
     /// <summary>The value caption's suffix for a type: "+%" and the value, "+%" and ten times it, "+" and the value, or nothing.</summary>
     public static string ValueSuffix(SkillType type, int value)
     {
-        string number = value.ToString(CultureInfo.InvariantCulture);
         switch (type)
         {
             case SkillType.Damage:
@@ -57,38 +54,36 @@ public class SkillUpgradeButton : Component
             case SkillType.Dodge:
             case SkillType.CritChance:
             case SkillType.HealthBallHealthRatio:
-                return "+%" + number;
+                return Strings.Format("skills.valuePercent", Strings.Number(value));
             case SkillType.FireBallExtraDamage:
             case SkillType.PoisenBallExtraDamage:
-                return "+%" + (value * 10).ToString(CultureInfo.InvariantCulture);
+                return Strings.Format("skills.valuePercent", Strings.Number(value * 10));
             case SkillType.IceBall:
             case SkillType.HealthBall:
             case SkillType.BonusBall:
                 return "";
             default:
-                return "+" + number;
+                return Strings.Format("skills.valuePlus", Strings.Number(value));
         }
     }
 
     public void InitialSkillValues(Skills skilStrct, int _skillId)
     {
-        // Read before the first refresh writes over it.
-        authoredValueText ??= valueText?.text ?? "";
         skillId = _skillId;
         cost = skilStrct.cost;
         value = skilStrct.value;
-        SetText(costText, cost.ToString(CultureInfo.InvariantCulture));
+        SetText(costText, Strings.Number(cost));
 
-        string explain = skilStrct.skillExplain ?? "";
+        string explain = Strings.Authored(skilStrct.skillExplain);
         if (skilStrct.skillType == SkillType.HandLevel)
         {
-            SetText(valueText, authoredValueText + ValueSuffix(skilStrct.skillType, value));
+            SetText(valueText, Strings.Format("skills.handValue", ValueSuffix(skilStrct.skillType, value)));
             SetText(skillExplainForHandText, explain);
             SetText(skillExplainText, "");
         }
         else
         {
-            SetText(valueText, explain + "  " + ValueSuffix(skilStrct.skillType, value));
+            SetText(valueText, Strings.Format("skills.explainWithValue", explain, ValueSuffix(skilStrct.skillType, value)));
             SetText(skillExplainForHandText, "");
         }
 
@@ -97,8 +92,8 @@ public class SkillUpgradeButton : Component
         icon.ApplyTo(skillOpenedImg);
         icon.ApplyTo(skillBuyableImg);
         SetShape(skillLockedImg, skilStrct.skillLockedSprite);
-        for (int i = 0; i < skillNameTextList.Count; i++) SetText(skillNameTextList[i], skilStrct.skillName ?? "");
-        SetText(skillLevelText, (skillId + 1).ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < skillNameTextList.Count; i++) SetText(skillNameTextList[i], Strings.Authored(skilStrct.skillName));
+        SetText(skillLevelText, Strings.Number(skillId + 1));
         // The keyboard opens the trees on the node to buy next, ahead of the nodes around it.
         if (skillButton != null) skillButton.focusOrder = isBuyable ? -1 : 0;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Animation;
@@ -16,9 +17,12 @@ namespace MarbleSiege.Game.Progression;
 /// </summary>
 public abstract class UpgradeButton : Component
 {
-    public const string PercentFormat = "<color=#000000>%{0}</color> <color=#454545>{1}</color> <color=#00FF24>%{2}</color>";
-    public const string PlusFormat = "<color=#000000>{0}</color> <color=#454545>{1}</color> <color=#00FF24>{2}</color>";
-    public const string MaxFormat = "<color=#000000>{0}</color>";
+    /// <summary>The keys of the value lines: "%5 -> %10" with a gain of "%5", or "1 -> 2" with "+1".</summary>
+    public const string PercentFormat = "upgrade.percentLine";
+    public const string PercentGain = "upgrade.percentGain";
+    public const string PlusFormat = "upgrade.plusLine";
+    public const string PlusGain = "upgrade.plusGain";
+    public const string MaxFormat = "upgrade.maxLine";
 
     public OpenElasticManuel _OpenElasticManuel = null!;
     public GameObject buyParticleGO = null!;
@@ -76,13 +80,13 @@ public abstract class UpgradeButton : Component
     /// <summary>Name, explanation and the first <paramref name="currentLvl"/> level bars; bars are never hidden again.</summary>
     protected void ShowNameAndBars(int currentLvl, string upgradeName, string upgradeExplain)
     {
-        SetText(upgradeNameText, upgradeName);
-        SetText(upgradeExplainText, upgradeExplain);
+        SetText(upgradeNameText, Strings.Authored(upgradeName));
+        SetText(upgradeExplainText, Strings.Authored(upgradeExplain));
         for (int i = 0; i < currentLvl && i < barList.Count; i++) barList[i].SetActive(true);
     }
 
-    /// <summary>The value line in <paramref name="format"/> and the gain after <paramref name="gainPrefix"/>, from values rounded to two decimals.</summary>
-    protected void ShowValueLine(float currentValue, float upValue, bool maxLevel, string format, string gainPrefix)
+    /// <summary>The value line in the form of key <paramref name="format"/> and the gain in that of <paramref name="gainFormat"/>, from values rounded to two decimals.</summary>
+    protected void ShowValueLine(float currentValue, float upValue, bool maxLevel, string format, string gainFormat)
     {
         // Every opening shows the cards again; the line is made anew only when its numbers changed.
         if (lineShown && currentValue == lineCurrent && upValue == lineNext && maxLevel == lineAtMax && ReferenceEquals(format, lineFormat)) return;
@@ -95,13 +99,13 @@ public abstract class UpgradeButton : Component
         double next = Math.Round((double)upValue, 2, MidpointRounding.ToEven);
         if (maxLevel)
         {
-            SetText(currentAndNextValue, string.Format(CultureInfo.InvariantCulture, MaxFormat, current));
+            SetText(currentAndNextValue, Strings.Format(MaxFormat, Strings.table.Decimal(current)));
             return;
         }
-        SetText(currentAndNextValue, string.Format(CultureInfo.InvariantCulture, format, current, "->", next));
+        SetText(currentAndNextValue, Strings.Format(format, Strings.table.Decimal(current), Strings.table.Decimal(next)));
         // Rounded once more so binary leftovers (0.12 - 0.1) never reach the card.
         double gain = Math.Round(next - current, 2, MidpointRounding.ToEven);
-        SetText(upgradeValue, gainPrefix + gain.ToString(CultureInfo.InvariantCulture));
+        SetText(upgradeValue, Strings.Format(gainFormat, Strings.table.Decimal(gain)));
     }
 
     /// <summary>
@@ -128,7 +132,7 @@ public abstract class UpgradeButton : Component
             return;
         }
         shownCost = NoCostShown;
-        SetText(costText, "MAX");
+        SetText(costText, Strings.Text("upgrade.max"));
         ShowCoin(false);
         UpgradeValueTxtInit(values[l], 0f, true, l);
         moneyButton.gameObject.SetActive(false);
@@ -166,7 +170,7 @@ public abstract class UpgradeButton : Component
     {
         if (price == shownCost) return;
         shownCost = price;
-        SetText(costText, price == 0 ? "CHOOSE" : CoefficientTransformation.Converter(price));
+        SetText(costText, price == 0 ? Strings.Text("upgrade.choose") : CoefficientTransformation.Converter(price));
     }
 
     // The cost sits beside the coin while it shows, and in the middle of its tag once it alone is left.

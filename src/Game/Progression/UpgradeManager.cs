@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -310,7 +311,7 @@ public class UpgradeManager : Singleton<UpgradeManager>
     {
         if (price == shownRollPrice || !reRollUpgradeCost.Exists()) return;
         shownRollPrice = price;
-        reRollUpgradeCost.text = "ROLL  " + price.ToString(CultureInfo.InvariantCulture);
+        reRollUpgradeCost.text = Strings.Format("upgrade.roll", Strings.Number(price));
     }
 
     // The continue control shows only while the offer is open, nothing on show can be taken and no roll can be paid.

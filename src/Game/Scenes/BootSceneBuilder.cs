@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Animation;
@@ -31,8 +32,8 @@ public static class BootSceneBuilder
         Marble(logo.transform, new Vector2(-230f, -150f), 150f, Palette.Danger);
         Marble(logo.transform, new Vector2(0f, -200f), 180f, Palette.Poison);
         Marble(logo.transform, new Vector2(230f, -150f), 150f, Palette.Gold);
-        Title("Title", logo.transform, "MARBLE SIEGE", 140f, Palette.Gold, Center, new Vector2(0f, 90f), new Vector2(1000f, 190f)).outlineWidth = 10f;
-        var tagline = Label("Tagline", splash.transform, "Roll the marbles. Hold the line.", 48f, Palette.LightSoft, Center, new Vector2(0f, 290f), new Vector2(900f, 70f));
+        Title("Title", logo.transform, Strings.Text("game.title"), 140f, Palette.Gold, Center, new Vector2(0f, 90f), new Vector2(1000f, 190f)).outlineWidth = 10f;
+        var tagline = Label("Tagline", splash.transform, Strings.Text("game.tagline"), 48f, Palette.LightSoft, Center, new Vector2(0f, 290f), new Vector2(900f, 70f));
 
         var controller = splash.AddComponent<Animator>();
         var intro = splash.AddComponent<SplashIntro>();

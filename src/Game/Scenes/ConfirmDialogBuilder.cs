@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Ui;
 using static MarbleSiege.Game.Scenes.ScreenKit;
 
@@ -21,9 +22,9 @@ public static class ConfirmDialogBuilder
         dialog.body = Label("Body", card.transform, "", 42f, Palette.Ink, Top, new Vector2(0f, 300f), new Vector2(780f, 220f));
         dialog.body.lineSpacing = 1.2f;
 
-        dialog.cancelButton = Button("CancelButton", card.transform, "CANCEL", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-205f, -110f), new Vector2(370f, 140f), 54f);
+        dialog.cancelButton = Button("CancelButton", card.transform, Strings.Text("confirm.cancel"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-205f, -110f), new Vector2(370f, 140f), 54f);
         dialog.cancelButton.onClick.AddListener(dialog.Cancel);
-        dialog.confirmButton = Button("ConfirmButton", card.transform, "YES", Palette.Danger, Palette.DangerDark, Bottom, new Vector2(205f, -110f), new Vector2(370f, 140f), 54f);
+        dialog.confirmButton = Button("ConfirmButton", card.transform, Strings.Text("confirm.yes"), Palette.Danger, Palette.DangerDark, Bottom, new Vector2(205f, -110f), new Vector2(370f, 140f), 54f);
         dialog.confirmButton.onClick.AddListener(dialog.Confirm);
         dialog.confirmCaption = dialog.confirmButton.transform.Find("Caption")!.gameObject.GetComponent<Platform.UI.TextLabel>()!;
         return dialog;

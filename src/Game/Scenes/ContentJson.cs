@@ -33,6 +33,7 @@ namespace MarbleSiege.Game.Scenes;
 [JsonSerializable(typeof(UpgradeSettings))]
 [JsonSerializable(typeof(SkillTrees))]
 [JsonSerializable(typeof(SoundsContent))]
+[JsonSerializable(typeof(StringsFile))]
 public sealed partial class ContentJson : JsonSerializerContext
 {
     // The content subsystem sits below every record it reads, so the scenes hand it these readers as the

@@ -62,7 +62,7 @@ public static class ControlsScreenBuilder
         var caption = keys.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!;
         controls.keyTexts.Add(caption);
 
-        var pad = Label("Pad", node.transform, InputNames.Of(InputBindings.Default(action).button), 38f, Palette.Ink, Center, new Vector2(380f, 0f), new Vector2(160f, 70f));
+        var pad = Label("Pad", node.transform, InputNameTexts.Of(InputBindings.Default(action).button), 38f, Palette.Ink, Center, new Vector2(380f, 0f), new Vector2(160f, 70f));
         pad.horizontalAlignment = HorizontalAlignment.Center;
     }
 }

@@ -16,6 +16,10 @@ public static class DesktopBuilder
         var root = parts.desktop;
         root.AddComponent<SettingsApplier>();
         root.AddComponent<WindowKeys>();
+        var language = root.AddComponent<LanguageSwitch>();
+        language.settings = parts.settings;
+        language.ui = parts.ui;
+        language.loadingOverlay = parts.loadingOverlay;
 
         var back = parts.back;
         back.ui = parts.ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
@@ -28,7 +29,7 @@ public static class HudBuilder
         var wave = Panel("WavePanel", screen.transform, Top, new Vector2(0f, 250f), new Vector2(560f, 170f), Palette.PanelDark, 40f);
         wave.outlineColor = Palette.Track;
         wave.outlineWidth = 4f;
-        ui.waveText = Title("WaveText", wave.transform, "Wave 1/9", 56f, Palette.Light, Top, new Vector2(0f, 52f), new Vector2(520f, 70f));
+        ui.waveText = Title("WaveText", wave.transform, Strings.Format("hud.wave", Strings.Number(1), Strings.Number(9)), 56f, Palette.Light, Top, new Vector2(0f, 52f), new Vector2(520f, 70f));
         ui.waveProgress = Bar("WaveProgress", wave.transform, Bottom, new Vector2(0f, -46f), new Vector2(480f, 44f), Palette.Danger, Palette.Track);
         wave.gameObject.SetActive(false);
         ui.wavePanelGO = wave.gameObject;
@@ -37,9 +38,9 @@ public static class HudBuilder
         BuildBanner(parts, screen.transform);
 
         var tutorial = parts.tutorial;
-        tutorial.swipeSlot_GO = Hint("SwipeHint", screen.transform, "Tap a ball", Top, new Vector2(0f, 1180f));
-        tutorial.mergeItem_GO = Hint("MergeHint", screen.transform, "Match its colour", Top, new Vector2(-250f, 1300f));
-        tutorial.handItemTutorial_GO = Hint("HandHint", screen.transform, "Your hero fires", Top, new Vector2(-300f, 520f));
+        tutorial.swipeSlot_GO = Hint("SwipeHint", screen.transform, Strings.Text("hud.tapHint"), Top, new Vector2(0f, 1180f));
+        tutorial.mergeItem_GO = Hint("MergeHint", screen.transform, Strings.Text("hud.matchHint"), Top, new Vector2(-250f, 1300f));
+        tutorial.handItemTutorial_GO = Hint("HandHint", screen.transform, Strings.Text("hud.heroHint"), Top, new Vector2(-300f, 520f));
 
         ui.ingameCanvas = screen;
         parts.screens.Add(screen);
@@ -64,7 +65,7 @@ public static class HudBuilder
         var badge = Panel("ChallengeBadge", screen.transform, TopLeft, new Vector2(110f, 372f), new Vector2(200f, 56f), Palette.Danger, 28f);
         badge.outlineColor = Palette.DangerDark;
         badge.outlineWidth = 4f;
-        Title("Caption", badge.transform, "CHALLENGE", 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
+        Title("Caption", badge.transform, Strings.Text("hud.challenge"), 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
         badge.gameObject.SetActive(false);
         screen.AddComponent<ChallengeBadge>().badge = badge.gameObject;
     }
@@ -72,20 +73,20 @@ public static class HudBuilder
     // Both belong to the between-chapter offer; they stay hidden until it shows them.
     private static void BuildBattleButtons(MainSceneParts parts, Transform screen)
     {
-        var battle = Button("BattleButton", screen, "BATTLE", Palette.Danger, Palette.DangerDark, Bottom, new Vector2(170f, -150f), new Vector2(440f, 150f), 64f);
+        var battle = Button("BattleButton", screen, Strings.Text("hud.battle"), Palette.Danger, Palette.DangerDark, Bottom, new Vector2(170f, -150f), new Vector2(440f, 150f), 64f);
         battle.onClick.AddListener(parts.ui.BattleButtonClick);
         var pulse = battle.gameObject.AddComponent<ScaleAnimation>();
         pulse.loop = true;
         pulse.scaleSpeed = 1.2f;
         pulse.scaleFactor = 1f;
         pulse.enabled = false;
-        var reroll = Button("ReRollButton", screen, "RE-ROLL", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-270f, -150f), new Vector2(360f, 150f), 52f);
+        var reroll = Button("ReRollButton", screen, Strings.Text("hud.reroll"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-270f, -150f), new Vector2(360f, 150f), 52f);
         battle.gameObject.SetActive(false);
         reroll.gameObject.SetActive(false);
         parts.ui.battleButton = battle;
         parts.ui.reRollButton = reroll;
         parts.tutorial.scaleAnimationBattleButton = pulse;
-        parts.tutorial.startBattle_GO = Hint("StartBattleHint", screen, "Start the battle", Bottom, new Vector2(170f, -340f));
+        parts.tutorial.startBattle_GO = Hint("StartBattleHint", screen, Strings.Text("hud.startBattleHint"), Bottom, new Vector2(170f, -340f));
     }
 
     private static void BuildBanner(MainSceneParts parts, Transform screen)
@@ -93,9 +94,9 @@ public static class HudBuilder
         // Below the hero's feet, where the turn banners and the move counter stood: clear of the hero, his
         // bar and cannon, and of the enemies, while the cleared board waits for the next one.
         var banner = Node("ChapterCompleteBanner", screen, Center, new Vector2(0f, -80f), new Vector2(1000f, 220f), active: false);
-        var title = Title("Title", banner.transform, "WAVE CLEARED!", 108f, Palette.Gold, Center, new Vector2(0f, -28f), new Vector2(1000f, 140f));
+        var title = Title("Title", banner.transform, Strings.Text("hud.waveCleared"), 108f, Palette.Gold, Center, new Vector2(0f, -28f), new Vector2(1000f, 140f));
         title.outlineWidth = 8f;
-        var sub = Title("Subtitle", banner.transform, "Here comes the next one", 46f, Palette.Gold, Center, new Vector2(0f, 70f), new Vector2(900f, 64f));
+        var sub = Title("Subtitle", banner.transform, Strings.Text("hud.nextWave"), 46f, Palette.Gold, Center, new Vector2(0f, 70f), new Vector2(900f, 64f));
         sub.outlineWidth = 4f;
         var pop = banner.AddComponent<OpenElasticManuel>();
         pop.firstSize = 0.5f;

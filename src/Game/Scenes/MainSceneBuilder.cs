@@ -30,6 +30,8 @@ public static class MainSceneBuilder
     public static IEnumerable<object?> Steps(Scene scene, GameContent content)
     {
         _ = scene;
+        // A language picked during a level takes over as the next scene is built.
+        GameLanguage.Follow(GameSettings.Current, Engine.Current.log);
         var parts = new MainSceneParts(content);
         // Read before the menu opens and marks the first opening as seen.
         bool firstPlay = Prefs.GetInt(SaveKeys.FirstOpener) == 0;

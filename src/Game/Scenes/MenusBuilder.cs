@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
@@ -23,24 +24,24 @@ public static class MenusBuilder
         var tutorial = parts.tutorial;
 
         var main = Fill("MainMenu", canvas.transform);
-        Title("Title", main.transform, "MARBLE SIEGE", 128f, Palette.Gold, Top, new Vector2(0f, 300f), new Vector2(1000f, 170f));
-        var tagline = Label("Tagline", main.transform, "Roll the marbles. Hold the line.", 44f, Palette.Ink, Top, new Vector2(0f, 410f), new Vector2(900f, 60f));
+        Title("Title", main.transform, Strings.Text("game.title"), 128f, Palette.Gold, Top, new Vector2(0f, 300f), new Vector2(1000f, 170f));
+        var tagline = Label("Tagline", main.transform, Strings.Text("game.tagline"), 44f, Palette.Ink, Top, new Vector2(0f, 410f), new Vector2(900f, 60f));
         tagline.shadowColor = new Color(1f, 1f, 1f, 0.45f);
         tagline.shadowOffset = new Vector2(0f, 3f);
-        var notSaving = Label("NotSavingLine", main.transform, SavingNotice.Text, 28f, Palette.Ink, Top, new Vector2(0f, 458f), new Vector2(1000f, 36f));
+        var notSaving = Label("NotSavingLine", main.transform, Strings.Text("game.notSaving"), 28f, Palette.Ink, Top, new Vector2(0f, 458f), new Vector2(1000f, 36f));
         notSaving.gameObject.SetActive(false);
         main.AddComponent<SavingNotice>().line = notSaving.gameObject;
 
         var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
-        Title("Caption", skills.transform, "Skills", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        Title("Caption", skills.transform, Strings.Text("menu.skills"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
         skills.onClick.AddListener(menu.Open_SkillMenu);
         tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
         var settingsButton = RoundButton("SettingsButton", main.transform, ImageShape.Gear, Palette.Secondary, Palette.SecondaryDark, new Vector2(0f, 0.5f), new Vector2(130f, 110f), 170f);
-        Title("Caption", settingsButton.transform, "Settings", 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        Title("Caption", settingsButton.transform, Strings.Text("menu.settings"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
         settingsButton.onClick.AddListener(() => parts.settings.Open());
         var quitButton = RoundButton("QuitButton", main.transform, ImageShape.Cross, Palette.Danger, Palette.DangerDark, TopLeft, new Vector2(100f, 92f), 120f);
-        Title("Caption", quitButton.transform, "Quit", 36f, Palette.Light, Bottom, new Vector2(0f, 34f), new Vector2(200f, 50f));
+        Title("Caption", quitButton.transform, Strings.Text("menu.quit"), 36f, Palette.Light, Bottom, new Vector2(0f, 34f), new Vector2(200f, 50f));
         quitButton.onClick.AddListener(() => parts.back.AskQuit());
         parts.menuSettingsButton = settingsButton;
 
@@ -48,7 +49,7 @@ public static class MenusBuilder
         var levelPanel = Panel("LevelPanel", canvas.transform, Top, new Vector2(0f, 512f), new Vector2(440f, 100f), Palette.PanelDark, 50f);
         levelPanel.outlineColor = Palette.Gold;
         levelPanel.outlineWidth = 5f;
-        parts.level.levelText = Title("LevelText", levelPanel.transform, "Level 1", 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
+        parts.level.levelText = Title("LevelText", levelPanel.transform, Strings.Format("menu.level", Strings.Number(1)), 60f, Palette.Light, Center, new Vector2(0f, -2f), new Vector2(400f, 90f));
         BuildRatings(levelPanel.transform);
 
         var stars = Counter("StarPanel", canvas.transform, ImageShape.Star, Palette.Star, TopRight, new Vector2(-180f, 90f), out var starPanel, out var starIcon);
@@ -86,7 +87,7 @@ public static class MenusBuilder
         for (int c = 0; c < Shown; c++)
         {
             var chip = Panel("Chip" + (c + 1), row.transform, Center, new Vector2((c - (Shown - 1) / 2f) * (ChipWidth + 12f), 0f), new Vector2(ChipWidth, 48f), Palette.PanelDark.WithAlpha(0.85f), 24f);
-            var number = Label("Level", chip.transform, "LV1", 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
+            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
             ratings.chips.Add(chip.gameObject);
             ratings.numbers.Add(number);
             for (int m = 0; m < RatingRecord.MostMarks; m++)
@@ -100,9 +101,9 @@ public static class MenusBuilder
     {
         var bar = Panel("BottomBar", canvas, Bottom, new Vector2(0f, -95f), new Vector2(1080f, 190f), Palette.PanelDark, 0f);
         bar.shadowOffset = new Vector2(0f, -8f);
-        var skills = Button("SkillsTab", bar.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Center, new Vector2(-250f, 0f), new Vector2(420f, 130f), 50f);
+        var skills = Button("SkillsTab", bar.transform, Strings.Text("menu.skillsTab"), Palette.Secondary, Palette.SecondaryDark, Center, new Vector2(-250f, 0f), new Vector2(420f, 130f), 50f);
         skills.onClick.AddListener(menu.Open_SkillMenu);
-        var battle = Button("BattleTab", bar.transform, "BATTLE", Palette.Primary, Palette.PrimaryDark, Center, new Vector2(250f, 0f), new Vector2(420f, 130f), 50f);
+        var battle = Button("BattleTab", bar.transform, Strings.Text("menu.battleTab"), Palette.Primary, Palette.PrimaryDark, Center, new Vector2(250f, 0f), new Vector2(420f, 130f), 50f);
         battle.onClick.AddListener(menu.Open_MainMenu);
         bar.gameObject.SetActive(false);
         return bar.gameObject;
@@ -115,18 +116,18 @@ public static class MenusBuilder
         back.shape = ImageShape.Rect;
         back.color = Palette.Backdrop;
         back.raycastTarget = true;
-        Title("Title", screen.transform, "SKILL TREES", 100f, Palette.Gold, Top, new Vector2(0f, 260f), new Vector2(1000f, 140f));
-        Label("Intro", screen.transform, "Spend your stars on skills that stay with you for every level.", 42f, Palette.LightSoft, Top, new Vector2(0f, 380f), new Vector2(860f, 120f));
+        Title("Title", screen.transform, Strings.Text("skills.title"), 100f, Palette.Gold, Top, new Vector2(0f, 260f), new Vector2(1000f, 140f));
+        Label("Intro", screen.transform, Strings.Text("skills.intro"), 42f, Palette.LightSoft, Top, new Vector2(0f, 380f), new Vector2(860f, 120f));
 
         // The skill trees fill this card.
         var trees = Panel("Trees", screen.transform, Center, new Vector2(0f, 80f), new Vector2(960f, 1000f), Palette.PanelDark, 48f);
         trees.outlineColor = Palette.Track;
         trees.outlineWidth = 4f;
-        tutorial.skill_Buy_Button_Tap = Hint("BuyHint", trees.transform, "Buy a skill", Center, new Vector2(0f, 300f));
+        tutorial.skill_Buy_Button_Tap = Hint("BuyHint", trees.transform, Strings.Text("skills.buyHint"), Center, new Vector2(0f, 300f));
 
-        var backButton = Button("BackButton", screen.transform, "BACK", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -210f), new Vector2(520f, 140f));
+        var backButton = Button("BackButton", screen.transform, Strings.Text("skills.back"), Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -210f), new Vector2(520f, 140f));
         backButton.onClick.AddListener(menu.Open_MainMenu);
-        tutorial.return_Battle_Button_Tap = Hint("ReturnHint", screen.transform, "Back to battle", Bottom, new Vector2(0f, -390f));
+        tutorial.return_Battle_Button_Tap = Hint("ReturnHint", screen.transform, Strings.Text("skills.returnHint"), Bottom, new Vector2(0f, -390f));
         screen.SetActive(false);
         return screen;
     }
@@ -139,12 +140,12 @@ public static class MenusBuilder
         var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;
-        Label("Goal", card.transform, "Clear every wave to win stars", 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
+        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
         var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 110f), new Vector2(760f, 70f));
         best.outlineWidth = 4f;
         parts.ui.bestScoreText = best;
 
-        var play = Button("PlayButton", card.transform, "PLAY", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -115f), new Vector2(600f, 170f), 84f);
+        var play = Button("PlayButton", card.transform, Strings.Text("menu.play"), Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -115f), new Vector2(600f, 170f), 84f);
         Icon("PlayIcon", play.transform, ImageShape.Play, new Vector2(0f, 0.5f), new Vector2(110f, -6f), 80f, Palette.Light);
         var pulse = play.gameObject.AddComponent<ScaleAnimation>();
         pulse.loop = true;
@@ -157,7 +158,7 @@ public static class MenusBuilder
         play.onClick.AddListener(parts.menu.Open_PuzzleMenu);
         // The coins matter once the run is on: the counter joins the battle view.
         play.onClick.AddListener(() => moneyPanel.SetActive(true));
-        parts.tutorial.levelStart_Button_Tap = Hint("PlayHint", start.transform, "Tap to play", Bottom, new Vector2(0f, -720f));
+        parts.tutorial.levelStart_Button_Tap = Hint("PlayHint", start.transform, Strings.Text("menu.playHint"), Bottom, new Vector2(0f, -720f));
 
         parts.ui.startCanvas = start;
         parts.screens.Add(start);

@@ -1,5 +1,6 @@
-using MarbleSiege.Game.Core;
 using System.Numerics;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Puzzle;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
@@ -28,7 +29,7 @@ public static class MovesPanelBuilder
         panel.outlineWidth = 5f;
         panel.shadowColor = new Color(0f, 0f, 0f, 0.3f);
 
-        var label = UiBuilder.Label(panel, "moves label", "<noparse>Moves</noparse>", 42f, Cream,
+        var label = UiBuilder.Label(panel, "moves label", string.Concat("<noparse>", Strings.Text("hud.moves"), "</noparse>"), 42f, Cream,
             UiBuilder.TopCenter, UiBuilder.TopCenter, new Vector2(0f, 12f), new Vector2(250f, 54f));
         moves._textAnimatorPlayer = label;
         moves.textAnimatorPlayer = label.gameObject.AddComponent<TextAnimator>();
@@ -42,12 +43,12 @@ public static class MovesPanelBuilder
         moves.attackCountGO = panel.gameObject;
 
         var banners = UiBuilder.Rect(parent, "Turn Banners", UiBuilder.TopLeft, UiBuilder.BottomRight, Vector2.Zero, Vector2.Zero);
-        var yourTurn = UiBuilder.Label(banners, TurnBanner.PlayerBannerName, "Your turn!", 54f, Cream,
+        var yourTurn = UiBuilder.Label(banners, TurnBanner.PlayerBannerName, Strings.Text("hud.yourTurn"), 54f, Cream,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(-330f, 40f), new Vector2(300f, 80f));
         yourTurn.outlineColor = Ink;
         yourTurn.outlineWidth = 5f;
         moves.yourTurnText = yourTurn;
-        var enemiesTurn = UiBuilder.Label(banners, TurnBanner.EnemyBannerName, "Enemies' turn!", 64f, EnemyRed,
+        var enemiesTurn = UiBuilder.Label(banners, TurnBanner.EnemyBannerName, Strings.Text("hud.enemiesTurn"), 64f, EnemyRed,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 36f), new Vector2(720f, 90f));
         enemiesTurn.outlineColor = Ink;
         enemiesTurn.outlineWidth = 6f;
@@ -63,7 +64,7 @@ public static class MovesPanelBuilder
         extra.outlineWidth = 6f;
         moves.extraMoveText = extra.gameObject.AddComponent<TextAnimator>();
 
-        var outOfMoves = UiBuilder.Label(parent, "out of moves", "Out of moves", 64f, Bonus,
+        var outOfMoves = UiBuilder.Label(parent, "out of moves", Strings.Text("hud.outOfMoves"), 64f, Bonus,
             UiBuilder.TopCenter, UiBuilder.TopCenter, topCentre + new Vector2(0f, 180f), new Vector2(720f, 90f));
         outOfMoves.outlineColor = Ink;
         outOfMoves.outlineWidth = 6f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -15,7 +16,7 @@ public static class OutcomeScreensBuilder
     {
         var ui = parts.ui;
 
-        var win = BuildScreen("WinScreen", "VICTORY!", Palette.Success, Palette.SuccessDark, "CLAIM", out var winTexts);
+        var win = BuildScreen("WinScreen", Strings.Text("outcome.victory"), Palette.Success, Palette.SuccessDark, Strings.Text("outcome.claim"), out var winTexts);
         ui.finishCanvas = win;
         ui.complete_LevelText = winTexts.level;
         ui.complete_waveText = winTexts.wave;
@@ -25,7 +26,7 @@ public static class OutcomeScreensBuilder
         winTexts.claim.onClick.AddListener(ui.NextLevelButton);
         new GameObject("LevelRating").AddComponent<LevelRating>().marks = BuildRating(win.transform.Find("Card")!);
 
-        var fail = BuildScreen("FailScreen", "DEFEATED", Palette.Danger, Palette.DangerDark, "CLAIM & RETRY", out var failTexts);
+        var fail = BuildScreen("FailScreen", Strings.Text("outcome.defeated"), Palette.Danger, Palette.DangerDark, Strings.Text("outcome.claimAndRetry"), out var failTexts);
         ui.failCanvas = fail;
         ui.fail_LevelText = failTexts.level;
         ui.fail_waveText = failTexts.wave;
@@ -43,9 +44,9 @@ public static class OutcomeScreensBuilder
     private static void BuildSkillsNote(Transform screen, UIManager ui)
     {
         var note = Node(SkillsNoteName, screen, Bottom, new Vector2(0f, -250f), new Vector2(860f, 220f), active: false);
-        var line = Title("Line", note.transform, "Spend your stars on skills", 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
+        var line = Title("Line", note.transform, Strings.Text("outcome.spendStars"), 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
         line.outlineWidth = 5f;
-        var button = Button("SkillsButton", note.transform, "SKILLS", Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
+        var button = Button("SkillsButton", note.transform, Strings.Text("outcome.skills"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
         button.onClick.AddListener(ui.RestartToSkillsButton);
     }
 
@@ -92,12 +93,12 @@ public static class OutcomeScreensBuilder
         disc.color = Palette.PanelDark;
         disc.outlineColor = Palette.Gold;
         disc.outlineWidth = 8f;
-        var level = Title("LevelText", badge.transform, "LV1", 70f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 100f));
+        var level = Title("LevelText", badge.transform, Strings.Format("outcome.level", Strings.Number(1)), 70f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 100f));
 
-        var wave = Label("WaveText", card.transform, "Wave 1/9", 54f, Palette.Ink, Top, new Vector2(0f, 460f), new Vector2(760f, 70f));
+        var wave = Label("WaveText", card.transform, Strings.Format("hud.wave", Strings.Number(1), Strings.Number(9)), 54f, Palette.Ink, Top, new Vector2(0f, 460f), new Vector2(760f, 70f));
         var bar = Bar("WaveProgress", card.transform, Top, new Vector2(0f, 540f), new Vector2(660f, 52f), accent, Palette.TrackLight);
 
-        Label("EarnedCaption", card.transform, "STARS EARNED", 40f, Palette.InkSoft, Top, new Vector2(0f, 650f), new Vector2(700f, 56f));
+        Label("EarnedCaption", card.transform, Strings.Text("outcome.starsEarned"), 40f, Palette.InkSoft, Top, new Vector2(0f, 650f), new Vector2(700f, 56f));
         var reward = Panel("Reward", card.transform, Top, new Vector2(0f, 750f), new Vector2(380f, 120f), Palette.PanelDark, 60f);
         Icon("Star", reward.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(74f, -4f), 96f, Palette.Star);
         var stars = Title("Amount", reward.transform, "0", 68f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(240f, 100f));

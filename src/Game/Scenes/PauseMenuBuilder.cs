@@ -1,5 +1,6 @@
-using MarbleSiege.Game.Flow;
 using System.Numerics;
+using MarbleSiege.Game.Content;
+using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
@@ -31,19 +32,19 @@ public static class PauseMenuBuilder
         card.outlineWidth = 6f;
         card.raycastTarget = true;
         Icon("Icon", card.transform, ImageShape.Pause, Top, new Vector2(0f, 100f), 110f, Palette.Secondary);
-        Title("Heading", card.transform, "PAUSED", 100f, Palette.Secondary, Top, new Vector2(0f, 230f), new Vector2(700f, 130f));
-        Label("Body", card.transform, "The battle waits for you.", 44f, Palette.InkSoft, Top, new Vector2(0f, 325f), new Vector2(680f, 60f));
+        Title("Heading", card.transform, Strings.Text("pause.title"), 100f, Palette.Secondary, Top, new Vector2(0f, 230f), new Vector2(700f, 130f));
+        Label("Body", card.transform, Strings.Text("pause.body"), 44f, Palette.InkSoft, Top, new Vector2(0f, 325f), new Vector2(680f, 60f));
 
         float y = 450f;
-        var resume = Button("ResumeButton", card.transform, "RESUME", Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, y), ButtonSize, 62f);
+        var resume = Button("ResumeButton", card.transform, Strings.Text("pause.resume"), Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, y), ButtonSize, 62f);
         resume.onClick.AddListener(ui.resumeLevelButton);
-        var restart = Button("RestartButton", card.transform, "RESTART LEVEL", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        var restart = Button("RestartButton", card.transform, Strings.Text("pause.restart"), Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
         restart.onClick.AddListener(pauseCard.AskRestart);
-        var settings = Button("SettingsButton", card.transform, "SETTINGS", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        var settings = Button("SettingsButton", card.transform, Strings.Text("pause.settings"), Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
         settings.onClick.AddListener(pauseCard.OpenSettings);
-        var howTo = Button("HowToPlayButton", card.transform, "HOW TO PLAY", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        var howTo = Button("HowToPlayButton", card.transform, Strings.Text("pause.howToPlay"), Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
         howTo.onClick.AddListener(pauseCard.HowToPlay);
-        var quit = Button("QuitToMenuButton", card.transform, "QUIT TO MENU", Palette.Danger, Palette.DangerDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
+        var quit = Button("QuitToMenuButton", card.transform, Strings.Text("pause.quitToMenu"), Palette.Danger, Palette.DangerDark, Top, new Vector2(0f, y += ButtonGap), ButtonSize, 54f);
         quit.onClick.AddListener(pauseCard.AskQuitToMenu);
         // Below the last button's drop shadow, not in it.
         var hint = Label("KeyHint", card.transform, "", 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(600f, 50f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Cameras;
@@ -47,7 +48,7 @@ public static class ProgressionBuilder
         var badge = ScreenKit.Panel("SpendBadge", button, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(210f, 52f), Palette.Star, 26f);
         badge.outlineColor = Palette.PanelDark;
         badge.outlineWidth = 4f;
-        ScreenKit.Title("Caption", badge.transform, "SPEND", 34f, Palette.PanelDark, ScreenKit.Center, Vector2.Zero, new Vector2(200f, 46f)).outlineWidth = 0f;
+        ScreenKit.Title("Caption", badge.transform, Strings.Text("skills.spend"), 34f, Palette.PanelDark, ScreenKit.Center, Vector2.Zero, new Vector2(200f, 46f)).outlineWidth = 0f;
         var bob = badge.gameObject.AddComponent<ScaleAnimation>();
         bob.loop = true;
         bob.scaleFactor = 1.08f;

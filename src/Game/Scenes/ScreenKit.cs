@@ -89,6 +89,8 @@ public static class ScreenKit
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
+        // Every language and text size keeps inside the rectangle the screen gave it.
+        label.shrinkToFit = true;
         return label;
     }
 
@@ -134,6 +136,8 @@ public static class ScreenKit
             var label = Label("Caption", root.transform, caption, fontSize, Palette.Light, Center, new Vector2(0f, -6f), new Vector2(size.X - 40f, size.Y - 20f));
             label.outlineColor = edge;
             label.outlineWidth = 3f;
+            // A caption reads as one word on a button: a long one is drawn smaller, never on two lines.
+            label.wordWrap = false;
         }
         return button;
     }

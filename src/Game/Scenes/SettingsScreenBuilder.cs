@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -37,14 +38,14 @@ public static class SettingsScreenBuilder
         card.outlineWidth = 6f;
         card.raycastTarget = true;
         Icon("Icon", card.transform, ImageShape.Gear, Top, new Vector2(0f, 90f), 100f, Palette.Secondary);
-        Title("Heading", card.transform, "SETTINGS", 90f, Palette.Secondary, Top, new Vector2(0f, 190f), new Vector2(860f, 120f));
+        Title("Heading", card.transform, Strings.Text("settings.title"), 90f, Palette.Secondary, Top, new Vector2(0f, 190f), new Vector2(860f, 120f));
 
         for (int i = 0; i < rows.Count; i++) Row(card.transform, settings, rows[i], i, FirstRowY + rowHeight * (i + 0.5f) + 20f, rowHeight / RowHeight);
 
-        var back = Button("BackButton", card.transform, "BACK", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -170f), new Vector2(520f, 140f), 60f);
+        var back = Button("BackButton", card.transform, Strings.Text("settings.back"), Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -170f), new Vector2(520f, 140f), 60f);
         back.onClick.AddListener(settings.Close);
         // The build a player names when they report a problem.
-        Label("Version", card.transform, GameIdentity.VersionText, 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(860f, 50f));
+        Label("Version", card.transform, Strings.table.Made(GameIdentity.VersionText), 34f, Palette.InkSoft, Bottom, new Vector2(0f, -55f), new Vector2(860f, 50f));
         settings.rows = rows;
         return settings;
     }
@@ -52,7 +53,7 @@ public static class SettingsScreenBuilder
     // A row drawn at <paramref name="scale"/> of its full height: its controls and texts shrink with it.
     private static void Row(Transform card, SettingsScreen settings, SettingRow row, int index, float y, float scale)
     {
-        var node = Node("Row" + row.label.Replace(" ", ""), card, Top, new Vector2(0f, y), new Vector2(CardWidth - 80f, RowHeight * scale - 12f));
+        var node = Node(row.objectName, card, Top, new Vector2(0f, y), new Vector2(CardWidth - 80f, RowHeight * scale - 12f));
         var stripe = node.AddComponent<Image>();
         stripe.color = index % 2 == 0 ? Palette.TrackLight.WithAlpha(0.55f) : Palette.TrackLight.WithAlpha(0.25f);
         stripe.cornerRadius = 30f;
@@ -68,7 +69,7 @@ public static class SettingsScreenBuilder
         {
             case SettingRowKind.Toggle:
             {
-                var toggle = Button("Toggle", node.transform, "OFF", Palette.InkSoft, Palette.Ink, Center, new Vector2(ControlX, 0f), new Vector2(260f, 96f * scale), 46f * scale);
+                var toggle = Button("Toggle", node.transform, Strings.Text("settings.off"), Palette.InkSoft, Palette.Ink, Center, new Vector2(ControlX, 0f), new Vector2(260f, 96f * scale), 46f * scale);
                 toggle.onClick.AddListener(() => settings.Press(index, 1));
                 face = toggle.targetGraphic;
                 value = toggle.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -11,9 +12,6 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>One skill node: its three looks (bought, buyable, locked) in the tree view and its detail panel.</summary>
 public static class SkillNodeBuilder
 {
-    /// <summary>The hand nodes' value caption as authored; the node's bonus follows it.</summary>
-    public const string HandValueCaption = "Hand level  ";
-
     private const float BadgeSize = 50f;
     private const float IconSize = 72f;
 
@@ -95,7 +93,7 @@ public static class SkillNodeBuilder
         var t = panel.transform;
         var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 42f), new Vector2(276f, 48f));
         node.skillNameTextList.Add(name);
-        node.valueText = Label("Value", t, HandValueCaption, 28f, Palette.InkSoft, Top, new Vector2(0f, 122f), new Vector2(268f, 100f));
+        node.valueText = Label("Value", t, Strings.Text("skills.handLevel"), 28f, Palette.InkSoft, Top, new Vector2(0f, 122f), new Vector2(268f, 100f));
         node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 190f), new Vector2(268f, 36f));
         node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 176f), new Vector2(268f, 64f));
 
@@ -111,12 +109,12 @@ public static class SkillNodeBuilder
 
         var bought = Node("Purchased", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         Icon("Tick", bought.transform, ImageShape.Check, Center, new Vector2(-92f, 0f), 56f, Palette.Success);
-        Label("Owned", bought.transform, "OWNED", 42f, Palette.SuccessDark, Center, new Vector2(28f, 0f), new Vector2(180f, 60f));
+        Label("Owned", bought.transform, Strings.Text("skills.owned"), 42f, Palette.SuccessDark, Center, new Vector2(28f, 0f), new Vector2(180f, 60f));
         node.skillPurchasedPanel = bought;
 
         var locked = Node("Locked", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         Icon("Lock", locked.transform, ImageShape.Lock, Center, new Vector2(-106f, 0f), 48f, Palette.InkSoft);
-        Label("Hint", locked.transform, "Buy the skill below first", 26f, Palette.InkSoft, Center, new Vector2(26f, 0f), new Vector2(212f, 96f));
+        Label("Hint", locked.transform, Strings.Text("skills.lockedHint"), 26f, Palette.InkSoft, Center, new Vector2(26f, 0f), new Vector2(212f, 96f));
         node.skillLockedPanel = locked;
 
         panel.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -27,7 +28,7 @@ public static class SkillTreeBuilder
     private const float DetailsTop = 640f;
     public const float DetailsHeight = 344f;
 
-    private static readonly string[] TreeNames = { "POWER", "GUARD", "BALLS" };
+    private static readonly string[] TreeNames = { "skills.tree.power", "skills.tree.guard", "skills.tree.balls" };
     private static readonly Color[] TreeColors = { Palette.Danger, Palette.Secondary, Palette.Poison };
 
     /// <summary>Builds the three trees inside <paramref name="parent"/> (about 960 × 1000) and wires them to <paramref name="manager"/>.</summary>
@@ -39,7 +40,7 @@ public static class SkillTreeBuilder
         for (int tree = 0; tree < 3; tree++)
         {
             var column = Node("Tree" + (tree + 1), parent, Top, new Vector2((tree - 1) * (ColumnWidth + 15f), 500f), new Vector2(ColumnWidth, 1000f));
-            var header = Title("Header", column.transform, TreeNames[tree], 46f, TreeColors[tree], Top, new Vector2(0f, HeaderY), new Vector2(ColumnWidth, 60f));
+            var header = Title("Header", column.transform, Strings.Text(TreeNames[tree]), 46f, TreeColors[tree], Top, new Vector2(0f, HeaderY), new Vector2(ColumnWidth, 60f));
             header.outlineWidth = 4f;
             var view = BuildView(manager, column.transform, tree, trees.Tree(tree).skills.Length);
             switch (tree)

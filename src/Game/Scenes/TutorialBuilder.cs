@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
 using MarbleSiege.Game.Ui;
@@ -22,27 +23,27 @@ public static class TutorialBuilder
         Dim(screen.transform, Palette.Overlay);
         var panel = screen.AddComponent<TutorialPanel>();
 
-        var page1 = Page(screen.transform, "Page1", "HOW TO PLAY",
-            "Tap a ball to roll it along its path. When it drops into the hole of its own colour, your hero fires a cannon of that colour.");
+        var page1 = Page(screen.transform, "Page1", Strings.Text("tutorial.howToPlay.title"),
+            Strings.Text("tutorial.howToPlay.body"));
         Balls(page1.transform);
         NextButton(page1.transform, panel);
 
-        var sentBack = Page(screen.transform, "PageSentBack", "SENT BACK", SentBackText);
-        Follows(sentBack.transform.Find("Body")!.gameObject.GetComponent<TextLabel>()!, SentBackText, SentBackChallengeText);
+        var sentBack = Page(screen.transform, "PageSentBack", Strings.Text("tutorial.sentBack.title"), Strings.Text("tutorial.sentBack.body"));
+        Follows(sentBack.transform.Find("Body")!.gameObject.GetComponent<TextLabel>()!, Strings.Text("tutorial.sentBack.body"), Strings.Text("tutorial.sentBack.bodyChallenge"));
         SentBack(sentBack.transform);
         NextButton(sentBack.transform, panel);
         sentBack.SetActive(false);
 
-        var legend = Page(screen.transform, "PageColours", "THE COLOURS", "");
+        var legend = Page(screen.transform, "PageColours", Strings.Text("tutorial.colours.title"), "");
         Legend(legend.transform);
         NextButton(legend.transform, panel);
         legend.SetActive(false);
 
-        var page2 = Page(screen.transform, "Page2", "WIN STARS",
-            "You have three moves a turn, then the enemies strike back. Clear every wave to win the level and earn stars for permanent skills.");
+        var page2 = Page(screen.transform, "Page2", Strings.Text("tutorial.winStars.title"),
+            Strings.Text("tutorial.winStars.body"));
         Icon("Star", page2.transform, ImageShape.Star, Center, new Vector2(0f, 170f), 200f, Palette.Star);
-        Label("Soon", page2.transform, "Your first battle starts in a moment...", 40f, Palette.InkSoft, Bottom, new Vector2(0f, -250f), new Vector2(700f, 60f));
-        var done = Button("DoneButton", page2.transform, "GOT IT", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
+        Label("Soon", page2.transform, Strings.Text("tutorial.soon"), 40f, Palette.InkSoft, Bottom, new Vector2(0f, -250f), new Vector2(700f, 60f));
+        var done = Button("DoneButton", page2.transform, Strings.Text("tutorial.gotIt"), Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
         done.onClick.AddListener(panel.Finish);
         page2.SetActive(false);
 
@@ -55,11 +56,6 @@ public static class TutorialBuilder
         parts.tutorialPanel = panel;
         parts.screens.Add(screen);
     }
-
-    public const string SentBackText =
-        "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. You get the move back. Rest the pointer on a ball to see where it will end.";
-    public const string SentBackChallengeText =
-        "A ball that rolls over a hole of another colour, or into another ball, hops back to its start. Under the challenge rules the move stays spent. Rest the pointer on a ball to see where it will end.";
 
     // The words change with the rules in force, also while the page is open.
     private static void Follows(TextLabel label, string usual, string challenge)
@@ -83,7 +79,7 @@ public static class TutorialBuilder
 
     private static void NextButton(Transform page, TutorialPanel panel)
     {
-        var next = Button("NextButton", page, "NEXT", Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
+        var next = Button("NextButton", page, Strings.Text("tutorial.next"), Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
         next.onClick.AddListener(panel.NextPage);
     }
 
@@ -107,12 +103,12 @@ public static class TutorialBuilder
             var (name, color, symbol, effect) = Colours[i];
             float y = -275f + i * 110f;
             Ball(list.transform, new Vector2(-320f, y), 86f, color, symbol);
-            var label = Label(name, list.transform, name, 42f, Palette.Ink, Center, new Vector2(-150f, y), new Vector2(190f, 60f));
+            var label = Label(name, list.transform, Strings.Text("tutorial.colours." + name.ToLowerInvariant()), 42f, Palette.Ink, Center, new Vector2(-150f, y), new Vector2(190f, 60f));
             label.horizontalAlignment = HorizontalAlignment.Left;
-            var text = Label(name + "Effect", list.transform, effect, 38f, Palette.InkSoft, Center, new Vector2(160f, y), new Vector2(430f, 60f));
+            var text = Label(name + "Effect", list.transform, Strings.Text("tutorial.colours." + name.ToLowerInvariant() + "Effect"), 38f, Palette.InkSoft, Center, new Vector2(160f, y), new Vector2(430f, 60f));
             text.horizontalAlignment = HorizontalAlignment.Left;
         }
-        Label("Unlocked", list.transform, "Blue, green and orange come with skills.", 34f, Palette.InkSoft, Center, new Vector2(0f, 340f), new Vector2(760f, 50f));
+        Label("Unlocked", list.transform, Strings.Text("tutorial.colours.unlocked"), 34f, Palette.InkSoft, Center, new Vector2(0f, 340f), new Vector2(760f, 50f));
     }
 
     // A red ball rolls towards a purple hole, is crossed out there and hops back with its move.
@@ -128,9 +124,9 @@ public static class TutorialBuilder
         var mark = Icon("Mark", hole.transform, ImageShape.Circle, Center, Vector2.Zero, 76f, Palette.Danger);
         // The cross turned a quarter is an X: sent back, not healing.
         Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger).iconAngle = 45f;
-        var refund = Title("Refund", row.transform, "+1 move", 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(260f, 60f));
+        var refund = Title("Refund", row.transform, Strings.Text("tutorial.sentBack.refund"), 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(260f, 60f));
         refund.outlineWidth = 4f;
-        Follows(refund, "+1 move", "move spent");
+        Follows(refund, Strings.Text("tutorial.sentBack.refund"), Strings.Text("tutorial.sentBack.refundChallenge"));
     }
 
     private static Image Ball(Transform parent, Vector2 at, float size, Color color, SpriteSymbol symbol)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -101,7 +102,7 @@ public static class UpgradeCardBuilder
         ribbon.shadowColor = Color.Clear;
         ribbon.outlineColor = Palette.SuccessDark;
         ribbon.outlineWidth = 5f;
-        var taken = Label("Taken", ribbon.transform, "TAKEN", 54f, Palette.Light, Center, Vector2.Zero, new Vector2(size.X - 40f, 80f));
+        var taken = Label("Taken", ribbon.transform, Strings.Text("upgrade.taken"), 54f, Palette.Light, Center, Vector2.Zero, new Vector2(size.X - 40f, 80f));
         taken.outlineColor = Palette.SuccessDark;
         taken.outlineWidth = 4f;
         var tick = Icon("Tick", frame.transform, ImageShape.Circle, TopRight, new Vector2(-52f, 52f), 76f, Palette.Success);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Progression;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Core;
@@ -38,9 +39,9 @@ public static class UpgradePanelBuilder
         back.raycastTarget = true;
         // The pause and speed buttons stay clickable beside the offer, but Tab keeps to the cards.
         panel.AddComponent<FocusTrap>();
-        var title = Title("Title", panel.transform, "CHOOSE AN UPGRADE", 72f, Palette.Gold, Top, new Vector2(0f, 90f), new Vector2(940f, 100f));
+        var title = Title("Title", panel.transform, Strings.Text("upgrade.title"), 72f, Palette.Gold, Top, new Vector2(0f, 90f), new Vector2(940f, 100f));
         title.outlineWidth = 5f;
-        Label("Subtitle", panel.transform, "It lasts for the rest of this level", 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(920f, 56f));
+        Label("Subtitle", panel.transform, Strings.Text("upgrade.subtitle"), 38f, Palette.LightSoft, Top, new Vector2(0f, 165f), new Vector2(920f, 56f));
 
         var cards = Node("Cards", panel.transform, Top, new Vector2(0f, CardRowY), new Vector2(1140f, 740f));
         cards.transform.localScale = new Vector3(CardRowScale, CardRowScale, 1f);
@@ -62,12 +63,12 @@ public static class UpgradePanelBuilder
         var roll = Button("RollButton", panel.transform, "", Palette.Secondary, Palette.SecondaryDark, Top, new Vector2(0f, 960f), new Vector2(460f, 130f));
         roll.onClick.AddListener(manager.ReRollUpgradeClick);
         manager.reRollUpgradeButton = roll;
-        var rollCaption = Label("Caption", roll.transform, "ROLL  10", 56f, Palette.Light, Center, new Vector2(0f, -6f), new Vector2(420f, 110f));
+        var rollCaption = Label("Caption", roll.transform, Strings.Format("upgrade.roll", Strings.Number(10)), 56f, Palette.Light, Center, new Vector2(0f, -6f), new Vector2(420f, 110f));
         rollCaption.outlineColor = Palette.SecondaryDark;
         rollCaption.outlineWidth = 3f;
         manager.reRollUpgradeCost = rollCaption;
 
-        var go = Button("ContinueButton", panel.transform, "CONTINUE", Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, 1095f), new Vector2(460f, 110f), 50f);
+        var go = Button("ContinueButton", panel.transform, Strings.Text("upgrade.continue"), Palette.Success, Palette.SuccessDark, Top, new Vector2(0f, 1095f), new Vector2(460f, 110f), 50f);
         go.onClick.AddListener(manager.ContinueWithoutUpgrade);
         go.gameObject.SetActive(false);
         manager.continueButton = go;

@@ -46,7 +46,7 @@ public class BattleSpeed : Component
     public void SlowerSpeed()
     {
         var settings = GameSettings.Current;
-        if (settings.battleSpeed > GameSettings.MinBattleSpeed) settings.Change(Engine.Current.store, s => s.battleSpeed--);
+        if (settings.battleSpeed > GameSettings.MinBattleSpeed) settings.Change(Engine.Current.settingsStore, s => s.battleSpeed--);
     }
 
     public static int Next(int speed) => speed >= GameSettings.MaxBattleSpeed ? GameSettings.MinBattleSpeed : speed + 1;

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Ui;
@@ -18,11 +19,15 @@ public static class CoefficientTransformation
         if (rest >= 100)
         {
             int digits = number < 10000 ? rest / 10 : rest / 100;
-            return string.Concat(Text(thousands), ".", Text(digits), "K");
+            return Thousands(string.Concat(Text(thousands), Point, Text(digits)));
         }
-        if (number >= 10000) return string.Concat(Text(thousands), ".0K");
-        return string.Concat(Text(thousands), ".0", Text(rest / 10), "K");
+        if (number >= 10000) return Thousands(string.Concat(Text(thousands), Point, "0"));
+        return Thousands(string.Concat(Text(thousands), Point, "0", Text(rest / 10)));
     }
 
     private static string Text(int value) => NumberTexts.Plain.Of(value);
+
+    private static string Point => Strings.table.decimalSeparator;
+
+    private static string Thousands(string number) => Strings.Format("number.thousands", number);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Input;
@@ -48,7 +48,7 @@ public class ControlsScreen : Component
         asking = index;
         Engine.Current.input.CaptureNextKey();
         keyTexts[index].text = ControlsTexts.Waiting;
-        Say(string.Format(CultureInfo.InvariantCulture, ControlsTexts.Asking, ControlsTexts.Of(InputBindings.all[index])));
+        Say(ControlsTexts.Asking(InputBindings.all[index]));
     }
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/> and saves; false, saying why, when it is refused.</summary>
@@ -57,10 +57,10 @@ public class ControlsScreen : Component
         var settings = GameSettings.Current;
         InputAction? takenBy = null;
         bool bound = false;
-        settings.Change(Engine.Current.store, s => bound = s.keys.TryBind(action, key, out takenBy));
-        if (bound) Say(string.Format(CultureInfo.InvariantCulture, ControlsTexts.Changed, ControlsTexts.Of(action), InputNames.Of(key)));
-        else if (takenBy is { } other) Say(string.Format(CultureInfo.InvariantCulture, ControlsTexts.Taken, InputNames.Of(key), ControlsTexts.Of(other)), refused: true);
-        else Say(string.Format(CultureInfo.InvariantCulture, ControlsTexts.Fixed, InputNames.Of(key)), refused: true);
+        settings.Change(Engine.Current.settingsStore, s => bound = s.keys.TryBind(action, key, out takenBy));
+        if (bound) Say(ControlsTexts.Changed(action, key));
+        else if (takenBy is { } other) Say(ControlsTexts.Taken(key, other), refused: true);
+        else Say(ControlsTexts.Fixed(key), refused: true);
         Refresh();
         return bound;
     }
@@ -68,7 +68,7 @@ public class ControlsScreen : Component
     public void ResetKeys()
     {
         StopAsking();
-        GameSettings.Current.Change(Engine.Current.store, s => s.keys.ResetToDefaults());
+        GameSettings.Current.Change(Engine.Current.settingsStore, s => s.keys.ResetToDefaults());
         Say(ControlsTexts.ResetDone);
         Refresh();
     }
@@ -113,9 +113,10 @@ public class ControlsScreen : Component
     {
         var first = keys.KeyOf(action, 0);
         var second = keys.KeyOf(action, 1);
-        if (first == Key.None) return InputNames.Of(second);
-        if (second == Key.None) return InputNames.Of(first);
-        return InputNames.Of(first) + ControlsTexts.KeyListJoin + InputNames.Of(second);
+        if (first == Key.None) return InputNameTexts.Of(second);
+        if (second == Key.None) return InputNameTexts.Of(first);
+        // Both names are the table's, and the comma between says nothing to translate.
+        return Strings.table.Made(string.Concat(InputNameTexts.Of(first), ControlsTexts.KeyListJoin, InputNameTexts.Of(second)));
     }
 
     private void Say(string text, bool refused = false)

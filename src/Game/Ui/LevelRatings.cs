@@ -1,4 +1,4 @@
-using System.Globalization;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
@@ -47,7 +47,7 @@ public class LevelRatings : Component
             chips[c].SetActive(shown);
             if (!shown) continue;
             if (chips[c].GetComponent<UIRect>() is { } rect) rect.anchoredPosition = new System.Numerics.Vector2((c - (count - 1) / 2f) * chipSpacing, rect.anchoredPosition.Y);
-            numbers[c].text = "LV" + (level + 1).ToString(CultureInfo.InvariantCulture);
+            numbers[c].text = Strings.Format("outcome.level", Strings.Number(level + 1));
             int best = RatingRecord.Best(store, level);
             for (int m = 0; m < RatingRecord.MostMarks; m++)
                 marks[c * RatingRecord.MostMarks + m].color = m < best ? litColor : dimColor;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using MarbleSiege.Platform.UI;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Services;
+using MarbleSiege.Platform.UI;
 
 namespace MarbleSiege.Game.Ui;
 
@@ -45,19 +46,18 @@ public class PointText : Component
     public void PointInit(bool criticalActive, bool isEnemy)
     {
         simulationSpeed = Rng.Range(randomSpeed.X, randomSpeed.Y);
-        if (isEnemy) Begin(HeroDamageColor, NumberTexts.Plain.Of(pointValue));
+        if (isEnemy) Begin(HeroDamageColor, Strings.Number(pointValue));
         else if (criticalActive) Begin(_criticalColor, CriticalTexts.Of(pointValue));
-        else Begin(_color, NumberTexts.Plain.Of(pointValue));
+        else Begin(_color, Strings.Number(pointValue));
     }
 
     // Each value's text is made once: the same damage numbers come back all battle long.
     private static readonly NumberTexts CriticalTexts = new(suffix: "!", kept: 999);
     private static readonly NumberTexts HealTexts = new(prefix: "+", kept: 999);
-    private static readonly NumberTexts MoveTexts = new(prefix: "+", suffix: " Move", kept: 99);
-
+    
     public void PointInitHealth() => Begin(HealColor, HealTexts.Of(pointValue));
 
-    public void PointInitMoveCount() => Begin(MoveColor, MoveTexts.Of(pointValue));
+    public void PointInitMoveCount() => Begin(MoveColor, Strings.table.NumberForm("hud.bonusMoves", kept: 99).Of(pointValue));
 
     /// <summary>The words shown now.</summary>
     public string shownText => pointText?.text ?? "";

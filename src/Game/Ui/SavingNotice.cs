@@ -5,8 +5,6 @@ namespace MarbleSiege.Game.Ui;
 /// <summary>Shows its line while progress cannot be saved (a read-only or full data folder), so no one plays on believing it is kept.</summary>
 public class SavingNotice : Component
 {
-    public const string Text = "Progress is not being saved: the data folder cannot be written";
-
     public GameObject line = null!;
 
     protected override void Update()

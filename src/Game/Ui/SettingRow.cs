@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 
 namespace MarbleSiege.Game.Ui;
@@ -15,13 +16,20 @@ public sealed class SettingRow
     private Func<GameSettings, float> read = _ => 0f;
     private Action<GameSettings, float> write = (_, _) => { };
 
-    private SettingRow(string label, SettingRowKind kind)
+    private SettingRow(string key, SettingRowKind kind)
     {
-        this.label = label;
+        this.key = key;
         this.kind = kind;
     }
 
-    public string label { get; }
+    /// <summary>The key of the row's label in the string table.</summary>
+    public string key { get; }
+
+    /// <summary>The row's label in the language in force.</summary>
+    public string label => Strings.Text(key);
+
+    /// <summary>The row's name in the scene ("RowFullscreen"), the same in every language.</summary>
+    public string objectName => "Row" + Strings.English(key).Replace(" ", "");
     public SettingRowKind kind { get; }
 
     /// <summary>The names of a choice row's values, in order.</summary>
@@ -33,22 +41,22 @@ public sealed class SettingRow
     /// <summary>What a command row's button does.</summary>
     public Action? command { get; private set; }
 
-    public static SettingRow Toggle(string label, Func<GameSettings, bool> get, Action<GameSettings, bool> set) =>
-        new(label, SettingRowKind.Toggle) { read = s => get(s) ? 1f : 0f, write = (s, v) => set(s, v >= 0.5f) };
+    public static SettingRow Toggle(string key, Func<GameSettings, bool> get, Action<GameSettings, bool> set) =>
+        new(key, SettingRowKind.Toggle) { read = s => get(s) ? 1f : 0f, write = (s, v) => set(s, v >= 0.5f) };
 
     /// <summary>A share 0–1, shown as a percentage.</summary>
-    public static SettingRow Slider(string label, Func<GameSettings, float> get, Action<GameSettings, float> set) =>
-        new(label, SettingRowKind.Slider) { read = get, write = set };
+    public static SettingRow Slider(string key, Func<GameSettings, float> get, Action<GameSettings, float> set) =>
+        new(key, SettingRowKind.Slider) { read = get, write = set };
 
     /// <summary>An index into <paramref name="choices"/>.</summary>
-    public static SettingRow Choice(string label, IReadOnlyList<string> choices, Func<GameSettings, int> get, Action<GameSettings, int> set)
+    public static SettingRow Choice(string key, IReadOnlyList<string> choices, Func<GameSettings, int> get, Action<GameSettings, int> set)
     {
-        if (choices.Count == 0) throw new ArgumentException($"the settings row '{label}' offers no choices", nameof(choices));
-        return new(label, SettingRowKind.Choice) { choices = choices, read = s => get(s), write = (s, v) => set(s, (int)MathF.Round(v)) };
+        if (choices.Count == 0) throw new ArgumentException($"the settings row '{key}' offers no choices", nameof(choices));
+        return new(key, SettingRowKind.Choice) { choices = choices, read = s => get(s), write = (s, v) => set(s, (int)MathF.Round(v)) };
     }
 
-    public static SettingRow Command(string label, string caption, Action run) =>
-        new(label, SettingRowKind.Command) { commandCaption = caption, command = run };
+    public static SettingRow Command(string key, string caption, Action run) =>
+        new(key, SettingRowKind.Command) { commandCaption = caption, command = run };
 
     /// <summary>The value as the row holds it: 0 or 1, a share 0–1, or a choice's index.</summary>
     public float Value(GameSettings settings) => read(settings);
@@ -56,8 +64,8 @@ public sealed class SettingRow
     /// <summary>What the row shows: "ON"/"OFF", "80 %", a choice's name, or the command's caption.</summary>
     public string ValueText(GameSettings settings) => kind switch
     {
-        SettingRowKind.Toggle => read(settings) >= 0.5f ? "ON" : "OFF",
-        SettingRowKind.Slider => string.Concat(((int)MathF.Round(Math.Clamp(read(settings), 0f, 1f) * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture), " %"),
+        SettingRowKind.Toggle => Strings.Text(read(settings) >= 0.5f ? "settings.on" : "settings.off"),
+        SettingRowKind.Slider => Strings.Format("settings.percent", Strings.Number((int)MathF.Round(Math.Clamp(read(settings), 0f, 1f) * 100f))),
         SettingRowKind.Choice => choices[ChoiceIndex(settings)],
         _ => commandCaption,
     };

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Animation;
 using MarbleSiege.Platform.Core;
@@ -103,7 +104,7 @@ public class UIManager : Subject
 
     /// <summary>The best-score line: the first level has nine waves, every later one twelve.</summary>
     public static string BestScoreLine(int levelIndex, int best) =>
-        string.Concat("BEST: ", Number(best), "/", levelIndex == 0 ? "9" : "12");
+        Strings.Format("menu.bestScore", Number(best), Number(levelIndex == 0 ? 9 : 12));
 
     // The hub empties the battle events when it is created; joining a frame later keeps these handlers.
     private IEnumerator StartDelay()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Enemies;
 using MarbleSiege.Platform.Core;
@@ -193,6 +194,6 @@ public class TargetDetectManager : Singleton<TargetDetectManager>
 
     private void ShowCount(int count)
     {
-        if (carCountText != null) carCountText.text = NumberTexts.Plain.Of(count);
+        if (carCountText != null) carCountText.text = Strings.Number(count);
     }
 }

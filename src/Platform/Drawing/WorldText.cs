@@ -27,12 +27,19 @@ public sealed class WorldText : Renderer
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
+    private string? witnessedText;
+
     public override void Draw(DrawContext context)
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0f || !(fontSize > 0f)) return;
+        if (!string.Equals(witnessedText, text, StringComparison.Ordinal))
+        {
+            witnessedText = text;
+            TextWitness.Saw(text);
+        }
         if (!context.Project(transform.position, out var anchor, out float ppu)) return;
         float scale = MathF.Abs(transform.lossyScale.Y);
-        float size = fontSize * scale * ppu;
+        float size = fontSize * scale * ppu * TextScale.factor;
         if (size < 1f || !float.IsFinite(size)) return;
         // A small window shows the canvas small: the text (and its outline with it) grows to stay legible.
         float grow = size < context.minimumTextSize ? context.minimumTextSize / size : 1f;

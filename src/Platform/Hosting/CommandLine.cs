@@ -49,6 +49,7 @@ public sealed class CommandLine
                 "--seconds" => Value(args, ref i, v => ParseSeconds(v, x => o.seconds = x)),
                 "--seed" => Value(args, ref i, v => ParseSeed(v, x => o.seed = x)),
                 "--data-dir" => Value(args, ref i, v => Text(v, x => o.dataDirectory = x)),
+                "--language" => Value(args, ref i, v => Text(v, x => o.language = x)),
                 "--windowed" => Value(args, ref i, v => ParseSize(v, x => o.windowSize = x)),
                 "--screenshot" => Value(args, ref i, v => Text(v, x => o.screenshotPath = x)),
                 "--report" => Value(args, ref i, v => Text(v, x => o.reportPath = x)),

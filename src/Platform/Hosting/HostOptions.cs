@@ -42,6 +42,9 @@ public sealed class HostOptions
     /// <summary>The side in pixels of a PNG icon (--icon-size N); null for the icon's own desktop size.</summary>
     public int? iconSize { get; set; }
 
+    /// <summary>The language to play in for this run ("de"), over the saved one; null keeps the saved one.</summary>
+    public string? language { get; set; }
+
     /// <summary>Let the game's bot play (it plugs in through the autoplay hook).</summary>
     public bool autoplay { get; set; }
 

@@ -22,10 +22,11 @@ public sealed class TextLabel : UIElement
     private readonly TextLayout layout = new();
     private string? parsedText;
     private string shownText = "";
+    private string? witnessedText;
     private int revealTotal;
     private bool layoutValid;
-    private float layoutSize, layoutWidth;
-    private bool layoutWrap;
+    private float layoutSize, layoutWidth, layoutHeight, laidSize;
+    private bool layoutWrap, layoutShrinks;
 
     /// <summary>The text with its markup; the label re-reads it whenever it changes.</summary>
     public string text = "";
@@ -37,6 +38,9 @@ public sealed class TextLabel : UIElement
 
     /// <summary>Breaks lines between words to stay inside the rectangle's width.</summary>
     public bool wordWrap = true;
+
+    /// <summary>Draws the text smaller when, at its size, it would pass its rectangle's width or height.</summary>
+    public bool shrinkToFit;
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float lineSpacing = 1.15f;
@@ -83,18 +87,21 @@ public sealed class TextLabel : UIElement
     public Vector2 Measure(IDrawSurface surface)
     {
         EnsureLayout(surface, LayoutWidth());
-        float maxLine = 0f;
-        for (int i = 0; i < layout.lineWidths.Count; i++) maxLine = Math.Max(maxLine, layout.lineWidths[i]);
-        return new Vector2(maxLine, BlockHeight(SafeSize()));
+        return new Vector2(WidestLine(), BlockHeight(laidSize));
     }
 
     public override void Draw(IDrawSurface surface)
     {
         EnsureLayout(surface, LayoutWidth());
         if (layout.pieces.Count == 0) return;
+        if (!ReferenceEquals(witnessedText, shownText))
+        {
+            witnessedText = shownText;
+            TextWitness.Saw(shownText);
+        }
         var r = UIRect.RectOf(gameObject, out var scale);
         float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
-        float size = SafeSize() * sy;
+        float size = laidSize * sy;
         if (size <= 0f) return;
         float lineStep = size * Sane(lineSpacing, 1.15f);
         float block = BlockHeight(size);
@@ -155,7 +162,18 @@ public sealed class TextLabel : UIElement
     private float BlockHeight(float size) =>
         layout.lineCount == 0 ? 0f : size + (layout.lineCount - 1) * size * Sane(lineSpacing, 1.15f);
 
-    private float SafeSize() => Math.Max(0f, Sane(fontSize, 40f));
+    /// <summary>The font size the label is laid out at before any shrinking: its own, times the text size.</summary>
+    public float scaledFontSize => Math.Max(0f, Sane(fontSize, 40f)) * TextScale.factor;
+
+    /// <summary>The font size of the last layout, after shrinking to fit.</summary>
+    public float drawnFontSize => laidSize;
+
+    private float WidestLine()
+    {
+        float widest = 0f;
+        for (int i = 0; i < layout.lineWidths.Count; i++) widest = Math.Max(widest, layout.lineWidths[i]);
+        return widest;
+    }
 
     private static float Sane(float v, float fallback) => float.IsFinite(v) ? v : fallback;
 
@@ -163,6 +181,12 @@ public sealed class TextLabel : UIElement
     {
         var own = UIRect.Find(gameObject);
         return own == null ? CanvasSize.Width : own.layoutRect.width;
+    }
+
+    private float LayoutHeight()
+    {
+        var own = UIRect.Find(gameObject);
+        return own == null ? CanvasSize.Height : own.layoutRect.height;
     }
 
     private void EnsureParsed()
@@ -184,12 +208,57 @@ public sealed class TextLabel : UIElement
     private void EnsureLayout(IDrawSurface surface, float width)
     {
         EnsureParsed();
-        float size = SafeSize();
-        if (layoutValid && layoutSize == size && layoutWidth == width && layoutWrap == wordWrap) return;
+        float size = scaledFontSize;
+        float height = shrinkToFit ? LayoutHeight() : 0f;
+        if (layoutValid && layoutSize == size && layoutWidth == width && layoutWrap == wordWrap
+            && layoutShrinks == shrinkToFit && layoutHeight == height) return;
         layout.Build(shown, runs, size, width, wordWrap, surface);
+        laidSize = size;
+        if (shrinkToFit && size > 0f) Shrink(surface, width, height);
         layoutValid = true;
         layoutSize = size;
         layoutWidth = width;
+        layoutHeight = height;
         layoutWrap = wordWrap;
+        layoutShrinks = shrinkToFit;
     }
+
+    // Smaller steps until the block fits; a wrapped text may break into fewer lines as it shrinks, so
+    // each step lays it out again. Only when the text, size or rectangle change, never per frame.
+    private void Shrink(IDrawSurface surface, float width, float height)
+    {
+        // The floor follows the authored size: a larger text size never makes a label overflow.
+        float full = laidSize, floor = Math.Min(full, Math.Max(0f, Sane(fontSize, 40f))) * MinShrink;
+        if (Fits(width, height)) return;
+        for (int step = 0; step < 12 && !Fits(width, height) && laidSize > floor; step++)
+        {
+            float wide = WidestLine(), tall = BlockHeight(laidSize);
+            float k = 1f;
+            if (width > 0f && wide > width) k = Math.Min(k, width / wide);
+            if (height > 0f && tall > height) k = Math.Min(k, height / tall);
+            laidSize = Math.Max(floor, laidSize * Math.Min(0.97f, k));
+            layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+        }
+        if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
+        // Two short words wrapped into a short box read better as one line a little smaller.
+        float oneLine = OneLineSize(surface, full, width, height);
+        if (oneLine > laidSize) laidSize = oneLine;
+        layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+    }
+
+    private bool Fits(float width, float height) =>
+        (width <= 0f || WidestLine() <= width + 0.5f) && (height <= 0f || BlockHeight(laidSize) <= height + 0.5f);
+
+    private float OneLineSize(IDrawSurface surface, float full, float width, float height)
+    {
+        layout.Build(shown, runs, full, width, false, surface);
+        float wide = WidestLine();
+        float k = 0.99f;
+        if (width > 0f && wide > 0f) k = Math.Min(k, width / wide * 0.99f);
+        if (height > 0f) k = Math.Min(k, height / full);
+        return full * k;
+    }
+
+    /// <summary>The smallest share of its size a label shrinks to: below it the text would stop being legible.</summary>
+    public const float MinShrink = 0.4f;
 }

@@ -9,9 +9,14 @@ namespace MarbleSiege.Platform.UI;
 /// </summary>
 internal sealed class TextLayout
 {
+    /// <summary>Keeps a number and its unit on one line ("10 %").</summary>
+    public const char NoBreakSpace = '\u00a0';
+
     private readonly List<(int start, int end)> lines = new();
     private readonly List<int> revealBefore = new();
     private string visible = "";
+    // The same characters with each no-break space drawn as a space: fonts give it no width of its own.
+    private string drawn = "";
     private IDrawSurface surface = NullSurface.Instance;
     private float size;
 
@@ -23,6 +28,7 @@ internal sealed class TextLayout
     public void Build(StringBuilder shown, List<TextRun> runs, float fontSize, float maxWidth, bool wrap, IDrawSurface measure)
     {
         visible = shown.ToString();
+        drawn = visible.IndexOf(NoBreakSpace) < 0 ? visible : visible.Replace(NoBreakSpace, ' ');
         size = fontSize;
         surface = measure;
         pieces.Clear();
@@ -49,13 +55,13 @@ internal sealed class TextLayout
                 if (a >= b) continue;
                 if (!run.reveal)
                 {
-                    pieces.Add(new TextPiece(visible.Substring(a, b - a), Measure(ls, a), Measure(a, b), li, r, -1));
+                    pieces.Add(new TextPiece(drawn.Substring(a, b - a), Measure(ls, a), Measure(a, b), li, r, -1));
                     continue;
                 }
                 for (int c = a; c < b; c++)
                 {
                     if (visible[c] == ' ') continue;
-                    pieces.Add(new TextPiece(visible.Substring(c, 1), Measure(ls, c), Measure(c, c + 1), li, r, revealBefore[r] + c - run.start));
+                    pieces.Add(new TextPiece(drawn.Substring(c, 1), Measure(ls, c), Measure(c, c + 1), li, r, revealBefore[r] + c - run.start));
                 }
             }
         }
@@ -101,6 +107,6 @@ internal sealed class TextLayout
     private float Measure(int start, int end)
     {
         if (end <= start) return 0f;
-        return surface.MeasureText(visible.Substring(start, end - start), size).X;
+        return surface.MeasureText(drawn.Substring(start, end - start), size).X;
     }
 }

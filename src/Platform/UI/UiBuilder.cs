@@ -76,6 +76,7 @@ public static class UiBuilder
         label.fontSize = fontSize;
         label.color = color;
         label.horizontalAlignment = alignment;
+        label.shrinkToFit = true;
         return label;
     }
 

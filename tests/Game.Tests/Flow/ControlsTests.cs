@@ -46,9 +46,9 @@ public class ControlsTests
 
         Assert.Equal("K", KeysShown(g, InputAction.Pause));
         Assert.Equal("Pause is now K", Message(g));
-        Assert.Equal('K', g.engine.store.GetInt(SaveKeys.SettingsKey(InputAction.Pause, 0)));
-        Assert.Equal(0, g.engine.store.GetInt(SaveKeys.SettingsKey(InputAction.Pause, 1)));
-        Assert.Equal(Key.K, GameSettings.Load(g.engine.store).keys.KeyOf(InputAction.Pause, 0));
+        Assert.Equal('K', g.engine.settingsStore.GetInt(SaveKeys.SettingsKey(InputAction.Pause, 0)));
+        Assert.Equal(0, g.engine.settingsStore.GetInt(SaveKeys.SettingsKey(InputAction.Pause, 1)));
+        Assert.Equal(Key.K, GameSettings.Load(g.engine.settingsStore).keys.KeyOf(InputAction.Pause, 0));
         // The press that was taken played nothing: the page is still open.
         Assert.True(g.Shows("ControlsScreen"));
 
@@ -98,7 +98,7 @@ public class ControlsTests
 
         g.Tap(g.Find<Button>("ResetButton"));
         Assert.Equal("F", KeysShown(g, InputAction.Speed));
-        Assert.Equal('F', g.engine.store.GetInt(SaveKeys.SettingsKey(InputAction.Speed, 0)));
+        Assert.Equal('F', g.engine.settingsStore.GetInt(SaveKeys.SettingsKey(InputAction.Speed, 0)));
         Assert.Equal(Key.F, g.engine.input.bindings.KeyOf(InputAction.Speed, 0));
 
         // Two actions saved on one key: neither wins, the defaults come back and the load says so.

@@ -177,7 +177,7 @@ public class SkillTreeTests
         var hand = new Skills { skillType = SkillType.HandLevel, value = 1, cost = 3, skillName = "Iron Grip", skillExplain = "Stronger hands" };
         node.InitialSkillValues(hand, 9);
         node.InitialSkillValues(hand, 9);
-        Assert.Equal(SkillNodeBuilder.HandValueCaption + "+1", node.valueText!.text);
+        Assert.Equal("Hand level  +1", node.valueText!.text);
         Assert.Equal("Stronger hands", node.skillExplainForHandText!.text);
         Assert.Equal("", node.skillExplainText!.text);
     }

@@ -53,7 +53,7 @@ public sealed class SteadyBattleAllocationTests
         for (int i = 0; i < 20; i++) Frame();
         // Each bar, its number shown, runs down over the first frames counted; the numbers it passes
         // have been shown before, as a long battle shows them all.
-        for (int n = 0; n <= 1000; n++) NumberTexts.Plain.Of(n);
+        for (int n = 0; n <= 1000; n++) MarbleSiege.Game.Content.Strings.Number(n);
         foreach (var enemy in walkers)
         {
             var bar = enemy.GetComponentInChildren<HealthBar>(includeInactive: true)!;

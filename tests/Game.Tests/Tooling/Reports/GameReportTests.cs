@@ -1,8 +1,13 @@
+using System.Numerics;
 using System.Text.Json;
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Game.Tests.Flow;
+using MarbleSiege.Game.Tooling.Reports;
+using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
 
@@ -41,6 +46,29 @@ public class GameReportTests
         var saves = report.GetProperty("saves");
         Assert.Equal(0, saves.GetProperty("writes").GetInt32());
         Assert.False(saves.GetProperty("losesChanges").GetBoolean());
+    }
+
+    [Fact]
+    public void ReportNamesTheLanguageAndCountsTextsDrawnAroundTheTable()
+    {
+        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
+        g.SkipLoading();
+        FrameDrawer.Draw(g.engine, NullSurface.Instance);
+        // The table lives for the whole run (other tests' fixtures draw into it too): count what this adds.
+        int before = Strings.table.untranslated.Count;
+        Assert.Equal(before, Report(g).GetProperty("untranslated").GetInt32());
+
+        var canvas = UiBuilder.Canvas("stray canvas", 50);
+        UiBuilder.Label(canvas, "stray", "Not in any table", 40f, Color.White, UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(300f, 300f), new Vector2(500f, 80f));
+        g.Frames(1);
+        FrameDrawer.Draw(g.engine, NullSurface.Instance);
+
+        var report = Report(g);
+        Assert.Equal("en", report.GetProperty("language").GetString());
+        Assert.Equal(before + 1, report.GetProperty("untranslated").GetInt32());
+        Assert.Equal("Not in any table", Strings.table.untranslated[^1]);
+        if (before < GameReport.UntranslatedListed)
+            Assert.Contains("Not in any table", report.GetProperty("untranslatedTexts").EnumerateArray().Select(e => e.GetString()));
     }
 
     [Fact]
