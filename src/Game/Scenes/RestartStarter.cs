@@ -1,6 +1,8 @@
+using System.Collections;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.UI;
+using ObserverSystem;
 
 namespace MarbleSiege.Game.Scenes;
 
@@ -14,6 +16,15 @@ public class RestartStarter : Component
     {
         if (!LevelRestart.Consume()) return;
         loadingOverlay.SetActive(false);
+        StartRoutine(PlayOnceEveryoneListens());
+    }
+
+    // PLAY tells the level's start to the hub's observers (the game, the hero's hands, the rating, the
+    // audio); they join it a frame after their own start, so the press waits until all have joined.
+    private IEnumerator PlayOnceEveryoneListens()
+    {
+        yield return null;
+        while (ObserverManager.Instance is { } hub && hub.Exists() && hub.registering) yield return null;
         playButton.Click();
     }
 }

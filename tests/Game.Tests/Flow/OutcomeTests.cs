@@ -1,5 +1,6 @@
 using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Flow;
+using MarbleSiege.Game.Weapons;
 using MarbleSiege.Game.Ui;
 using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Services;
@@ -195,6 +196,9 @@ public class OutcomeTests
         Assert.True(g.Shows("InGameScreen"));
         Assert.Equal(0, Globals.chapterLevel);
         Assert.Equal(2, Globals.currentLevelIndex);
+        // The level's start reached the fresh scene's observers too: the hero's hands are armed.
+        var hands = g.engine.scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<HeroHandsBinding>(includeInactive: true)).First(h => h != null)!;
+        Assert.True(hands.isArmed);
     }
 
     [Fact]

@@ -34,8 +34,14 @@ public class ObserverManager : Component
 
     public void RegisterObserver(Observer observer, SubjectType subjectType)
     {
+        waiting++;
         StartRoutine(RegisterObserverDelay(observer, subjectType));
     }
+
+    /// <summary>True while an observer asked to join and has not been registered yet.</summary>
+    public bool registering => waiting > 0;
+
+    private int waiting;
 
     public void RemoveSubject(Subject subject)
     {
@@ -54,6 +60,7 @@ public class ObserverManager : Component
     private IEnumerator RegisterObserverDelay(Observer observer, SubjectType subjectType)
     {
         yield return null;
+        waiting--;
         if (_subject == null) yield break;
         for (int i = 0; i < _subject.Count; i++)
             if (_subject[i].SubjectType == subjectType) _subject[i].RegisterObserver(observer);
