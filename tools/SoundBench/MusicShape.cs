@@ -10,11 +10,11 @@ public sealed record MusicShape(string name, double topShare, double centroidHz)
 
     public static MusicShape Of(string name, float[] samples)
     {
-        var power = Spectrum.Average(samples, Size);
+        var power = FrequencyPower.Average(samples, Size);
         double total = 0, top = 0, weighted = 0;
         for (int k = 1; k < power.Length; k++)
         {
-            double hz = Spectrum.BinHz(k, Size);
+            double hz = FrequencyPower.BinHz(k, Size);
             total += power[k];
             weighted += power[k] * hz;
             if (hz >= TopHz) top += power[k];
@@ -26,16 +26,16 @@ public sealed record MusicShape(string name, double topShare, double centroidHz)
     public static double BassHz(float[] samples)
     {
         const int size = 32768;
-        var power = Spectrum.Average(samples, size);
+        var power = FrequencyPower.Average(samples, size);
         int best = 1;
         for (int k = 1; k < power.Length - 1; k++)
         {
-            double hz = Spectrum.BinHz(k, size);
+            double hz = FrequencyPower.BinHz(k, size);
             if (hz < 30 || hz > 500) continue;
-            if (power[k] > power[best] || Spectrum.BinHz(best, size) < 30) best = k;
+            if (power[k] > power[best] || FrequencyPower.BinHz(best, size) < 30) best = k;
         }
         double a = Math.Log(power[best - 1] + 1e-30), b = Math.Log(power[best] + 1e-30), c = Math.Log(power[best + 1] + 1e-30);
         double shift = 0.5 * (a - c) / (a - 2 * b + c);
-        return Spectrum.BinHz(best, size) + shift * Synth.SampleRate / size;
+        return FrequencyPower.BinHz(best, size) + shift * Synth.SampleRate / size;
     }
 }

@@ -19,11 +19,11 @@ public static class Timbre
         var bands = new double[Bands];
         for (int f = 0; f < count; f++)
         {
-            var power = Spectrum.Power(samples, f * Hop, FrameSize);
+            var power = FrequencyPower.Power(samples, f * Hop, FrameSize);
             for (int b = 0; b < Bands; b++)
             {
                 double sum = 0;
-                for (int k = 1; k < power.Length; k++) sum += power[k] * Weight(b, Spectrum.BinHz(k, FrameSize));
+                for (int k = 1; k < power.Length; k++) sum += power[k] * Weight(b, FrequencyPower.BinHz(k, FrameSize));
                 bands[b] = Math.Log10(Math.Max(sum, 1e-8));
             }
             var row = new double[Coefficients];

@@ -1,7 +1,7 @@
 namespace MarbleSiege.SoundBench;
 
 /// <summary>Power spectra of Hann-windowed frames, by an in-place radix-2 FFT.</summary>
-public static class Spectrum
+public static class FrequencyPower
 {
     /// <summary>The power of each bin 0 … size/2 of the frame starting at <paramref name="start"/> (zeros past the end).</summary>
     public static double[] Power(ReadOnlySpan<float> samples, int start, int size)
