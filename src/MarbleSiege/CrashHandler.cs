@@ -81,7 +81,7 @@ internal static class CrashHandler
     {
         if (Interlocked.Exchange(ref recorded, 1) != 0) return null;
         var s = session;
-        var details = new CrashReport.Details(GameIdentity.Title, GameVersion.Text, s?.renderer ?? "none (no window)", s?.recordingName);
+        var details = new CrashReport.Details(GameIdentity.Title, GameIdentity.Version.informational, s?.renderer ?? "none (no window)", s?.recordingName);
         string folder = s?.crashFolder ?? Path.GetTempPath();
         string? file = CrashReport.Write(folder, e, details, s?.log.Tail ?? []);
         file ??= folder != Path.GetTempPath() ? CrashReport.Write(Path.GetTempPath(), e, details, s?.log.Tail ?? []) : null;

@@ -54,7 +54,7 @@ public static class Program
         {
             try
             {
-                replay = SessionReplay.Load(options.replayPath, GameVersion.Text);
+                replay = SessionReplay.Load(options.replayPath, GameIdentity.Version.informational);
             }
             catch (RecordingException e)
             {
@@ -98,7 +98,7 @@ public static class Program
         engine.developerMode = replay?.header.developer ?? (options.developer || Environment.GetEnvironmentVariable(DeveloperVariable) == "1");
         OpenStores(engine, dataFolder);
         if (engine.log.filePath != null) startup.log = engine.log;
-        engine.log.Info($"{GameIdentity.Title} {GameVersion.Text}; seed {engine.random.seed}; data in {Echo.Of(dataFolder.path)}");
+        engine.log.Info($"{GameIdentity.Title} {GameIdentity.Version.informational}; seed {engine.random.seed}; data in {Echo.Of(dataFolder.path)}");
         if (replay?.stopNote is { } cut) engine.log.Warning(cut);
         startup.Begin($"reading the content in {ContentLoader.DefaultFolder}");
         var content = LoadContent();
@@ -108,7 +108,7 @@ public static class Program
         engine.log.Info($"Language {language.code} ({language.language})");
         if (settings.keysWereReset) engine.log.Warning("The saved keys were damaged (a key unknown, fixed or bound twice): every action has its default keys again.");
         // What the session starts from, as a replay will start: after the checks, before the first frame.
-        var start = new RecordingHeader(GameVersion.Text, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,
+        var start = new RecordingHeader(GameIdentity.Version.informational, engine.random.seed, options.autoplay ? options.autoplayBot ?? Bots.Careful : null,
             engine.developerMode, options.fullscreen, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), engine.store.Snapshot(), engine.settingsStore.Snapshot());
         // --fullscreen is for this run only; the saved switch stays as the player left it.
         if (options.fullscreen || replay?.header.fullscreen == true) settings.fullscreen = true;

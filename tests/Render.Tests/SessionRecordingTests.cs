@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Raylib;
 using MarbleSiege.Platform.Recording;
 
@@ -129,7 +130,7 @@ public sealed class SessionRecordingTests : IClassFixture<SessionRecordingTests.
         Assert.Equal(1, exitCode);
         string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("0.0.1-elsewhere", line);
-        Assert.Contains(GameVersion.Text, line);
+        Assert.Contains(GameIdentity.Version.informational, line);
     }
 
     private static int ReplayFolders() => Directory.GetDirectories(Path.GetTempPath(), "marble-siege-replay-*").Length;

@@ -8,11 +8,15 @@ public sealed class BuildVersion
     /// <summary>How many hexadecimal digits of the commit are shown.</summary>
     public const int ShortCommitLength = 7;
 
-    public BuildVersion(string number, string? commit)
+    public BuildVersion(string number, string? commit, string informational)
     {
         this.number = number;
         this.commit = commit;
+        this.informational = informational;
     }
+
+    /// <summary>The version as the build was stamped with it ("0.3.0+" and the whole commit): recordings compare it exactly.</summary>
+    public string informational { get; }
 
     /// <summary>The release number, e.g. "0.3.0".</summary>
     public string number { get; }
@@ -33,11 +37,11 @@ public sealed class BuildVersion
     public static BuildVersion Parse(string informational)
     {
         int plus = informational.IndexOf('+');
-        if (plus < 0) return new BuildVersion(informational, null);
+        if (plus < 0) return new BuildVersion(informational, null, informational);
         string commit = informational[(plus + 1)..];
         // Anything else after the '+' (build metadata that is not a hash) is kept as it is.
         if (commit.Length > ShortCommitLength && IsHex(commit)) commit = commit[..ShortCommitLength];
-        return new BuildVersion(informational[..plus], commit.Length == 0 ? null : commit);
+        return new BuildVersion(informational[..plus], commit.Length == 0 ? null : commit, informational);
     }
 
     private static bool IsHex(string text)
