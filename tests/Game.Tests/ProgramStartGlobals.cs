@@ -29,8 +29,7 @@ public static class ProgramStartGlobals
         // The settings in force are process-wide too: a test that mutes or chose 3× must not change the next one.
         GameSettings.LoadCurrent(PersistentStore.InMemory());
         // So is a restart asked just before a test ended, which would start the next test's level.
-        LevelRestart.startOnNextLoad = false;
+        LevelRestart.next = AfterReload.ShowMenu;
         ChallengeRules.offerOpen = false;
-        LevelRestart.skillsOnNextLoad = false;
     }
 }

@@ -194,7 +194,7 @@ public class GameManager : Observer
     public void OnLevelRestart()
     {
         ResetGlobalDatas();
-        LevelRestart.startOnNextLoad = !LevelRestart.skillsOnNextLoad;
+        if (LevelRestart.next != AfterReload.OpenSkills) LevelRestart.next = AfterReload.StartLevel;
         Engine.Current.scenes.ReloadActiveScene();
     }
 

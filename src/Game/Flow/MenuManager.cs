@@ -35,7 +35,7 @@ public class MenuManager : Component
     {
         Open_MainMenu();
         // The defeat screen's way to the skills lands on the trees of the fresh scene.
-        if (LevelRestart.ConsumeSkills()) Open_SkillMenu();
+        if (LevelRestart.Consume(AfterReload.OpenSkills)) Open_SkillMenu();
     }
 
     public void Open_MainMenu()

@@ -31,7 +31,7 @@ public class PauseCard : Component
     /// <summary>Clears the run and reloads the scene, which then starts the level at once.</summary>
     public void Restart()
     {
-        LevelRestart.startOnNextLoad = true;
+        LevelRestart.next = AfterReload.StartLevel;
         LeaveLevel();
     }
 

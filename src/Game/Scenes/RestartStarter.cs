@@ -14,7 +14,7 @@ public class RestartStarter : Component
 
     protected override void Start()
     {
-        if (!LevelRestart.Consume()) return;
+        if (!LevelRestart.Consume(AfterReload.StartLevel)) return;
         loadingOverlay.SetActive(false);
         StartRoutine(PlayOnceEveryoneListens());
     }

@@ -145,7 +145,7 @@ public class UIManager : Subject
     public void RestartToSkillsButton()
     {
         if (!claimRestartButton.interactable) return;
-        LevelRestart.skillsOnNextLoad = true;
+        LevelRestart.next = AfterReload.OpenSkills;
         StartRoutine(RestartLevelButtonDelay());
     }
 

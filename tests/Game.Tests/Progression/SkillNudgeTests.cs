@@ -68,6 +68,6 @@ public class SkillNudgeTests
         g.Frames(2);
         Assert.Equal(earned, Prefs.GetInt(SaveKeys.StarAmount));
         Assert.True(g.menu.skillMenuGO.activeSelf, "the restarted level opens on the skill trees");
-        Assert.False(LevelRestart.skillsOnNextLoad);
+        Assert.Equal(AfterReload.ShowMenu, LevelRestart.next);
     }
 }
