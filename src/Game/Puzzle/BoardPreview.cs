@@ -31,6 +31,8 @@ public class BoardPreview : Component
     /// <summary>Optional ring on the previewed ball, for a board without the pointer's rings.</summary>
     public SpriteRenderer? ballMark;
     public SpriteRenderer? outcomeMark;
+    /// <summary>The outcome's green ring stands round a hole's rim; its cross covers the ball or hole that stops the roll.</summary>
+    public float outcomeRingSize = 1.24f, outcomeCrossSize = 1.015f;
     public SpriteRenderer? rejectionMark;
 
     public Color dropColor = Color.Hex("#3DDC6A");
@@ -117,6 +119,7 @@ public class BoardPreview : Component
             outcomeMark.color = notReadyColor;
             outcomeMark.symbol = SpriteSymbol.None;
             outcomeMark.shape = SpriteShape.Ring;
+            outcomeMark.size = new Vector2(outcomeCrossSize, outcomeCrossSize);
             return;
         }
         outcomeMark.transform.position = p.at;
@@ -124,6 +127,8 @@ public class BoardPreview : Component
         outcomeMark.color = drop ? dropColor : sentBackColor;
         outcomeMark.symbol = drop ? SpriteSymbol.None : SpriteSymbol.Cross;
         outcomeMark.shape = drop ? SpriteShape.Ring : SpriteShape.Circle;
+        float size = drop ? outcomeRingSize : outcomeCrossSize;
+        outcomeMark.size = new Vector2(size, size);
     }
 
     // The previewed ball's path is drawn wider; the line it had comes back once the preview moves on.
