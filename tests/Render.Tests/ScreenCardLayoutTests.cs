@@ -36,6 +36,8 @@ public class ScreenCardLayoutTests
         CheckCard(probe, "pause menu", ui.pauseMenu);
         ui.pauseMenu.SetActive(false);
 
+        // A two-digit level: the widest badge a player meets early on.
+        Globals.currentLevelIndex = 11;
         GameManager.Instance.WinState();
         var marks = ui.finishCanvas.GetComponentInChildren<RatingMarks>()!;
         marks.Show(3);

@@ -103,7 +103,8 @@ public static class OutcomeScreensBuilder
         disc.color = Palette.PanelDark;
         disc.outlineColor = Palette.Gold;
         disc.outlineWidth = 8f;
-        var level = Title("LevelText", badge.transform, Strings.Format("outcome.level", Strings.Number(1)), 70f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 100f));
+        // Kept to the disc's middle: a long level ("LV12" at 150 %) is drawn smaller, never over the gold rim.
+        var level = Title("LevelText", badge.transform, Strings.Format("outcome.level", Strings.Number(1)), 70f, Palette.Light, Center, Vector2.Zero, new Vector2(160f, 90f));
 
         var wave = Label("WaveText", card.transform, Strings.Format("hud.wave", Strings.Number(1), Strings.Number(9)), 54f, Palette.Ink, Top, new Vector2(0f, 500f), new Vector2(760f, 70f));
         var bar = Bar("WaveProgress", card.transform, Top, new Vector2(0f, 580f), new Vector2(660f, 52f), accent, Palette.TrackLight);
