@@ -67,7 +67,7 @@ public class HoleRimRenderTests
             float median = edges[edges.Count / 2];
             int outside = edges.Count(e => e > contact + 2f);
             string name = $"{hole.gameObject.name} at ({at.X:0}, {at.Y:0})";
-            // Within two pixels of the contact circle (about 0.02 of a ball's width); the rim of old stood 13 px out.
+            // Within two pixels of the contact circle: about 0.02 of a unit on the full canvas.
             if (MathF.Abs(median - contact) > 2f) faults.Add($"{name}: rim drawn out to {median:0.0} px, contact at {contact:0.0} px");
             if (outside > 4) faults.Add($"{name}: the rim's colour runs past the contact circle on {outside} of 72 rays");
         }
