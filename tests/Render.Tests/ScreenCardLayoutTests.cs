@@ -37,8 +37,23 @@ public class ScreenCardLayoutTests
         ui.pauseMenu.SetActive(false);
 
         // A two-digit level: the widest badge a player meets early on.
+        int level = Globals.currentLevelIndex, stars = Globals.starAmount;
         Globals.currentLevelIndex = 11;
-        GameManager.Instance.WinState();
+        try
+        {
+            CheckEndCards(probe, window, ui);
+        }
+        finally
+        {
+            (Globals.currentLevelIndex, Globals.starAmount) = (level, stars);
+        }
+        probe.AssertClean();
+    }
+
+    private static void CheckEndCards(LayoutProbe probe, MainSceneWindow window, UIManager ui)
+    {
+        var host = window.host;
+        GameManager.Instance!.WinState();
         var marks = ui.finishCanvas.GetComponentInChildren<RatingMarks>()!;
         marks.Show(3);
         CheckMarksClearOfTheBadge(probe, host, marks, ui.finishCanvas);
@@ -62,7 +77,6 @@ public class ScreenCardLayoutTests
         window.engine.ui.focus.Reachable(reachable);
         Assert.Equal(new[] { "ClaimButton", "SkillsButton" }, reachable.Select(b => b.gameObject.name));
         Assert.Equal("ClaimButton", window.engine.ui.focus.focused?.gameObject.name);
-        probe.AssertClean();
     }
 
     // The marks keep a clear gap above the level badge, at rest and through each one's pop as it lights.
