@@ -31,6 +31,11 @@ public class BoardPreview : Component
     /// <summary>Optional ring on the previewed ball, for a board without the pointer's rings.</summary>
     public SpriteRenderer? ballMark;
     public SpriteRenderer? outcomeMark;
+    /// <summary>
+    /// The outcome's sizes: its green ring stands round a hole's rim, its cross (and the grey ring) on the
+    /// ball or hole it marks; 0 keeps the size the mark was built with.
+    /// </summary>
+    public float outcomeRingSize, outcomeCrossSize;
     public SpriteRenderer? rejectionMark;
 
     public Color dropColor = Color.Hex("#3DDC6A");
@@ -117,6 +122,7 @@ public class BoardPreview : Component
             outcomeMark.color = notReadyColor;
             outcomeMark.symbol = SpriteSymbol.None;
             outcomeMark.shape = SpriteShape.Ring;
+            Resize(outcomeMark, outcomeCrossSize);
             return;
         }
         outcomeMark.transform.position = p.at;
@@ -124,6 +130,12 @@ public class BoardPreview : Component
         outcomeMark.color = drop ? dropColor : sentBackColor;
         outcomeMark.symbol = drop ? SpriteSymbol.None : SpriteSymbol.Cross;
         outcomeMark.shape = drop ? SpriteShape.Ring : SpriteShape.Circle;
+        Resize(outcomeMark, drop ? outcomeRingSize : outcomeCrossSize);
+    }
+
+    private static void Resize(SpriteRenderer mark, float size)
+    {
+        if (size > 0f) mark.size = new Vector2(size, size);
     }
 
     // The previewed ball's path is drawn wider; the line it had comes back once the preview moves on.

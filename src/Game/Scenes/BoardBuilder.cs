@@ -114,7 +114,10 @@ public static class BoardBuilder
     {
         var preview = GameObject.Create("board preview", generator.transform).AddComponent<BoardPreview>();
         preview.pointer = pointer;
-        preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, BoardTemplates.BallRadius * 2.9f, SpriteSymbol.None);
+        preview.outcomeMark = Mark(preview.transform, "outcome", SpriteShape.Ring, preview.dropColor, OutcomeCrossSize, SpriteSymbol.None);
+        // The green ring stands just outside a hole's rim, so the hole's own colour still shows inside it.
+        preview.outcomeRingSize = (BoardTemplates.HoleRimRadius + MarkOutline + OutcomeRingWidth) * 2f;
+        preview.outcomeCrossSize = OutcomeCrossSize;
         preview.rejectionMark = Mark(preview.transform, "sent back here", SpriteShape.Circle, preview.sentBackColor, BoardTemplates.BallRadius * 2.2f, SpriteSymbol.Cross);
         // The cross turned a quarter is an X: sent back, not the healing ball's plus.
         foreach (var mark in new[] { preview.outcomeMark, preview.rejectionMark })
@@ -124,15 +127,19 @@ public static class BoardBuilder
         }
     }
 
+    private const float OutcomeRingWidth = 0.14f;
+    private const float MarkOutline = 0.03f;
+    private const float OutcomeCrossSize = BoardTemplates.BallRadius * 2.9f;
+
     private static SpriteRenderer Mark(Transform parent, string name, SpriteShape shape, Color colour, float size, SpriteSymbol symbol)
     {
         var mark = GameObject.Create(name, parent).AddComponent<SpriteRenderer>();
         mark.shape = shape;
         mark.size = new Vector2(size, size);
-        mark.ringThickness = 0.14f;
+        mark.ringThickness = OutcomeRingWidth;
         mark.color = colour;
         mark.outlineColor = new Color(0.12f, 0.1f, 0.14f, 0.9f);
-        mark.outlineWidth = 0.03f;
+        mark.outlineWidth = MarkOutline;
         mark.symbol = symbol;
         mark.symbolColor = Color.White;
         mark.symbolScale = 0.6f;

@@ -14,7 +14,13 @@ public static class BoardTemplates
 {
     public const float BallRadius = 0.35f;
     public const float HoleContactRadius = 0.1f;
-    public const float HoleCutRadius = 0.5f;
+    // A rolling ball meets a hole once its centre crosses the hole's drawn rim: the rim's outer edge
+    // stands at the contact distance, and the cut, its mark and its notches lie inside it.
+    public const float HoleRimRadius = BallTrack.HoleContact;
+    public const float HoleRimWidth = 0.1f;
+    // Tucked a little under the ring, so no board shows between the two.
+    public const float HoleCutRadius = HoleRimRadius - HoleRimWidth + 0.02f;
+    private const float NotchSize = 0.1f;
 
     public const int SurfaceOrder = 0;
     public const int LineOrder = 1;
@@ -112,19 +118,19 @@ public static class BoardTemplates
         look.transform.localRotation = MathX.AngleAxis(90f, Vector3.UnitX);
         var ring = look.AddComponent<SpriteRenderer>();
         ring.shape = SpriteShape.Ring;
-        ring.size = new Vector2(HoleCutRadius * 2f + 0.16f);
-        ring.ringThickness = 0.09f;
+        ring.size = new Vector2(HoleRimRadius * 2f);
+        ring.ringThickness = HoleRimWidth;
         ring.color = colour;
         ring.sortingOrder = HoleOrder;
         var mark = GameObject.CreateTemplate("mark", look.transform).AddComponent<SpriteRenderer>();
         mark.shape = SpriteShape.Circle;
-        mark.size = new Vector2(HoleCutRadius * 0.9f);
+        mark.size = new Vector2(HoleCutRadius * 1.05f);
         mark.color = new Color(0.2f, 0.15f, 0.14f);
         mark.symbol = kind.symbol;
         mark.symbolColor = KindColouring.SymbolOf(colour);
         mark.symbolScale = 0.8f;
         mark.sortingOrder = HoleOrder;
-        Notches(look.transform, PathPattern.NotchesOf(kind.ball_ID), ring.size.X * 0.5f - ring.ringThickness * 0.5f);
+        Notches(look.transform, PathPattern.NotchesOf(kind.ball_ID), HoleRimRadius - HoleRimWidth * 0.5f);
 
         var colouring = Colouring(root, kind);
         colouring.ring = ring;
@@ -150,7 +156,7 @@ public static class BoardTemplates
             float angle = MathF.PI * 2f * i / count;
             var notch = GameObject.CreateTemplate("notch " + (i + 1), look).AddComponent<SpriteRenderer>();
             notch.shape = SpriteShape.Circle;
-            notch.size = new Vector2(0.11f);
+            notch.size = new Vector2(NotchSize);
             notch.color = Ink;
             notch.sortingOrder = HoleOrder;
             notch.transform.localPosition = new Vector3(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius, 0f);

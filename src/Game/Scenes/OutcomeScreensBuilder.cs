@@ -40,20 +40,30 @@ public static class OutcomeScreensBuilder
         parts.screens.Add(fail);
     }
 
-    // Under the defeat card, shown while the stars pay for a skill: the way to the trees.
+    // The defeat card's last rows, shown while the stars pay for a skill: the way to the trees. The card
+    // grows to hold them, so they never stand over the dimmed board.
     private static void BuildSkillsNote(Transform screen, UIManager ui)
     {
-        var note = Node(SkillsNoteName, screen, Bottom, new Vector2(0f, -250f), new Vector2(860f, 220f), active: false);
-        var line = Title("Line", note.transform, Strings.Text("outcome.spendStars"), 52f, Palette.Star, Top, new Vector2(0f, 30f), new Vector2(860f, 70f));
-        line.outlineWidth = 5f;
-        var button = Button("SkillsButton", note.transform, Strings.Text("outcome.skills"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -70f), new Vector2(440f, 130f), 56f);
+        var card = screen.Find("Card")!;
+        var note = Node(SkillsNoteName, card, Top, new Vector2(0f, ClaimBottom + SkillsNoteRoom * 0.5f), new Vector2(780f, 240f), active: false);
+        // Dark ink on the card, as its other rows: the star yellow it had over the dimmed board fades on the paper.
+        Label("Line", note.transform, Strings.Text("outcome.spendStars"), 50f, Palette.Ink, Top, new Vector2(0f, 55f), new Vector2(760f, 70f));
+        var button = Button("SkillsButton", note.transform, Strings.Text("outcome.skills"), Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(0f, -75f), new Vector2(440f, 130f), 56f);
         button.onClick.AddListener(ui.RestartToSkillsButton);
+        var room = note.AddComponent<CardRoom>();
+        room.card = card.gameObject.GetComponent<UIRect>()!;
+        room.room = SkillsNoteRoom;
     }
+
+    // From the card's top: the claim button's lower edge, and the height the skills note adds below it.
+    private const float ClaimBottom = 1110f;
+    private const float SkillsNoteRoom = 280f;
+    private const float CardHeight = ClaimBottom + 30f;
 
     public const string SkillsNoteName = "SkillsNote";
 
-    // Three marks hung from the ribbon, the middle one largest, above the level badge (the defeat screen
-    // leaves their place empty).
+    // Three marks hung from the ribbon, the middle one largest, above the level badge and clear of it
+    // even at the top of their pop (the defeat screen leaves their place empty).
     private static RatingMarks BuildRating(Transform card)
     {
         var row = Node("Rating", card, Top, new Vector2(0f, 172f), new Vector2(420f, 110f));
@@ -74,7 +84,7 @@ public static class OutcomeScreensBuilder
         var screen = Screen(name, ScreenLayers.Outcome, active: false);
         Dim(screen.transform, Palette.Overlay);
 
-        var card = Panel("Card", screen.transform, Center, new Vector2(0f, 40f), new Vector2(860f, 1080f), Palette.Panel, 60f);
+        var card = Panel("Card", screen.transform, Center, new Vector2(0f, 40f), new Vector2(860f, CardHeight), Palette.Panel, 60f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 6f;
         var pop = card.gameObject.AddComponent<OpenElasticManuel>();
@@ -87,23 +97,24 @@ public static class OutcomeScreensBuilder
         ribbon.outlineWidth = 8f;
         Title("Heading", ribbon.transform, heading, 96f, Palette.Light, Center, new Vector2(0f, -4f), new Vector2(680f, 130f));
 
-        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 320f), new Vector2(196f, 196f));
+        var badge = Node("LevelBadge", card.transform, Top, new Vector2(0f, 360f), new Vector2(196f, 196f));
         var disc = badge.AddComponent<Image>();
         disc.shape = ImageShape.Circle;
         disc.color = Palette.PanelDark;
         disc.outlineColor = Palette.Gold;
         disc.outlineWidth = 8f;
-        var level = Title("LevelText", badge.transform, Strings.Format("outcome.level", Strings.Number(1)), 70f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 100f));
+        // Kept to the disc's middle: a long level ("LV12" at 150 %) is drawn smaller, never over the gold rim.
+        var level = Title("LevelText", badge.transform, Strings.Format("outcome.level", Strings.Number(1)), 70f, Palette.Light, Center, Vector2.Zero, new Vector2(160f, 90f));
 
-        var wave = Label("WaveText", card.transform, Strings.Format("hud.wave", Strings.Number(1), Strings.Number(9)), 54f, Palette.Ink, Top, new Vector2(0f, 460f), new Vector2(760f, 70f));
-        var bar = Bar("WaveProgress", card.transform, Top, new Vector2(0f, 540f), new Vector2(660f, 52f), accent, Palette.TrackLight);
+        var wave = Label("WaveText", card.transform, Strings.Format("hud.wave", Strings.Number(1), Strings.Number(9)), 54f, Palette.Ink, Top, new Vector2(0f, 500f), new Vector2(760f, 70f));
+        var bar = Bar("WaveProgress", card.transform, Top, new Vector2(0f, 580f), new Vector2(660f, 52f), accent, Palette.TrackLight);
 
-        Label("EarnedCaption", card.transform, Strings.Text("outcome.starsEarned"), 40f, Palette.InkSoft, Top, new Vector2(0f, 650f), new Vector2(700f, 56f));
-        var reward = Panel("Reward", card.transform, Top, new Vector2(0f, 750f), new Vector2(380f, 120f), Palette.PanelDark, 60f);
+        Label("EarnedCaption", card.transform, Strings.Text("outcome.starsEarned"), 40f, Palette.InkSoft, Top, new Vector2(0f, 690f), new Vector2(700f, 56f));
+        var reward = Panel("Reward", card.transform, Top, new Vector2(0f, 790f), new Vector2(380f, 120f), Palette.PanelDark, 60f);
         Icon("Star", reward.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(74f, -4f), 96f, Palette.Star);
         var stars = Title("Amount", reward.transform, "0", 68f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(240f, 100f));
 
-        var claim = Button("ClaimButton", card.transform, claimCaption, Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(0f, -110f), new Vector2(620f, 160f), 64f);
+        var claim = Button("ClaimButton", card.transform, claimCaption, Palette.Primary, Palette.PrimaryDark, Top, new Vector2(0f, ClaimBottom - 80f), new Vector2(620f, 160f), 64f);
         // The screen opens on the claim, ahead of any other button the card holds.
         claim.focusOrder = -1;
 

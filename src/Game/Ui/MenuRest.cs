@@ -20,6 +20,9 @@ public class MenuRest : Component
     {
         lastInput = Engine.Current.unscaledTime;
         lastPointer = Engine.Current.input.pointerPosition;
+        // The rest is kept for the whole process: a menu that comes up starts its wait awake, whatever an
+        // earlier one left resting (its window closed with the scene still standing, so it never woke).
+        Wake();
     }
 
     protected override void OnDisable() => Wake();

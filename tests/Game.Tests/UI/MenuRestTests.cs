@@ -57,4 +57,24 @@ public class MenuRestTests
             IdleMotion.Rest(false);
         }
     }
+
+    [Fact]
+    public void AMenuThatComesUpStartsAwakeWhateverAnEarlierOneLeftResting()
+    {
+        // An earlier engine's menu came to rest and its window closed with the scene standing.
+        IdleMotion.Rest(true);
+        try
+        {
+            var game = new ProgressionGame();
+            var menu = game.ui.startCanvas.GetComponentInChildren<MenuRest>(includeInactive: true)!;
+            game.Frames(2);
+            Assert.True(menu.isActiveAndEnabled);
+            Assert.False(IdleMotion.resting);
+            Assert.True(CharacterRig.idleMotion);
+        }
+        finally
+        {
+            IdleMotion.Rest(false);
+        }
+    }
 }
