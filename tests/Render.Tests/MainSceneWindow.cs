@@ -25,12 +25,13 @@ public sealed class MainSceneWindow : IDisposable
     public RaylibBackend backend { get; }
     public GameHost host { get; }
 
-    public static MainSceneWindow Open()
+    /// <summary>Opens the scene in a window of <paramref name="width"/> × <paramref name="height"/> (the first window's size unless told).</summary>
+    public static MainSceneWindow Open(int width = WindowSettings.DefaultWidth, int height = WindowSettings.DefaultHeight)
     {
         var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
         var game = GameContent.Load(ContentLoader.Default);
         engine.scenes.Register(MainSceneBuilder.SceneName, scene => MainSceneBuilder.Build(scene, game));
-        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
+        var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest, width = width, height = height });
         var host = new GameHost(engine, backend);
         Prefs.SetInt(SaveKeys.FirstOpener, 1);
         engine.LoadSceneNow(MainSceneBuilder.SceneName);
