@@ -49,6 +49,9 @@ public class EveryScreenSpeaksItsLanguageTests
             // Drawn, so every text on show meets the table's witness; kept as a picture to look at.
             string picture = Path.Combine(Screenshots, $"language-{code}-{(int)(textSize * 100)}-{width}x{height}-{where.Replace(' ', '-')}.png");
             Assert.True(host.SaveScreenshot(picture), picture);
+            // A card that hands a label's room to its neighbours does so after the frame that laid it out.
+            host.StepFrames(1);
+            Assert.True(host.SaveScreenshot(picture), picture);
             foreach (var root in scene.RootObjects)
                 foreach (var label in root.GetComponentsInChildren<TextLabel>())
                     CheckLabel(probe, where, label, windowScale);

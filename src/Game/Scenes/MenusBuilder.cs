@@ -137,11 +137,12 @@ public static class MenusBuilder
     {
         var start = Fill("StartScreen", mainMenu);
         start.AddComponent<MenuRest>();
-        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
+        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -470f), new Vector2(820f, 440f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;
-        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
-        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 110f), new Vector2(760f, 70f));
+        // Room for two lines: a long goal, or a small window's legible size, wraps rather than squeezes.
+        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 78f), new Vector2(760f, 110f));
+        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 170f), new Vector2(760f, 70f));
         best.outlineWidth = 4f;
         parts.ui.bestScoreText = best;
 

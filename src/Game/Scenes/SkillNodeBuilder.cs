@@ -91,11 +91,15 @@ public static class SkillNodeBuilder
         panel.outlineColor = accent;
         panel.outlineWidth = 5f;
         var t = panel.transform;
-        var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 42f), new Vector2(276f, 48f));
+        // A name has room for two lines; on a window too small for the explanation at a legible size the
+        // value line keeps only its number, and the explanations give way.
+        var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 58f), new Vector2(276f, 100f));
         node.skillNameTextList.Add(name);
-        node.valueText = Label("Value", t, Strings.Text("skills.handLevel"), 28f, Palette.InkSoft, Top, new Vector2(0f, 122f), new Vector2(268f, 100f));
-        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 190f), new Vector2(268f, 36f));
-        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 176f), new Vector2(268f, 64f));
+        node.valueText = Label("Value", t, Strings.Text("skills.handLevel"), 28f, Palette.InkSoft, Top, new Vector2(0f, 140f), new Vector2(268f, 100f));
+        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 196f), new Vector2(268f, 36f));
+        node.skillExplainText.shortText = "";
+        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 190f), new Vector2(268f, 64f));
+        node.skillExplainForHandText.shortText = "";
 
         var buyable = Node("Purchasable", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         var buy = Button("BuyButton", buyable.transform, "", Palette.Success, Palette.SuccessDark, Center, Vector2.Zero, new Vector2(250f, 96f));

@@ -30,6 +30,8 @@ public static class UpgradeCardBuilder
     private const float TakenRibbonHeight = 100f;
 
     private const float BarWidth = 46f;
+    // What the name and the bars gain where the explanation gives way: a second line of the name.
+    private const float NameRoom = 68f;
     private const float BarGap = 10f;
     private static readonly float TextWidth = CardSize.X - 24f;
 
@@ -58,6 +60,14 @@ public static class UpgradeCardBuilder
         button.upgradeNameText = Label("Name", root.transform, "", 38f, Palette.Ink, Top, new Vector2(0f, 152f), new Vector2(TextWidth, 48f));
         BuildBars(button, root.transform, levelCount - 1);
         button.upgradeExplainText = Label("Explain", root.transform, "", 30f, Palette.InkSoft, Top, new Vector2(0f, 262f), new Vector2(TextWidth, 102f));
+        // The name, the values and the gain say what the card does: on a window too small for the
+        // explanation at a legible size, it gives way rather than run into them.
+        button.upgradeExplainText.shortText = "";
+        // Its room goes to the name, which then has two lines, and to the level bars under it.
+        var room = root.AddComponent<RoomOfShortText>();
+        room.label = button.upgradeExplainText;
+        room.Give(button.upgradeNameText.GetComponent<UIRect>()!, new Vector2(0f, NameRoom * 0.5f), new Vector2(0f, NameRoom));
+        if (root.transform.Find("LevelBars") is { } bars) room.Give(bars.gameObject.GetComponent<UIRect>()!, new Vector2(0f, NameRoom), Vector2.Zero);
         button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 342f), new Vector2(TextWidth, 56f));
         var gain = Label("Gain", root.transform, "", 34f, Palette.SuccessDark, Top, new Vector2(0f, 392f), new Vector2(TextWidth, 44f));
         button.upgradeValue = gain;
