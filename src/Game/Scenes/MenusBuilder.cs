@@ -81,17 +81,18 @@ public static class MenusBuilder
     private static void BuildRatings(Transform levelPanel)
     {
         const int Shown = 4;
-        const float ChipWidth = 170f;
+        // Room for "Lv 12" in any language at a small window's legible size, beside three marks.
+        const float ChipWidth = 210f;
         var row = Node("Ratings", levelPanel, Bottom, new Vector2(0f, 44f), new Vector2(Shown * (ChipWidth + 12f), 52f));
         var ratings = row.AddComponent<LevelRatings>();
         for (int c = 0; c < Shown; c++)
         {
             var chip = Panel("Chip" + (c + 1), row.transform, Center, new Vector2((c - (Shown - 1) / 2f) * (ChipWidth + 12f), 0f), new Vector2(ChipWidth, 48f), Palette.PanelDark.WithAlpha(0.85f), 24f);
-            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
+            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(104f, 40f));
             ratings.chips.Add(chip.gameObject);
             ratings.numbers.Add(number);
             for (int m = 0; m < RatingRecord.MostMarks; m++)
-                ratings.marks.Add(Icon("Mark" + (m + 1), chip.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(84f + m * 30f, 0f), 28f, Palette.Star));
+                ratings.marks.Add(Icon("Mark" + (m + 1), chip.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(124f + m * 30f, 0f), 28f, Palette.Star));
             chip.gameObject.SetActive(false);
         }
     }

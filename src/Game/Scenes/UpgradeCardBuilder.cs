@@ -83,7 +83,8 @@ public static class UpgradeCardBuilder
         tag.raycastTarget = false;
         button.priceTag = tag;
         button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f, Palette.Coin);
-        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(160f, 56f));
+        // Wide enough for CHOOSE alone in the tag at a small window's legible size.
+        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(196f, 56f));
         button.costText.outlineColor = Palette.Ink;
         button.costText.outlineWidth = 3f;
 

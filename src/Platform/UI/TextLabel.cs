@@ -230,6 +230,9 @@ public sealed class TextLabel : UIElement
         EnsureParsed();
         float size = scaledFontSize;
         float height = shrinkToFit ? LayoutHeight() : 0f;
+        // A pulse or a pop scales a label for a moment: a layout made for a legible size a little larger
+        // than now needed stays, so such a label is not laid out again every frame.
+        if (layoutValid && legible > 0f && legible <= layoutLegible && layoutLegible <= legible * LegibleSlack) legible = layoutLegible;
         if (layoutValid && layoutSize == size && layoutWidth == width && layoutWrap == wordWrap
             && layoutShrinks == shrinkToFit && layoutHeight == height && layoutLegible == legible
             && ReferenceEquals(layoutShortText, shortText)) return;
@@ -327,6 +330,8 @@ public sealed class TextLabel : UIElement
         if (height > 0f) k = Math.Min(k, height / full);
         return full * k;
     }
+
+    private const float LegibleSlack = 1.1f;
 
     /// <summary>The smallest share of its size a label shrinks to, so it keeps its place among the others; the window's legible size holds below it.</summary>
     public const float MinShrink = 0.4f;
