@@ -117,6 +117,15 @@ public static class Strings
     private static StringTable Install(StringTable chosen)
     {
         TextWitness.shown = chosen.Witness;
+        installedCrashCard = CrashCardTexts.From(chosen);
         return chosen;
     }
+
+    private static volatile CrashCardTexts? installedCrashCard;
+
+    /// <summary>
+    /// The crash card's words in the language in force, copied as its table was put in force; English
+    /// before any table is (a crash while the tables load). Reading it touches no table.
+    /// </summary>
+    public static CrashCardTexts crashCard => installedCrashCard ?? CrashCardTexts.English;
 }

@@ -78,6 +78,28 @@ public class StringTableTests
         Assert.Equal("es", Strings.SystemChoice(new[] { "en", "de", "es" }, name => spanish[name], Array.Empty<string>()));
     }
 
+    [Fact]
+    public void TheCrashCardSpeaksTheTableLastPutInForceAndEnglishWhereItHasNoWord()
+    {
+        try
+        {
+            Assert.Equal(CrashCardTexts.English, CrashCardTexts.From(Strings.Load(ContentLoader.Default, StringTable.English)));
+            Strings.Use(Strings.Load(ContentLoader.Default, "de"));
+            var german = Strings.crashCard;
+            Assert.Equal("Beenden", german.quit);
+            Assert.Contains("{0}", german.title);
+            Assert.NotEqual(CrashCardTexts.English.body, german.body);
+
+            // A table without the card's words (an older or a broken translation) leaves them English.
+            var bare = new StringTable("xx", File(("menu.play", "JOUER")), Strings.Load(ContentLoader.Default, StringTable.English));
+            Assert.Equal(CrashCardTexts.English, CrashCardTexts.From(bare));
+        }
+        finally
+        {
+            Strings.Use(Strings.Load(ContentLoader.Default, StringTable.English));
+        }
+    }
+
     [Theory]
     [InlineData("de")]
     [InlineData("es")]
