@@ -27,7 +27,7 @@ public sealed class TextLabel : UIElement
     private int revealTotal;
     private bool layoutValid;
     private float layoutSize, layoutWidth, layoutHeight, laidSize;
-    private bool layoutWrap, layoutShrinks, layoutWrapsNow;
+    private bool layoutWrap, layoutShrinks, layoutWrapsNow, layoutBreaksWords;
     private float layoutLegible;
     private string? layoutShortText;
 
@@ -259,6 +259,7 @@ public sealed class TextLabel : UIElement
         // A small window shows the canvas small: a text below the legible size is drawn at it.
         laidSize = size > 0f ? Math.Max(size, legible) : 0f;
         layoutWrapsNow = wordWrap;
+        layoutBreaksWords = false;
         layout.Build(shown, runs, laidSize, width, layoutWrapsNow, surface);
         if (shrinkToFit && laidSize > 0f) Shrink(surface, width, height, legible);
     }
@@ -289,8 +290,16 @@ public sealed class TextLabel : UIElement
             laidSize = full;
             layout.Build(shown, runs, laidSize, width, true, surface);
             ShrinkSteps(surface, width, height, floor);
+        }
+        // A word wider than the whole line at the legible size is cut where it stops fitting.
+        if (legible > 0f && width > 0f && WidestLine() > width + 0.5f && laidSize <= legible + 0.01f)
+        {
+            layoutWrapsNow = true;
+            layoutBreaksWords = true;
+            layout.Build(shown, runs, laidSize, width, true, surface, breakWords: true);
             return;
         }
+        if (layoutWrapsNow && !wordWrap) return;
         if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
         // Two short words wrapped into a short box read better as one line a little smaller.
         float oneLine = OneLineSize(surface, full, width, height);
@@ -307,7 +316,7 @@ public sealed class TextLabel : UIElement
             if (width > 0f && wide > width) k = Math.Min(k, width / wide);
             if (height > 0f && tall > height) k = Math.Min(k, height / tall);
             laidSize = Math.Max(floor, laidSize * Math.Min(0.97f, k));
-            layout.Build(shown, runs, laidSize, width, layoutWrapsNow, surface);
+            layout.Build(shown, runs, laidSize, width, layoutWrapsNow, surface, layoutBreaksWords);
         }
     }
 

@@ -39,17 +39,18 @@ public class TextFitTests
     }
 
     // A small window asks for a legible size (here in canvas pixels): a smaller text grows to it, a shrink
-    // stops there, a one-line caption that still passes its rectangle breaks between words, and a label
-    // with a shorter wording shows that instead. Font size 20 measures 11.2 px a character.
+    // stops there, a one-line caption that still passes its rectangle breaks between words, a word wider
+    // than the line is cut where it stops fitting, and a label with a shorter wording shows that instead. Font size 20 measures 11.2 px a character.
     [Theory]
     [InlineData("abc", 10f, 200f, 100f, true, null, 16f, "abc", 16f)]
-    [InlineData("unbreakableword", 20f, 84f, 40f, true, null, 12f, "unbreakableword", 12f)]
+    [InlineData("unbreakableword", 20f, 84f, 40f, true, null, 12f, "unbreakablew|ord", 12f)]
     [InlineData("unbreakableword", 20f, 84f, 40f, true, null, 0f, "unbreakableword", 10f)]
     [InlineData("aaaa bbbb", 20f, 60f, 60f, false, null, 14f, "aaaa|bbbb", 20f)]
     [InlineData("aaaa bbbb", 20f, 60f, 60f, false, null, 0f, "aaaa bbbb", 11.905f)]
     [InlineData("a long explanation", 20f, 60f, 20f, true, "x", 16f, "x", 20f)]
     [InlineData("a long explanation", 20f, 60f, 20f, true, "", 16f, "", 0f)]
     [InlineData("fits", 20f, 200f, 40f, true, "x", 16f, "fits", 20f)]
+    [InlineData("ab abcdefghij", 20f, 60f, 100f, true, null, 20f, "ab|abcde|fghij", 20f)]
     public void ASmallWindowKeepsEveryLabelAtItsLegibleSize(string text, float fontSize, float width, float height, bool wrap,
         string? shortText, float legible, string drawn, float drawnSize)
     {
