@@ -33,12 +33,13 @@ public static class MenusBuilder
         main.AddComponent<SavingNotice>().line = notSaving.gameObject;
 
         var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
-        Title("Caption", skills.transform, Strings.Text("menu.skills"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        // As wide as the button's distance from the edge allows: a long word at a small window's legible size.
+        Title("Caption", skills.transform, Strings.Text("menu.skills"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(256f, 56f));
         skills.onClick.AddListener(menu.Open_SkillMenu);
         tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
         var settingsButton = RoundButton("SettingsButton", main.transform, ImageShape.Gear, Palette.Secondary, Palette.SecondaryDark, new Vector2(0f, 0.5f), new Vector2(130f, 110f), 170f);
-        Title("Caption", settingsButton.transform, Strings.Text("menu.settings"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        Title("Caption", settingsButton.transform, Strings.Text("menu.settings"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(256f, 56f));
         settingsButton.onClick.AddListener(() => parts.settings.Open());
         var quitButton = RoundButton("QuitButton", main.transform, ImageShape.Cross, Palette.Danger, Palette.DangerDark, TopLeft, new Vector2(100f, 92f), 120f);
         Title("Caption", quitButton.transform, Strings.Text("menu.quit"), 36f, Palette.Light, Bottom, new Vector2(0f, 34f), new Vector2(200f, 50f));

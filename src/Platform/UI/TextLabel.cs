@@ -182,9 +182,6 @@ public sealed class TextLabel : UIElement
     /// <summary>The font size of the last layout, after growing to the legible size and shrinking to fit.</summary>
     public float drawnFontSize => laidSize;
 
-    /// <summary>True when the last layout broke a one-line text (<see cref="wordWrap"/> off) into lines: on one it passed its rectangle even at the legible size.</summary>
-    public bool wrappedToFit => layoutWrapsNow && !wordWrap;
-
     // The window's legible size in this label's own units: a label drawn at half scale must lay out twice as large.
     private static float LegibleSize(float scale)
     {

@@ -70,6 +70,34 @@ public class TextFitTests
     }
 
     [Fact]
+    public void ALabelThatGivesWayHandsItsRoomOnAndTakesItBackOnALargerWindow()
+    {
+        var f = new UiFixture();
+        var explain = UiFixture.Box(f.canvas, "explain", 0f, 0f, 60f, 20f).AddComponent<TextLabel>();
+        explain.text = "a long explanation";
+        explain.fontSize = 20f;
+        explain.shrinkToFit = true;
+        explain.shortText = "";
+        var name = UiFixture.Box(f.canvas, "name", 0f, 100f, 60f, 20f).GetComponent<UIRect>()!;
+        var room = f.canvas.AddComponent<RoomOfShortText>();
+        room.label = explain;
+        room.Give(name, new System.Numerics.Vector2(0f, 10f), new System.Numerics.Vector2(0f, 20f));
+        var built = (name.anchoredPosition, name.sizeDelta);
+
+        f.t.engine.rendering.minimumTextSize = 16f;
+        f.Draw();
+        f.t.Frames(1);
+        Assert.True(explain.showsShortText);
+        Assert.Equal((built.anchoredPosition + new System.Numerics.Vector2(0f, 10f), built.sizeDelta + new System.Numerics.Vector2(0f, 20f)), (name.anchoredPosition, name.sizeDelta));
+
+        f.t.engine.rendering.minimumTextSize = 0f;
+        f.Draw();
+        f.t.Frames(2);
+        Assert.False(explain.showsShortText);
+        Assert.Equal(built, (name.anchoredPosition, name.sizeDelta));
+    }
+
+    [Fact]
     public void ALabelDrawnAtHalfScaleLaysOutAtTwiceTheLegibleSize()
     {
         var f = new UiFixture();
