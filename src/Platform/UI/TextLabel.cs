@@ -288,8 +288,9 @@ public sealed class TextLabel : UIElement
             layout.Build(shown, runs, laidSize, width, true, surface);
             ShrinkSteps(surface, width, height, floor);
         }
-        // A word wider than the whole line at the legible size is cut where it stops fitting.
-        if (legible > 0f && width > 0f && WidestLine() > width + 0.5f && laidSize <= legible + 0.01f)
+        // A word clearly wider than the whole line at the legible size is cut where it stops fitting; one
+        // a little wider reads better reaching into its box's padding.
+        if (legible > 0f && width > 0f && WidestLine() > width * WordCutOverhang && laidSize <= legible + 0.01f)
         {
             layoutWrapsNow = true;
             layoutBreaksWords = true;
@@ -338,6 +339,7 @@ public sealed class TextLabel : UIElement
     }
 
     private const float LegibleSlack = 1.1f;
+    private const float WordCutOverhang = 1.05f;
 
     /// <summary>The smallest share of its size a label shrinks to, so it keeps its place among the others; the window's legible size holds below it.</summary>
     public const float MinShrink = 0.4f;
