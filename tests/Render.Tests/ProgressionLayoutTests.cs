@@ -307,6 +307,7 @@ public class ProgressionLayoutTests
     {
         public OpenedScene(Action? prepareSave = null, int width = WindowSettings.DefaultWidth, int height = WindowSettings.DefaultHeight)
         {
+            placement = MainSceneWindow.RememberedPlacement();
             var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
             var game = GameContent.Load(ContentLoader.Default);
             var progression = ProgressionContent.Load();
@@ -324,7 +325,12 @@ public class ProgressionLayoutTests
 
         public GameHost host { get; }
         public IDrawSurface surface { get; }
+        private readonly (int, int, int, int) placement;
 
-        public void Dispose() => host.Dispose();
+        public void Dispose()
+        {
+            host.Dispose();
+            MainSceneWindow.PutBack(placement);
+        }
     }
 }

@@ -139,12 +139,13 @@ public static class MenusBuilder
     {
         var start = Fill("StartScreen", mainMenu);
         start.AddComponent<MenuRest>();
-        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -470f), new Vector2(820f, 440f), Palette.Panel, 52f);
+        // Its top stays clear of the SPEND badge under the skills button; it grows down towards the tabs.
+        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -420f), new Vector2(820f, 420f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;
         // Room for two lines: a long goal, or a small window's legible size, wraps rather than squeezes.
-        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 78f), new Vector2(760f, 110f));
-        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 170f), new Vector2(760f, 70f));
+        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 70f), new Vector2(760f, 100f));
+        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 152f), new Vector2(760f, 66f));
         best.outlineWidth = 4f;
         parts.ui.bestScoreText = best;
 
