@@ -104,7 +104,8 @@ public static class Program
         var content = LoadContent();
         if (content.progression is { } progression) SavedProgressCheck.Apply(engine.store, content.levels, progression.skills, engine.log);
         var settings = GameSettings.LoadCurrent(engine.settingsStore);
-        var language = GameLanguage.Start(settings, engine.settingsStore, options.language, engine.log, Environment.GetEnvironmentVariable);
+        var language = GameLanguage.Start(settings, engine.settingsStore, options.language, engine.log, Environment.GetEnvironmentVariable,
+            SystemLanguages.Preferred);
         engine.log.Info($"Language {language.code} ({language.language})");
         if (settings.keysWereReset) engine.log.Warning("The saved keys were damaged (a key unknown, fixed or bound twice): every action has its default keys again.");
         // What the session starts from, as a replay will start: after the checks, before the first frame.

@@ -1,3 +1,4 @@
+using MarbleSiege.Game.Content;
 using MarbleSiege.Game.Core;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
@@ -91,10 +92,12 @@ internal sealed class Session
     public void ShowCrashCard(string? file)
     {
         if (window == null) return;
+        // Words copied out of the table in force when it was put in force: nothing of the tables runs now.
+        var words = Strings.crashCard;
         string[] lines = file != null
-            ? ["Something went wrong and the game has to close. Your progress up to now is saved.", "", "A report of what happened was written to:", file, "", "Sending it to the developers helps them mend it."]
-            : ["Something went wrong and the game has to close. Your progress up to now is saved.", "", "No report could be written; the log says more."];
-        window.ShowCrash($"{GameIdentity.Title} crashed", lines);
+            ? [words.body, "", words.reportAt, file, "", words.sendIt]
+            : [words.body, "", words.noReport];
+        window.ShowCrash(words.title.Replace("{0}", GameIdentity.Title, StringComparison.Ordinal), lines, words.quit);
     }
 
     private void SaveOnce()

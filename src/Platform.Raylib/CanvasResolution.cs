@@ -16,10 +16,10 @@ internal static class CanvasResolution
         return MathF.Min(MathF.Ceiling(box.scale * 8f) / 8f, 4f);
     }
 
-    /// <summary>On screen, world texts are never drawn smaller than this many window pixels.</summary>
+    /// <summary>On screen, no text is drawn smaller than this many window pixels.</summary>
     public const float MinimumTextPixels = 12f;
 
-    /// <summary>The canvas size world texts are drawn at least, so they show at least <see cref="MinimumTextPixels"/> in <paramref name="box"/>.</summary>
+    /// <summary>The canvas size texts are drawn at least, so they show at least <see cref="MinimumTextPixels"/> in <paramref name="box"/>.</summary>
     public static float MinimumTextSize(Letterbox box) => box.scale > 0f ? MinimumTextPixels / box.scale : 0f;
 
     public static int Width(float scale) => (int)MathF.Round(CanvasSize.Width * scale);

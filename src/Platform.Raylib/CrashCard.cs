@@ -18,7 +18,7 @@ internal static class CrashCard
     private static readonly Raylib_cs.Color Ink = new(40, 40, 48, 255);
     private static readonly Raylib_cs.Color ButtonColour = new(200, 70, 60, 255);
 
-    public static void Show(Font font, string title, IReadOnlyList<string> lines)
+    public static void Show(Font font, string title, IReadOnlyList<string> lines, string quit)
     {
         SetExitKey(KeyboardKey.Null);
         while (!WindowShouldClose() && !XErrorTrap.windowLost)
@@ -28,7 +28,10 @@ internal static class CrashCard
             // As tall as its text and button, centred; a small window scrolls nothing but keeps the button on screen.
             float cardHeight = Math.Min(Math.Max(100, height - 2 * Margin), ContentHeight(font, lines, cardWidth - 2 * Margin) + 2 * Margin + 96);
             var card = new Rectangle(Margin, (height - cardHeight) / 2, cardWidth, cardHeight);
-            var button = new Rectangle(card.X + card.Width / 2 - 80, card.Y + card.Height - 80, 160, 56);
+            var label = MeasureTextEx(font, quit, TitleSize, 1f);
+            // As wide as its word needs in the language of the card, never narrower than 160.
+            float buttonWidth = Math.Max(160f, label.X + 48f);
+            var button = new Rectangle(card.X + card.Width / 2 - buttonWidth / 2, card.Y + card.Height - 80, buttonWidth, 56);
             bool hovered = CheckCollisionPointRec(GetMousePosition(), button);
             if ((hovered && IsMouseButtonReleased(MouseButton.Left)) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.Escape)) break;
 
@@ -46,8 +49,7 @@ internal static class CrashCard
                     y += TextSize * 1.35f;
                 }
             DrawRectangleRounded(button, 0.3f, 8, hovered ? Lighter(ButtonColour) : ButtonColour);
-            var label = MeasureTextEx(font, "Quit", TitleSize, 1f);
-            DrawTextEx(font, "Quit", new Vector2(button.X + (button.Width - label.X) / 2, button.Y + (button.Height - label.Y) / 2), TitleSize, 1f, Raylib_cs.Color.White);
+            DrawTextEx(font, quit, new Vector2(button.X + (button.Width - label.X) / 2, button.Y + (button.Height - label.Y) / 2), TitleSize, 1f, Raylib_cs.Color.White);
             EndDrawing();
         }
     }

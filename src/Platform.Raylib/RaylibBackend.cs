@@ -520,16 +520,16 @@ public sealed class RaylibBackend : IBackend
     public string renderer { get; }
 
     /// <summary>
-    /// Replaces the game with a card saying it crashed (<paramref name="lines"/>) and a Quit button, until
+    /// Replaces the game with a card saying it crashed (<paramref name="lines"/>) and a Quit button (<paramref name="quit"/> its caption), until
     /// the player quits; call on the thread that opened the window. Nothing happens when the window is gone.
     /// </summary>
-    public void ShowCrash(string title, IReadOnlyList<string> lines)
+    public void ShowCrash(string title, IReadOnlyList<string> lines, string quit = "Quit")
     {
         if (disposed || XErrorTrap.windowLost) return;
         EnableCursor();
         ShowCursor();
         SetMouseCursor(MouseCursor.Default);
-        CrashCard.Show(fonts.regular, title, lines);
+        CrashCard.Show(fonts.regular, title, lines, quit);
     }
 
     public void Dispose()

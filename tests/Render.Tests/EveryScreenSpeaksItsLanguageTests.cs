@@ -17,21 +17,26 @@ namespace MarbleSiege.Render.Tests;
 /// </summary>
 public class EveryScreenSpeaksItsLanguageTests
 {
-    public static TheoryData<string, float> Languages() => new()
+    // The first window's size, and a small landscape one that shows the canvas at 281 × 500.
+    public static TheoryData<string, float, int, int> Languages() => new()
     {
-        { "en", 1f }, { "de", 1f }, { "es", 1f }, { "en", 1.5f }, { "de", 1.5f }, { "es", 1.5f },
+        { "en", 1f, 540, 960 }, { "de", 1f, 540, 960 }, { "es", 1f, 540, 960 },
+        { "en", 1.5f, 540, 960 }, { "de", 1.5f, 540, 960 }, { "es", 1.5f, 540, 960 },
+        { "en", 1f, 1000, 500 }, { "de", 1f, 1000, 500 }, { "es", 1f, 1000, 500 },
+        { "en", 1.5f, 1000, 500 }, { "de", 1.5f, 1000, 500 }, { "es", 1.5f, 1000, 500 },
     };
 
     private static readonly string Screenshots = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [SkippableTheory]
     [MemberData(nameof(Languages))]
-    public void EveryTextComesFromTheTableAndFitsItsRectangle(string code, float textSize)
+    public void EveryTextComesFromTheTableAndFitsItsRectangle(string code, float textSize, int width, int height)
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
         using var language = new LanguageScope(code, textSize);
         Directory.CreateDirectory(Screenshots);
-        using var window = MainSceneWindow.Open();
+        using var window = MainSceneWindow.Open(width, height);
+        float windowScale = window.backend.letterbox.scale;
         var host = window.host;
         var probe = new LayoutProbe(window.backend.surface);
         var scene = window.engine.scenes.ActiveScene;
@@ -42,11 +47,14 @@ public class EveryScreenSpeaksItsLanguageTests
         {
             host.StepSeconds(0.6);
             // Drawn, so every text on show meets the table's witness; kept as a picture to look at.
-            string picture = Path.Combine(Screenshots, $"language-{code}-{(int)(textSize * 100)}-{where.Replace(' ', '-')}.png");
+            string picture = Path.Combine(Screenshots, $"language-{code}-{(int)(textSize * 100)}-{width}x{height}-{where.Replace(' ', '-')}.png");
+            Assert.True(host.SaveScreenshot(picture), picture);
+            // A card that hands a label's room to its neighbours does so after the frame that laid it out.
+            host.StepFrames(1);
             Assert.True(host.SaveScreenshot(picture), picture);
             foreach (var root in scene.RootObjects)
                 foreach (var label in root.GetComponentsInChildren<TextLabel>())
-                    CheckLabel(probe, where, label);
+                    CheckLabel(probe, where, label, windowScale);
         }
 
         Look("main menu");
@@ -119,8 +127,9 @@ public class EveryScreenSpeaksItsLanguageTests
         }
     }
 
-    // A label's text inside its own rectangle (a few pixels of outline aside), and never shrunk illegibly.
-    private static void CheckLabel(LayoutProbe probe, string where, TextLabel label)
+    // A label's text inside its own rectangle (a few pixels of outline aside), never shrunk out of its place
+    // among the others, and in the window never smaller than the legible size.
+    private static void CheckLabel(LayoutProbe probe, string where, TextLabel label, float windowScale)
     {
         if (!label.isActiveAndEnabled || label.visibleText.Length == 0 || !label.shrinkToFit) return;
         var text = probe.TextOf(label);
@@ -129,6 +138,10 @@ public class EveryScreenSpeaksItsLanguageTests
         probe.Inside(name, text, "its rectangle", Grown(own, 6f + label.outlineWidth));
         if (label.drawnFontSize < label.fontSize * TextLabel.MinShrink + 0.01f)
             probe.Fault($"{name} shrinks to {label.drawnFontSize:0} px of {label.fontSize:0} to fit");
+        UIRect.RectOf(label.gameObject, out var scale);
+        float shown = label.drawnFontSize * MathF.Abs(scale.Y) * windowScale;
+        if (shown < CanvasResolution.MinimumTextPixels - 0.01f)
+            probe.Fault($"{name} shows {shown:0.0} window pixels high, under the legible {CanvasResolution.MinimumTextPixels:0}");
     }
 
     private static Rect Grown(Rect r, float by) => new(r.x - by, r.y - by, r.width + by * 2f, r.height + by * 2f);

@@ -23,14 +23,20 @@ public class ProgressionLayoutTests
     private const float ScreenMargin = 32f;
     private const float CardPadding = 8f;
 
-    public static TheoryData<string> Languages() => new() { "en", "de", "es" };
+    // The first window's size, and a small landscape one whose legible size gives the name a second line.
+    public static TheoryData<string, float, int, int> Languages() => new()
+    {
+        { "en", 1f, 540, 960 }, { "de", 1f, 540, 960 }, { "es", 1f, 540, 960 },
+        { "en", 1f, 1000, 500 }, { "de", 1f, 1000, 500 }, { "es", 1f, 1000, 500 },
+        { "de", 1.5f, 1000, 500 }, { "es", 1.5f, 1000, 500 },
+    };
 
     [SkippableTheory]
     [MemberData(nameof(Languages))]
-    public void EveryOfferCardFitsAtEveryLevelInEverySlot(string language)
+    public void EveryOfferCardFitsAtEveryLevelInEverySlot(string language, float textSize, int width, int height)
     {
-        using var speaking = new LanguageScope(language);
-        using var scene = OpenScene(out var probe);
+        using var speaking = new LanguageScope(language, textSize);
+        using var scene = OpenScene(out var probe, width, height);
         var upgrades = UpgradeManager.Instance!;
         var settings = upgrades.upgradeSettings;
         Globals.moneyAmount = 1000;
@@ -49,6 +55,10 @@ public class ProgressionLayoutTests
             {
                 ProgressionShowcase.ShowOffers(upgrades, first, (first + 1) % cards.Count, (first + 2) % cards.Count);
                 var shown = upgrades.randomUpgrades;
+                // At rest after their pop, laid out as drawn: an explanation that gives way hands its room on in the frame after.
+                scene.host.StepSeconds(0.7);
+                foreach (var card in shown) card.upgradeExplainText.Measure(scene.surface);
+                scene.host.StepFrames(1);
                 for (int slot = 0; slot < shown.Count; slot++) CheckCard(probe, shown[slot], slot, level, panel);
                 CheckPanelButtons(probe, upgrades, panel, shown);
             }
@@ -97,10 +107,10 @@ public class ProgressionLayoutTests
 
     [SkippableTheory]
     [MemberData(nameof(Languages))]
-    public void EverySkillNodeAndItsCardFitAtEveryTreeLevel(string language)
+    public void EverySkillNodeAndItsCardFitAtEveryTreeLevel(string language, float textSize, int width, int height)
     {
-        using var speaking = new LanguageScope(language);
-        using var scene = OpenScene(out var probe);
+        using var speaking = new LanguageScope(language, textSize);
+        using var scene = OpenScene(out var probe, width, height);
         MenuManager.Instance!.Open_SkillMenu();
         scene.host.StepSeconds(0.5);
         var skills = SkillUpgradeManager.Instance!;
@@ -284,10 +294,10 @@ public class ProgressionLayoutTests
         Globals.poisenDamageCountLevel = At(level, s._poisenDamageCount.Length);
     }
 
-    private static OpenedScene OpenScene(out LayoutProbe probe)
+    private static OpenedScene OpenScene(out LayoutProbe probe, int width = WindowSettings.DefaultWidth, int height = WindowSettings.DefaultHeight)
     {
         Skip.IfNot(DisplayProbe.TryFindDisplay(out string reason), $"no window can be opened here: {reason}");
-        var scene = new OpenedScene();
+        var scene = new OpenedScene(width: width, height: height);
         probe = new LayoutProbe(scene.surface);
         return scene;
     }
@@ -295,24 +305,32 @@ public class ProgressionLayoutTests
     /// <summary>"MainScene" with progression in a hidden window, past its loading overlay.</summary>
     private sealed class OpenedScene : IDisposable
     {
-        public OpenedScene(Action? prepareSave = null)
+        public OpenedScene(Action? prepareSave = null, int width = WindowSettings.DefaultWidth, int height = WindowSettings.DefaultHeight)
         {
+            placement = MainSceneWindow.RememberedPlacement();
             var engine = new Engine(new EngineOptions { seed = 3, logToConsole = false, rethrowExceptions = true });
             var game = GameContent.Load(ContentLoader.Default);
             var progression = ProgressionContent.Load();
             engine.scenes.Register(MainSceneBuilder.SceneName, scene => ProgressionShowcase.Build(scene, game, progression));
-            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest });
+            var backend = RaylibBackend.Open(new WindowSettings { hidden = true, audio = false, pacing = FramePacing.OnRequest, width = width, height = height });
             host = new GameHost(engine, backend);
             surface = backend.surface;
             Prefs.SetInt(SaveKeys.FirstOpener, 1);
             prepareSave?.Invoke();
             engine.LoadSceneNow(MainSceneBuilder.SceneName);
             host.StepSeconds(6.2);
+            // Drawn once, so the window's legible size is in force for every measure.
+            backend.Present(engine);
         }
 
         public GameHost host { get; }
         public IDrawSurface surface { get; }
+        private readonly (int, int, int, int) placement;
 
-        public void Dispose() => host.Dispose();
+        public void Dispose()
+        {
+            host.Dispose();
+            MainSceneWindow.PutBack(placement);
+        }
     }
 }

@@ -5,6 +5,7 @@ using MarbleSiege.Game.Core;
 using MarbleSiege.Game.Scenes;
 using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 
 namespace MarbleSiege.Game.Tooling.Reports;
 
@@ -57,10 +58,29 @@ public static class GameReport
                 case int i: json.WriteNumber(field.Name, i); break;
                 case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
                 case bool b: json.WriteBoolean(field.Name, b); break;
+                case InputBindings keys:
+                    json.WritePropertyName(field.Name);
+                    JsonSerializer.Serialize(json, KeyTable(keys), ReportJson.Default.DictionaryStringListString);
+                    break;
                 case var other: json.WriteString(field.Name, other?.ToString() ?? ""); break;
             }
         }
         json.WriteEndObject();
+    }
+
+    // Each action under its saved name ("launch", "nextBall") with its keys as scripts name them; an unbound action has none.
+    private static Dictionary<string, List<string>> KeyTable(InputBindings keys)
+    {
+        var table = new Dictionary<string, List<string>>();
+        foreach (var action in InputBindings.all)
+        {
+            var bound = new List<string>(InputBindings.KeysPerAction);
+            for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
+                if (keys.KeyOf(action, slot) is var key and not Key.None) bound.Add(key.ToString());
+            string name = action.ToString();
+            table[char.ToLowerInvariant(name[0]) + name[1..]] = bound;
+        }
+        return table;
     }
 
     private static WindowSection Window(Engine engine)

@@ -11,6 +11,7 @@ namespace MarbleSiege.Game.Tooling.Reports;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(List<string>))]
+[JsonSerializable(typeof(Dictionary<string, List<string>>))]
 [JsonSerializable(typeof(WindowSection))]
 [JsonSerializable(typeof(SavesSection))]
 public sealed partial class ReportJson : JsonSerializerContext

@@ -57,12 +57,25 @@ public static class Strings
     }
 
     /// <summary>
-    /// The language the system asks for (LC_ALL, then LC_MESSAGES, then LANG, as "de_DE.UTF-8"; else
-    /// the process's culture, which the game's invariant globalization keeps neutral) when it is one of
-    /// <paramref name="available"/>; English otherwise.
+    /// The language the system asks for when it is one of <paramref name="available"/>, English otherwise.
+    /// Windows and macOS answer with the player's display languages, most wanted first
+    /// (<paramref name="systemLanguages"/>, "fr-FR", "de-DE"): the first one with a table is chosen, as
+    /// the system itself falls back along that list. Elsewhere (no such list) the environment decides,
+    /// as the C library reads it: LC_ALL, then LC_MESSAGES, then LANG ("de_DE.UTF-8"); else the
+    /// process's culture, which the game's invariant globalization keeps neutral.
     /// </summary>
-    public static string SystemChoice(IReadOnlyList<string> available, Func<string, string?> environment)
+    public static string SystemChoice(IReadOnlyList<string> available, Func<string, string?> environment,
+        IReadOnlyList<string>? systemLanguages = null)
     {
+        if (systemLanguages is { Count: > 0 })
+        {
+            foreach (var name in systemLanguages)
+            {
+                string wanted = CodeOf(name ?? "");
+                if (Contains(available, wanted)) return wanted;
+            }
+            return StringTable.English;
+        }
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             string? value = environment(name);
@@ -104,6 +117,15 @@ public static class Strings
     private static StringTable Install(StringTable chosen)
     {
         TextWitness.shown = chosen.Witness;
+        installedCrashCard = CrashCardTexts.From(chosen);
         return chosen;
     }
+
+    private static volatile CrashCardTexts? installedCrashCard;
+
+    /// <summary>
+    /// The crash card's words in the language in force, copied as its table was put in force; English
+    /// before any table is (a crash while the tables load). Reading it touches no table.
+    /// </summary>
+    public static CrashCardTexts crashCard => installedCrashCard ?? CrashCardTexts.English;
 }

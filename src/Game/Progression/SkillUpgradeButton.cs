@@ -75,6 +75,7 @@ public class SkillUpgradeButton : Component
         SetText(costText, Strings.Number(cost));
 
         string explain = Strings.Authored(skilStrct.skillExplain);
+        if (valueText != null) valueText.shortText = ValueSuffix(skilStrct.skillType, value);
         if (skilStrct.skillType == SkillType.HandLevel)
         {
             SetText(valueText, Strings.Format("skills.handValue", ValueSuffix(skilStrct.skillType, value)));

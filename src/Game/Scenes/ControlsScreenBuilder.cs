@@ -35,7 +35,8 @@ public static class ControlsScreenBuilder
 
         for (int i = 0; i < actions.Count; i++) Row(card.transform, controls, actions[i], i, FirstRowY + RowHeight * (i + 0.5f));
 
-        controls.message = Label("Message", card.transform, ControlsTexts.Hint, 36f, Palette.InkSoft, Bottom, new Vector2(0f, -230f), new Vector2(900f, 60f));
+        // Room for two lines under the last row: a long message, or a small window's legible size, wraps.
+        controls.message = Label("Message", card.transform, ControlsTexts.Hint, 36f, Palette.InkSoft, Bottom, new Vector2(0f, -228f), new Vector2(900f, 104f));
         var reset = Button("ResetButton", card.transform, ControlsTexts.Reset, Palette.Secondary, Palette.SecondaryDark, Bottom, new Vector2(-230f, -110f), new Vector2(400f, 120f), 52f);
         reset.onClick.AddListener(controls.ResetKeys);
         var back = Button("BackButton", card.transform, ControlsTexts.Back, Palette.Primary, Palette.PrimaryDark, Bottom, new Vector2(230f, -110f), new Vector2(400f, 120f), 54f);
@@ -62,7 +63,10 @@ public static class ControlsScreenBuilder
         var caption = keys.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!;
         controls.keyTexts.Add(caption);
 
-        var pad = Label("Pad", node.transform, InputNameTexts.Of(InputBindings.Default(action).button), 38f, Palette.Ink, Center, new Vector2(380f, 0f), new Vector2(160f, 70f));
+        var button = InputBindings.Default(action).button;
+        var pad = Label("Pad", node.transform, InputNameTexts.Of(button), 38f, Palette.Ink, Center, new Vector2(375f, 0f), new Vector2(150f, 70f));
         pad.horizontalAlignment = HorizontalAlignment.Center;
+        // Under the Gamepad heading an arrow alone says the D-pad, where its name cannot fit at the legible size.
+        pad.shortText = InputNameTexts.Direction(button);
     }
 }

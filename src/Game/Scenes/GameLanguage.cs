@@ -16,12 +16,13 @@ public static class GameLanguage
     private static List<string>? shipped;
 
     /// <summary>Picks and loads the language at start-up; a broken table is logged and English is used.</summary>
-    public static StringTable Start(GameSettings settings, PersistentStore store, string? commandLine, DebugLog log, Func<string, string?> environment)
+    public static StringTable Start(GameSettings settings, PersistentStore store, string? commandLine, DebugLog log, Func<string, string?> environment,
+        Func<IReadOnlyList<string>>? systemLanguages = null)
     {
         if (settings.language.Length == 0 || !Contains(settings.language))
         {
             if (settings.language.Length > 0) log.Warning($"The saved language '{settings.language}' has no table here; English is used");
-            settings.language = Strings.SystemChoice(available, environment);
+            settings.language = Strings.SystemChoice(available, environment, systemLanguages?.Invoke());
             settings.Save(store);
         }
         settings.pickedLanguage = null;

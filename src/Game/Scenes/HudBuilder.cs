@@ -62,10 +62,16 @@ public static class HudBuilder
     // Under the speed button: a reminder that the harder rules are on.
     private static void BuildChallengeBadge(GameObject screen)
     {
-        var badge = Panel("ChallengeBadge", screen.transform, TopLeft, new Vector2(110f, 372f), new Vector2(200f, 56f), Palette.Danger, 28f);
+        var badge = Panel("ChallengeBadge", screen.transform, TopLeft, new Vector2(10f, 372f), new Vector2(200f, 56f), Palette.Danger, 28f);
+        // Its left edge stays under the speed button; a long word or a small window widens it to the right.
+        badge.GetComponent<UIRect>()!.pivot = new Vector2(0f, 0.5f);
         badge.outlineColor = Palette.DangerDark;
         badge.outlineWidth = 4f;
-        Title("Caption", badge.transform, Strings.Text("hud.challenge"), 32f, Palette.Light, Center, Vector2.Zero, new Vector2(190f, 50f));
+        var caption = Title("Caption", badge.transform, Strings.Text("hud.challenge"), 32f, Palette.Light, Center, Vector2.Zero, new Vector2(176f, 50f));
+        caption.wordWrap = false;
+        var hug = badge.gameObject.AddComponent<TextHug>();
+        hug.caption = caption;
+        hug.padding = 12f;
         badge.gameObject.SetActive(false);
         screen.AddComponent<ChallengeBadge>().badge = badge.gameObject;
     }

@@ -33,12 +33,13 @@ public static class MenusBuilder
         main.AddComponent<SavingNotice>().line = notSaving.gameObject;
 
         var skills = RoundButton("SkillTreeButton", main.transform, ImageShape.Star, Palette.Secondary, Palette.SecondaryDark, new Vector2(1f, 0.5f), new Vector2(-130f, 110f), 170f);
-        Title("Caption", skills.transform, Strings.Text("menu.skills"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        // As wide as the button's distance from the edge allows: a long word at a small window's legible size.
+        Title("Caption", skills.transform, Strings.Text("menu.skills"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(256f, 56f));
         skills.onClick.AddListener(menu.Open_SkillMenu);
         tutorial.skillTreeButton_Tap = Hint("SkillTreeHint", main.transform, "", new Vector2(1f, 0.5f), new Vector2(-130f, -70f));
 
         var settingsButton = RoundButton("SettingsButton", main.transform, ImageShape.Gear, Palette.Secondary, Palette.SecondaryDark, new Vector2(0f, 0.5f), new Vector2(130f, 110f), 170f);
-        Title("Caption", settingsButton.transform, Strings.Text("menu.settings"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+        Title("Caption", settingsButton.transform, Strings.Text("menu.settings"), 40f, Palette.Light, Bottom, new Vector2(0f, 40f), new Vector2(256f, 56f));
         settingsButton.onClick.AddListener(() => parts.settings.Open());
         var quitButton = RoundButton("QuitButton", main.transform, ImageShape.Cross, Palette.Danger, Palette.DangerDark, TopLeft, new Vector2(100f, 92f), 120f);
         Title("Caption", quitButton.transform, Strings.Text("menu.quit"), 36f, Palette.Light, Bottom, new Vector2(0f, 34f), new Vector2(200f, 50f));
@@ -81,17 +82,18 @@ public static class MenusBuilder
     private static void BuildRatings(Transform levelPanel)
     {
         const int Shown = 4;
-        const float ChipWidth = 170f;
+        // Room for "Lv 12" in any language at a small window's legible size, beside three marks.
+        const float ChipWidth = 210f;
         var row = Node("Ratings", levelPanel, Bottom, new Vector2(0f, 44f), new Vector2(Shown * (ChipWidth + 12f), 52f));
         var ratings = row.AddComponent<LevelRatings>();
         for (int c = 0; c < Shown; c++)
         {
             var chip = Panel("Chip" + (c + 1), row.transform, Center, new Vector2((c - (Shown - 1) / 2f) * (ChipWidth + 12f), 0f), new Vector2(ChipWidth, 48f), Palette.PanelDark.WithAlpha(0.85f), 24f);
-            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 40f));
+            var number = Label("Level", chip.transform, Strings.Format("outcome.level", Strings.Number(1)), 24f, Palette.Light, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(104f, 40f));
             ratings.chips.Add(chip.gameObject);
             ratings.numbers.Add(number);
             for (int m = 0; m < RatingRecord.MostMarks; m++)
-                ratings.marks.Add(Icon("Mark" + (m + 1), chip.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(84f + m * 30f, 0f), 28f, Palette.Star));
+                ratings.marks.Add(Icon("Mark" + (m + 1), chip.transform, ImageShape.Star, new Vector2(0f, 0.5f), new Vector2(124f + m * 30f, 0f), 28f, Palette.Star));
             chip.gameObject.SetActive(false);
         }
     }
@@ -137,11 +139,13 @@ public static class MenusBuilder
     {
         var start = Fill("StartScreen", mainMenu);
         start.AddComponent<MenuRest>();
-        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -440f), new Vector2(820f, 380f), Palette.Panel, 52f);
+        // Its top stays clear of the SPEND badge under the skills button; it grows down towards the tabs.
+        var card = Panel("StartCard", start.transform, Bottom, new Vector2(0f, -420f), new Vector2(820f, 420f), Palette.Panel, 52f);
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 5f;
-        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 50f), new Vector2(760f, 56f));
-        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 110f), new Vector2(760f, 70f));
+        // Room for two lines: a long goal, or a small window's legible size, wraps rather than squeezes.
+        Label("Goal", card.transform, Strings.Text("menu.goal"), 38f, Palette.InkSoft, Top, new Vector2(0f, 70f), new Vector2(760f, 100f));
+        var best = Title("BestScore", card.transform, "", 54f, Palette.Gold, Top, new Vector2(0f, 152f), new Vector2(760f, 66f));
         best.outlineWidth = 4f;
         parts.ui.bestScoreText = best;
 

@@ -24,6 +24,7 @@ public static class SettingsScreenBuilder
     private const float CardWidth = 940f;
     // The controls' centre, right of the card's middle; labels take the left part.
     private const float ControlX = 225f;
+    private const float CommandWidth = 370f;
 
     public static SettingsScreen Build(List<SettingRow> rows)
     {
@@ -61,6 +62,7 @@ public static class SettingsScreenBuilder
         float type = (row.label.Length > LongLabel ? 32f : 46f) * scale;
         var label = Label("Label", node.transform, row.label, type, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(390f, 80f * scale));
         label.horizontalAlignment = HorizontalAlignment.Left;
+        label.shortText = row.shortLabel;
 
         Slider? bar = null;
         Image? face = null;
@@ -93,7 +95,8 @@ public static class SettingsScreenBuilder
             }
             default:
             {
-                var command = Button("Command", node.transform, row.commandCaption, Palette.Secondary, Palette.SecondaryDark, Center, new Vector2(ControlX, 0f), new Vector2(260f, 96f * scale), 44f * scale);
+                // Wider than a switch: a command's one word (RESET, CHANGE) is long in some languages.
+                var command = Button("Command", node.transform, row.commandCaption, Palette.Secondary, Palette.SecondaryDark, Center, new Vector2(ControlX, 0f), new Vector2(CommandWidth, 96f * scale), 44f * scale);
                 command.onClick.AddListener(() => settings.Press(index, 1));
                 value = command.transform.Find("Caption")!.gameObject.GetComponent<TextLabel>()!;
                 break;

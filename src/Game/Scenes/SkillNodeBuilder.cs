@@ -12,11 +12,12 @@ namespace MarbleSiege.Game.Scenes;
 /// <summary>One skill node: its three looks (bought, buyable, locked) in the tree view and its detail panel.</summary>
 public static class SkillNodeBuilder
 {
-    private const float BadgeSize = 50f;
+    // Room for the level digit at a small window's legible size.
+    private const float BadgeSize = 62f;
     private const float IconSize = 72f;
 
     // The badges' centres from the node's lower corners: on the disc's rim, inside the node's square.
-    private const float BadgeInset = 28f;
+    private const float BadgeInset = 32f;
 
     public static SkillUpgradeButton Build(Transform content, Transform details, int tree, int index, float y, Color accent)
     {
@@ -91,11 +92,15 @@ public static class SkillNodeBuilder
         panel.outlineColor = accent;
         panel.outlineWidth = 5f;
         var t = panel.transform;
-        var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 42f), new Vector2(276f, 48f));
+        // A name has room for two lines; on a window too small for the explanation at a legible size the
+        // value line keeps only its number, and the explanations give way.
+        var name = Label("Name", t, "", 34f, Palette.Ink, Top, new Vector2(0f, 58f), new Vector2(276f, 100f));
         node.skillNameTextList.Add(name);
-        node.valueText = Label("Value", t, Strings.Text("skills.handLevel"), 28f, Palette.InkSoft, Top, new Vector2(0f, 122f), new Vector2(268f, 100f));
-        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 190f), new Vector2(268f, 36f));
-        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 176f), new Vector2(268f, 64f));
+        node.valueText = Label("Value", t, Strings.Text("skills.handLevel"), 28f, Palette.InkSoft, Top, new Vector2(0f, 152f), new Vector2(268f, 84f));
+        node.skillExplainText = Label("Explain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 196f), new Vector2(268f, 36f));
+        node.skillExplainText.shortText = "";
+        node.skillExplainForHandText = Label("HandExplain", t, "", 26f, Palette.InkSoft, Top, new Vector2(0f, 196f), new Vector2(268f, 56f));
+        node.skillExplainForHandText.shortText = "";
 
         var buyable = Node("Purchasable", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         var buy = Button("BuyButton", buyable.transform, "", Palette.Success, Palette.SuccessDark, Center, Vector2.Zero, new Vector2(250f, 96f));
@@ -109,12 +114,14 @@ public static class SkillNodeBuilder
 
         var bought = Node("Purchased", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         Icon("Tick", bought.transform, ImageShape.Check, Center, new Vector2(-92f, 0f), 56f, Palette.Success);
-        Label("Owned", bought.transform, Strings.Text("skills.owned"), 42f, Palette.SuccessDark, Center, new Vector2(28f, 0f), new Vector2(180f, 60f));
+        // The tick alone says it where the word cannot fit beside it at the legible size.
+        Label("Owned", bought.transform, Strings.Text("skills.owned"), 42f, Palette.SuccessDark, Center, new Vector2(28f, 0f), new Vector2(180f, 60f)).shortText = "";
         node.skillPurchasedPanel = bought;
 
         var locked = Node("Locked", t, Bottom, new Vector2(0f, -64f), new Vector2(280f, 104f));
         Icon("Lock", locked.transform, ImageShape.Lock, Center, new Vector2(-106f, 0f), 48f, Palette.InkSoft);
-        Label("Hint", locked.transform, Strings.Text("skills.lockedHint"), 26f, Palette.InkSoft, Center, new Vector2(26f, 0f), new Vector2(212f, 96f));
+        // The lock alone says it where the hint cannot fit at the legible size.
+        Label("Hint", locked.transform, Strings.Text("skills.lockedHint"), 26f, Palette.InkSoft, Center, new Vector2(26f, 0f), new Vector2(212f, 96f)).shortText = "";
         node.skillLockedPanel = locked;
 
         panel.gameObject.SetActive(false);

@@ -41,8 +41,8 @@ public static class TutorialBuilder
 
         var page2 = Page(screen.transform, "Page2", Strings.Text("tutorial.winStars.title"),
             Strings.Text("tutorial.winStars.body"));
-        Icon("Star", page2.transform, ImageShape.Star, Center, new Vector2(0f, 170f), 200f, Palette.Star);
-        Label("Soon", page2.transform, Strings.Text("tutorial.soon"), 40f, Palette.InkSoft, Bottom, new Vector2(0f, -250f), new Vector2(700f, 60f));
+        Icon("Star", page2.transform, ImageShape.Star, Center, new Vector2(0f, 140f), 200f, Palette.Star);
+        Label("Soon", page2.transform, Strings.Text("tutorial.soon"), 40f, Palette.InkSoft, Bottom, new Vector2(0f, -257f), new Vector2(760f, 110f));
         var done = Button("DoneButton", page2.transform, Strings.Text("tutorial.gotIt"), Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -120f), new Vector2(500f, 150f), 64f);
         done.onClick.AddListener(panel.Finish);
         page2.SetActive(false);
@@ -72,7 +72,8 @@ public static class TutorialBuilder
         card.outlineColor = Palette.PanelEdge;
         card.outlineWidth = 6f;
         Title("Heading", card.transform, heading, 90f, Palette.Gold, Top, new Vector2(0f, 120f), new Vector2(820f, 120f));
-        var text = Label("Body", card.transform, body, 46f, Palette.Ink, Top, new Vector2(0f, 340f), new Vector2(760f, 280f));
+        // Down to the page's picture: a long language or a small window's legible size takes more lines.
+        var text = Label("Body", card.transform, body, 46f, Palette.Ink, Top, new Vector2(0f, 400f), new Vector2(760f, 400f));
         text.lineSpacing = 1.25f;
         return card.gameObject;
     }
@@ -94,6 +95,8 @@ public static class TutorialBuilder
         ("Orange", Palette.Primary, SpriteSymbol.ArrowUp, "gives bonus moves"),
     };
 
+    private const float RowPitch = 104f;
+
     // One row a colour: the ball with its symbol, its name and what its cannon does.
     private static void Legend(Transform page)
     {
@@ -101,14 +104,15 @@ public static class TutorialBuilder
         for (int i = 0; i < Colours.Length; i++)
         {
             var (name, color, symbol, effect) = Colours[i];
-            float y = -275f + i * 110f;
+            float y = -305f + i * RowPitch;
             Ball(list.transform, new Vector2(-320f, y), 86f, color, symbol);
             var label = Label(name, list.transform, Strings.Text("tutorial.colours." + name.ToLowerInvariant()), 42f, Palette.Ink, Center, new Vector2(-150f, y), new Vector2(190f, 60f));
             label.horizontalAlignment = HorizontalAlignment.Left;
-            var text = Label(name + "Effect", list.transform, Strings.Text("tutorial.colours." + name.ToLowerInvariant() + "Effect"), 38f, Palette.InkSoft, Center, new Vector2(160f, y), new Vector2(430f, 60f));
+            // A row's height: what a colour does may take two lines.
+            var text = Label(name + "Effect", list.transform, Strings.Text("tutorial.colours." + name.ToLowerInvariant() + "Effect"), 38f, Palette.InkSoft, Center, new Vector2(160f, y), new Vector2(430f, RowPitch - 4f));
             text.horizontalAlignment = HorizontalAlignment.Left;
         }
-        Label("Unlocked", list.transform, Strings.Text("tutorial.colours.unlocked"), 34f, Palette.InkSoft, Center, new Vector2(0f, 340f), new Vector2(760f, 50f));
+        Label("Unlocked", list.transform, Strings.Text("tutorial.colours.unlocked"), 34f, Palette.InkSoft, Center, new Vector2(0f, 326f), new Vector2(760f, 104f));
     }
 
     // A red ball rolls towards a purple hole, is crossed out there and hops back with its move.
@@ -124,7 +128,7 @@ public static class TutorialBuilder
         var mark = Icon("Mark", hole.transform, ImageShape.Circle, Center, Vector2.Zero, 76f, Palette.Danger);
         // The cross turned a quarter is an X: sent back, not healing.
         Glyph(mark.transform, SpriteSymbol.Cross, 44f, Palette.Danger).iconAngle = 45f;
-        var refund = Title("Refund", row.transform, Strings.Text("tutorial.sentBack.refund"), 44f, Palette.Primary, Center, new Vector2(-250f, -80f), new Vector2(260f, 60f));
+        var refund = Title("Refund", row.transform, Strings.Text("tutorial.sentBack.refund"), 44f, Palette.Primary, Center, new Vector2(-230f, -80f), new Vector2(360f, 64f));
         refund.outlineWidth = 4f;
         Follows(refund, Strings.Text("tutorial.sentBack.refund"), Strings.Text("tutorial.sentBack.refundChallenge"));
     }

@@ -22,7 +22,7 @@ public static class UpgradeCardBuilder
     public const float FrameReach = 8f;
 
     // The cost's shift to the right of the tag's centre while the coin shows beside it.
-    private const float CostShiftWithCoin = 20f;
+    private const float CostShiftWithCoin = 30f;
 
     // The middle of the money button's face, in card pixels from the top.
     private const float PriceTagY = CardHeight - 53f - 5f;
@@ -30,6 +30,12 @@ public static class UpgradeCardBuilder
     private const float TakenRibbonHeight = 100f;
 
     private const float BarWidth = 46f;
+    // What the name and the bars gain where the explanation gives way: a second line of the name.
+    private const float NameRoom = 80f;
+    // The gain steps lower there, under the value line.
+    private const float GainRoom = 60f;
+    // And the value line a second line, for a long one at the legible size.
+    private const float ValuesRoom = 64f;
     private const float BarGap = 10f;
     private static readonly float TextWidth = CardSize.X - 24f;
 
@@ -61,19 +67,30 @@ public static class UpgradeCardBuilder
         button.currentAndNextValue = Label("Values", root.transform, "", 46f, Palette.Ink, Top, new Vector2(0f, 342f), new Vector2(TextWidth, 56f));
         var gain = Label("Gain", root.transform, "", 34f, Palette.SuccessDark, Top, new Vector2(0f, 392f), new Vector2(TextWidth, 44f));
         button.upgradeValue = gain;
+        // The name, the values and the gain say what the card does: on a window too small for the
+        // explanation at a legible size, it gives way rather than run into them.
+        button.upgradeExplainText.shortText = "";
+        // Its room goes to the name, which then has two lines, and to the level bars under it.
+        var room = root.AddComponent<RoomOfShortText>();
+        room.label = button.upgradeExplainText;
+        room.Give(button.upgradeNameText.GetComponent<UIRect>()!, new Vector2(0f, NameRoom * 0.5f), new Vector2(0f, NameRoom));
+        if (root.transform.Find("LevelBars") is { } bars) room.Give(bars.gameObject.GetComponent<UIRect>()!, new Vector2(0f, NameRoom), Vector2.Zero);
+        room.Give(button.currentAndNextValue.GetComponent<UIRect>()!, new Vector2(0f, ValuesRoom * 0.5f - 14f), new Vector2(0f, ValuesRoom));
+        room.Give(gain.GetComponent<UIRect>()!, new Vector2(0f, GainRoom), Vector2.Zero);
 
         // One action per card: the price is the money button's caption ("CHOOSE" or the coins it asks you to
         // hold). The tag is the button's sibling drawn over its face, so it still says "MAX" (on a dark pill
         // of its own) once the button is gone.
-        var take = Button("MoneyButton", root.transform, "", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -53f), new Vector2(260f, 86f), 42f);
+        var take = Button("MoneyButton", root.transform, "", Palette.Success, Palette.SuccessDark, Bottom, new Vector2(0f, -53f), new Vector2(300f, 86f), 42f);
         take.onClick.AddListener(button.BuyUpgradeButton);
         button.moneyButton = take;
-        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, PriceTagY), new Vector2(236f, 56f), Palette.PanelDark, 28f);
+        var tag = Panel("PriceTag", root.transform, Top, new Vector2(0f, PriceTagY), new Vector2(284f, 67f), Palette.PanelDark, 32f);
         tag.shadowColor = Color.Clear;
         tag.raycastTarget = false;
         button.priceTag = tag;
-        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f, Palette.Coin);
-        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(160f, 56f));
+        button.moneyIMG = Icon("Coin", tag.transform, ImageShape.Coin, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 46f, Palette.Coin);
+        // Wide enough for CHOOSE alone in the tag at a small window's legible size.
+        button.costText = Label("Cost", tag.transform, "", 38f, Palette.Light, Center, new Vector2(CostShiftWithCoin, 0f), new Vector2(210f, 62f));
         button.costText.outlineColor = Palette.Ink;
         button.costText.outlineWidth = 3f;
 

@@ -103,8 +103,12 @@ public class ControlsScreen : Component
         for (int i = 0; i < keyTexts.Count && i < InputBindings.all.Count; i++)
         {
             if (i == asking) continue;
-            string text = KeysText(keys, InputBindings.all[i]);
-            if (keyTexts[i].text != text) keyTexts[i].text = text;
+            var action = InputBindings.all[i];
+            string text = KeysText(keys, action);
+            if (keyTexts[i].text == text) continue;
+            keyTexts[i].text = text;
+            // Where both names cannot fit at the legible size (a small window), the first key stands for both.
+            keyTexts[i].shortText = InputNameTexts.Of(keys.KeyOf(action, 0) != Key.None ? keys.KeyOf(action, 0) : keys.KeyOf(action, 1));
         }
     }
 

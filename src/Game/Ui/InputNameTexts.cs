@@ -28,4 +28,14 @@ public static class InputNameTexts
         PadButton.Right => Strings.Text("pad.right"),
         _ => Strings.table.Made(InputNames.Of(button)),
     };
+
+    /// <summary>A D-pad direction as its arrow alone (where the column says it is the gamepad's); null for any other button.</summary>
+    public static string? Direction(PadButton button) => button switch
+    {
+        PadButton.Up => Strings.table.Made(InputNames.Of(Key.Up)),
+        PadButton.Down => Strings.table.Made(InputNames.Of(Key.Down)),
+        PadButton.Left => Strings.table.Made(InputNames.Of(Key.Left)),
+        PadButton.Right => Strings.table.Made(InputNames.Of(Key.Right)),
+        _ => null,
+    };
 }

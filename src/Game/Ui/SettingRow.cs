@@ -28,6 +28,9 @@ public sealed class SettingRow
     /// <summary>The row's label in the language in force.</summary>
     public string label => Strings.Text(key);
 
+    /// <summary>A shorter label for a window too small to show the whole one at a legible size (a "….short" entry), or null.</summary>
+    public string? shortLabel => Strings.table.Has(key + ".short") ? Strings.Text(key + ".short") : null;
+
     /// <summary>The row's name in the scene ("RowFullscreen"), the same in every language.</summary>
     public string objectName => "Row" + Strings.English(key).Replace(" ", "");
     public SettingRowKind kind { get; }

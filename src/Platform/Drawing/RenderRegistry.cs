@@ -18,8 +18,8 @@ public sealed class RenderRegistry
     public int count => renderers.Count;
 
     /// <summary>
-    /// The smallest size, in canvas pixels, world texts are drawn at: the backend raises it on a window
-    /// that shows the canvas small, so numbers stay legible there.
+    /// The smallest size, in canvas pixels, any text is drawn at (world texts and the interface's labels):
+    /// the backend raises it on a window that shows the canvas small, so every text stays legible there.
     /// </summary>
     public float minimumTextSize { get; set; }
 

@@ -93,17 +93,19 @@ public static class ScriptParser
                 step = new ScriptStep(verb == "click" ? ScriptStepKind.Click : ScriptStepKind.Point, line) { point = new Vector2((float)x, (float)y) };
                 return null;
             case "key":
-                if (words.Length != 2) return "key takes one key name";
+                if (words.Length is not (2 or 3)) return "key takes one key name (and how many frames to hold it)";
+                if (!TryHold(words, out int keyHold)) return $"'{words[2]}' is not a whole number of frames to hold (1 to {MaxFramesPerStep})";
                 var modifiers = KeyModifiers.None;
                 string name = words[1];
                 while (TakeModifier(ref name, out var held)) modifiers |= held;
                 if (!Enum.TryParse(name, ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || !IsKeyName(name))
                     return $"'{words[1]}' is not a key (A-Z, Digit0-Digit9, Escape, Enter, Space, Tab, Backspace, Left, Right, Up, Down, F1-F5, F11, F12, Alt, Shift; with Alt+ or Shift+ before it)";
-                step = new ScriptStep(ScriptStepKind.Key, line) { key = key, modifiers = modifiers };
+                step = new ScriptStep(ScriptStepKind.Key, line) { key = key, modifiers = modifiers, frames = keyHold };
                 return null;
             case "pad":
-                if (words.Length != 2 || !PadNames.TryParse(words[1], out var button)) return $"'{(words.Length > 1 ? words[1] : "")}' is not a gamepad button ({PadNames.List})";
-                step = new ScriptStep(ScriptStepKind.Pad, line) { pad = button };
+                if (words.Length is not (2 or 3) || !PadNames.TryParse(words[1], out var button)) return $"'{(words.Length > 1 ? words[1] : "")}' is not a gamepad button ({PadNames.List})";
+                if (!TryHold(words, out int padHold)) return $"'{words[2]}' is not a whole number of frames to hold (1 to {MaxFramesPerStep})";
+                step = new ScriptStep(ScriptStepKind.Pad, line) { pad = button, frames = padHold };
                 return null;
             case "screenshot":
             case "report":
@@ -131,6 +133,14 @@ public static class ScriptParser
             else result.Append(c);
         }
         return result.ToString();
+    }
+
+    // "key Down 60": held for that many frames, pressed in the first; one frame (0) without a number.
+    private static bool TryHold(string[] words, out int frames)
+    {
+        frames = 0;
+        if (words.Length < 3) return true;
+        return int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= 1 && frames <= MaxFramesPerStep;
     }
 
     private static bool TryNumber(string word, out double value) =>

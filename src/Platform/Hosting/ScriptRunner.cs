@@ -6,7 +6,7 @@ namespace MarbleSiege.Platform.Hosting;
 /// Plays a script one frame at a time through the engine's input. Call <see cref="BeforeFrame"/>
 /// before each frame (it injects that frame's input and returns false once the script is over) and
 /// <see cref="AfterFrame"/> after it. A click presses in one frame and releases in the next (two
-/// frames); a key or a gamepad button is pressed for one frame; screenshots and reports take no frame.
+/// frames); a key or a gamepad button is pressed for one frame, or held for the frames its step names; screenshots and reports take no frame.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -45,9 +45,8 @@ public sealed class ScriptRunner
         ScriptStepKind.Wait => (int)Math.Ceiling(step.seconds / frameSeconds - 1e-6),
         ScriptStepKind.Frames => step.frames,
         ScriptStepKind.Click => 2,
-        ScriptStepKind.Key => 1,
+        ScriptStepKind.Key or ScriptStepKind.Pad => Math.Max(1, step.frames),
         ScriptStepKind.Point => 1,
-        ScriptStepKind.Pad => 1,
         _ => 0,
     };
 
@@ -72,13 +71,13 @@ public sealed class ScriptRunner
             case ScriptStepKind.Click:
                 input.ReleasePointer(current.point);
                 break;
-            case ScriptStepKind.Key:
+            case ScriptStepKind.Key when frameInStep == 0:
                 input.PressKey(current.key, current.modifiers);
                 break;
             case ScriptStepKind.Point:
                 input.pointerPosition = current.point;
                 break;
-            case ScriptStepKind.Pad:
+            case ScriptStepKind.Pad when frameInStep == 0:
                 input.PressPad(current.pad);
                 break;
         }
@@ -89,8 +88,10 @@ public sealed class ScriptRunner
     {
         if (finished) return;
         var current = script.steps[stepIndex];
-        if (current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key, current.modifiers);
-        if (current.kind == ScriptStepKind.Pad) input.ReleasePad(current.pad);
+        // A held key or button lets go after its last frame.
+        bool last = frameInStep + 1 >= FramesOf(current);
+        if (last && current.kind == ScriptStepKind.Key) input.ReleaseKey(current.key, current.modifiers);
+        if (last && current.kind == ScriptStepKind.Pad) input.ReleasePad(current.pad);
         frameInStep++;
         if (frameInStep >= FramesOf(current))
         {

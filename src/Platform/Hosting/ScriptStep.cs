@@ -9,7 +9,7 @@ public readonly record struct ScriptStep(ScriptStepKind kind, int line)
     /// <summary>Seconds to wait (<see cref="ScriptStepKind.Wait"/>).</summary>
     public double seconds { get; init; }
 
-    /// <summary>Frames to run (<see cref="ScriptStepKind.Frames"/>).</summary>
+    /// <summary>Frames to run (<see cref="ScriptStepKind.Frames"/>), or to hold a key or a gamepad button.</summary>
     public int frames { get; init; }
 
     /// <summary>Canvas point of a click.</summary>

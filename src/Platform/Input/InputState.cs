@@ -15,6 +15,15 @@ public sealed class InputState
     private readonly bool[] padDown = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] padConsumed = new bool[Enum.GetValues<PadButton>().Length];
+    // Frames each key and button has been held since its press: a held direction repeats its move.
+    private readonly int[] keyHeldFrames = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] padHeldFrames = new int[Enum.GetValues<PadButton>().Length];
+
+    /// <summary>A direction held this many frames (0.4 s) after its press moves again…</summary>
+    public const int RepeatDelayFrames = 24;
+
+    /// <summary>…and then once every this many frames (ten moves a second) while it stays held.</summary>
+    public const int RepeatIntervalFrames = 6;
 
     /// <summary>Which keys and buttons stand for the player's actions.</summary>
     public InputBindings bindings { get; } = new();
@@ -57,6 +66,7 @@ public sealed class InputState
     public void PressKey(Key key)
     {
         keysDown[(int)key] = true;
+        keyHeldFrames[(int)key] = 0;
         keysHeld[(int)key] = true;
         if (key != Key.Alt && key != Key.Shift) lastDevice = InputDevice.Keyboard;
     }
@@ -66,6 +76,7 @@ public sealed class InputState
         if (button == PadButton.None) return;
         padDown[(int)button] = true;
         padHeld[(int)button] = true;
+        padHeldFrames[(int)button] = 0;
         lastDevice = InputDevice.Gamepad;
     }
 
@@ -76,25 +87,45 @@ public sealed class InputState
 
     public bool IsPadHeld(PadButton button) => padHeld[(int)button];
 
-    /// <summary>True in the frame a key or the button bound to <paramref name="action"/> went down, unless answered.</summary>
+    /// <summary>
+    /// True in the frame a key or the button bound to <paramref name="action"/> went down, unless answered.
+    /// A direction (the four moves) held on also reads as pressed again, as a player holding an arrow or
+    /// the D-pad expects: <see cref="RepeatDelayFrames"/> after the press, then every <see cref="RepeatIntervalFrames"/>.
+    /// </summary>
     public bool IsActionDown(InputAction action)
     {
+        bool repeats = Repeats(action);
         for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
         {
             var key = bindings.KeyOf(action, slot);
-            if (key != Key.None && IsKeyDown(key)) return true;
+            if (key == Key.None || keysConsumed[(int)key]) continue;
+            if (keysDown[(int)key] || (repeats && keysHeld[(int)key] && RepeatsNow(keyHeldFrames[(int)key]))) return true;
         }
         var button = bindings.PadOf(action);
-        return button != PadButton.None && IsPadDown(button);
+        if (button == PadButton.None || padConsumed[(int)button]) return false;
+        return padDown[(int)button] || (repeats && padHeld[(int)button] && RepeatsNow(padHeldFrames[(int)button]));
     }
 
-    /// <summary>Marks this frame's presses of <paramref name="action"/> as answered.</summary>
+    /// <summary>Marks this frame's presses of <paramref name="action"/> (a repeat included) as answered.</summary>
     public void ConsumeAction(InputAction action)
     {
-        for (int slot = 0; slot < InputBindings.KeysPerAction; slot++) ConsumeKey(bindings.KeyOf(action, slot));
+        bool repeats = Repeats(action);
+        for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
+        {
+            var key = bindings.KeyOf(action, slot);
+            if (key != Key.None && (keysDown[(int)key] || (repeats && keysHeld[(int)key] && RepeatsNow(keyHeldFrames[(int)key]))))
+                keysConsumed[(int)key] = true;
+        }
         var button = bindings.PadOf(action);
-        if (button != PadButton.None && padDown[(int)button]) padConsumed[(int)button] = true;
+        if (button != PadButton.None && (padDown[(int)button] || (repeats && padHeld[(int)button] && RepeatsNow(padHeldFrames[(int)button]))))
+            padConsumed[(int)button] = true;
     }
+
+    private static bool Repeats(InputAction action) =>
+        action is InputAction.MoveUp or InputAction.MoveDown or InputAction.MoveLeft or InputAction.MoveRight;
+
+    private static bool RepeatsNow(int heldFrames) =>
+        heldFrames >= RepeatDelayFrames && (heldFrames - RepeatDelayFrames) % RepeatIntervalFrames == 0;
 
     /// <summary>True while the next key pressed is taken as a new binding rather than played.</summary>
     public bool capturingKey { get; private set; }
@@ -171,13 +202,14 @@ public sealed class InputState
         if (keysDown[(int)key]) keysConsumed[(int)key] = true;
     }
 
-    /// <summary>Marks every key and gamepad button pressed this frame as answered (a skip that must not also press what lies beneath).</summary>
+    /// <summary>Marks every key and gamepad button pressed (or held) this frame as answered (a skip that must not also press what lies beneath).</summary>
     public void ConsumeAllKeys()
     {
+        // What is held is taken too, so a held arrow's repeat does not move what lies beneath either.
         for (int i = 0; i < keysDown.Length; i++)
-            if (keysDown[i]) keysConsumed[i] = true;
+            if (keysDown[i] || keysHeld[i]) keysConsumed[i] = true;
         for (int i = 0; i < padDown.Length; i++)
-            if (padDown[i]) padConsumed[i] = true;
+            if (padDown[i] || padHeld[i]) padConsumed[i] = true;
     }
 
     /// <summary>True when any key or gamepad button was pressed this frame (answered or not).</summary>
@@ -208,6 +240,8 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        for (int i = 0; i < keyHeldFrames.Length; i++) keyHeldFrames[i] = keysHeld[i] ? keyHeldFrames[i] + 1 : 0;
+        for (int i = 0; i < padHeldFrames.Length; i++) padHeldFrames[i] = padHeld[i] ? padHeldFrames[i] + 1 : 0;
         pointerPressedRaw = false;
         pointerReleased = false;
         pointerConsumed = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 
@@ -26,7 +27,9 @@ public sealed class TextLabel : UIElement
     private int revealTotal;
     private bool layoutValid;
     private float layoutSize, layoutWidth, layoutHeight, laidSize;
-    private bool layoutWrap, layoutShrinks;
+    private bool layoutWrap, layoutShrinks, layoutWrapsNow, layoutBreaksWords;
+    private float layoutLegible;
+    private string? layoutShortText;
 
     /// <summary>The text with its markup; the label re-reads it whenever it changes.</summary>
     public string text = "";
@@ -41,6 +44,16 @@ public sealed class TextLabel : UIElement
 
     /// <summary>Draws the text smaller when, at its size, it would pass its rectangle's width or height.</summary>
     public bool shrinkToFit;
+
+    /// <summary>
+    /// A shorter wording, with the same markup, shown instead when the text cannot fit its rectangle even
+    /// at the smallest size allowed (a small window keeps texts at its legible size); "" shows nothing
+    /// then, for a text that only adds to what the card says already. Null: the text stays, whatever it takes.
+    /// </summary>
+    public string? shortText;
+
+    /// <summary>True while the label shows <see cref="shortText"/> (as of its last layout).</summary>
+    public bool showsShortText { get; private set; }
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float lineSpacing = 1.15f;
@@ -86,21 +99,22 @@ public sealed class TextLabel : UIElement
     /// <summary>Lays the text out with <paramref name="surface"/>'s metrics; returns the block's size at scale 1.</summary>
     public Vector2 Measure(IDrawSurface surface)
     {
-        EnsureLayout(surface, LayoutWidth());
+        UIRect.RectOf(gameObject, out var scale);
+        EnsureLayout(surface, LayoutWidth(), LegibleSize(MathF.Abs(scale.Y)));
         return new Vector2(WidestLine(), BlockHeight(laidSize));
     }
 
     public override void Draw(IDrawSurface surface)
     {
-        EnsureLayout(surface, LayoutWidth());
+        var r = UIRect.RectOf(gameObject, out var scale);
+        float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
+        EnsureLayout(surface, LayoutWidth(), LegibleSize(sy));
         if (layout.pieces.Count == 0) return;
         if (!ReferenceEquals(witnessedText, shownText))
         {
             witnessedText = shownText;
             TextWitness.Saw(shownText);
         }
-        var r = UIRect.RectOf(gameObject, out var scale);
-        float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
         float size = laidSize * sy;
         if (size <= 0f) return;
         float lineStep = size * Sane(lineSpacing, 1.15f);
@@ -165,8 +179,15 @@ public sealed class TextLabel : UIElement
     /// <summary>The font size the label is laid out at before any shrinking: its own, times the text size.</summary>
     public float scaledFontSize => Math.Max(0f, Sane(fontSize, 40f)) * TextScale.factor;
 
-    /// <summary>The font size of the last layout, after shrinking to fit.</summary>
+    /// <summary>The font size of the last layout, after growing to the legible size and shrinking to fit.</summary>
     public float drawnFontSize => laidSize;
+
+    // The window's legible size in this label's own units: a label drawn at half scale must lay out twice as large.
+    private static float LegibleSize(float scale)
+    {
+        float least = Engine.CurrentOrNull?.rendering.minimumTextSize ?? 0f;
+        return least > 0f && scale > 1e-3f && float.IsFinite(least / scale) ? least / scale : 0f;
+    }
 
     private float WidestLine()
     {
@@ -197,39 +218,95 @@ public sealed class TextLabel : UIElement
         bool same = string.Equals(parsedText, text, StringComparison.Ordinal);
         parsedText = text;
         if (same) return;
-        RichText.Parse(text, shown, runs);
-        shownText = shown.ToString();
-        revealTotal = 0;
-        for (int i = 0; i < runs.Count; i++)
-            if (runs[i].reveal) revealTotal += runs[i].length;
+        Show(text);
         layoutValid = false;
     }
 
-    private void EnsureLayout(IDrawSurface surface, float width)
+    private void EnsureLayout(IDrawSurface surface, float width, float legible)
     {
         EnsureParsed();
         float size = scaledFontSize;
         float height = shrinkToFit ? LayoutHeight() : 0f;
+        // A pulse or a pop scales a label for a moment: a layout made for a legible size a little larger
+        // than now needed stays, so such a label is not laid out again every frame.
+        if (layoutValid && legible > 0f && legible <= layoutLegible && layoutLegible <= legible * LegibleSlack) legible = layoutLegible;
         if (layoutValid && layoutSize == size && layoutWidth == width && layoutWrap == wordWrap
-            && layoutShrinks == shrinkToFit && layoutHeight == height) return;
-        layout.Build(shown, runs, size, width, wordWrap, surface);
-        laidSize = size;
-        if (shrinkToFit && size > 0f) Shrink(surface, width, height);
+            && layoutShrinks == shrinkToFit && layoutHeight == height && layoutLegible == legible
+            && ReferenceEquals(layoutShortText, shortText)) return;
+        if (showsShortText) Show(text);
+        LayOut(surface, size, width, height, legible);
+        if (shortText != null && shrinkToFit && !Fits(width, height))
+        {
+            Show(shortText);
+            showsShortText = true;
+            LayOut(surface, size, width, height, legible);
+        }
+        layoutShortText = shortText;
         layoutValid = true;
         layoutSize = size;
         layoutWidth = width;
         layoutHeight = height;
         layoutWrap = wordWrap;
         layoutShrinks = shrinkToFit;
+        layoutLegible = legible;
+    }
+
+    private void LayOut(IDrawSurface surface, float size, float width, float height, float legible)
+    {
+        // A small window shows the canvas small: a text below the legible size is drawn at it.
+        laidSize = size > 0f ? Math.Max(size, legible) : 0f;
+        layoutWrapsNow = wordWrap;
+        layoutBreaksWords = false;
+        layout.Build(shown, runs, laidSize, width, layoutWrapsNow, surface);
+        if (shrinkToFit && laidSize > 0f) Shrink(surface, width, height, legible);
+    }
+
+    // Reads a wording's markup into what is shown; only when the layout changes, never per frame.
+    private void Show(string wording)
+    {
+        RichText.Parse(wording, shown, runs);
+        shownText = shown.ToString();
+        revealTotal = 0;
+        for (int i = 0; i < runs.Count; i++)
+            if (runs[i].reveal) revealTotal += runs[i].length;
+        showsShortText = false;
     }
 
     // Smaller steps until the block fits; a wrapped text may break into fewer lines as it shrinks, so
-    // each step lays it out again. Only when the text, size or rectangle change, never per frame.
-    private void Shrink(IDrawSurface surface, float width, float height)
+    // each step lays it out again. Only when the text, size or rectangle change, never per frame. Never
+    // below the legible size: a one-line text that still passes its rectangle there breaks between words.
+    private void Shrink(IDrawSurface surface, float width, float height, float legible)
     {
         // The floor follows the authored size: a larger text size never makes a label overflow.
-        float full = laidSize, floor = Math.Min(full, Math.Max(0f, Sane(fontSize, 40f))) * MinShrink;
+        float full = laidSize, floor = Math.Max(legible, Math.Min(full, Math.Max(0f, Sane(fontSize, 40f))) * MinShrink);
         if (Fits(width, height)) return;
+        ShrinkSteps(surface, width, height, floor);
+        if (!Fits(width, height) && !wordWrap && HasSpace())
+        {
+            layoutWrapsNow = true;
+            laidSize = full;
+            layout.Build(shown, runs, laidSize, width, true, surface);
+            ShrinkSteps(surface, width, height, floor);
+        }
+        // A word clearly wider than the whole line at the legible size is cut where it stops fitting; one
+        // a little wider reads better reaching into its box's padding.
+        if (legible > 0f && width > 0f && WidestLine() > width * WordCutOverhang && laidSize <= legible + 0.01f)
+        {
+            layoutWrapsNow = true;
+            layoutBreaksWords = true;
+            layout.Build(shown, runs, laidSize, width, true, surface, breakWords: true);
+            return;
+        }
+        if (layoutWrapsNow && !wordWrap) return;
+        if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
+        // Two short words wrapped into a short box read better as one line a little smaller.
+        float oneLine = OneLineSize(surface, full, width, height);
+        if (oneLine > laidSize) laidSize = oneLine;
+        layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+    }
+
+    private void ShrinkSteps(IDrawSurface surface, float width, float height, float floor)
+    {
         for (int step = 0; step < 12 && !Fits(width, height) && laidSize > floor; step++)
         {
             float wide = WidestLine(), tall = BlockHeight(laidSize);
@@ -237,13 +314,15 @@ public sealed class TextLabel : UIElement
             if (width > 0f && wide > width) k = Math.Min(k, width / wide);
             if (height > 0f && tall > height) k = Math.Min(k, height / tall);
             laidSize = Math.Max(floor, laidSize * Math.Min(0.97f, k));
-            layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+            layout.Build(shown, runs, laidSize, width, layoutWrapsNow, surface, layoutBreaksWords);
         }
-        if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
-        // Two short words wrapped into a short box read better as one line a little smaller.
-        float oneLine = OneLineSize(surface, full, width, height);
-        if (oneLine > laidSize) laidSize = oneLine;
-        layout.Build(shown, runs, laidSize, width, wordWrap, surface);
+    }
+
+    private bool HasSpace()
+    {
+        for (int i = 0; i < shown.Length; i++)
+            if (shown[i] == ' ') return true;
+        return false;
     }
 
     private bool Fits(float width, float height) =>
@@ -259,6 +338,9 @@ public sealed class TextLabel : UIElement
         return full * k;
     }
 
-    /// <summary>The smallest share of its size a label shrinks to: below it the text would stop being legible.</summary>
+    private const float LegibleSlack = 1.1f;
+    private const float WordCutOverhang = 1.05f;
+
+    /// <summary>The smallest share of its size a label shrinks to, so it keeps its place among the others; the window's legible size holds below it.</summary>
     public const float MinShrink = 0.4f;
 }

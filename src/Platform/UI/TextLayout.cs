@@ -19,14 +19,17 @@ internal sealed class TextLayout
     private string drawn = "";
     private IDrawSurface surface = NullSurface.Instance;
     private float size;
+    private bool breakWords;
 
     public readonly List<TextPiece> pieces = new();
     public readonly List<float> lineWidths = new();
 
     public int lineCount => lines.Count;
 
-    public void Build(StringBuilder shown, List<TextRun> runs, float fontSize, float maxWidth, bool wrap, IDrawSurface measure)
+    /// <param name="breakWords">Cuts a word wider than the whole width where it stops fitting (a last resort: at the legible size nothing smaller is allowed).</param>
+    public void Build(StringBuilder shown, List<TextRun> runs, float fontSize, float maxWidth, bool wrap, IDrawSurface measure, bool breakWords = false)
     {
+        this.breakWords = breakWords;
         visible = shown.ToString();
         drawn = visible.IndexOf(NoBreakSpace) < 0 ? visible : visible.Replace(NoBreakSpace, ' ');
         size = fontSize;
@@ -92,6 +95,21 @@ internal sealed class TextLayout
             int we = ws;
             while (we < p1 && visible[we] != ' ') we++;
             if (ws == we) break;
+            if (breakWords && Measure(ws, we) > maxWidth)
+            {
+                if (lineEnd > lineStart) lines.Add((lineStart, lineEnd));
+                int start = ws;
+                while (Measure(start, we) > maxWidth)
+                {
+                    int end = start + 1;
+                    while (end < we && Measure(start, end + 1) <= maxWidth) end++;
+                    lines.Add((start, end));
+                    start = end;
+                }
+                lineStart = start;
+                lineEnd = k = we;
+                continue;
+            }
             // A word longer than the whole width stays on its own line rather than being cut.
             if (lineEnd > lineStart && Measure(lineStart, we) > maxWidth)
             {

@@ -54,6 +54,52 @@ public class StringTableTests
         Assert.Equal(chosen, Strings.SystemChoice(new[] { "en", "de", "es" }, name => variables[name]));
     }
 
+    // What Windows' preferred UI languages or macOS' CFLocaleCopyPreferredLanguages answer, most wanted first;
+    // the environment says German throughout, and loses to the system's own list wherever there is one.
+    [Theory]
+    [InlineData("de-DE", "de")]
+    [InlineData("es-419|en-US", "es")]
+    [InlineData("es-ES_tradnl", "es")]
+    [InlineData("fr-FR|de-CH|en-GB", "de")]
+    [InlineData("en-GB|de-DE", "en")]
+    [InlineData("fr-CA|it-IT", "en")]
+    [InlineData("zh-Hans-CN|ES", "es")]
+    [InlineData("|?!|de", "de")]
+    public void TheSystemsListPicksItsFirstLanguageWithATable(string answer, string chosen)
+    {
+        var german = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANG"] = "de_DE.UTF-8" };
+        Assert.Equal(chosen, Strings.SystemChoice(new[] { "en", "de", "es" }, name => german[name], answer.Split('|')));
+    }
+
+    [Fact]
+    public void WithoutTheSystemsListTheEnvironmentDecides()
+    {
+        var spanish = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANG"] = "es_ES.UTF-8" };
+        Assert.Equal("es", Strings.SystemChoice(new[] { "en", "de", "es" }, name => spanish[name], Array.Empty<string>()));
+    }
+
+    [Fact]
+    public void TheCrashCardSpeaksTheTableLastPutInForceAndEnglishWhereItHasNoWord()
+    {
+        try
+        {
+            Assert.Equal(CrashCardTexts.English, CrashCardTexts.From(Strings.Load(ContentLoader.Default, StringTable.English)));
+            Strings.Use(Strings.Load(ContentLoader.Default, "de"));
+            var german = Strings.crashCard;
+            Assert.Equal("Beenden", german.quit);
+            Assert.Contains("{0}", german.title);
+            Assert.NotEqual(CrashCardTexts.English.body, german.body);
+
+            // A table without the card's words (an older or a broken translation) leaves them English.
+            var bare = new StringTable("xx", File(("menu.play", "JOUER")), Strings.Load(ContentLoader.Default, StringTable.English));
+            Assert.Equal(CrashCardTexts.English, CrashCardTexts.From(bare));
+        }
+        finally
+        {
+            Strings.Use(Strings.Load(ContentLoader.Default, StringTable.English));
+        }
+    }
+
     [Theory]
     [InlineData("de")]
     [InlineData("es")]

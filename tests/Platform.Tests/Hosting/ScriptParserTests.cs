@@ -14,6 +14,7 @@ public class ScriptParserTests
     [InlineData("key escape", ScriptStepKind.Key, 0.0, 0, 0f, 0f, Key.Escape, "")]
     [InlineData("key F11", ScriptStepKind.Key, 0.0, 0, 0f, 0f, Key.F11, "")]
     [InlineData("key digit3", ScriptStepKind.Key, 0.0, 0, 0f, 0f, Key.Digit3, "")]
+    [InlineData("key Down 45", ScriptStepKind.Key, 0.0, 45, 0f, 0f, Key.Down, "")]
     [InlineData("screenshot out/shot one.png", ScriptStepKind.Screenshot, 0.0, 0, 0f, 0f, Key.None, "out/shot one.png")]
     [InlineData("report run.json # after the tour", ScriptStepKind.Report, 0.0, 0, 0f, 0f, Key.None, "run.json")]
     public void GoodLinesBecomeSteps(string line, ScriptStepKind kind, double seconds, int frames, float x, float y, Key key, string path)
@@ -57,7 +58,9 @@ public class ScriptParserTests
     [InlineData("key A,B", "'A,B' is not a key")]
     [InlineData("pad", "'' is not a gamepad button")]
     [InlineData("pad Z", "'Z' is not a gamepad button (A, B")]
-    [InlineData("pad A B", "'A' is not a gamepad button")]
+    [InlineData("pad A B", "'B' is not a whole number of frames to hold")]
+    [InlineData("key Down 0", "'0' is not a whole number of frames to hold")]
+    [InlineData("key Down 2 3", "key takes one key name")]
     [InlineData("screenshot", "screenshot takes a file name")]
     [InlineData("report   # nowhere", "report takes a file name")]
     public void BadLineNamesTheFileTheLineNumberAndTheLine(string line, string problem)

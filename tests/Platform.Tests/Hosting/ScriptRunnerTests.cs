@@ -65,6 +65,37 @@ public class ScriptRunnerTests
         Assert.Equal(InputDevice.Gamepad, t.engine.input.lastDevice);
     }
 
+    // Held from frame 2 to 61: the press, then 24 frames later a repeat, then one every 6 frames until let go.
+    [Theory]
+    [InlineData("key down 60", InputAction.MoveDown, "2 26 32 38 44 50 56")]
+    [InlineData("pad down 60", InputAction.MoveDown, "2 26 32 38 44 50 56")]
+    [InlineData("pad left 25", InputAction.MoveLeft, "2 26")]
+    [InlineData("key up 24", InputAction.MoveUp, "2")]
+    [InlineData("key down", InputAction.MoveDown, "2")]
+    [InlineData("key enter 60", InputAction.Launch, "2")]
+    [InlineData("pad a 60", InputAction.Launch, "2")]
+    [InlineData("key x 60", InputAction.NextBall, "2")]
+    public void AHeldDirectionRepeatsItsMoveAfterADelayAndNothingElseRepeats(string hold, InputAction action, string pressedAt)
+    {
+        ActionJournal? journal = null;
+        var t = new TestEngine(_ => journal = new GameObject("actions").AddComponent<ActionJournal>());
+        var run = Run(t, "frames 1\n" + hold + "\nframes 30");
+
+        Assert.Equal(pressedAt.Split(' ').Select(int.Parse), journal!.Of(action));
+        Assert.Single(journal.frames);
+        Assert.False(t.engine.input.IsKeyHeld(Key.Down) || t.engine.input.IsPadHeld(PadButton.Down), "let go after the step");
+    }
+
+    [Fact]
+    public void AHeldDirectionPressedAgainStartsItsDelayAfresh()
+    {
+        ActionJournal? journal = null;
+        var t = new TestEngine(_ => journal = new GameObject("actions").AddComponent<ActionJournal>());
+        Run(t, "frames 1\nkey down 30\nkey down 30");
+
+        Assert.Equal(new[] { 2, 26, 32, 56 }, journal!.Of(InputAction.MoveDown));
+    }
+
     [Theory]
     [InlineData("wait 10", 30, null, 30)]
     [InlineData("wait 10", null, 0.25, 15)]

@@ -134,6 +134,34 @@ public class FocusNavigatorTests
         Assert.True(ui.t.engine.ui.focus.ringShown);
     }
 
+    [Theory]
+    [InlineData(PadButton.Down, Platform.Input.Key.None)]
+    [InlineData(PadButton.None, Platform.Input.Key.Down)]
+    public void AHeldDownWalksTheColumnAfterADelayAndStopsAtItsEnd(PadButton button, Key key)
+    {
+        var ui = new UiFixture();
+        for (int row = 0; row < 5; row++) MakeButton(ui.canvas, "row" + row, 100f, 100f + row * 200f);
+        ui.t.Frames(1);
+        var input = ui.t.engine.input;
+        if (button != PadButton.None) input.PressPad(button);
+        else input.PressKey(key);
+
+        var walk = new List<string?>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            ui.t.Frames(1);
+            if (walk.Count == 0 || walk[^1] != Focused(ui)) walk.Add(Focused(ui));
+            if (frame == 23) Assert.Equal("row1", Focused(ui));
+        }
+        if (button != PadButton.None) input.ReleasePad(button);
+        else input.ReleaseKey(key);
+        ui.t.Frames(30);
+
+        // The press moves at once; the repeats come 0.4 s on, then ten a second, and the last row holds it.
+        Assert.Equal(new[] { "row1", "row2", "row3", "row4" }, walk);
+        Assert.Equal("row4", Focused(ui));
+    }
+
     [Fact]
     public void ARebindMovesWhichKeyPressesTheFocusedButton()
     {

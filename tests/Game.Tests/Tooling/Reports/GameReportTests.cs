@@ -7,6 +7,7 @@ using MarbleSiege.Game.Tests.Flow;
 using MarbleSiege.Game.Tooling.Reports;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Hosting;
+using MarbleSiege.Platform.Input;
 using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Services;
 using MarbleSiege.Platform.UI;
@@ -46,6 +47,30 @@ public class GameReportTests
         var saves = report.GetProperty("saves");
         Assert.Equal(0, saves.GetProperty("writes").GetInt32());
         Assert.False(saves.GetProperty("losesChanges").GetBoolean());
+    }
+
+    [Fact]
+    public void ReportWritesEachActionWithItsKeys()
+    {
+        var g = new FlowGame(() => Prefs.SetInt(SaveKeys.FirstOpener, 1));
+        var keys = GameSettings.Current.keys;
+        try
+        {
+            Assert.True(keys.TryBind(InputAction.NextBall, Key.N, out _));
+
+            var table = Report(g).GetProperty("settings").GetProperty("keys");
+
+            string[] Of(string action) => table.GetProperty(action).EnumerateArray().Select(e => e.GetString()!).ToArray();
+            Assert.Equal(InputBindings.all.Count, table.EnumerateObject().Count());
+            Assert.Equal(new[] { "Enter", "Space" }, Of("launch"));
+            Assert.Equal(new[] { "N" }, Of("nextBall"));
+            Assert.Equal(new[] { "Digit1" }, Of("card1"));
+            Assert.Empty(Of("slowDown"));
+        }
+        finally
+        {
+            keys.ResetToDefaults();
+        }
     }
 
     [Fact]
