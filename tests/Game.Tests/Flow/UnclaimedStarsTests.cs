@@ -20,6 +20,14 @@ public class UnclaimedStarsTests
         return g;
     }
 
+    // The last game's save may still be on its way to the disk (it is written off the frame thread):
+    // wait for it, or the folder is not empty when it is deleted.
+    private static void Remove(string folder)
+    {
+        Engine.Current.store.Flush();
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]
@@ -44,7 +52,7 @@ public class UnclaimedStarsTests
         }
         finally
         {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+            Remove(folder);
         }
     }
 
@@ -83,7 +91,7 @@ public class UnclaimedStarsTests
         }
         finally
         {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+            Remove(folder);
         }
     }
 }
