@@ -24,7 +24,10 @@ public sealed class LayerPlanner
     private const int LookAhead = 48;
 
     private readonly Slot[] slots;
-    private readonly List<LayerSegment> segments = new();
+    // Sized for the most a plan can hold up front, so a frame that first cuts more runs than any before
+    // it grows nothing mid-play (at most a cached and a direct run per layer, and one direct run more;
+    // a run of held-still calls per two calls).
+    private readonly List<LayerSegment> segments;
     private long[] hashes = new long[256];
     private long[] lastHashes = new long[256];
     private readonly HashIndex lastIndex = new();
@@ -35,14 +38,15 @@ public sealed class LayerPlanner
     private bool[] lastMatched = new bool[256];
     private int lastCount;
     private bool forgotten = true;
-    private readonly List<long> runKeys = new();
-    private readonly List<long> lastRunKeys = new();
+    private readonly List<long> runKeys = new(128);
+    private readonly List<long> lastRunKeys = new(128);
     private long frame;
 
     public LayerPlanner(int slotCount = 6)
     {
         slots = new Slot[slotCount];
         for (int i = 0; i < slotCount; i++) slots[i] = new Slot();
+        segments = new List<LayerSegment>(2 * slotCount + 1);
     }
 
     public int slotCount => slots.Length;
@@ -265,6 +269,8 @@ public sealed class LayerPlanner
         Array.Resize(ref stable, size);
         Array.Resize(ref lastBounds, size);
         Array.Resize(ref lastMatched, size);
+        runKeys.EnsureCapacity(size / 2 + 1);
+        lastRunKeys.EnsureCapacity(size / 2 + 1);
     }
 
     /// <summary>What a layer holds: a copy of the calls drawn into it, to check a later run against.</summary>

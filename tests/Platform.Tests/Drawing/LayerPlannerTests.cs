@@ -256,4 +256,30 @@ public class LayerPlannerTests
         }
         Assert.Equal(0, planner.layerRenders);
     }
+
+    [Fact]
+    public void AFrameCutIntoMoreRunsThanAnyBeforeAllocatesNothing()
+    {
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        int cached = 0;
+        // Big panels that hold still, each followed by a spark that moves: every panel a run of its own.
+        void Frame(int panels, float spark)
+        {
+            recording.Begin();
+            recording.Clear(Color.Black);
+            for (int p = 0; p < panels; p++)
+            {
+                for (int k = 0; k < 6; k++) recording.FillRoundedRect(new Rect(40f + 4f * k, 300f * p + 4f * k, 1000f, 280f), 30f, Color.Blue);
+                recording.FillCircle(new Vector2(300f + 10f * spark, 300f * p + 140f), 100f, Color.Yellow);
+            }
+            cached = planner.Plan(recording).Count(s => s.cached);
+        }
+        for (int f = 0; f < 10; f++) Frame(1, f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 10; f++) Frame(planner.slotCount, f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(planner.slotCount, cached);
+        Assert.Equal(0, allocated);
+    }
 }
