@@ -114,8 +114,13 @@ public sealed class LayerPlanner
         (hashes, lastHashes) = (lastHashes, hashes);
         lastCount = n;
         lastIndexBuilt = false;
-        lastRunKeys.Clear();
-        lastRunKeys.AddRange(runKeys);
+        // A frame that changed nothing is one run held still from end to end: the runs a layer may take
+        // are those of the last frame that changed (idle loops change one frame in three).
+        if (changedAll || changedParts.count > 0)
+        {
+            lastRunKeys.Clear();
+            lastRunKeys.AddRange(runKeys);
+        }
         return segments;
     }
 
@@ -193,7 +198,8 @@ public sealed class LayerPlanner
         float direct = 0f, shown = 0f;
         foreach (var part in changedParts.all)
         {
-            var inPart = Intersection(bounds, part);
+            // A layer is shown only around its calls within each part (it is clear elsewhere).
+            var inPart = FrameRecording.BoundsWithin(calls, start, end, part);
             if (!(inPart.width > 0f && inPart.height > 0f)) continue;
             shown += Area(inPart) + CallCost;
             direct += DirectCost(calls, start, end, inPart);
@@ -236,7 +242,7 @@ public sealed class LayerPlanner
         }
         render = true;
         slot = -1;
-        // A run that only just settled waits a frame: one seen once may be gone in the next.
+        // A run that only just settled waits a changed frame: one seen once may be gone in the next.
         if (!lastRunKeys.Contains(key)) return false;
         long oldest = long.MaxValue;
         for (int i = 0; i < slots.Length; i++)
