@@ -242,6 +242,23 @@ public class LayerPlannerTests
     }
 
     [Fact]
+    public void RunsSettleIntoLayersWhenOnlyOneFrameInThreeChanges()
+    {
+        // An idle loop stepping every third frame: the frames between change nothing and must not keep
+        // the runs around it from settling.
+        var run = new Run(UnderThePanels);
+        // Ends on a frame that changed (the 28th).
+        for (int f = 0; f < 28; f++)
+        {
+            float ball = run.screen.ball;
+            run.Frame();
+            if (f % 3 != 2) run.screen.ball = ball;
+        }
+        Assert.Equal(2, run.layersShown);
+        Assert.Equal(2, run.planner.layerRenders);
+    }
+
+    [Fact]
     public void CheapRunsAreNotWorthALayer()
     {
         var recording = new FrameRecording(NullSurface.Instance);
