@@ -1,4 +1,5 @@
 using MarbleSiege.Platform.Maths;
+using MarbleSiege.Platform.Core;
 
 namespace MarbleSiege.Platform.Drawing;
 
@@ -34,12 +35,20 @@ public sealed class LayerPlanner
     // The index is sorted only when a call finds no match within the look-ahead, which steady frames never need.
     private bool lastIndexBuilt;
     private bool[] stable = new bool[256];
+    // Frames each call has held still, and those of the last frame's calls: a run is cut only from calls
+    // that held still over a whole step of the idle loops (IdleSteps), so a call that moves one frame in
+    // three never joins a run in the frames between, and the runs (and their layers) stay the same.
+    private int[] stillFor = new int[256];
+    private int[] lastStillFor = new int[256];
     private Rect[] lastBounds = new Rect[256];
     private bool[] lastMatched = new bool[256];
     private int lastCount;
     private bool forgotten = true;
     private readonly List<long> runKeys = new(128);
     private readonly List<long> lastRunKeys = new(128);
+    // Frames in a row each run (by key) has been cut the same, and the last frame's.
+    private readonly List<int> runAges = new(128);
+    private readonly List<int> lastRunAges = new(128);
     private long frame;
 
     public LayerPlanner(int slotCount = 6)
@@ -76,6 +85,7 @@ public sealed class LayerPlanner
         frame++;
         segments.Clear();
         runKeys.Clear();
+        runAges.Clear();
         var calls = recording.Calls;
         int n = calls.Length;
         Grow(n);
@@ -87,21 +97,24 @@ public sealed class LayerPlanner
         int s = 0;
         while (s < n)
         {
-            if (!stable[s])
+            if (!Settled(s))
             {
                 s++;
                 continue;
             }
             int e = s;
             long key = 17;
-            while (e < n && stable[e])
+            while (e < n && Settled(e))
             {
                 key = key * 31 + hashes[e];
                 e++;
             }
+            int seen = lastRunKeys.IndexOf(key);
+            int age = seen >= 0 ? lastRunAges[seen] + 1 : 0;
             runKeys.Add(key);
+            runAges.Add(age);
             var bounds = BoundsOf(calls, s, e);
-            if (cacheLayers && WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, bounds, out int slot, out bool render))
+            if (cacheLayers && WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, age, bounds, out int slot, out bool render))
             {
                 if (s > directStart) segments.Add(new LayerSegment(directStart, s, -1, false, default));
                 segments.Add(new LayerSegment(s, e, slot, render, bounds));
@@ -112,15 +125,13 @@ public sealed class LayerPlanner
         if (n > directStart) segments.Add(new LayerSegment(directStart, n, -1, false, default));
 
         (hashes, lastHashes) = (lastHashes, hashes);
+        (stillFor, lastStillFor) = (lastStillFor, stillFor);
         lastCount = n;
         lastIndexBuilt = false;
-        // A frame that changed nothing is one run held still from end to end: the runs a layer may take
-        // are those of the last frame that changed (idle loops change one frame in three).
-        if (changedAll || changedParts.count > 0)
-        {
-            lastRunKeys.Clear();
-            lastRunKeys.AddRange(runKeys);
-        }
+        lastRunKeys.Clear();
+        lastRunKeys.AddRange(runKeys);
+        lastRunAges.Clear();
+        lastRunAges.AddRange(runAges);
         return segments;
     }
 
@@ -162,6 +173,7 @@ public sealed class LayerPlanner
         for (int i = 0; i < n; i++)
         {
             stable[i] = false;
+            stillFor[i] = 0;
             long h = hashes[i];
             int limit = Math.Min(lastCount, j + LookAhead);
             int found = -1;
@@ -183,6 +195,7 @@ public sealed class LayerPlanner
             }
             if (found < 0) continue;
             stable[i] = true;
+            stillFor[i] = lastStillFor[found] + 1;
             lastMatched[found] = true;
             j = found + 1;
         }
@@ -222,6 +235,8 @@ public sealed class LayerPlanner
         return cost;
     }
 
+    private bool Settled(int i) => stable[i] && stillFor[i] >= IdleSteps.FramesPerStep;
+
     private static Rect Intersection(Rect a, Rect b)
     {
         float x = MathF.Max(a.x, b.x), y = MathF.Max(a.y, b.y);
@@ -230,7 +245,7 @@ public sealed class LayerPlanner
 
     private static float Area(Rect r) => r.width * r.height;
 
-    private bool TakeSlot(FrameRecording recording, int start, int end, long key, Rect bounds, out int slot, out bool render)
+    private bool TakeSlot(FrameRecording recording, int start, int end, long key, int age, Rect bounds, out int slot, out bool render)
     {
         for (int i = 0; i < slots.Length; i++)
         {
@@ -242,8 +257,9 @@ public sealed class LayerPlanner
         }
         render = true;
         slot = -1;
-        // A run that only just settled waits a changed frame: one seen once may be gone in the next.
-        if (!lastRunKeys.Contains(key)) return false;
+        // A run that only just settled waits a step of the idle loops: one cut only for a frame or two (a
+        // neighbour still settling) would take a layer of its own before the run it joins takes another.
+        if (age < IdleSteps.FramesPerStep) return false;
         long oldest = long.MaxValue;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -275,7 +291,11 @@ public sealed class LayerPlanner
         Array.Resize(ref stable, size);
         Array.Resize(ref lastBounds, size);
         Array.Resize(ref lastMatched, size);
+        Array.Resize(ref stillFor, size);
+        Array.Resize(ref lastStillFor, size);
         runKeys.EnsureCapacity(size / 2 + 1);
+        runAges.EnsureCapacity(size / 2 + 1);
+        lastRunAges.EnsureCapacity(size / 2 + 1);
         lastRunKeys.EnsureCapacity(size / 2 + 1);
     }
 

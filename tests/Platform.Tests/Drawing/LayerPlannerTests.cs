@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 
@@ -79,13 +80,17 @@ public class LayerPlannerTests
     // Under the panels: the ball's changed part is drawn again through the backdrop and the panels.
     private const float UnderThePanels = 1000f;
 
+    // Frames until a screen around a moving ball is in its layers: its calls hold still over a step of
+    // the idle loops, then its runs stay the same as long.
+    private const int Settled = 2 * IdleSteps.FramesPerStep + 1;
+
     [Fact]
     public void WithoutLayersTheFrameIsOneDirectRunAndTheSameChangedParts()
     {
         var layered = new Run(UnderThePanels);
         var plain = new Run(UnderThePanels);
         plain.planner.cacheLayers = false;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < Settled; i++)
         {
             layered.Frame();
             plain.Frame();
@@ -101,7 +106,7 @@ public class LayerPlannerTests
     public void AnUnchangedScreenIsDrawnIntoLayersOnceAndShownFromThemAfter()
     {
         var run = new Run(UnderThePanels);
-        run.Frames(2);
+        run.Frames(Settled - 1);
         Assert.Equal(0, run.layersShown);
         run.Frame();
         int drawn = run.planner.layerRenders;
@@ -127,7 +132,7 @@ public class LayerPlannerTests
     {
         var run = new Run(UnderThePanels);
         run.screen.extraPanel = change == "a panel removed";
-        run.Frames(5);
+        run.Frames(Settled);
         int before = run.planner.layerRenders;
         var s = run.screen;
         switch (change)
@@ -220,7 +225,7 @@ public class LayerPlannerTests
     public void ACallAppearingBeforeTheLayersLeavesThemAsTheyAre()
     {
         var run = new Run(UnderThePanels);
-        run.Frames(5);
+        run.Frames(Settled);
         int before = run.planner.layerRenders;
         run.screen.sparkFirst = true;
         run.Frames(5);
