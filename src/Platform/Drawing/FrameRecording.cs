@@ -317,7 +317,6 @@ public sealed class FrameRecording : IDrawSurface
     private static bool Covers(Rect outer, Rect inner) =>
         outer.x <= inner.x && outer.y <= inner.y && outer.xMax >= inner.xMax && outer.yMax >= inner.yMax;
 
-    /// <summary>True when two rectangles share pixels.</summary>
     /// <summary>
     /// Whole pixels around what calls [start, end) cover within <paramref name="within"/> (empty when none
     /// meets it): a layer holding them is clear everywhere else there.
@@ -332,6 +331,7 @@ public sealed class FrameRecording : IDrawSurface
         return union.bounds;
     }
 
+    /// <summary>True when two rectangles share pixels.</summary>
     public static bool Meet(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     internal static Rect Intersect(Rect a, Rect b)

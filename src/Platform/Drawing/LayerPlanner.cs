@@ -1,5 +1,5 @@
-using MarbleSiege.Platform.Maths;
 using MarbleSiege.Platform.Core;
+using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Platform.Drawing;
 
