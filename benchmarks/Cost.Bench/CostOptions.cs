@@ -21,7 +21,8 @@ public sealed class CostOptions
           --measure S         seconds a windowed run is measured for (default 8)
           --hitch-seconds S   seconds of capped play for the hitch count (default 300, 0 skips it)
           --only PART         window, headless or hitches: that part alone
-          --no-build          skip the Release build of the game
+          --no-build          skip publishing the game into out/cost-game (compiled ahead, as the
+                              copies players get; the reference is a plain Release build)
           --floor S           be the floor program for S seconds (what the benchmark starts itself)
           --help              this text
         """;

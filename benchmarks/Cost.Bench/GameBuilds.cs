@@ -14,9 +14,25 @@ public static class GameBuilds
 
     public static string GameDll(string root) => Path.Combine(root, "src", "MarbleSiege", "bin", "Release", "net10.0", "MarbleSiege.dll");
 
+    /// <summary>Where <see cref="Publish"/> puts the game as players run it.</summary>
+    public static string PublishedDll(string root) => Path.Combine(root, "out", "cost-game", "MarbleSiege.dll");
+
     public static void Build(string root)
     {
         Run(root, "dotnet", "build", Path.Combine(root, "src", "MarbleSiege", "MarbleSiege.csproj"), "-c", "Release", "-v", "q", "-nologo");
+    }
+
+    /// <summary>
+    /// The game's code as the published copies carry it (compiled ahead, see the project), on the machine's
+    /// own .NET: the runtime itself is the same for both builds weighed, so it is neither copied nor trimmed.
+    /// </summary>
+    public static void Publish(string root)
+    {
+        string folder = Path.GetDirectoryName(PublishedDll(root))!;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Run(root, "dotnet", "publish", Path.Combine(root, "src", "MarbleSiege", "MarbleSiege.csproj"), "-c", "Release",
+            "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
+            "-p:PublishTrimmed=false", "-o", folder, "-v", "q", "-nologo");
     }
 
     /// <summary>The reference's game, exported from git and built on first use, kept for the next runs.</summary>

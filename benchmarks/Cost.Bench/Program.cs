@@ -28,9 +28,9 @@ if (options.floor is double floorSeconds)
 try
 {
     string root = GameBuilds.RepositoryRoot();
-    if (options.build) GameBuilds.Build(root);
-    string game = GameBuilds.GameDll(root);
-    if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built: {game} is missing (drop --no-build)");
+    if (options.build) GameBuilds.Publish(root);
+    string game = GameBuilds.PublishedDll(root);
+    if (!File.Exists(game)) throw new InvalidOperationException($"the game is not published: {game} is missing (drop --no-build)");
     string dataRoot = Directory.CreateTempSubdirectory("cost-bench-").FullName;
     var table = new CostTable();
     bool Wanted(string part) => options.only == null || options.only == part;

@@ -76,6 +76,9 @@ void Measure(Engine engine, string name)
     long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
     int layerDraws = ((RaylibBackend)host.backend).layerDraws;
     var t = host.frameTimes;
+    // Saved on a frame the idle loops step (they show their state of that very frame), so the pictures
+    // of builds that step them differently stand for the same moment.
+    while (shots != null && !IdleSteps.due) host.StepFrames(1);
     if (shots != null) ((RaylibBackend)host.backend).SaveScreenshot(Path.Combine(shots, name.Replace(' ', '-') + ".png"));
     Console.WriteLine($"{name,-13} {t.Percentile(0.5),7:0.00}  {t.Percentile(0.95),7:0.00}  {t.maxMs,7:0.00}  {allocated / (MeasuredFrames + 1.0),9:0.0}   {layerDraws,6}");
 }

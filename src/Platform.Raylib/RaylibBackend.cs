@@ -309,7 +309,10 @@ public sealed class RaylibBackend : IBackend
             if (!segment.cached) recording.Replay(segment.start, segment.end, surface, part);
             else if (FrameRecording.Meet(segment.bounds, part))
             {
-                layers.Show(segment.slot, segment.bounds, beginCanvasBlend);
+                // Only around its calls: the layer is clear elsewhere, and every pixel shown costs.
+                var shown = FrameRecording.BoundsWithin(recording.Calls, segment.start, segment.end, part);
+                if (!(shown.width > 0f && shown.height > 0f)) continue;
+                layers.Show(segment.slot, shown, beginCanvasBlend);
                 layersShown++;
             }
         }

@@ -103,8 +103,9 @@ public class ChangedAreaRenderTests : IClassFixture<ChangedAreaRenderTests.Windo
         engine.LoadSceneNow("Sheet");
         var sheet = window.sheet;
         sheet.extraDisc = change == "removed";
-        // Frames in a row: the panels are in a layer by the third.
-        for (int i = 0; i < 4; i++)
+        // Frames in a row: the panels are in a layer once they held still over a step of the idle loops
+        // and their run stayed the same as long.
+        for (int i = 0; i < 2 * IdleSteps.FramesPerStep + 2; i++)
         {
             sheet.sparkStep++;
             backend.Present(engine);

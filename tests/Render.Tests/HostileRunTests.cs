@@ -94,7 +94,9 @@ public sealed class HostileRunTests : IDisposable
     {
         string data = Data("crash");
         string script = Path.Combine(folder, "crash.txt");
-        File.WriteAllText(script, "wait 6\nkey C\nwait 3\n");
+        // The crash comes from a thread of its own: the run goes on long enough for it to land (headless,
+        // a minute of play passes in a fraction of a second).
+        File.WriteAllText(script, "wait 6\nkey C\nwait 60\n");
 
         var (exitCode, errors) = GameProcess.Run("--headless", "--dev", "--script", script, "--data-dir", data);
 

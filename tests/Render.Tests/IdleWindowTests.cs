@@ -1,4 +1,5 @@
 using MarbleSiege.Game.Core;
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Raylib;
 
 namespace MarbleSiege.Render.Tests;
@@ -15,11 +16,12 @@ public class IdleWindowTests
         using var window = MainSceneWindow.Open();
         try
         {
-            // Its own idle motion (the hero breathing, PLAY pulsing) redraws a part of it every frame. The first
-            // three seconds of a freshly opened menu are its warm-up: texts laid out once, the overlay gone.
+            // Its own idle motion (the hero breathing, PLAY pulsing) redraws a part of it on each of its steps,
+            // one frame in three; the hero's blink may add a few. The first three seconds of a freshly opened
+            // menu are its warm-up: texts laid out once, the overlay gone.
             long animated = Frames(window, 240, out int animatedRedraws, out _, warmup: 180);
             Assert.True(animated == 0, $"{animated} bytes");
-            Assert.Equal(240, animatedRedraws);
+            Assert.InRange(animatedRedraws, 240 / IdleSteps.FramesPerStep, 240 / IdleSteps.FramesPerStep + 24);
 
             settings.reducedMotion = true;
             SettingsApplier.Apply(settings);

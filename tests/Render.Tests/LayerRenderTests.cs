@@ -45,8 +45,9 @@ public class LayerRenderTests
 
     private static void Compare(GameHost host, RaylibBackend backend, string name)
     {
-        // Drawn frames in a row: runs that held still are in layers by the third.
-        for (int i = 0; i < 4; i++)
+        // Drawn frames in a row: runs that held still over a step of the idle loops, and stayed the same as
+        // long, are in layers; on a frame the loops change nothing, nothing is drawn and no layer shown.
+        for (int i = 0; i < 4 + 3 * IdleSteps.FramesPerStep && (i < 4 || backend.layersShown == 0); i++)
         {
             host.StepFrames(1);
             backend.Present(host.engine);

@@ -6,11 +6,12 @@ namespace MarbleSiege.Render.Tests;
 internal static class Reports
 {
     // What only a window has, or what the wall clock measures: frame times and costs, the remembered
-    // placement on the desktop and the save
-    // write that keeps that placement.
+    // placement on the desktop and the save write that keeps that placement, and the battle's copies
+    // waiting in the pool (a window makes them ahead from the start, headless once a level starts).
     private static bool WindowOnly(string parent, string name) =>
         name is "frameTimes" or "slowFrames" or "frameCostMicroseconds" or "window" or "windowX" or "windowY" or "windowWidth" or "windowHeight"
-        || (parent == "saves" && name == "writes");
+        || (parent == "saves" && name == "writes")
+        || (parent == "weapons" && name == "pooledIdle");
 
     public static string GameOnly(JsonElement game)
     {

@@ -81,6 +81,13 @@ public static class MainSceneBuilder
         new GameObject("GameAudio").AddComponent<GameAudio>().ui = parts.ui;
         new GameObject("CodeWarmup").AddComponent<CodeWarmup>();
         var warmer = new GameObject("PoolWarmer").AddComponent<PoolWarmer>();
+        // Headless, no frame waits on a copy: they are made when a level starts, not for a menu that may
+        // never be left (a third of what a minute on the menu costs).
+        if (Engine.Current.window is HeadlessWindow)
+        {
+            warmer.untilAsked = true;
+            parts.ui.OnLevelStart += warmer.Begin;
+        }
         foreach (var (template, count) in weapons.pooled) warmer.Add(template, count);
         // A chapter's coins and the end screen's stars.
         warmer.Add(parts.money.banknoteTemplate, 24);

@@ -38,10 +38,21 @@ public class PoolWarmer : Component
 
     public bool done => next >= templates.Count;
 
-    private bool warming;
+    /// <summary>Waits for <see cref="Begin"/> instead of starting with the scene.</summary>
+    public bool untilAsked;
+
+    private bool warming, begun;
 
     protected override void Start()
     {
+        if (!untilAsked) Begin();
+    }
+
+    /// <summary>Starts making the copies (once).</summary>
+    public void Begin()
+    {
+        if (begun) return;
+        begun = true;
         warming = true;
         Engine.Current.WarmUpStarted();
     }
@@ -50,6 +61,7 @@ public class PoolWarmer : Component
 
     protected override void Update()
     {
+        if (!begun) return;
         if (done)
         {
             Finished();

@@ -46,6 +46,11 @@ public class ScaleAnimation : Component
                 continue;
             }
             c += step;
+            if (loop && !IdleSteps.due)
+            {
+                yield return null;
+                continue;
+            }
             transform.localScale = (1f + (scaleFactor - 1f) * MathF.Abs(MathF.Sin(MathF.PI * c))) * firstScale;
             yield return null;
         }

@@ -317,6 +317,20 @@ public sealed class FrameRecording : IDrawSurface
     private static bool Covers(Rect outer, Rect inner) =>
         outer.x <= inner.x && outer.y <= inner.y && outer.xMax >= inner.xMax && outer.yMax >= inner.yMax;
 
+    /// <summary>
+    /// Whole pixels around what calls [start, end) cover within <paramref name="within"/> (empty when none
+    /// meets it): a layer holding them is clear everywhere else there.
+    /// </summary>
+    public static Rect BoundsWithin(ReadOnlySpan<DrawCall> calls, int start, int end, Rect within)
+    {
+        var union = new RectUnion();
+        for (int i = start; i < end; i++)
+        {
+            if (Meet(calls[i].bounds, within)) union.Add(Intersect(calls[i].bounds, within));
+        }
+        return union.bounds;
+    }
+
     /// <summary>True when two rectangles share pixels.</summary>
     public static bool Meet(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 

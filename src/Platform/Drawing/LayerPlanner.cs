@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Maths;
 
 namespace MarbleSiege.Platform.Drawing;
@@ -24,25 +25,37 @@ public sealed class LayerPlanner
     private const int LookAhead = 48;
 
     private readonly Slot[] slots;
-    private readonly List<LayerSegment> segments = new();
+    // Sized for the most a plan can hold up front, so a frame that first cuts more runs than any before
+    // it grows nothing mid-play (at most a cached and a direct run per layer, and one direct run more;
+    // a run of held-still calls per two calls).
+    private readonly List<LayerSegment> segments;
     private long[] hashes = new long[256];
     private long[] lastHashes = new long[256];
     private readonly HashIndex lastIndex = new();
     // The index is sorted only when a call finds no match within the look-ahead, which steady frames never need.
     private bool lastIndexBuilt;
     private bool[] stable = new bool[256];
+    // Frames each call has held still, and those of the last frame's calls: a run is cut only from calls
+    // that held still over a whole step of the idle loops (IdleSteps), so a call that moves one frame in
+    // three never joins a run in the frames between, and the runs (and their layers) stay the same.
+    private int[] stillFor = new int[256];
+    private int[] lastStillFor = new int[256];
     private Rect[] lastBounds = new Rect[256];
     private bool[] lastMatched = new bool[256];
     private int lastCount;
     private bool forgotten = true;
-    private readonly List<long> runKeys = new();
-    private readonly List<long> lastRunKeys = new();
+    private readonly List<long> runKeys = new(128);
+    private readonly List<long> lastRunKeys = new(128);
+    // Frames in a row each run (by key) has been cut the same, and the last frame's.
+    private readonly List<int> runAges = new(128);
+    private readonly List<int> lastRunAges = new(128);
     private long frame;
 
     public LayerPlanner(int slotCount = 6)
     {
         slots = new Slot[slotCount];
         for (int i = 0; i < slotCount; i++) slots[i] = new Slot();
+        segments = new List<LayerSegment>(2 * slotCount + 1);
     }
 
     public int slotCount => slots.Length;
@@ -72,6 +85,7 @@ public sealed class LayerPlanner
         frame++;
         segments.Clear();
         runKeys.Clear();
+        runAges.Clear();
         var calls = recording.Calls;
         int n = calls.Length;
         Grow(n);
@@ -83,21 +97,24 @@ public sealed class LayerPlanner
         int s = 0;
         while (s < n)
         {
-            if (!stable[s])
+            if (!Settled(s))
             {
                 s++;
                 continue;
             }
             int e = s;
             long key = 17;
-            while (e < n && stable[e])
+            while (e < n && Settled(e))
             {
                 key = key * 31 + hashes[e];
                 e++;
             }
+            int seen = lastRunKeys.IndexOf(key);
+            int age = seen >= 0 ? lastRunAges[seen] + 1 : 0;
             runKeys.Add(key);
+            runAges.Add(age);
             var bounds = BoundsOf(calls, s, e);
-            if (cacheLayers && WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, bounds, out int slot, out bool render))
+            if (cacheLayers && WorthCaching(calls, s, e, bounds) && TakeSlot(recording, s, e, key, age, bounds, out int slot, out bool render))
             {
                 if (s > directStart) segments.Add(new LayerSegment(directStart, s, -1, false, default));
                 segments.Add(new LayerSegment(s, e, slot, render, bounds));
@@ -108,10 +125,13 @@ public sealed class LayerPlanner
         if (n > directStart) segments.Add(new LayerSegment(directStart, n, -1, false, default));
 
         (hashes, lastHashes) = (lastHashes, hashes);
+        (stillFor, lastStillFor) = (lastStillFor, stillFor);
         lastCount = n;
         lastIndexBuilt = false;
         lastRunKeys.Clear();
         lastRunKeys.AddRange(runKeys);
+        lastRunAges.Clear();
+        lastRunAges.AddRange(runAges);
         return segments;
     }
 
@@ -153,6 +173,7 @@ public sealed class LayerPlanner
         for (int i = 0; i < n; i++)
         {
             stable[i] = false;
+            stillFor[i] = 0;
             long h = hashes[i];
             int limit = Math.Min(lastCount, j + LookAhead);
             int found = -1;
@@ -174,6 +195,7 @@ public sealed class LayerPlanner
             }
             if (found < 0) continue;
             stable[i] = true;
+            stillFor[i] = lastStillFor[found] + 1;
             lastMatched[found] = true;
             j = found + 1;
         }
@@ -189,7 +211,8 @@ public sealed class LayerPlanner
         float direct = 0f, shown = 0f;
         foreach (var part in changedParts.all)
         {
-            var inPart = Intersection(bounds, part);
+            // A layer is shown only around its calls within each part (it is clear elsewhere).
+            var inPart = FrameRecording.BoundsWithin(calls, start, end, part);
             if (!(inPart.width > 0f && inPart.height > 0f)) continue;
             shown += Area(inPart) + CallCost;
             direct += DirectCost(calls, start, end, inPart);
@@ -212,6 +235,8 @@ public sealed class LayerPlanner
         return cost;
     }
 
+    private bool Settled(int i) => stable[i] && stillFor[i] >= IdleSteps.FramesPerStep;
+
     private static Rect Intersection(Rect a, Rect b)
     {
         float x = MathF.Max(a.x, b.x), y = MathF.Max(a.y, b.y);
@@ -220,7 +245,7 @@ public sealed class LayerPlanner
 
     private static float Area(Rect r) => r.width * r.height;
 
-    private bool TakeSlot(FrameRecording recording, int start, int end, long key, Rect bounds, out int slot, out bool render)
+    private bool TakeSlot(FrameRecording recording, int start, int end, long key, int age, Rect bounds, out int slot, out bool render)
     {
         for (int i = 0; i < slots.Length; i++)
         {
@@ -232,8 +257,9 @@ public sealed class LayerPlanner
         }
         render = true;
         slot = -1;
-        // A run that only just settled waits a frame: one seen once may be gone in the next.
-        if (!lastRunKeys.Contains(key)) return false;
+        // A run that only just settled waits a step of the idle loops: one cut only for a frame or two (a
+        // neighbour still settling) would take a layer of its own before the run it joins takes another.
+        if (age < IdleSteps.FramesPerStep) return false;
         long oldest = long.MaxValue;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -265,6 +291,12 @@ public sealed class LayerPlanner
         Array.Resize(ref stable, size);
         Array.Resize(ref lastBounds, size);
         Array.Resize(ref lastMatched, size);
+        Array.Resize(ref stillFor, size);
+        Array.Resize(ref lastStillFor, size);
+        runKeys.EnsureCapacity(size / 2 + 1);
+        runAges.EnsureCapacity(size / 2 + 1);
+        lastRunAges.EnsureCapacity(size / 2 + 1);
+        lastRunKeys.EnsureCapacity(size / 2 + 1);
     }
 
     /// <summary>What a layer holds: a copy of the calls drawn into it, to check a later run against.</summary>

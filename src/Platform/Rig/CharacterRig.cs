@@ -68,6 +68,7 @@ public sealed class CharacterRig : Renderer
 
     private readonly RigPose pose = new();
     [ResetOnRenew] private RigMotion motion = new() { breathShare = 1f };
+    [ResetOnRenew] private float breathClock;
     [ResetOnRenew] private float strideRate;
     [ResetOnRenew] private float flapRate;
     [ResetOnRenew] private float nextBlink = 1f;
@@ -287,7 +288,8 @@ public sealed class CharacterRig : Renderer
         if (isDead) return;
         motion.stride = Wrap(motion.stride + MathF.Tau * strideRate * dt);
         motion.flap = Wrap(motion.flap + MathF.Tau * flapRate * dt);
-        motion.breath = Wrap(motion.breath + MathF.Tau * MathF.Max(0f, breathsPerSecond) * dt);
+        breathClock = Wrap(breathClock + MathF.Tau * MathF.Max(0f, breathsPerSecond) * dt);
+        if (IdleSteps.due) motion.breath = breathClock;
     }
 
     private void StepBlink(float dt)

@@ -1,3 +1,4 @@
+using MarbleSiege.Platform.Core;
 using MarbleSiege.Platform.Drawing;
 using MarbleSiege.Platform.Maths;
 
@@ -79,13 +80,17 @@ public class LayerPlannerTests
     // Under the panels: the ball's changed part is drawn again through the backdrop and the panels.
     private const float UnderThePanels = 1000f;
 
+    // Frames until a screen around a moving ball is in its layers: its calls hold still over a step of
+    // the idle loops, then its runs stay the same as long.
+    private const int Settled = 2 * IdleSteps.FramesPerStep + 1;
+
     [Fact]
     public void WithoutLayersTheFrameIsOneDirectRunAndTheSameChangedParts()
     {
         var layered = new Run(UnderThePanels);
         var plain = new Run(UnderThePanels);
         plain.planner.cacheLayers = false;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < Settled; i++)
         {
             layered.Frame();
             plain.Frame();
@@ -101,7 +106,7 @@ public class LayerPlannerTests
     public void AnUnchangedScreenIsDrawnIntoLayersOnceAndShownFromThemAfter()
     {
         var run = new Run(UnderThePanels);
-        run.Frames(2);
+        run.Frames(Settled - 1);
         Assert.Equal(0, run.layersShown);
         run.Frame();
         int drawn = run.planner.layerRenders;
@@ -127,7 +132,7 @@ public class LayerPlannerTests
     {
         var run = new Run(UnderThePanels);
         run.screen.extraPanel = change == "a panel removed";
-        run.Frames(5);
+        run.Frames(Settled);
         int before = run.planner.layerRenders;
         var s = run.screen;
         switch (change)
@@ -220,7 +225,7 @@ public class LayerPlannerTests
     public void ACallAppearingBeforeTheLayersLeavesThemAsTheyAre()
     {
         var run = new Run(UnderThePanels);
-        run.Frames(5);
+        run.Frames(Settled);
         int before = run.planner.layerRenders;
         run.screen.sparkFirst = true;
         run.Frames(5);
@@ -242,6 +247,23 @@ public class LayerPlannerTests
     }
 
     [Fact]
+    public void RunsSettleIntoLayersWhenOnlyOneFrameInThreeChanges()
+    {
+        // An idle loop stepping every third frame: the frames between change nothing and must not keep
+        // the runs around it from settling.
+        var run = new Run(UnderThePanels);
+        // Ends on a frame that changed (the 28th).
+        for (int f = 0; f < 28; f++)
+        {
+            float ball = run.screen.ball;
+            run.Frame();
+            if (f % 3 != 2) run.screen.ball = ball;
+        }
+        Assert.Equal(2, run.layersShown);
+        Assert.Equal(2, run.planner.layerRenders);
+    }
+
+    [Fact]
     public void CheapRunsAreNotWorthALayer()
     {
         var recording = new FrameRecording(NullSurface.Instance);
@@ -255,5 +277,31 @@ public class LayerPlannerTests
             Assert.DoesNotContain(planner.Plan(recording), s => s.cached);
         }
         Assert.Equal(0, planner.layerRenders);
+    }
+
+    [Fact]
+    public void AFrameCutIntoMoreRunsThanAnyBeforeAllocatesNothing()
+    {
+        var recording = new FrameRecording(NullSurface.Instance);
+        var planner = new LayerPlanner();
+        int cached = 0;
+        // Big panels that hold still, each followed by a spark that moves: every panel a run of its own.
+        void Frame(int panels, float spark)
+        {
+            recording.Begin();
+            recording.Clear(Color.Black);
+            for (int p = 0; p < panels; p++)
+            {
+                for (int k = 0; k < 6; k++) recording.FillRoundedRect(new Rect(40f + 4f * k, 300f * p + 4f * k, 1000f, 280f), 30f, Color.Blue);
+                recording.FillCircle(new Vector2(300f + 10f * spark, 300f * p + 140f), 100f, Color.Yellow);
+            }
+            cached = planner.Plan(recording).Count(s => s.cached);
+        }
+        for (int f = 0; f < 10; f++) Frame(1, f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 10; f++) Frame(planner.slotCount, f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(planner.slotCount, cached);
+        Assert.Equal(0, allocated);
     }
 }

@@ -77,6 +77,16 @@ public class RunReportTests
     }
 
     [Fact]
+    public void WorkAheadStartedLaterIsLeftOutOfTheSteadyState()
+    {
+        // Copies made ahead once a level starts, long after the warm-up ended: their frames and bytes are not the steady state's.
+        var report = Report(new TestEngine(_ => new GameObject("late").AddComponent<LateWarmingAllocator>()), 600, out var stats);
+        Assert.Equal(RunStats.WarmupFrames, report.GetProperty("warmupFrames").GetInt32());
+        Assert.InRange(stats.framesAfterWarmup, 600 - RunStats.WarmupFrames - 101, 600 - RunStats.WarmupFrames - 99);
+        Assert.InRange(report.GetProperty("allocatedBytesAfterWarmup").GetInt64(), 0, 10 * 1000);
+    }
+
+    [Fact]
     public void GameSectionsAppearUnderGameAndAFaultySectionStaysContained()
     {
         var t = new TestEngine();
