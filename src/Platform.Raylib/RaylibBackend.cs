@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FramePacer pacer;
     private readonly FrameRecording recording;
     private readonly LayerPlanner planner = new();
+    private readonly CoveredBands bands = new();
     private readonly LayerTextures layers;
     private readonly DiscTexture disc;
     private readonly WindowView view = new();
@@ -292,21 +293,26 @@ public sealed class RaylibBackend : IBackend
         if (redrawnCount > 0)
         {
             BeginCanvas();
-            for (int p = 0; p < redrawnCount; p++) DrawPart(plan, redrawn[p]);
+            bands.Cut(recording.Calls, redrawn.AsSpan(0, redrawnCount), pixelScale);
+            for (int b = 0; b < bands.count; b++) DrawPart(plan, bands.all[b], bands.firstCalls[b]);
             EndCanvas(redrawn.AsSpan(0, redrawnCount));
         }
         else ShowCanvas(default);
         return true;
     }
 
-    /// <summary>Draws again every call and layer that meets one changed part of the canvas, limited to it.</summary>
-    private void DrawPart(IReadOnlyList<LayerSegment> plan, Rect part)
+    /// <summary>
+    /// Draws again every call from <paramref name="first"/> on and every layer that meets one changed
+    /// part of the canvas, limited to it.
+    /// </summary>
+    private void DrawPart(IReadOnlyList<LayerSegment> plan, Rect part, int first)
     {
         surface.LimitTo(part);
         for (int i = 0; i < plan.Count; i++)
         {
             var segment = plan[i];
-            if (!segment.cached) recording.Replay(segment.start, segment.end, surface, part);
+            if (segment.end <= first) continue;
+            if (!segment.cached) recording.Replay(Math.Max(segment.start, first), segment.end, surface, part);
             else if (FrameRecording.Meet(segment.bounds, part))
             {
                 // Only around its calls: the layer is clear elsewhere, and every pixel shown costs.

@@ -104,10 +104,36 @@ public sealed class LayerPlanner
             }
             int e = s;
             long key = 17;
+            int heldSlot = -1, held = 0;
+            long heldKey = 0;
             while (e < n && Settled(e))
             {
                 key = key * 31 + hashes[e];
                 e++;
+                int k = SlotKeyed(key, e - s);
+                if (k < 0) continue;
+                heldSlot = k;
+                held = e - s;
+                heldKey = key;
+            }
+            // The run grew past a layer holding its first calls (something after them settled too): they
+            // are shown from it as before, and the rest is a run of its own, so a busy scene's backdrop
+            // keeps its layer while what is drawn over it settles and moves again.
+            if (cacheLayers && held > 0 && held < e - s && slots[heldSlot].Holds(recording, s, s + held))
+            {
+                var heldBounds = BoundsOf(calls, s, s + held);
+                if (WorthCaching(calls, s, s + held, heldBounds))
+                {
+                    int heldSeen = lastRunKeys.IndexOf(heldKey);
+                    runKeys.Add(heldKey);
+                    runAges.Add(heldSeen >= 0 ? lastRunAges[heldSeen] + 1 : 0);
+                    slots[heldSlot].lastUsed = frame;
+                    if (s > directStart) segments.Add(new LayerSegment(directStart, s, -1, false, default));
+                    segments.Add(new LayerSegment(s, s + held, heldSlot, false, heldBounds));
+                    directStart = s + held;
+                    s += held;
+                    continue;
+                }
             }
             int seen = lastRunKeys.IndexOf(key);
             int age = seen >= 0 ? lastRunAges[seen] + 1 : 0;
@@ -235,6 +261,14 @@ public sealed class LayerPlanner
         return cost;
     }
 
+    // The layer (if any) holding a run of that key and length.
+    private int SlotKeyed(long key, int length)
+    {
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i].key == key && slots[i].count == length) return i;
+        return -1;
+    }
+
     private bool Settled(int i) => stable[i] && stillFor[i] >= IdleSteps.FramesPerStep;
 
     private static Rect Intersection(Rect a, Rect b)
@@ -306,6 +340,8 @@ public sealed class LayerPlanner
         private readonly FrameRecording copy = new(NullSurface.Instance, calls: 1024, points: 4096);
 
         public long key = long.MinValue;
+
+        public int count => copy.count;
         public long lastUsed = -1;
         public Rect bounds;
 

@@ -264,6 +264,28 @@ public class LayerPlannerTests
     }
 
     [Fact]
+    public void TheBackdropKeepsItsLayerWhenWhatIsDrawnOverItSettles()
+    {
+        // The ball stops while the caption keeps changing: the run over the backdrop grows past its
+        // layer, which is shown as before while the rest settles into a layer of its own.
+        var run = new Run(UnderThePanels);
+        run.Frames(Settled);
+        var backdrop = run.plan[0];
+        Assert.True(backdrop.cached);
+        int renders = run.planner.layerRenders;
+        for (int f = 0; f < 3 * IdleSteps.FramesPerStep; f++)
+        {
+            run.screen.ball -= 7f;
+            run.screen.caption = $"Wave {f % 2 + 2}/9";
+            run.Frame();
+            Assert.True(run.plan[0].cached, $"frame {f}: the backdrop drawn call by call");
+            Assert.Equal((backdrop.slot, backdrop.end, false), (run.plan[0].slot, run.plan[0].end, run.plan[0].render));
+        }
+        // The ball and panels under the caption: one layer more, drawn once.
+        Assert.Equal(renders + 1, run.planner.layerRenders);
+    }
+
+    [Fact]
     public void CheapRunsAreNotWorthALayer()
     {
         var recording = new FrameRecording(NullSurface.Instance);
