@@ -98,12 +98,10 @@ public sealed class InputState
         for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
         {
             var key = bindings.KeyOf(action, slot);
-            if (key == Key.None || keysConsumed[(int)key]) continue;
-            if (keysDown[(int)key] || (repeats && keysHeld[(int)key] && RepeatsNow(keyHeldFrames[(int)key]))) return true;
+            if (key != Key.None && !keysConsumed[(int)key] && KeyFires(key, repeats)) return true;
         }
         var button = bindings.PadOf(action);
-        if (button == PadButton.None || padConsumed[(int)button]) return false;
-        return padDown[(int)button] || (repeats && padHeld[(int)button] && RepeatsNow(padHeldFrames[(int)button]));
+        return button != PadButton.None && !padConsumed[(int)button] && PadFires(button, repeats);
     }
 
     /// <summary>Marks this frame's presses of <paramref name="action"/> (a repeat included) as answered.</summary>
@@ -113,13 +111,18 @@ public sealed class InputState
         for (int slot = 0; slot < InputBindings.KeysPerAction; slot++)
         {
             var key = bindings.KeyOf(action, slot);
-            if (key != Key.None && (keysDown[(int)key] || (repeats && keysHeld[(int)key] && RepeatsNow(keyHeldFrames[(int)key]))))
-                keysConsumed[(int)key] = true;
+            if (key != Key.None && KeyFires(key, repeats)) keysConsumed[(int)key] = true;
         }
         var button = bindings.PadOf(action);
-        if (button != PadButton.None && (padDown[(int)button] || (repeats && padHeld[(int)button] && RepeatsNow(padHeldFrames[(int)button]))))
-            padConsumed[(int)button] = true;
+        if (button != PadButton.None && PadFires(button, repeats)) padConsumed[(int)button] = true;
     }
+
+    // Pressed this frame, or (for a direction) held on to one of its repeats.
+    private bool KeyFires(Key key, bool repeats) =>
+        keysDown[(int)key] || (repeats && keysHeld[(int)key] && RepeatsNow(keyHeldFrames[(int)key]));
+
+    private bool PadFires(PadButton button, bool repeats) =>
+        padDown[(int)button] || (repeats && padHeld[(int)button] && RepeatsNow(padHeldFrames[(int)button]));
 
     private static bool Repeats(InputAction action) =>
         action is InputAction.MoveUp or InputAction.MoveDown or InputAction.MoveLeft or InputAction.MoveRight;
