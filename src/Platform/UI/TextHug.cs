@@ -33,9 +33,7 @@ public sealed class TextHug : UIElement
             builtCaptionWidth = inner.sizeDelta.X;
         }
         UIRect.RectOf(label.gameObject, out var scale);
-        float least = Engine.CurrentOrNull?.rendering.minimumTextSize ?? 0f;
-        float sy = MathF.Abs(scale.Y);
-        float size = Math.Max(label.scaledFontSize, sy > 1e-3f ? least / sy : 0f);
+        float size = Math.Max(label.scaledFontSize, TextLabel.LegibleSize(MathF.Abs(scale.Y)));
         string text = label.visibleText;
         if (ReferenceEquals(text, measuredText) && size == measuredSize) return;
         measuredText = text;

@@ -183,7 +183,7 @@ public sealed class TextLabel : UIElement
     public float drawnFontSize => laidSize;
 
     // The window's legible size in this label's own units: a label drawn at half scale must lay out twice as large.
-    private static float LegibleSize(float scale)
+    internal static float LegibleSize(float scale)
     {
         float least = Engine.CurrentOrNull?.rendering.minimumTextSize ?? 0f;
         return least > 0f && scale > 1e-3f && float.IsFinite(least / scale) ? least / scale : 0f;
@@ -298,7 +298,7 @@ public sealed class TextLabel : UIElement
             return;
         }
         if (layoutWrapsNow && !wordWrap) return;
-        if (!wordWrap || shown.ToString().IndexOf('\n') >= 0) return;
+        if (!wordWrap || shownText.IndexOf('\n') >= 0) return;
         // Two short words wrapped into a short box read better as one line a little smaller.
         float oneLine = OneLineSize(surface, full, width, height);
         if (oneLine > laidSize) laidSize = oneLine;
@@ -318,12 +318,7 @@ public sealed class TextLabel : UIElement
         }
     }
 
-    private bool HasSpace()
-    {
-        for (int i = 0; i < shown.Length; i++)
-            if (shown[i] == ' ') return true;
-        return false;
-    }
+    private bool HasSpace() => shownText.IndexOf(' ') >= 0;
 
     private bool Fits(float width, float height) =>
         (width <= 0f || WidestLine() <= width + 0.5f) && (height <= 0f || BlockHeight(laidSize) <= height + 0.5f);
